@@ -1,0 +1,48 @@
+namespace Brindlewatch.Platform.Core;
+
+/// <summary>
+/// The debug log: plain text lines, kept in memory for tests and the in-game console, appended to a
+/// file in the data folder when one is given, and echoed to stdout on request.
+/// </summary>
+public sealed class DebugLog : IDisposable
+{
+    private const int MaxLinesKept = 5000;
+    private readonly List<string> _lines = new();
+    private readonly StreamWriter? _file;
+
+    public bool EchoToStdout { get; set; }
+
+    public DebugLog(string? filePath = null, bool echoToStdout = false)
+    {
+        EchoToStdout = echoToStdout;
+        if (filePath is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read))
+            {
+                AutoFlush = true,
+                NewLine = "\n",
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _lines.Add($"log file unavailable: {e.Message}");
+        }
+    }
+
+    /// <summary>The lines written so far (the oldest are dropped past a few thousand).</summary>
+    public IReadOnlyList<string> Lines => _lines;
+
+    public void Write(string line)
+    {
+        if (_lines.Count == MaxLinesKept) _lines.RemoveRange(0, MaxLinesKept / 5);
+        _lines.Add(line);
+        _file?.WriteLine(line);
+        if (EchoToStdout) Console.WriteLine(line);
+    }
+
+    public bool Contains(string text) => _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose() => _file?.Dispose();
+}

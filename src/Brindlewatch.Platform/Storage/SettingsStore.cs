@@ -1,0 +1,74 @@
+using System.Text.Json;
+using Brindlewatch.Platform.Core;
+
+namespace Brindlewatch.Platform.Storage;
+
+/// <summary>
+/// The device's key-value settings: integers and strings by key. Changes live in memory until
+/// <see cref="Flush"/> writes them (atomically) to the settings file; a missing, unreadable or corrupt
+/// file starts with no entries and says so in the log.
+/// </summary>
+public sealed class SettingsStore
+{
+    private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
+    private readonly string? _path;
+    private readonly DebugLog? _log;
+
+    /// <summary>An in-memory store (tests); <paramref name="path"/> null never touches the disk.</summary>
+    public SettingsStore(string? path = null, DebugLog? log = null)
+    {
+        _path = path;
+        _log = log;
+        if (path is not null) Load(path);
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)
+            ? i
+            : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;
+
+    public void SetInt(string key, int value) => _values[key] = JsonSerializer.SerializeToElement(value);
+
+    public void SetString(string key, string value) => _values[key] = JsonSerializer.SerializeToElement(value);
+
+    public void DeleteKey(string key) => _values.Remove(key);
+
+    public void DeleteAll() => _values.Clear();
+
+    /// <summary>Writes every entry to the settings file; failures are logged, never thrown.</summary>
+    public void Flush()
+    {
+        if (_path is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+            AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(_values, new JsonSerializerOptions { WriteIndented = true }));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Write($"settings: could not write {_path}: {e.Message}");
+        }
+    }
+
+    private void Load(string path)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(path));
+            if (read is null) throw new JsonException("the file holds null");
+            foreach (var (k, v) in read)
+                if (v.ValueKind is JsonValueKind.Number or JsonValueKind.String) _values[k] = v;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            _values.Clear();
+            _log?.Write($"settings: {path} is unreadable ({e.Message}); starting with defaults");
+        }
+    }
+}
