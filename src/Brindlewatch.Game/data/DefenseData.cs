@@ -1,0 +1,108 @@
+// ReSharper disable InconsistentNaming
+using System.Text.Json.Serialization;
+
+namespace Brindlewatch.Game;
+
+using static TheEnumManager;
+
+/// <summary>Catalogue asset of one house defense.</summary>
+public class DefenseData
+{
+    public DeData ORIGINAL_DATA = new();
+    [JsonIgnore] public DeData? m_Data;
+    public string strName = "";
+    /// <summary>Template of the defense's look in front of the house (none for the default one).</summary>
+    public string bjPrefab = "";
+    public string sprIcon = "";
+    /// <summary>Defense points at <c>level_1</c>.</summary>
+    public int iBaseDefense;
+    public bool bIsOnlyCoinUnlock;
+    public int iLevelToUnlock;
+    /// <summary>Gem price to unlock.</summary>
+    public int iPriteToUnlock;
+
+    [JsonIgnore]
+    public DeData DATA
+    {
+        get => m_Data ?? throw CatalogueHelpers.NotLinked(strName);
+        set => m_Data = value;
+    }
+
+    [JsonIgnore]
+    public bool bUNLOCKED
+    {
+        get => DATA.bUnlocked;
+        set
+        {
+            // home has no unlock reward, so unlocking it shows nothing.
+            if (!DATA.bUnlocked && value && UnlockReward(DATA.eDefense) is { } reward)
+                CatalogueHelpers.PresentUnlockReward(reward);
+            DATA.bUnlocked = value;
+        }
+    }
+
+    public void Init()
+    {
+        var profile = TheDataManager.Profile;
+        var fresh = new DeData
+        {
+            eDefense = ORIGINAL_DATA.eDefense,
+            eLevel = ORIGINAL_DATA.eLevel,
+            bUnlocked = ORIGINAL_DATA.bUnlocked,
+            bEquiped = ORIGINAL_DATA.bEquiped,
+            bDefault = ORIGINAL_DATA.bDefault,
+        };
+        var saved = profile.GetDefense(fresh.eDefense);
+        if (saved is null)
+        {
+            profile.LIST_DEFENSE.Add(fresh);
+            m_Data = fresh;
+        }
+        else
+        {
+            m_Data = saved;
+        }
+    }
+
+    /// <summary>Defense points at a level with the defense perks applied, truncated once at the end.</summary>
+    public int GetDefense(ITEM_LEVEL level)
+    {
+        int n = (int)level;
+        (int perLevel, KIND_OF_UPGRADE first, KIND_OF_UPGRADE second) rule;
+        switch (DATA.eDefense)
+        {
+            case DEFENSE.home: rule = (20, KIND_OF_UPGRADE.home_defense15, KIND_OF_UPGRADE.home_defense25); break;
+            case DEFENSE.metal: rule = (35, KIND_OF_UPGRADE.metal_defense15, KIND_OF_UPGRADE.metal_defense25); break;
+            case DEFENSE.thorn: rule = (30, KIND_OF_UPGRADE.thorn_defense15, KIND_OF_UPGRADE.thorn_defense25); break;
+            default: return 0;
+        }
+
+        float v = iBaseDefense + rule.perLevel * n;
+        if (TheUpgradeManager.IsPerkActive(rule.first)) v = (float)(v * 1.15f);
+        if (TheUpgradeManager.IsPerkActive(rule.second)) v = (float)(v * 1.25f);
+        return (int)v;
+    }
+
+    public int GetPriceToUpgrade(ITEM_LEVEL level)
+    {
+        if (level == ITEM_LEVEL.level_7) return 0;
+        float unit = TheDataManager.Instance?.PRICE_CONFIG.fUnitPriceGem_Defense
+                     ?? throw new InvalidOperationException("no data manager holds the price configuration");
+        return (int)(float)(unit * GetDefense(level));
+    }
+
+    public void CheckUnlockWithLevel()
+    {
+        if (DATA.bUnlocked || bIsOnlyCoinUnlock) return;
+        if (TheDataManager.Profile.GetTotalPlayerLevel() < iLevelToUnlock) return;
+        bUNLOCKED = true;
+        TheDataManager.Instance?.SaveDataPlayer();
+    }
+
+    public static REWARD? UnlockReward(DEFENSE defense) => defense switch
+    {
+        DEFENSE.metal => REWARD.unlock_defense_metal,
+        DEFENSE.thorn => REWARD.unlock_defense_thorn,
+        _ => null,
+    };
+}

@@ -1,0 +1,123 @@
+// ReSharper disable InconsistentNaming
+using System.Numerics;
+using System.Text.Json.Serialization;
+
+namespace Brindlewatch.Game;
+
+using static TheEnumManager;
+
+/// <summary>Catalogue asset of one weapon. Sprite and template fields hold resource names.</summary>
+public class GunData
+{
+    /// <summary>Designer's starting state of the saved record.</summary>
+    public WeData ORIGINAL_DATA = new();
+    [JsonIgnore] public WeData? m_data;
+    public string strNAME = "";
+    /// <summary>Template of the weapon held in the soldier's hand.</summary>
+    public string objPrefabHand = "";
+    public string sprIcon = "";
+    public string sprIcon_gray = "";
+    public string spriteOfWeaponShell = "";
+    public string sprBullet = "";
+    public Vector2 vScaleOfBullet = Vector2.One;
+    public float fRangeOfBullet;
+    public float fTimeloadOrBullet;
+    /// <summary>Base damage per upgrade level, indexed by <see cref="ITEM_LEVEL"/>.</summary>
+    public List<int> LIST_DAMAGE = new();
+    public int iBulletInEachGroup;
+    public int iMaxAmmo;
+    public int iAmmoToBuy;
+    public int iAmmoInMagazine;
+    public int iPriceToBuyAmmo;
+    public bool bIsOnlyCoinUnlock;
+    public int iLevelToUnlock;
+    public int iPriceToUnlock;
+    /// <summary>Gem price of going from each level to the next, indexed by <see cref="ITEM_LEVEL"/>.</summary>
+    public List<int> LIST_UPGRADE_PRICE = new();
+
+    /// <summary>The live record; after <see cref="Init"/> the very object held by the profile.</summary>
+    [JsonIgnore]
+    public WeData DATA
+    {
+        get => m_data ?? throw CatalogueHelpers.NotLinked(strNAME);
+        set => m_data = value;
+    }
+
+    /// <summary>Unlocking a locked weapon first presents its unlock reward.</summary>
+    [JsonIgnore]
+    public bool bUNLOCKED
+    {
+        get => DATA.bUnlocked;
+        set
+        {
+            if (!DATA.bUnlocked && value) CatalogueHelpers.PresentUnlockReward(UnlockReward(DATA.eWeapon));
+            DATA.bUnlocked = value;
+        }
+    }
+
+    public void Init()
+    {
+        var profile = TheDataManager.Profile;
+        var fresh = new WeData
+        {
+            eWeapon = ORIGINAL_DATA.eWeapon,
+            eLevel = ORIGINAL_DATA.eLevel,
+            bUnlocked = ORIGINAL_DATA.bUnlocked,
+            bEquiped = ORIGINAL_DATA.bEquiped,
+            iCurrentAmmo = ORIGINAL_DATA.iCurrentAmmo,
+            iCurrentAmmoInMagazin = 0,
+            bIsDefaultGun = ORIGINAL_DATA.bIsDefaultGun,
+        };
+        var saved = profile.GetWeapon(fresh.eWeapon);
+        if (saved is null)
+        {
+            profile.LIST_WEAPON.Add(fresh);
+            m_data = fresh;
+        }
+        else
+        {
+            m_data = saved;
+        }
+
+        var registry = TheWeaponManager.Instance;
+        if (m_data.bEquiped && registry is not null && !registry.LIST_EQUIPED_WEAPON.Contains(this))
+            registry.LIST_EQUIPED_WEAPON.Add(this);
+    }
+
+    public int GetDamage(ITEM_LEVEL level)
+    {
+        int d = LIST_DAMAGE[(int)level];
+        // Each perk is applied and truncated in turn, so the two compound.
+        if (TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.weapon_damage5)) d = (int)(float)(d * 1.05f);
+        if (TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.weapon_damage_10)) d = (int)(float)(d * 1.1f);
+        return d;
+    }
+
+    public int GetPriceToUpgrade(ITEM_LEVEL level) =>
+        level == ITEM_LEVEL.level_7 ? 0 : LIST_UPGRADE_PRICE[(int)level];
+
+    /// <summary>Unlocks the weapon (and saves) once the player's progress reaches its level.</summary>
+    public void CheckUnlockWithLevel()
+    {
+        if (DATA.bUnlocked || bIsOnlyCoinUnlock) return;
+        if (TheDataManager.Profile.GetTotalPlayerLevel() < iLevelToUnlock) return;
+        bUNLOCKED = true;
+        TheDataManager.Instance?.SaveDataPlayer();
+    }
+
+    /// <summary>The reward shown when a weapon is unlocked.</summary>
+    public static REWARD UnlockReward(WEAPON weapon) => weapon switch
+    {
+        WEAPON.colt_python => REWARD.unlock_gun_glock,
+        WEAPON.shotgun => REWARD.unlock_gun_shotgun,
+        WEAPON.shotgun2barrel => REWARD.unlock_gun_double_shotgun,
+        WEAPON.fn_p90 => REWARD.unlock_gun_ar15,
+        WEAPON.ak47 => REWARD.unlock_gun_ak47,
+        WEAPON.m16 => REWARD.unlock_gun_m16,
+        WEAPON.m134 => REWARD.unlock_gun_minigun,
+        WEAPON.firegun => REWARD.unlock_gun_firegun,
+        WEAPON.bazoka => REWARD.unlock_gun_bazoka,
+        WEAPON.stun_gun => REWARD.unlock_gun_electric,
+        _ => (REWARD)(-1),
+    };
+}

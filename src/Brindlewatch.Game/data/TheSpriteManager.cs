@@ -1,0 +1,60 @@
+// ReSharper disable InconsistentNaming
+namespace Brindlewatch.Game;
+
+using static TheEnumManager;
+
+/// <summary>Registry of the sprites of enemy items and support items (resource names).</summary>
+public class TheSpriteManager
+{
+    public static TheSpriteManager? Instance;
+
+    public ItemsForZombie ITEM_FOR_ZOMBIE = new();
+    public List<SpriteOfSupport> SPRITE_OF_SUPPORT = new();
+
+    /// <summary>Registration when created: the first one wins, later ones stay unregistered.</summary>
+    public bool Register()
+    {
+        if (Instance is not null) return false;
+        Instance = this;
+        return true;
+    }
+
+    public SpriteOfSupport? GetSpriteOfSupport(SUPPORT support) => SPRITE_OF_SUPPORT.Find(s => s.eSupport == support);
+}
+
+public class ItemsForZombie
+{
+    public List<HatItemForZombie> LIST_HAT_FOR_ZOMBIE = new();
+    public List<WeaponItemForZombie> LIST_WEAPON_FOR_ZOMBIE = new();
+    public List<ShieldItemForZombie> LIST_SHIELD_FOR_ZOMBIE = new();
+
+    public HatItemForZombie? GetHat(HAT_OF_ZOMBIE hat) => LIST_HAT_FOR_ZOMBIE.Find(h => h.eHat == hat);
+
+    public WeaponItemForZombie? GetWeapon(WEAPON_OF_ZOMBIE weapon) => LIST_WEAPON_FOR_ZOMBIE.Find(w => w.eWeapon == weapon);
+
+    public ShieldItemForZombie? GetShield(SHIELD_OF_ZOMBIE shield) => LIST_SHIELD_FOR_ZOMBIE.Find(s => s.eShield == shield);
+}
+
+public class HatItemForZombie
+{
+    public HAT_OF_ZOMBIE eHat;
+    public string sprSprite = "";
+}
+
+public class WeaponItemForZombie
+{
+    public WEAPON_OF_ZOMBIE eWeapon;
+    public string sprSprite = "";
+}
+
+public class ShieldItemForZombie
+{
+    public SHIELD_OF_ZOMBIE eShield;
+    public string sprSprite = "";
+}
+
+public class SpriteOfSupport
+{
+    public SUPPORT eSupport;
+    public string spriSprite = "";
+}

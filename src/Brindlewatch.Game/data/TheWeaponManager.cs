@@ -1,0 +1,41 @@
+// ReSharper disable InconsistentNaming
+namespace Brindlewatch.Game;
+
+using static TheEnumManager;
+
+/// <summary>Registry of every weapon, defense and support asset, and of the equipped weapons.</summary>
+public class TheWeaponManager
+{
+    public static TheWeaponManager? Instance;
+
+    public List<GunData> LIST_WEAPON = new();
+    /// <summary>The equipped weapons in order; rebuilt by <see cref="Init"/>, then edited by the armory.</summary>
+    public List<GunData> LIST_EQUIPED_WEAPON = new();
+    public List<DefenseData> LIST_DEFENSE = new();
+    public List<SupportData> LIST_SUPPORT = new();
+
+    /// <summary>Registration when created: the first one wins.</summary>
+    /// <returns>false when this one is a duplicate whose object must be destroyed.</returns>
+    public bool Register()
+    {
+        if (Instance is not null) return false;
+        Instance = this;
+        return true;
+    }
+
+    /// <summary>Links every asset to the profile (equipped weapons join the list in catalogue order) and saves.</summary>
+    public void Init()
+    {
+        LIST_EQUIPED_WEAPON.Clear();
+        foreach (var gun in LIST_WEAPON) gun.Init();
+        foreach (var defense in LIST_DEFENSE) defense.Init();
+        foreach (var support in LIST_SUPPORT) support.Init();
+        TheDataManager.Instance?.SaveDataPlayer();
+    }
+
+    public GunData? GetWeapon(WEAPON weapon) => LIST_WEAPON.Find(g => g.DATA.eWeapon == weapon);
+
+    public DefenseData? GetDefense(DEFENSE defense) => LIST_DEFENSE.Find(d => d.DATA.eDefense == defense);
+
+    public SupportData? GetSupport(SUPPORT support) => LIST_SUPPORT.Find(s => s.DATA._support == support);
+}
