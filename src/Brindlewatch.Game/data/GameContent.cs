@@ -1,0 +1,122 @@
+// ReSharper disable InconsistentNaming
+using System.Text.Json;
+
+namespace Brindlewatch.Game;
+
+using static TheEnumManager;
+
+/// <summary>Settings of the data manager that designers set.</summary>
+public class DataManagerConfig
+{
+    public int TOTAL_LEVEL_IN_GAME;
+    /// <summary>Template of the tutorial controller.</summary>
+    public string prefabTUTORIAL_SYSTEM = "";
+}
+
+/// <summary>The sprite registry's authored lists.</summary>
+public class SpriteManagerConfig
+{
+    public ItemsForZombie ITEM_FOR_ZOMBIE = new();
+    public List<SpriteOfSupport> SPRITE_OF_SUPPORT = new();
+}
+
+/// <summary>
+/// The whole authored catalogue, read from the JSON files under the content folder. Files are named
+/// after their resource paths ("Levels/Configs/Level_3" is content/Levels/Configs/Level_3.json).
+/// </summary>
+public sealed class GameContent
+{
+    public const string LevelConfigPrefix = "Levels/Configs/Level_";
+    public const string LevelConfigDefault = "Levels/Configs/Level_default";
+
+    public required DataManagerConfig DataManager { get; init; }
+    public required List<GunData> Weapons { get; init; }
+    public required List<DefenseData> Defenses { get; init; }
+    public required List<SupportData> Supports { get; init; }
+    public required List<UpgradeData> Upgrades { get; init; }
+    public required PriceUnitConfig PriceConfig { get; init; }
+    public required List<ZombieData> Zombies { get; init; }
+    public required List<RewardData> Rewards { get; init; }
+    public required List<ShopData> Shop { get; init; }
+    public required List<InfoGame> InfoGame { get; init; }
+    public required SpriteManagerConfig Sprites { get; init; }
+    /// <summary>Level configurations by resource path, including the fallback configuration.</summary>
+    public required Dictionary<string, LevelData> Levels { get; init; }
+
+    /// <summary>The configuration at a resource path such as "Levels/Configs/Level_3"; null when absent.</summary>
+    public LevelData? GetLevelConfig(string resourcePath) => Levels.GetValueOrDefault(resourcePath);
+
+    /// <summary>The configuration of a one-based level number, falling back to the default one.</summary>
+    public LevelData GetLevelConfig(int levelNumber) =>
+        GetLevelConfig(LevelConfigPrefix + levelNumber) ?? Levels[LevelConfigDefault];
+
+    public ZombieData? GetZombie(ZOMBIE kind) => Zombies.Find(z => z.eZombie == kind);
+
+    /// <summary>Reads every content file; throws <see cref="ContentException"/> for the first bad one.</summary>
+    public static GameContent Load(string contentRoot)
+    {
+        var dataManager = Read<DataManagerConfig>(contentRoot, "Data/DataManager");
+        var weapons = Read<List<GunData>>(contentRoot, "Data/Weapons");
+        for (int i = 0; i < weapons.Count; i++)
+        {
+            RequireLevels(weapons[i].LIST_DAMAGE.Count, "Data/Weapons", $"$[{i}].LIST_DAMAGE");
+            RequireLevels(weapons[i].LIST_UPGRADE_PRICE.Count, "Data/Weapons", $"$[{i}].LIST_UPGRADE_PRICE");
+        }
+
+        var levels = new Dictionary<string, LevelData>(StringComparer.Ordinal)
+        {
+            [LevelConfigDefault] = Read<LevelData>(contentRoot, LevelConfigDefault),
+        };
+        for (int n = 1; n <= dataManager.TOTAL_LEVEL_IN_GAME; n++)
+            levels[LevelConfigPrefix + n] = Read<LevelData>(contentRoot, LevelConfigPrefix + n);
+
+        return new GameContent
+        {
+            DataManager = dataManager,
+            Weapons = weapons,
+            Defenses = Read<List<DefenseData>>(contentRoot, "Data/Defenses"),
+            Supports = Read<List<SupportData>>(contentRoot, "Data/Supports"),
+            Upgrades = Read<List<UpgradeData>>(contentRoot, "Data/Upgrades"),
+            PriceConfig = Read<PriceUnitConfig>(contentRoot, "Data/PriceConfig"),
+            Zombies = Read<List<ZombieData>>(contentRoot, "Data/Zombies"),
+            Rewards = Read<List<RewardData>>(contentRoot, "Data/Rewards"),
+            Shop = Read<List<ShopData>>(contentRoot, "Data/Shop"),
+            InfoGame = Read<List<InfoGame>>(contentRoot, "Data/InfoGame"),
+            Sprites = Read<SpriteManagerConfig>(contentRoot, "Data/ItemSprites"),
+            Levels = levels,
+        };
+    }
+
+    /// <summary>Reads one data asset by resource path (without the .json extension).</summary>
+    public static T Read<T>(string contentRoot, string resourcePath)
+    {
+        string file = resourcePath + ".json";
+        string full = Path.Combine(contentRoot, file);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(file, "(file)", $"cannot be read: {e.Message}", e);
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<T>(bytes, ContentJson.Options)
+                   ?? throw new ContentException(file, "$", "the file holds null");
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(file, e.Path ?? "$", e.Message, e);
+        }
+    }
+
+    private static void RequireLevels(int count, string resourcePath, string field)
+    {
+        int levels = Enum.GetValues<ITEM_LEVEL>().Length;
+        if (count != levels)
+            throw new ContentException(resourcePath + ".json", field, $"needs one entry per item level ({levels}), has {count}");
+    }
+}

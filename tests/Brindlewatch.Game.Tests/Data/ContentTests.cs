@@ -1,0 +1,148 @@
+using Brindlewatch.Game;
+using static Brindlewatch.Game.TheEnumManager;
+
+namespace Brindlewatch.Game.Tests.Data;
+
+public class ContentTests
+{
+    private static readonly GameContent Content = GameContent.Load(DataWorld.ContentRoot);
+
+    [Fact]
+    public void Catalogue_has_one_asset_per_kind_in_enumeration_order()
+    {
+        Assert.Equal(Enum.GetValues<WEAPON>(), Content.Weapons.Select(g => g.ORIGINAL_DATA.eWeapon));
+        Assert.Equal(Enum.GetValues<DEFENSE>(), Content.Defenses.Select(d => d.ORIGINAL_DATA.eDefense));
+        Assert.Equal(Enum.GetValues<SUPPORT>(), Content.Supports.Select(s => s.ORIGINAL_DATA._support));
+        Assert.Equal(Enum.GetValues<KIND_OF_UPGRADE>(), Content.Upgrades.Select(u => u.ORIGINAL_DATA.eUpgrade));
+        Assert.Equal(Enum.GetValues<ZOMBIE>(), Content.Zombies.Select(z => z.eZombie));
+        Assert.Equal(Enum.GetValues<REWARD>(), Content.Rewards.Select(r => r.eReward));
+        Assert.Equal(Enum.GetValues<KIND_OF_IAP>(), Content.Shop.Select(s => s.eKindOfIap));
+        Assert.Equal(Enum.GetValues<PLATFROM>(), Content.InfoGame.Select(i => i.ePlatform));
+    }
+
+    [Fact]
+    public void Exactly_one_default_weapon_which_starts_unlocked_and_equipped_and_home_is_the_default_defense()
+    {
+        var gun = Assert.Single(Content.Weapons, g => g.ORIGINAL_DATA.bIsDefaultGun);
+        Assert.True(gun.ORIGINAL_DATA.bUnlocked && gun.ORIGINAL_DATA.bEquiped);
+        Assert.All(Content.Weapons.Where(g => g != gun), g => Assert.False(g.ORIGINAL_DATA.bUnlocked || g.ORIGINAL_DATA.bEquiped));
+
+        var home = Assert.Single(Content.Defenses, d => d.ORIGINAL_DATA.bDefault);
+        Assert.Equal(DEFENSE.home, home.ORIGINAL_DATA.eDefense);
+        Assert.True(home.ORIGINAL_DATA.bUnlocked && home.ORIGINAL_DATA.bEquiped);
+    }
+
+    [Fact]
+    public void Levels_introduce_kinds_gradually_with_a_boss_every_fifth_level()
+    {
+        int total = Content.DataManager.TOTAL_LEVEL_IN_GAME;
+        Assert.True(total >= 30 && total % 15 == 0, $"TOTAL_LEVEL_IN_GAME {total}");
+        var bosses = Content.Zombies.Where(z => z.bIsBoss).Select(z => z.objPrefab).ToHashSet();
+        var seen = new HashSet<ZOMBIE>();
+        int lastWaves = 0;
+        for (int n = 1; n <= total; n++)
+        {
+            var level = Content.GetLevelConfig(GameContent.LevelConfigPrefix + n);
+            Assert.NotNull(level);
+            Assert.Equal(n % 5 == 0, level.prefabBoss is not null);
+            if (level.prefabBoss is not null) Assert.Contains(level.prefabBoss, bosses);
+            var kinds = level.LIST_ZOMBIE_IN_LEVEL.Select(z => z.ZOMBIE)
+                .Where(k => !Content.GetZombie(k)!.bIsBoss).Distinct().ToList();
+            Assert.NotEmpty(kinds);
+            Assert.True(kinds.Count(k => !seen.Contains(k)) <= 1, $"level {n} brings in several kinds at once");
+            seen.UnionWith(kinds);
+            Assert.True(level.iTotalWave >= lastWaves, $"level {n} has fewer waves than the one before");
+            lastWaves = level.iTotalWave;
+        }
+        Assert.Equal(Content.Zombies.Count(z => !z.bIsBoss), seen.Count);
+        Assert.NotNull(Content.GetLevelConfig(GameContent.LevelConfigDefault));
+    }
+
+    [Fact]
+    public void Check_in_days_give_what_their_names_say()
+    {
+        foreach (var reward in Content.Rewards.Where(r => r.eReward.ToString().StartsWith("check_in_")))
+            Assert.True(reward.iValue > 0, $"{reward.eReward} gives nothing");
+        Assert.Equal(36, Content.Rewards.Count(r => r.eReward.ToString().StartsWith("check_in_")));
+    }
+
+    [Fact]
+    public void Game_information_uses_placeholder_addresses_of_this_game()
+    {
+        foreach (var info in Content.InfoGame)
+        {
+            foreach (string link in new[] { info.strLinkMoreGame, info.strLinkLike, info.strFacebook })
+                Assert.StartsWith("https://brindlewatch.example/", link);
+            Assert.EndsWith("@brindlewatch.example", info.strEmailReport);
+        }
+    }
+
+    [Theory]
+    [InlineData("Data/Weapons", "unknown", "iMaxAmmoo")]
+    [InlineData("Data/Supports", "missing", "iMaxValue")]
+    [InlineData("Levels/Configs/Level_7", "number-enum", "eHat")]
+    [InlineData("Data/Rewards", "null-string", "strContent")]
+    public void A_bad_content_file_stops_loading_with_a_message_naming_file_and_field(string file, string fault, string field)
+    {
+        string root = CopyContent();
+        try
+        {
+            string path = Path.Combine(root, file + ".json");
+            string text = File.ReadAllText(path);
+            text = fault switch
+            {
+                "unknown" => ReplaceFirst(text, "\"iMaxAmmo\":", "\"iMaxAmmoo\":"),
+                "missing" => ReplaceFirst(text, "\"iMaxValue\": 10,", ""),
+                "number-enum" => ReplaceFirst(text, "\"eHat\": \"NO_HAT\"", "\"eHat\": 0"),
+                "null-string" => ReplaceFirst(text, "\"strContent\": \"+50 GEMS\"", "\"strContent\": null"),
+                _ => throw new ArgumentException(fault),
+            };
+            File.WriteAllText(path, text);
+
+            var e = Assert.Throws<ContentException>(() => GameContent.Load(root));
+            Assert.Contains(file + ".json", e.Message);
+            Assert.Contains(field, e.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_weapon_without_one_damage_per_item_level_is_refused()
+    {
+        string root = CopyContent();
+        try
+        {
+            string path = Path.Combine(root, "Data/Weapons.json");
+            File.WriteAllText(path, ReplaceFirst(File.ReadAllText(path), "35\n    ]", "35,\n      40\n    ]"));
+            var e = Assert.Throws<ContentException>(() => GameContent.Load(root));
+            Assert.Contains("Data/Weapons.json", e.Message);
+            Assert.Contains("LIST_DAMAGE", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static string ReplaceFirst(string text, string what, string with)
+    {
+        int at = text.IndexOf(what, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"fixture text '{what}' not found");
+        return text[..at] + with + text[(at + what.Length)..];
+    }
+
+    private static string CopyContent()
+    {
+        string root = Directory.CreateTempSubdirectory("brindlewatch-content-").FullName;
+        foreach (string file in Directory.EnumerateFiles(DataWorld.ContentRoot, "*.json", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(root, Path.GetRelativePath(DataWorld.ContentRoot, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return root;
+    }
+}
