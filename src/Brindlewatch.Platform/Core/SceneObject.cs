@@ -1,0 +1,212 @@
+using System.Numerics;
+
+namespace Brindlewatch.Platform.Core;
+
+/// <summary>
+/// A node of the scene tree: name, tag, children, a local transform (x, y, z = drawing depth, rotation
+/// about z in degrees, scale) and components. "Shown" means active in the hierarchy: it and every
+/// parent are active.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = new();
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal SceneObject(Engine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+    }
+
+    public Engine Engine { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+    public int ChildCount => _children.Count;
+
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Rotation about z in degrees, relative to the parent.</summary>
+    public float LocalRotation { get; set; }
+
+    public Vector2 LocalScale { get; set; } = Vector2.One;
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active in the hierarchy: this object and all its parents are active.</summary>
+    public bool IsShown { get; internal set; }
+
+    public bool SurvivesSceneChanges { get; private set; }
+    public bool IsDestroyed { get; internal set; }
+    internal bool IsDestroyPending { get; set; }
+
+    /// <summary>Order of creation, for stable sorting.</summary>
+    internal long Serial { get; set; }
+
+    public SceneObject GetChild(int index) => _children[index];
+
+    public int SiblingIndex => Parent is null ? Engine.RootIndex(this) : Parent._children.IndexOf(this);
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsDestroyed) return;
+        _activeSelf = active;
+        Engine.Lifecycle.RefreshTree(this);
+    }
+
+    public void Show() => SetActive(true);
+    public void Hide() => SetActive(false);
+
+    /// <summary>Adds a component; outside construction it is created and enabled at once if the object is shown.</summary>
+    public T Add<T>() where T : Component, new() => Add(new T());
+
+    public T Add<T>(T component) where T : Component
+    {
+        if (component.Object is not null) throw new InvalidOperationException("the component already belongs to an object");
+        component.Object = this;
+        _components.Add(component);
+        Engine.Lifecycle.RefreshComponent(component);
+        return component;
+    }
+
+    /// <summary>The first component of this object that is (or implements) <typeparamref name="T"/>.</summary>
+    public T? Get<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.Destroyed)
+                return t;
+        return null;
+    }
+
+    /// <summary>The first <typeparamref name="T"/> on this object or below it, depth first.</summary>
+    public T? GetInChildren<T>(bool includeHidden = false) where T : class
+    {
+        if (!includeHidden && !IsShown) return null;
+        var own = Get<T>();
+        if (own is not null) return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetInChildren<T>(includeHidden);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every <typeparamref name="T"/> on this object and below it, depth first.</summary>
+    public void GetAllInChildren<T>(List<T> into, bool includeHidden = false) where T : class
+    {
+        if (!includeHidden && !IsShown) return;
+        foreach (var c in _components)
+            if (c is T t && !c.Destroyed)
+                into.Add(t);
+        foreach (var child in _children) child.GetAllInChildren(into, includeHidden);
+    }
+
+    /// <summary>A descendant by name or by a "child/grandchild" path, hidden ones included.</summary>
+    public SceneObject? FindChild(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            SceneObject? next = null;
+            foreach (var child in current._children)
+                if (child.Name == part && !child.IsDestroyed)
+                {
+                    next = child;
+                    break;
+                }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Moves this object under <paramref name="parent"/> (null: to the scene root), at the end.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorldPosition = false)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException("an object cannot become its own descendant");
+        var world = Position;
+        if (Parent is not null) Parent._children.Remove(this);
+        else Engine.RemoveRoot(this);
+        Parent = parent;
+        if (parent is not null) parent._children.Add(this);
+        else Engine.AddRoot(this);
+        if (keepWorldPosition) Position = world;
+        Engine.Lifecycle.RefreshTree(this);
+    }
+
+    /// <summary>Makes this the last child of its parent, so it is drawn above its siblings.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = Parent?._children ?? Engine.RootList;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    /// <summary>Destroys this object and its children at the end of the frame.</summary>
+    public void Destroy() => Engine.Destroy(this);
+
+    /// <summary>Keeps this object's whole tree alive when another scene is loaded.</summary>
+    public void SurviveSceneChanges()
+    {
+        var root = this;
+        while (root.Parent is not null) root = root.Parent;
+        root.SurvivesSceneChanges = true;
+    }
+
+    // Transforms ---------------------------------------------------------------------------------
+
+    /// <summary>The local-to-world matrix of the x/y plane.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            var local = Matrix3x2.CreateScale(LocalScale) *
+                        Matrix3x2.CreateRotation(LocalRotation * (MathF.PI / 180f)) *
+                        Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+            return Parent is null ? local : local * Parent.WorldMatrix;
+        }
+    }
+
+    /// <summary>World position; z adds up along the parents.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            if (Parent is null) return LocalPosition;
+            var p = Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), Parent.WorldMatrix);
+            return new Vector3(p, LocalPosition.Z + Parent.Position.Z);
+        }
+        set
+        {
+            if (Parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+            Matrix3x2.Invert(Parent.WorldMatrix, out var inverse);
+            var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            LocalPosition = new Vector3(p, value.Z - Parent.Position.Z);
+        }
+    }
+
+    public float Rotation
+    {
+        get => Parent is null ? LocalRotation : LocalRotation + Parent.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    public Vector2 Scale => Parent is null ? LocalScale : LocalScale * Parent.Scale;
+
+    internal List<SceneObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
+
+    public override string ToString() => $"SceneObject({Name})";
+}

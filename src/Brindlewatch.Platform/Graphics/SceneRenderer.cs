@@ -1,0 +1,215 @@
+using System.Numerics;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Ui;
+
+namespace Brindlewatch.Platform.Graphics;
+
+/// <summary>
+/// Turns the shown scene into draw commands for the 640 × 360 render target: the world through the
+/// main camera (by sorting layer, then order, then depth, larger z further back), then the canvases
+/// by sort order, each depth first. Reuses its buffers, so a steady frame allocates nothing.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private static readonly Comparison<WorldRenderer> WorldOrder = CompareWorld;
+    private readonly List<WorldRenderer> _world = new();
+
+    public void Build(Engine engine, DrawList list)
+    {
+        list.Clear();
+        var camera = engine.MainCamera;
+        list.Background = camera?.Background ?? Color.Black;
+        if (camera is not null) BuildWorld(engine, camera, list);
+        foreach (var canvas in engine.Ui.SortedCanvases()) BuildUi(engine, canvas.Object, list);
+    }
+
+    private void BuildWorld(Engine engine, Camera camera, DrawList list)
+    {
+        _world.Clear();
+        engine.FindAll(_world);
+        _world.RemoveAll(static r => !r.IsActive);
+        _world.Sort(WorldOrder);
+        float ppu = camera.PixelsPerUnit;
+        foreach (var r in _world)
+        {
+            var obj = r.Object;
+            var pos = obj.Position;
+            var at = camera.WorldToTarget(new Vector2(pos.X, pos.Y));
+            switch (r)
+            {
+                case SpriteRenderer { Sprite: { } sprite } s:
+                {
+                    var scale = obj.Scale;
+                    float k = ppu / sprite.PixelsPerUnit;
+                    float w = sprite.Width * k * MathF.Abs(scale.X), h = sprite.Height * k * MathF.Abs(scale.Y);
+                    list.Sprite(sprite, new RectF(at.X, at.Y, w, h), new Vector2(sprite.PivotX * w, (1 - sprite.PivotY) * h),
+                        -obj.Rotation, s.Color, s.FlipX ^ (scale.X < 0), s.FlipY ^ (scale.Y < 0));
+                    break;
+                }
+                case LineRenderer line:
+                    list.Line(camera.WorldToTarget(line.Start), camera.WorldToTarget(line.End), line.Width * ppu,
+                        line.Looks[Math.Clamp(line.Look, 0, line.Looks.Length - 1)] * line.Color);
+                    break;
+                case WorldText text when text.Text.Length > 0:
+                {
+                    float width = engine.TextMeasurer.Measure(text.Text, text.FontSize);
+                    float x = text.Align switch
+                    {
+                        TextAlign.Left => at.X,
+                        TextAlign.Right => at.X - width,
+                        _ => at.X - width / 2,
+                    };
+                    list.Text(text.Text, new Vector2(MathF.Round(x), MathF.Round(at.Y - text.FontSize / 2f)), text.FontSize, text.Color);
+                    break;
+                }
+            }
+        }
+        _world.Clear();
+    }
+
+    private static int CompareWorld(WorldRenderer a, WorldRenderer b)
+    {
+        int c = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (c != 0) return c;
+        c = b.Object.Position.Z.CompareTo(a.Object.Position.Z); // larger z is further back
+        return c != 0 ? c : a.Object.Serial.CompareTo(b.Object.Serial);
+    }
+
+    private static Vector2 CanvasToTarget(Vector2 p) => new(Camera.TargetWidth / 2f + p.X, Camera.TargetHeight / 2f - p.Y);
+
+    private static void BuildUi(Engine engine, SceneObject obj, DrawList list)
+    {
+        if (!obj.IsShown) return;
+        UiScrollView? clip = null;
+        foreach (var c in obj.Components)
+        {
+            if (!c.IsActive) continue;
+            switch (c)
+            {
+                case UiImage image:
+                    DrawImage(obj, image, list);
+                    break;
+                case UiText text:
+                    DrawText(engine, obj, text, list);
+                    break;
+                case UiScrollView scroll:
+                    clip = scroll;
+                    break;
+            }
+        }
+        if (clip is not null) list.BeginClip(ElementRect(obj, clip.Size));
+        foreach (var child in obj.Children) BuildUi(engine, child, list);
+        if (clip is not null) list.EndClip();
+    }
+
+    private static RectF ElementRect(SceneObject obj, Vector2 size)
+    {
+        var p = obj.Position;
+        var scale = obj.Scale;
+        float w = size.X * MathF.Abs(scale.X), h = size.Y * MathF.Abs(scale.Y);
+        var center = CanvasToTarget(new Vector2(p.X, p.Y));
+        return new RectF(center.X - w / 2, center.Y - h / 2, w, h);
+    }
+
+    private static void DrawImage(SceneObject obj, UiImage image, DrawList list)
+    {
+        var color = image.Color;
+        var button = obj.Get<UiButton>();
+        if (button is not null) color *= button.CurrentTint;
+        if (color.A <= 0) return;
+        var rect = ElementRect(obj, image.Size);
+        float fill = image.Fill == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0) return;
+        if (image.Sprite is not { } sprite)
+        {
+            var filled = image.Fill switch
+            {
+                FillMethod.Horizontal => rect with { Width = rect.Width * fill },
+                FillMethod.Vertical => new RectF(rect.X, rect.Bottom - rect.Height * fill, rect.Width, rect.Height * fill),
+                _ => rect,
+            };
+            list.Rect(filled, color);
+            return;
+        }
+        var src = new RectF(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        RectF dest = rect;
+        if (image.Fill == FillMethod.Horizontal)
+        {
+            src = src with { Width = src.Width * fill };
+            dest = rect with { Width = rect.Width * fill };
+        }
+        else if (image.Fill == FillMethod.Vertical)
+        {
+            src = new RectF(src.X, src.Y + src.Height * (1 - fill), src.Width, src.Height * fill);
+            dest = new RectF(rect.X, rect.Bottom - rect.Height * fill, rect.Width, rect.Height * fill);
+        }
+        float rotation = -obj.Rotation;
+        var origin = new Vector2(dest.Width / 2, dest.Height / 2);
+        list.Sprite(sprite, new RectF(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height), origin, rotation, color,
+            obj.Scale.X < 0, obj.Scale.Y < 0, src);
+    }
+
+    private static void DrawText(Engine engine, SceneObject obj, UiText text, DrawList list)
+    {
+        if (text.Text.Length == 0 || text.Color.A <= 0) return;
+        var rect = ElementRect(obj, text.Size);
+        var lines = Layout(engine.TextMeasurer, text, rect.Width);
+        float lineHeight = text.FontSize * 1.2f;
+        float total = lines.Count * lineHeight - (lineHeight - text.FontSize);
+        float y = rect.Y + (rect.Height - total) / 2;
+        foreach (var line in lines)
+        {
+            float width = engine.TextMeasurer.Measure(line, text.FontSize);
+            float x = text.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.Right - width,
+                _ => rect.X + (rect.Width - width) / 2,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (text.Shadow is { } shadow) list.Text(line, at + Vector2.One, text.FontSize, shadow.WithAlpha(shadow.A * text.Color.A));
+            list.Text(line, at, text.FontSize, text.Color);
+            y += lineHeight;
+        }
+    }
+
+    /// <summary>Splits at line breaks and, when wrapping, at spaces so no line is wider than the box.</summary>
+    private static List<string> Layout(ITextMeasurer measurer, UiText text, float width)
+    {
+        if (ReferenceEquals(text.LayoutText, text.Text) && text.LayoutFontSize == text.FontSize &&
+            text.LayoutWidth == width && text.LayoutWrap == text.Wrap)
+            return text.LayoutLines;
+        var lines = text.LayoutLines;
+        lines.Clear();
+        foreach (var paragraph in text.Text.Split('\n'))
+        {
+            if (!text.Wrap)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            string current = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                string attempt = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && measurer.Measure(attempt, text.FontSize) > width)
+                {
+                    lines.Add(current);
+                    current = word;
+                }
+                else
+                {
+                    current = attempt;
+                }
+            }
+            lines.Add(current);
+        }
+        text.LayoutText = text.Text;
+        text.LayoutFontSize = text.FontSize;
+        text.LayoutWidth = width;
+        text.LayoutWrap = text.Wrap;
+        return lines;
+    }
+}

@@ -1,0 +1,69 @@
+using Brindlewatch.Platform.Audio;
+
+namespace Brindlewatch.Platform.Hosting;
+
+/// <summary>A sound the headless backend was asked to play.</summary>
+public readonly record struct PlayedSound(string Clip, float Volume, bool OneShot, double RealTime);
+
+/// <summary>
+/// No sound device: records every play with the loudness it would have had, and keeps main clips
+/// "playing" for their length in real time so playing-state queries behave.
+/// </summary>
+public sealed class HeadlessAudio : IAudioOutput
+{
+    private readonly Dictionary<AudioSource, (AudioClip Clip, bool Loop, double Left)> _main = new();
+    private double _now;
+
+    public List<PlayedSound> Played { get; } = new();
+
+    public IEnumerable<string> PlayedNames => Played.Select(p => p.Clip);
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale) =>
+        Played.Add(new PlayedSound(clip.Name, source.EffectiveVolume * volumeScale, true, _now));
+
+    public void PlayMain(AudioSource source, AudioClip clip, bool loop)
+    {
+        _main[source] = (clip, loop, clip.Length);
+        Played.Add(new PlayedSound(clip.Name, source.EffectiveVolume, false, _now));
+    }
+
+    public void StopMain(AudioSource source) => _main.Remove(source);
+
+    public bool IsMainPlaying(AudioSource source) => _main.ContainsKey(source);
+
+    /// <summary>The clip a source plays as its main clip, if any.</summary>
+    public AudioClip? MainClip(AudioSource source) => _main.TryGetValue(source, out var m) ? m.Clip : null;
+
+    public void StopAll(AudioSource source) => _main.Remove(source);
+
+    public void Update(float realDeltaTime)
+    {
+        _now += realDeltaTime;
+        foreach (var source in _main.Keys.ToArray())
+        {
+            var m = _main[source];
+            if (m.Loop) continue;
+            m.Left -= realDeltaTime;
+            if (m.Left <= 0) _main.Remove(source);
+            else _main[source] = m;
+        }
+    }
+}
+
+/// <summary>Host services without a window: links are recorded, not opened.</summary>
+public sealed class HeadlessServices : IHostServices
+{
+    public List<string> OpenedUrls { get; } = new();
+    public bool QuitRequested { get; private set; }
+    public string AppVersion { get; init; } = "1.0.0";
+    public string PlatformName => "headless";
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return true;
+    }
+
+    public void Quit() => QuitRequested = true;
+}

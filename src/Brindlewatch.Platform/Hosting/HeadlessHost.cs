@@ -1,0 +1,91 @@
+using System.Numerics;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Input;
+
+namespace Brindlewatch.Platform.Hosting;
+
+/// <summary>
+/// Runs the engine without a window, frame by frame, for tests and for <c>--headless</c> runs:
+/// presses and releases the pointer at chosen points, and exposes the log and the sounds played.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(string? dataPath = null, ulong seed = 1, string? contentRoot = null, Func<DateTime>? localNow = null,
+        int screenWidth = 1280, int screenHeight = 720, bool logToStdout = false)
+    {
+        Audio = new HeadlessAudio();
+        Services = new HeadlessServices();
+        Engine = new Engine(new EngineOptions
+        {
+            DataPath = dataPath,
+            ContentRoot = contentRoot,
+            Seed = seed,
+            Audio = Audio,
+            Services = Services,
+            LocalNow = localNow ?? (() => new DateTime(2026, 1, 1, 12, 0, 0)),
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            LogToStdout = logToStdout,
+        });
+    }
+
+    public Engine Engine { get; }
+    public HeadlessAudio Audio { get; }
+    public HeadlessServices Services { get; }
+    public IReadOnlyList<string> Log => Engine.Log.Lines;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Step();
+    }
+
+    /// <summary>Runs whole frames covering this much real time.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds * Clock.FramesPerSecond - 1e-4f));
+
+    /// <summary>Steps until <paramref name="condition"/> holds; false if it still does not after <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Engine.Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Moves the pointer to a window pixel and presses it (takes effect on the next frame).</summary>
+    public void PointerDown(Vector2 screen) => Engine.Input.SetPointer(screen, true);
+
+    public void PointerUp(Vector2 screen) => Engine.Input.SetPointer(screen, false);
+
+    public void PointerMove(Vector2 screen) => Engine.Input.SetPointer(screen, Engine.Input.PointerHeld);
+
+    /// <summary>Press, one frame, release, one frame: a tap at a window pixel.</summary>
+    public void Tap(Vector2 screen)
+    {
+        PointerDown(screen);
+        Step();
+        PointerUp(screen);
+        Step();
+    }
+
+    /// <summary>A tap at a render-target pixel (640 × 360), mapped through the main camera's viewport.</summary>
+    public void TapTarget(Vector2 target) => Tap(TargetToScreen(target));
+
+    public Vector2 TargetToScreen(Vector2 target)
+    {
+        var vp = Engine.MainCamera?.ViewportPixels(Engine.ScreenWidth, Engine.ScreenHeight)
+                 ?? new Graphics.RectF(0, 0, Engine.ScreenWidth, Engine.ScreenHeight);
+        return new Vector2(vp.X + target.X / Graphics.Camera.TargetWidth * vp.Width,
+            vp.Y + target.Y / Graphics.Camera.TargetHeight * vp.Height);
+    }
+
+    public void PressKey(Key key)
+    {
+        Engine.Input.SetKey(key, true);
+        Step();
+        Engine.Input.SetKey(key, false);
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

@@ -1,0 +1,18 @@
+namespace Brindlewatch.Platform.Hosting;
+
+/// <summary>What the game asks of the operating system and the window.</summary>
+public interface IHostServices
+{
+    /// <summary>Opens an address in the system's handler; false when it could not.</summary>
+    bool OpenUrl(string url);
+
+    string AppVersion { get; }
+
+    /// <summary>"desktop" for the window build, "headless" for tests and servers.</summary>
+    string PlatformName { get; }
+
+    int TargetFrameRate { get; set; }
+
+    /// <summary>Asks the host to end after the current frame.</summary>
+    void Quit();
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Brindlewatch.Platform.Input;
+
+/// <summary>The keys the game and its debug aids use.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Space,
+    Backspace,
+    Tab,
+    Up,
+    Down,
+    Left,
+    Right,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    LeftAlt,
+    RightAlt,
+}
+
+/// <summary>
+/// Pointer and keyboard state of the current frame. The backend writes the raw state (pointer
+/// position in window pixels, button and keys up or down) whenever it polls; the engine turns it into
+/// what began and ended this frame. A press and release that both fall between two frames still
+/// count as a press and a release in the next frame, so a quick tap is never lost.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] _rawKeys = new bool[KeyCount];
+    private readonly bool[] _keyLatch = new bool[KeyCount];
+    private readonly bool[] _keyPressed = new bool[KeyCount];
+    private bool _rawPointerDown;
+    private bool _pressLatch;
+    private bool _releaseLatch;
+    private float _pendingWheel;
+
+    /// <summary>Pointer position in window pixels, from the top-left corner.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointer went down this frame.</summary>
+    public bool PointerPressed { get; private set; }
+
+    /// <summary>The pointer went up this frame.</summary>
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>The current (or just released) press began on a UI widget: the play field ignores it.</summary>
+    public bool PressTakenByUi { get; internal set; }
+
+    /// <summary>Mouse wheel movement this frame (positive: away from the user).</summary>
+    public float WheelDelta { get; private set; }
+
+    // Backend side -------------------------------------------------------------------------------
+
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerPosition = position;
+        if (down && !_rawPointerDown) _pressLatch = true;
+        if (!down && _rawPointerDown) _releaseLatch = true;
+        _rawPointerDown = down;
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down && !_rawKeys[(int)key]) _keyLatch[(int)key] = true;
+        _rawKeys[(int)key] = down;
+    }
+
+    public void AddWheel(float delta) => _pendingWheel += delta;
+
+    internal void BeginFrame()
+    {
+        PointerPressed = _pressLatch;
+        PointerReleased = _releaseLatch;
+        PointerHeld = _rawPointerDown;
+        if (PointerPressed) PressTakenByUi = false;
+        _pressLatch = _releaseLatch = false;
+        WheelDelta = _pendingWheel;
+        _pendingWheel = 0;
+        for (int i = 0; i < KeyCount; i++)
+        {
+            _keyPressed[i] = _keyLatch[i];
+            _keyLatch[i] = false;
+        }
+    }
+
+    // Game side ----------------------------------------------------------------------------------
+
+    public bool KeyHeld(Key key) => _rawKeys[(int)key];
+
+    /// <summary>The key went down this frame.</summary>
+    public bool KeyPressed(Key key) => _keyPressed[(int)key];
+
+    /// <summary>A press on the play field began this frame (not taken by a widget).</summary>
+    public bool FieldPressed => PointerPressed && !PressTakenByUi;
+
+    /// <summary>The pointer is held on the play field (the press was not taken by a widget).</summary>
+    public bool FieldHeld => PointerHeld && !PressTakenByUi;
+}

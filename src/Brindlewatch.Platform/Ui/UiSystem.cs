@@ -1,0 +1,172 @@
+using System.Numerics;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
+
+namespace Brindlewatch.Platform.Ui;
+
+/// <summary>
+/// Routes the pointer to widgets. The topmost widget under the pointer takes a press (canvases by
+/// sort order, then children last to first); a press a widget takes is marked so the play field
+/// ignores it. A button clicks when the press is released over it.
+/// </summary>
+public sealed class UiSystem
+{
+    private const float DragThreshold = 6f;
+    private readonly Engine _engine;
+    private readonly List<Canvas> _canvases = new();
+    private UiButton? _pressedButton;
+    private UiSlider? _pressedSlider;
+    private UiScrollView? _pressedScroll;
+    private Vector2 _pressPoint;
+    private float _pressOffset;
+    private bool _dragging;
+
+    internal UiSystem(Engine engine) => _engine = engine;
+
+    /// <summary>The pointer in canvas pixels (origin at the centre of the render target, y up).</summary>
+    public Vector2 PointerOnCanvas => ScreenToCanvas(_engine.Input.PointerPosition);
+
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var camera = _engine.MainCamera;
+        Vector2 target = camera is not null
+            ? camera.ScreenToTarget(screen)
+            : new Vector2(screen.X / _engine.ScreenWidth * Camera.TargetWidth, screen.Y / _engine.ScreenHeight * Camera.TargetHeight);
+        return new Vector2(target.X - Camera.TargetWidth / 2f, Camera.TargetHeight / 2f - target.Y);
+    }
+
+    /// <summary>Shown canvases, lowest sort order first (ties keep tree order).</summary>
+    public IReadOnlyList<Canvas> SortedCanvases()
+    {
+        _canvases.Clear();
+        _engine.FindAll(_canvases);
+        _canvases.RemoveAll(static c => !c.IsActive);
+        // insertion sort: stable and allocation-free for the handful of canvases a scene has
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+        return _canvases;
+    }
+
+    /// <summary>The topmost shown widget that takes the pointer at a canvas point, or null.</summary>
+    public UiElement? HitTest(Vector2 canvasPoint)
+    {
+        if (MathF.Abs(canvasPoint.X) > Camera.TargetWidth / 2f || MathF.Abs(canvasPoint.Y) > Camera.TargetHeight / 2f)
+            return null; // the black bars around the picture hold no widgets
+        var canvases = SortedCanvases();
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTree(canvases[i].Object, canvasPoint, clipped: false);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    private static UiElement? HitTree(SceneObject obj, Vector2 point, bool clipped)
+    {
+        if (!obj.IsShown) return null;
+        var scroll = obj.Get<UiScrollView>();
+        if (scroll is not null && scroll.IsActive && !scroll.Contains(point)) clipped = true;
+        for (int i = obj.ChildCount - 1; i >= 0; i--)
+        {
+            var hit = HitTree(obj.GetChild(i), point, clipped);
+            if (hit is not null) return hit;
+        }
+        if (clipped) return null;
+        foreach (var c in obj.Components)
+            if (c is UiElement { IsActive: true, RaycastTarget: true } e && e.Contains(point))
+                return e;
+        return null;
+    }
+
+    internal void HandlePointer()
+    {
+        var input = _engine.Input;
+        if (input.WheelDelta != 0) ScrollWithWheel(input.WheelDelta);
+        if (input.PointerPressed) BeginPress();
+        if (input.PointerHeld || input.PointerReleased) Drag();
+        if (input.PointerReleased) EndPress();
+    }
+
+    private void BeginPress()
+    {
+        var point = PointerOnCanvas;
+        var hit = HitTest(point);
+        _engine.Input.PressTakenByUi = hit is not null;
+        _pressedButton = null;
+        _pressedSlider = null;
+        _pressedScroll = null;
+        _dragging = false;
+        _pressPoint = point;
+        for (var o = hit?.Object; o is not null; o = o.Parent)
+        {
+            if (_pressedButton is null && _pressedSlider is null)
+            {
+                var button = o.Get<UiButton>();
+                if (button is { IsActive: true, Interactable: true }) _pressedButton = button;
+                var slider = o.Get<UiSlider>();
+                if (slider is { IsActive: true, Interactable: true } && _pressedButton is null) _pressedSlider = slider;
+            }
+            var scroll = o.Get<UiScrollView>();
+            if (scroll is { IsActive: true })
+            {
+                _pressedScroll = scroll;
+                _pressOffset = scroll.Offset;
+                break;
+            }
+        }
+        if (_pressedButton is not null) _pressedButton.IsPressed = true;
+        _pressedSlider?.SetFromPoint(point);
+    }
+
+    private void Drag()
+    {
+        var point = PointerOnCanvas;
+        if (_pressedSlider is not null)
+        {
+            if (_pressedSlider.IsActive) _pressedSlider.SetFromPoint(point);
+            return;
+        }
+        if (_pressedScroll is null || !_pressedScroll.IsActive) return;
+        if (!_dragging && MathF.Abs(point.Y - _pressPoint.Y) > DragThreshold)
+        {
+            _dragging = true;
+            if (_pressedButton is not null) _pressedButton.IsPressed = false;
+            _pressedButton = null; // a drag is not a click
+        }
+        if (_dragging) _pressedScroll.Offset = _pressOffset + (point.Y - _pressPoint.Y);
+    }
+
+    private void EndPress()
+    {
+        var button = _pressedButton;
+        _pressedButton = null;
+        _pressedSlider = null;
+        _pressedScroll = null;
+        if (button is null) return;
+        button.IsPressed = false;
+        var target = button.Target;
+        if (button.IsActive && button.Interactable && target is not null && target.Contains(PointerOnCanvas))
+            button.Click();
+    }
+
+    private void ScrollWithWheel(float delta)
+    {
+        var hit = HitTest(PointerOnCanvas);
+        for (var o = hit?.Object; o is not null; o = o.Parent)
+        {
+            var scroll = o.Get<UiScrollView>();
+            if (scroll is not { IsActive: true }) continue;
+            scroll.Offset -= delta * 30f;
+            return;
+        }
+    }
+}

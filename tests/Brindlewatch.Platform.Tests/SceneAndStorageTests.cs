@@ -1,0 +1,188 @@
+using System.Numerics;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
+using Brindlewatch.Platform.Hosting;
+using Brindlewatch.Platform.Storage;
+
+namespace Brindlewatch.Platform.Tests;
+
+public sealed class TempDir : IDisposable
+{
+    public string Path { get; } = Directory.CreateTempSubdirectory("bw-test-").FullName;
+    public void Dispose() => Directory.Delete(Path, recursive: true);
+}
+
+public class SceneAndStorageTests
+{
+    [Fact]
+    public void LoadingASceneReplacesEverythingButSurvivorsAtTheEndOfTheFrame()
+    {
+        using var host = Hosts.New();
+        var journal = new List<string>();
+        host.Engine.RegisterScene("A", e => e.CreateObject("a").Add(new Probe { Journal = journal, Label = "a" }));
+        host.Engine.RegisterScene("B", e => e.CreateObject("b").Add(new Probe { Journal = journal, Label = "b" }));
+        host.Engine.LoadSceneNow("A");
+        var keeper = host.Engine.CreateObject("keeper");
+        var keeperChild = host.Engine.CreateObject("child", keeper);
+        keeperChild.SurviveSceneChanges(); // marks the whole tree
+        host.Step();
+
+        host.Engine.LoadScene("B");
+        Assert.NotNull(host.Engine.Find("a"));
+        host.Step();
+
+        Assert.Null(host.Engine.Find("a"));
+        Assert.NotNull(host.Engine.Find("b"));
+        Assert.Same(keeper, host.Engine.Find("keeper"));
+        Assert.Equal("B", host.Engine.CurrentScene);
+        Assert.Contains("a:destroyed", journal);
+        Assert.Equal(new[] { "b:created", "b:enabled" }, journal.Where(j => j.StartsWith("b:")).Take(2));
+    }
+
+    [Fact]
+    public void UnknownSceneIsLoggedAndChangesNothing()
+    {
+        using var host = Hosts.New();
+        host.Engine.RegisterScene("A", e => e.CreateObject("a"));
+        host.Engine.LoadSceneNow("A");
+        host.Engine.LoadScene("Nowhere");
+        host.Step();
+        Assert.Equal("A", host.Engine.CurrentScene);
+        Assert.Contains(host.Log, l => l == "scene not found: Nowhere");
+    }
+
+    [Fact]
+    public void SettingsSurviveARestartAndDeleteAllClearsThem()
+    {
+        using var dir = new TempDir();
+        using (var host = new HeadlessHost(dir.Path))
+        {
+            host.Engine.Settings.SetInt("firsttime", 1);
+            host.Engine.Settings.SetString("Sound", "off");
+            host.Engine.Settings.Flush();
+        }
+        using (var host = new HeadlessHost(dir.Path))
+        {
+            Assert.Equal(1, host.Engine.Settings.GetInt("firsttime"));
+            Assert.Equal("off", host.Engine.Settings.GetString("Sound"));
+            Assert.Equal("dflt", host.Engine.Settings.GetString("Music", "dflt"));
+            Assert.Equal(0, host.Engine.Settings.GetInt("Sound")); // wrong kind reads as the default
+            host.Engine.Settings.DeleteAll();
+            host.Engine.Settings.Flush();
+        }
+        using (var host = new HeadlessHost(dir.Path))
+            Assert.False(host.Engine.Settings.HasKey("firsttime"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("null")]
+    [InlineData("[1, 2, 3]")]
+    public void CorruptSettingsFileStartsWithDefaultsAndSaysSo(string content)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(System.IO.Path.Combine(dir.Path, "settings.json"), content);
+        var log = new DebugLog();
+        var store = new SettingsStore(System.IO.Path.Combine(dir.Path, "settings.json"), log);
+        Assert.False(store.HasKey("Sound"));
+        Assert.Contains(log.Lines, l => l.Contains("starting with defaults"));
+    }
+
+    public sealed class LevelAsset
+    {
+        public int iTotalWave;
+        public string name = "";
+    }
+
+    [Fact]
+    public void ResourcesFindRegisteredObjectsAndJsonAssetsAndReturnNullWhenMissing()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(System.IO.Path.Combine(dir.Path, "Levels", "Configs"));
+        File.WriteAllText(System.IO.Path.Combine(dir.Path, "Levels", "Configs", "Level_3.json"), """{ "iTotalWave": 4, "name": "three" }""");
+        using var host = new HeadlessHost(contentRoot: dir.Path);
+        var template = new Template("t", _ => { });
+        host.Engine.Resources.Register("Levels/Level_3", template);
+
+        Assert.Same(template, host.Engine.Resources.Load<Template>("Levels/Level_3"));
+        Assert.Equal(4, host.Engine.Resources.Load<LevelAsset>("Levels/Configs/Level_3")!.iTotalWave);
+        Assert.Null(host.Engine.Resources.Load<Template>("Levels/Level_99"));
+        Assert.Null(host.Engine.Resources.Load<LevelAsset>("Levels/Configs/Level_99"));
+        Assert.Null(host.Engine.Resources.Load<Sprite>("Levels/Level_3")); // wrong kind
+        Assert.Null(host.Engine.Resources.Load<LevelAsset>("../outside"));
+        Assert.Single(host.Log, l => l == "resource not found: Levels/Level_99");
+    }
+
+    [Fact]
+    public void RandomDrawsStayInTheirRangesAndRepeatForTheSameSeed()
+    {
+        var a = new GameRandom(42);
+        var b = new GameRandom(42);
+        bool sawMin = false;
+        for (int i = 0; i < 20000; i++)
+        {
+            int n = a.Range(0, 5);
+            Assert.InRange(n, 0, 4);
+            sawMin |= n == 0;
+            Assert.Equal(n, b.Range(0, 5));
+            Assert.InRange(a.Range(2f, 4f), 2f, 4f);
+            b.Range(2f, 4f);
+            Assert.True(a.InsideUnitCircle().LengthSquared() <= 1f);
+            Assert.True(a.InsideUnitSphere().LengthSquared() <= 1f);
+            b.InsideUnitCircle();
+            b.InsideUnitSphere();
+        }
+        Assert.True(sawMin);
+        Assert.Equal(7, a.Range(7, 7));
+        Assert.NotEqual(new GameRandom(1).NextUInt(), new GameRandom(2).NextUInt());
+    }
+
+    [Fact]
+    public void CameraConvertsBetweenWindowAndWorld()
+    {
+        using var host = Hosts.New();
+        var camera = host.Engine.CreateObject("camera").Add<Camera>();
+        var world = camera.ScreenToWorld(new Vector2(1280, 0)); // top-right corner of the window
+        Assert.Equal(9.6f, world.X, 3);
+        Assert.Equal(5.4f, world.Y, 3);
+        var target = camera.WorldToTarget(new Vector2(-9.6f, -5.4f));
+        Assert.Equal(0f, target.X, 3);
+        Assert.Equal(360f, target.Y, 3);
+    }
+
+    [Fact]
+    public void TriggerEnteredFiresOncePerEntryAndHitTestReturnsTheFrontObject()
+    {
+        using var host = Hosts.New();
+        var area = host.Engine.CreateObject("area");
+        area.Tag = "Home";
+        area.Add(new Physics.Collider { IsTrigger = true, Radius = 1 });
+        var entered = area.Add(new TriggerProbe());
+        var mover = host.Engine.CreateObject("mover");
+        mover.LocalPosition = new Vector3(5, 0, 0);
+        mover.Add(new Physics.Collider { Radius = 0.5f });
+        host.Step();
+        Assert.Equal(0, entered.Count);
+
+        mover.LocalPosition = new Vector3(1, 0, 0);
+        host.Step(3);
+        Assert.Equal(1, entered.Count);
+        mover.LocalPosition = new Vector3(5, 0, 0);
+        host.Step();
+        mover.LocalPosition = Vector3.Zero;
+        host.Step();
+        Assert.Equal(2, entered.Count);
+
+        mover.LocalPosition = new Vector3(0, 0, -1); // in front of the area
+        var hit = host.Engine.Physics.HitPoint(new Vector2(0.2f, 0));
+        Assert.Same(mover, hit!.Value.Object);
+        Assert.Equal("Home", host.Engine.Physics.HitPoint(new Vector2(0.8f, 0))!.Value.Tag);
+        Assert.Null(host.Engine.Physics.HitPoint(new Vector2(3, 3)));
+    }
+
+    private sealed class TriggerProbe : Component
+    {
+        public int Count;
+        protected override void OnTriggerEntered(Physics.Collider other) => Count++;
+    }
+}

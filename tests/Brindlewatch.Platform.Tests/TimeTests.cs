@@ -1,0 +1,168 @@
+using Brindlewatch.Platform.Core;
+
+namespace Brindlewatch.Platform.Tests;
+
+public class TimeTests
+{
+    private static IEnumerator<Wait> Record(List<string> log, string name, Wait wait)
+    {
+        log.Add(name + ":start");
+        yield return wait;
+        log.Add(name + ":end");
+    }
+
+    [Fact]
+    public void OneSecondWaitResumesAfterExactlySixtyFrames()
+    {
+        using var host = Hosts.New();
+        var owner = host.Engine.CreateObject("o").Add<Owner>();
+        var log = new List<string>();
+        owner.StartRoutine(Record(log, "r", Wait.Seconds(1f)));
+
+        Assert.Equal(new[] { "r:start" }, log); // runs synchronously up to its first wait
+        host.Step(59);
+        Assert.Single(log);
+        host.Step();
+        Assert.Equal("r:end", log[^1]);
+    }
+
+    [Fact]
+    public void GameTimeWaitsStandStillAtMultiplierZeroWhileRealTimeWaitsGoOn()
+    {
+        using var host = Hosts.New();
+        var owner = host.Engine.CreateObject("o").Add<Owner>();
+        var log = new List<string>();
+        owner.StartRoutine(Record(log, "game", Wait.Seconds(0.5f)));
+        owner.StartRoutine(Record(log, "real", Wait.RealSeconds(0.5f)));
+
+        host.Engine.Clock.TimeScale = 0;
+        host.Step(120);
+        Assert.Contains("real:end", log);
+        Assert.DoesNotContain("game:end", log);
+        Assert.Equal(0, host.Engine.Clock.GameTime);
+        Assert.Equal(2.0, host.Engine.Clock.RealTime, 6);
+
+        host.Engine.Clock.TimeScale = 1;
+        host.Step(30);
+        Assert.Contains("game:end", log);
+    }
+
+    [Fact]
+    public void RoutinesStopWhenTheirObjectIsHiddenAndDoNotResumeWhenShown()
+    {
+        using var host = Hosts.New();
+        var obj = host.Engine.CreateObject("o");
+        var owner = obj.Add<Owner>();
+        var log = new List<string>();
+        var routine = owner.StartRoutine(Record(log, "r", Wait.NextFrame));
+
+        obj.Hide();
+        Assert.False(routine.IsRunning);
+        obj.Show();
+        host.Step(3);
+        Assert.Equal(new[] { "r:start" }, log);
+
+        obj.Hide();
+        owner.StartRoutine(Record(log, "hidden", Wait.NextFrame));
+        Assert.DoesNotContain("hidden:start", log);
+        Assert.Contains(host.Log, l => l.Contains("routine not started"));
+    }
+
+    [Fact]
+    public void WaitUntilNestedRoutinesAndStopRoutine()
+    {
+        using var host = Hosts.New();
+        var owner = host.Engine.CreateObject("o").Add<Owner>();
+        var log = new List<string>();
+        bool gate = false;
+
+        IEnumerator<Wait> Outer()
+        {
+            yield return Wait.Until(() => gate);
+            log.Add("gate");
+            yield return Wait.For(Record(log, "inner", Wait.Seconds(0.1f)));
+            log.Add("outer:end");
+        }
+
+        owner.StartRoutine(Outer());
+        host.Step(10);
+        Assert.Empty(log);
+        gate = true;
+        host.Step();
+        Assert.Equal(new[] { "gate", "inner:start" }, log);
+        host.Step(6);
+        Assert.Equal(new[] { "gate", "inner:start", "inner:end", "outer:end" }, log);
+
+        var stopped = owner.StartRoutine(Record(log, "s", Wait.NextFrame));
+        owner.StopRoutine(stopped);
+        host.Step();
+        Assert.DoesNotContain("s:end", log);
+    }
+
+    [Fact]
+    public void RepeatingCallsFireOnTheirGridAndStopWhenCancelled()
+    {
+        using var host = Hosts.New();
+        var owner = host.Engine.CreateObject("o").Add<Owner>();
+        var fired = new List<long>();
+        void Tick() => fired.Add(host.Engine.Clock.Frame);
+
+        owner.ScheduleRepeating(Tick, 0.5f, 0.25f);
+        host.Step(60);
+        Assert.Equal(new long[] { 30, 45, 60 }, fired);
+
+        owner.CancelScheduled(Tick);
+        Assert.False(owner.IsScheduled(Tick));
+        host.Step(60);
+        Assert.Equal(3, fired.Count);
+    }
+
+    [Fact]
+    public void RepeatingCallFasterThanAFrameFiresOncePerFrame()
+    {
+        using var host = Hosts.New();
+        var owner = host.Engine.CreateObject("o").Add<Owner>();
+        int count = 0;
+        owner.ScheduleRepeating(() => count++, 0f, 0.001f);
+        host.Step(10);
+        Assert.Equal(10, count);
+    }
+
+    [Fact]
+    public void DelayedCallsRunInGameTimeAndCancelAllStopsEveryOne()
+    {
+        using var host = Hosts.New();
+        var owner = host.Engine.CreateObject("o").Add<Owner>();
+        var log = new List<string>();
+        owner.Schedule(() => log.Add("a"), 0.1f);
+        var b = owner.Schedule(() => log.Add("b"), 0.1f);
+        owner.Schedule(() => log.Add("c"), 1f);
+
+        host.Engine.Clock.TimeScale = 0;
+        host.Step(30);
+        Assert.Empty(log);
+        host.Engine.Clock.TimeScale = 1;
+        b.Cancel();
+        host.Step(6);
+        Assert.Equal(new[] { "a" }, log);
+
+        owner.CancelAllScheduled();
+        host.Step(120);
+        Assert.Equal(new[] { "a" }, log);
+    }
+
+    [Fact]
+    public void DestroyingTheOwnerCancelsItsCallsAndRoutines()
+    {
+        using var host = Hosts.New();
+        var obj = host.Engine.CreateObject("o");
+        var owner = obj.Add<Owner>();
+        int calls = 0;
+        owner.ScheduleRepeating(() => calls++, 0.1f, 0.1f);
+        var routine = owner.StartRoutine(Record(new List<string>(), "r", Wait.Seconds(10)));
+        obj.Destroy();
+        host.Step(60);
+        Assert.Equal(0, calls);
+        Assert.False(routine.IsRunning);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
+using Brindlewatch.Platform.Hosting;
+using Brindlewatch.Platform.Ui;
+
+namespace Brindlewatch.Platform.Tests;
+
+public class UiTests
+{
+    /// <summary>A camera filling the 1280 × 720 window and a canvas with one button at canvas (x, y).</summary>
+    private static (HeadlessHost Host, UiButton Button, List<string> Clicks) Scene(Vector2 at)
+    {
+        var host = Hosts.New();
+        host.Engine.CreateObject("camera").Add<Camera>();
+        var canvas = host.Engine.CreateObject("canvas");
+        canvas.Add<Canvas>();
+        var buttonObj = host.Engine.CreateObject("button", canvas);
+        buttonObj.LocalPosition = new Vector3(at, 0);
+        buttonObj.Add(new UiImage { Size = new Vector2(80, 40) });
+        var button = buttonObj.Add<UiButton>();
+        var clicks = new List<string>();
+        button.AddListener(() => clicks.Add("click"));
+        return (host, button, clicks);
+    }
+
+    // canvas (0, 0) is the centre of the render target, which is the centre of the window
+    private static readonly Vector2 Centre = new(640, 360);
+
+    [Fact]
+    public void ClickFiresOnReleaseOverThePressedButtonAndThePressNeverReachesTheField()
+    {
+        var (host, _, clicks) = Scene(Vector2.Zero);
+        using var _ = host;
+        var field = new List<string>();
+        host.Engine.CreateObject("field").Add(new FieldWatcher(field));
+        host.Step();
+
+        host.PointerDown(Centre);
+        host.Step();
+        Assert.Empty(clicks); // not on press
+        Assert.True(host.Engine.Input.PressTakenByUi);
+        host.PointerUp(Centre);
+        host.Step();
+
+        Assert.Equal(new[] { "click" }, clicks);
+        Assert.Empty(field);
+    }
+
+    [Fact]
+    public void ReleasingAwayFromTheButtonDoesNotClickAndAPressElsewhereReachesTheField()
+    {
+        var (host, _, clicks) = Scene(Vector2.Zero);
+        using var _ = host;
+        var field = new List<string>();
+        host.Engine.CreateObject("field").Add(new FieldWatcher(field));
+        host.Step();
+
+        host.PointerDown(Centre);
+        host.Step();
+        host.PointerUp(new Vector2(10, 10));
+        host.Step();
+        Assert.Empty(clicks);
+
+        host.Tap(new Vector2(10, 10));
+        Assert.Equal(new[] { "field" }, field);
+    }
+
+    [Fact]
+    public void TopmostWidgetTakesThePressAndHiddenOrDisabledButtonsDoNot()
+    {
+        var (host, button, clicks) = Scene(Vector2.Zero);
+        using var _ = host;
+        var cover = host.Engine.CreateObject("cover", button.Object.Parent);
+        cover.Add(new UiImage { Size = new Vector2(200, 200) }); // drawn after, so on top
+        host.Step();
+
+        host.Tap(Centre);
+        Assert.Empty(clicks);
+
+        cover.Hide();
+        button.Interactable = false;
+        host.Tap(Centre);
+        Assert.Empty(clicks);
+
+        button.Interactable = true;
+        host.Tap(Centre);
+        Assert.Single(clicks);
+    }
+
+    [Fact]
+    public void HigherSortOrderCanvasIsHitFirst()
+    {
+        var (host, _, clicks) = Scene(Vector2.Zero);
+        using var _ = host;
+        var popup = host.Engine.CreateObject("popup");
+        popup.Add(new Canvas { SortOrder = 200 });
+        host.Engine.CreateObject("blocker", popup).Add(new UiImage { Size = new Vector2(640, 360) });
+        host.Step();
+
+        host.Tap(Centre);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void LetterboxedViewportMapsThePointer()
+    {
+        var (host, _, clicks) = Scene(new Vector2(-280, 0)); // spans target x 0..80
+        using var _ = host;
+        host.Engine.ScreenWidth = 2000;
+        host.Engine.ScreenHeight = 1000;
+        host.Engine.MainCamera!.Viewport = new RectF(0.0555556f, 0, 0.8888889f, 1);
+        host.Step();
+
+        // target x = 20 px maps to 2000 × 0.0556 + 20 / 640 × 1777.8 ≈ 166 window px
+        host.Tap(new Vector2(166, 500));
+        Assert.Single(clicks);
+        host.Tap(new Vector2(60, 500)); // in the black bar
+        Assert.Single(clicks);
+    }
+
+    [Fact]
+    public void SliderFollowsThePointerAndScrollViewDragDoesNotClick()
+    {
+        var host = Hosts.New();
+        using var _ = host;
+        host.Engine.CreateObject("camera").Add<Camera>();
+        var canvas = host.Engine.CreateObject("canvas");
+        canvas.Add<Canvas>();
+        var slider = host.Engine.CreateObject("slider", canvas).Add(new UiSlider { Size = new Vector2(200, 20) });
+        slider.Object.LocalPosition = new Vector3(0, 100, 0);
+        float seen = -1;
+        slider.AddListener(v => seen = v);
+
+        var view = host.Engine.CreateObject("view", canvas).Add(new UiScrollView { Size = new Vector2(200, 100), ContentHeight = 400 });
+        var content = host.Engine.CreateObject("content", view.Object);
+        view.Content = content;
+        var item = host.Engine.CreateObject("item", content);
+        item.LocalPosition = new Vector3(0, -50, 0);
+        item.Add(new UiImage { Size = new Vector2(200, 100) });
+        int clicks = 0;
+        item.Add<UiButton>().AddListener(() => clicks++);
+        host.Step();
+
+        // slider spans target x 220..420 at target y 80; 3/4 along is x 370 → window (740, 160)
+        host.Tap(new Vector2(740, 160));
+        Assert.Equal(0.75f, seen, 2);
+
+        host.Tap(new Vector2(640, 360));
+        Assert.Equal(1, clicks);
+
+        host.PointerDown(new Vector2(640, 380));
+        host.Step();
+        host.PointerMove(new Vector2(640, 300)); // drag up by 40 target px
+        host.Step();
+        host.PointerUp(new Vector2(640, 300));
+        host.Step();
+        Assert.Equal(1, clicks);
+        Assert.Equal(40f, view.Offset, 1);
+    }
+
+    private sealed class FieldWatcher(List<string> log) : Component
+    {
+        protected override void OnFrame()
+        {
+            if (Engine.Input.FieldPressed) log.Add("field");
+        }
+    }
+}
