@@ -120,17 +120,17 @@ public static class Cameras
     public static Camera? Main(Engine engine)
     {
         Camera? best = null;
-        foreach (var root in engine.Roots) Search(root, ref best);
+        foreach (var root in engine.RootList) Search(root, ref best);
         return best;
     }
 
     private static void Search(SceneObject obj, ref Camera? best)
     {
         if (!obj.IsShown) return;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is Camera cam && cam.IsActive && (best is null || cam.Depth > best.Depth))
                 best = cam;
-        foreach (var child in obj.Children) Search(child, ref best);
+        foreach (var child in obj.ChildList) Search(child, ref best);
     }
 }
 

@@ -83,7 +83,7 @@ public sealed class SceneRenderer
     {
         if (!obj.IsShown) return;
         UiScrollView? clip = null;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (!c.IsActive) continue;
             switch (c)
@@ -100,7 +100,7 @@ public sealed class SceneRenderer
             }
         }
         if (clip is not null) list.BeginClip(ElementRect(obj, clip.Size));
-        foreach (var child in obj.Children) BuildUi(engine, child, list);
+        foreach (var child in obj.ChildList) BuildUi(engine, child, list);
         if (clip is not null) list.EndClip();
     }
 

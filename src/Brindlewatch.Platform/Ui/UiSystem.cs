@@ -81,7 +81,7 @@ public sealed class UiSystem
             if (hit is not null) return hit;
         }
         if (clipped) return null;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is UiElement { IsActive: true, RaycastTarget: true } e && e.Contains(point))
                 return e;
         return null;
