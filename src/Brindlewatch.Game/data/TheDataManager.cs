@@ -92,6 +92,9 @@ public partial class TheDataManager : Component
         LoadDataPlayer();
         TheWeaponManager.Instance?.Init();
         TheUpgradeManager.Instance?.Init();
+        // The weapon registry saved before the perks were linked; save again so a new player's file
+        // holds a record for every perk as well.
+        SaveDataPlayer();
         if (thisPlayerData.GetTotalStar() == 0) FoundationCalls.CloneTutorial(prefabTUTORIAL_SYSTEM);
     }
 
