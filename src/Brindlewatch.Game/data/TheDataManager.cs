@@ -59,6 +59,13 @@ public partial class TheDataManager : Component
     /// <summary>First one wins; a later one destroys its object. Either way the object survives scene changes.</summary>
     protected override void OnCreated()
     {
+        Object.SurviveSceneChanges();
+        if (Instance is not null && !Instance.Object.IsDestroyed)
+        {
+            Object.Destroy();
+            return;
+        }
+        Instance = this;
         _settings = Engine.Settings;
         _dataFolder = Engine.DataPath;
         _log = Engine.Log;
@@ -66,10 +73,6 @@ public partial class TheDataManager : Component
         var random = Engine.Random;
         DataRandom.Range01 = () => random.Range(0f, 1f);
         if (GameLaunchOptions.DebugMode) eMode = MODE.Debug;
-
-        if (Instance is null) Instance = this;
-        else Object.Destroy();
-        Object.SurviveSceneChanges();
         _mainGameInfo = GetInfoGame(PLATFROM.android);
     }
 
@@ -78,10 +81,12 @@ public partial class TheDataManager : Component
         if (Instance == this) Init();
     }
 
+    /// <summary>Saves the profile. A duplicate never owned one, so it saves nothing.</summary>
     protected override void OnDestroyed()
     {
+        if (Instance != this) return;
         SaveDataPlayer();
-        if (Instance == this) Instance = null;
+        Instance = null;
     }
 
     public void Init()

@@ -19,7 +19,7 @@ public class TheWeaponManager : Component
     /// <summary>First one wins; a later one destroys its object. Either way the object survives scene changes.</summary>
     protected override void OnCreated()
     {
-        if (Instance is null) Instance = this;
+        if (Instance is null || Instance.Object.IsDestroyed) Instance = this;
         else Object.Destroy();
         Object.SurviveSceneChanges();
     }
