@@ -48,7 +48,10 @@ internal static class FoundationCalls
         if (prefab is not null) engine.Clone(prefab, new System.Numerics.Vector3(0, 0, -2));
     }
 
+    // The tutorial controller is the clone of its template, so it carries the template's name.
     private static void DefaultDestroyTutorial()
     {
+        string? name = TheDataManager.Instance?.prefabTUTORIAL_SYSTEM;
+        if (!string.IsNullOrEmpty(name)) Engine?.Find(name)?.Destroy();
     }
 }
