@@ -48,6 +48,51 @@ public class ManagerLifecycleTests
         }
     }
 
+    /// <summary>Three headless runs of 60 frames on one data folder, as the command line does them.</summary>
+    [Fact]
+    public void Runs_on_one_data_folder_create_then_load_then_survive_a_garbage_file()
+    {
+        string folder = Path.Combine(Directory.CreateTempSubdirectory("brindlewatch-data-").FullName, "D");
+        var content = GameContent.Load(DataWorld.ContentRoot);
+        string save = Path.Combine(folder, "PlayerData.xml");
+        IReadOnlyList<string> Run(Action<TheDataManager>? during = null)
+        {
+            DataWorld.ResetStatics();
+            using var host = new HeadlessHost(dataPath: folder);
+            var managers = new Template("Managers", root => DataBootstrap.Install(root, content));
+            host.Engine.RegisterScene("Menu", e => e.Clone(managers, Vector3.Zero));
+            host.Engine.LoadSceneNow("Menu");
+            host.Step(60);
+            during?.Invoke(TheDataManager.Instance!);
+            return host.Log.ToList();
+        }
+        try
+        {
+            Run(data =>
+            {
+                var stored = ProfileFile.Decode(File.ReadAllText(save));
+                Assert.Equal((200, TheEnumManager.DIFFICUFT.easy, -1), (stored.iGem, stored.CURRENT_DIFFICUFT, stored.iCurrentDay));
+                Assert.Equal((10, 3, 20, 4), (stored.LIST_WEAPON.Count, stored.LIST_DEFENSE.Count, stored.LIST_UPGRADE.Count, stored.LIST_SUPPORT.Count));
+                data.THE_DATA_PLAYER.iGem = 260;
+                data.SaveDataPlayer();
+            });
+
+            var second = Run();
+            Assert.Contains("SERIALZER: GET PLAYER DATA DONE!", second);
+            Assert.Equal(260, ProfileFile.Decode(File.ReadAllText(save)).iGem);
+
+            File.WriteAllText(save, "garbage");
+            Run(data => Assert.Equal(260, data.THE_DATA_PLAYER.iGem)); // the backup of the second run
+            Assert.Equal("garbage", File.ReadAllText(save + ".damaged-1"));
+            Assert.Equal(260, ProfileFile.Decode(File.ReadAllText(save)).iGem);
+        }
+        finally
+        {
+            DataWorld.ResetStatics();
+            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+        }
+    }
+
     [Fact]
     public void Debug_mode_comes_from_the_launch_options()
     {
