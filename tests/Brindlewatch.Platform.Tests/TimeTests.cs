@@ -166,3 +166,29 @@ public class TimeTests
         Assert.False(routine.IsRunning);
     }
 }
+
+public class RoutineSelfStopTests
+{
+    [Fact]
+    public void ARoutineThatStopsAllRoutinesOfItsOwnerEndsCleanly()
+    {
+        using var host = Hosts.New();
+        var owner = host.Engine.CreateObject("o").Add<Owner>();
+        var log = new List<string>();
+
+        IEnumerator<Wait> SelfStopping()
+        {
+            yield return Wait.NextFrame;
+            log.Add("before");
+            owner.StopAllRoutines();
+            log.Add("after"); // the body finishes its current step
+            yield return Wait.NextFrame;
+            log.Add("never");
+        }
+
+        var r = owner.StartRoutine(SelfStopping());
+        host.Step(3);
+        Assert.Equal(new[] { "before", "after" }, log);
+        Assert.False(r.IsRunning);
+    }
+}

@@ -290,8 +290,10 @@ public sealed class Engine : IDisposable
     /// <summary>The main camera: the shown camera with the highest depth.</summary>
     public Camera? MainCamera => Cameras.Main(this);
 
+    /// <summary>Destroys every object (survivors too), so components let go of what they hold, then flushes.</summary>
     public void Dispose()
     {
+        foreach (var root in _roots.ToArray()) Lifecycle.DestroyNow(root);
         Settings.Flush();
         Log.Dispose();
     }

@@ -16,19 +16,43 @@ public sealed class Routine
     public Component Owner { get; }
     public bool IsRunning { get; private set; } = true;
 
+    private bool _advancing;
+
+    /// <summary>Stops the routine; one that stops itself from inside its body ends at its next yield.</summary>
     internal void Stop()
     {
         IsRunning = false;
+        if (!_advancing) Release();
+    }
+
+    private void Release()
+    {
         while (_stack.Count > 0) _stack.Pop().Dispose();
     }
 
     /// <summary>Runs the body until it waits; called when the routine starts and whenever its wait is over.</summary>
     internal void Advance()
     {
+        _advancing = true;
+        try
+        {
+            Run();
+        }
+        finally
+        {
+            _advancing = false;
+            if (!IsRunning) Release();
+        }
+    }
+
+    private void Run()
+    {
         while (IsRunning)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            if (!IsRunning) return;
+            if (!more)
             {
                 top.Dispose();
                 _stack.Pop();

@@ -122,7 +122,8 @@ public sealed class SceneRenderer
         var rect = ElementRect(obj, image.Size);
         float fill = image.Fill == FillMethod.None ? 1f : image.FillAmount;
         if (fill <= 0) return;
-        if (image.Sprite is not { } sprite)
+        var sprite = button is { IsPressed: true, PressedSprite: { } pressed } ? pressed : image.Sprite;
+        if (sprite is null)
         {
             var filled = image.Fill switch
             {

@@ -110,6 +110,9 @@ public sealed class UiButton : Component
     public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.8f);
 
+    /// <summary>Shown instead of the image's sprite while pressed, when set.</summary>
+    public Sprite? PressedSprite { get; set; }
+
     /// <summary>The element whose rectangle takes the pointer; the image of this object by default.</summary>
     public UiElement? Target { get; set; }
 

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Game.Content.Scenes;
+using Brindlewatch.Game.Content.Templates;
+
+namespace Brindlewatch.Game.Content;
+
+/// <summary>Puts the game into an engine: resources, the managers template and every scene.</summary>
+public static class GameBoot
+{
+    public const string FirstScene = nameof(SCENE.Menu);
+
+    public static void Install(Engine engine, GameAssets assets)
+    {
+        assets.Register(engine.Resources);
+        var managers = ManagersTemplate.Create(assets);
+        engine.Resources.Register(ManagersTemplate.Name, managers);
+        foreach (var scene in Enum.GetValues<SCENE>())
+        {
+            Action<Engine> build = scene switch
+            {
+                SCENE.Menu => TitleScene.Build,
+                _ => e => PlaceholderScene.Build(e, scene),
+            };
+            engine.RegisterScene(scene.ToString(), e =>
+            {
+                e.Clone(managers, Vector3.Zero);
+                build(e);
+            });
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
+using Brindlewatch.Platform.Ui;
+
+namespace Brindlewatch.Game.Content.Scenes;
+
+/// <summary>Small helpers that keep the scene builders readable.</summary>
+public static class SceneKit
+{
+    /// <summary>A sprite by its library name; a missing one is logged once and draws nothing.</summary>
+    public static Sprite? Sprite(Engine engine, string name) => engine.Resources.Load<Sprite>("Sprites/" + name);
+
+    public static Camera Camera(Engine engine, Color background)
+    {
+        var obj = engine.CreateObject("Main Camera");
+        obj.Tag = "MainCamera";
+        obj.LocalPosition = new Vector3(0, 0, -10);
+        return obj.Add(new Camera { Background = background });
+    }
+
+    public static SpriteRenderer WorldSprite(Engine engine, string name, Sprite? sprite, Vector3 position,
+        SceneObject? parent = null, int layer = 0)
+    {
+        var obj = engine.CreateObject(name, parent);
+        obj.LocalPosition = position;
+        return obj.Add(new SpriteRenderer { Sprite = sprite, SortingLayer = layer });
+    }
+
+    public static Canvas Canvas(Engine engine, string name, int sortOrder = 0)
+    {
+        var obj = engine.CreateObject(name);
+        return obj.Add(new Canvas { SortOrder = sortOrder });
+    }
+
+    public static SceneObject Group(Engine engine, string name, SceneObject parent, Vector2 at)
+    {
+        var obj = engine.CreateObject(name, parent);
+        obj.LocalPosition = new Vector3(at, 0);
+        return obj;
+    }
+
+    /// <summary>An image; without a size it takes its sprite's pixel size.</summary>
+    public static UiImage Image(Engine engine, string name, SceneObject parent, Sprite? sprite, Vector2 at,
+        Vector2? size = null, Color? color = null)
+    {
+        var obj = Group(engine, name, parent, at);
+        var image = obj.Add(new UiImage { Sprite = sprite, Color = color ?? Color.White, RaycastTarget = false });
+        if (size is { } s) image.Size = s;
+        else image.SetNativeSize();
+        return image;
+    }
+
+    public static UiText Text(Engine engine, string name, SceneObject parent, string text, Vector2 at, Vector2 size,
+        int fontSize = 10, Color? color = null, TextAlign align = TextAlign.Center)
+    {
+        var obj = Group(engine, name, parent, at);
+        return obj.Add(new UiText { Text = text, Size = size, FontSize = fontSize, Color = color ?? Color.White, Align = align });
+    }
+
+    public static UiButton Button(Engine engine, string name, SceneObject parent, Sprite? sprite, Vector2 at,
+        Vector2? size = null, Sprite? pressed = null)
+    {
+        var image = Image(engine, name, parent, sprite, at, size);
+        image.RaycastTarget = true;
+        var button = image.Object.Add(new UiButton { PressedSprite = pressed });
+        button.Target = image;
+        return button;
+    }
+}

@@ -1,0 +1,77 @@
+// ReSharper disable InconsistentNaming
+using Brindlewatch.Platform.Audio;
+using Brindlewatch.Platform.Core;
+
+namespace Brindlewatch.Game;
+
+/// <summary>Plays one background track chosen at random, with a stored on/off switch ("Music").</summary>
+public sealed class MusicManager : Component
+{
+    public const string SettingKey = "Music";
+
+    public static MusicManager? Instance;
+
+    public AudioSource? m_audioSource;
+    public List<AudioClip> LIST_SOUND_TRACK = new();
+
+    public bool Mute
+    {
+        get => m_audioSource?.Mute ?? false;
+        set => TheSoundManager.StoreMute(Engine, m_audioSource, SettingKey, value);
+    }
+
+    protected override void OnCreated()
+    {
+        if (!Singleton.ClaimOrDestroy(ref Instance, this)) return;
+        m_audioSource ??= Get<AudioSource>();
+    }
+
+    protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
+
+    protected override void OnEnabled()
+    {
+        TheEventManager.OnAdsOpening += HandleAdsOpening;
+        TheEventManager.OnAdsClosed += HandleAdsClosed;
+    }
+
+    protected override void OnDisabled()
+    {
+        TheEventManager.OnAdsOpening -= HandleAdsOpening;
+        TheEventManager.OnAdsClosed -= HandleAdsClosed;
+    }
+
+    protected override void OnFirstRun()
+    {
+        Mute = Engine.Settings.GetString(SettingKey, "on") == "off";
+        Play();
+    }
+
+    /// <summary>Starts a random track unless one is playing.</summary>
+    public void Play()
+    {
+        if (m_audioSource is null || m_audioSource.IsPlaying) return;
+        PlayHard();
+    }
+
+    /// <summary>Starts a random track, even over the one playing.</summary>
+    public void PlayHard()
+    {
+        if (m_audioSource is null || LIST_SOUND_TRACK.Count == 0) return;
+        int index = Engine.Random.Range(0, LIST_SOUND_TRACK.Count);
+        m_audioSource.Stop();
+        m_audioSource.Clip = LIST_SOUND_TRACK[index];
+        m_audioSource.Play();
+    }
+
+    public void Stop() => m_audioSource?.Stop();
+
+    public void HandleAdsOpening()
+    {
+        if (m_audioSource is not null) m_audioSource.Volume = 0f;
+    }
+
+    public void HandleAdsClosed()
+    {
+        if (m_audioSource is not null) m_audioSource.Volume = 1f;
+    }
+}

@@ -1,0 +1,140 @@
+// ReSharper disable InconsistentNaming
+using Brindlewatch.Platform.Audio;
+using Brindlewatch.Platform.Core;
+
+namespace Brindlewatch.Game;
+
+/// <summary>A sound effect and its clip.</summary>
+public struct SOUND_CONFIG
+{
+    public SOUND eSound;
+    public AudioClip? auAudioClip;
+}
+
+/// <summary>
+/// Plays short effects by name, each on top of whatever else plays, with a stored on/off switch
+/// ("Sound"), silent while an advert is open.
+/// </summary>
+public sealed class TheSoundManager : Component
+{
+    public const string SettingKey = "Sound";
+
+    public static TheSoundManager? Instance;
+
+    public AudioSource? m_audioSource;
+    public List<SOUND_CONFIG> LIST_SOUND = new();
+    public int _indexOfZombie;
+
+    private readonly HashSet<SOUND> _reportedMissing = new();
+
+    public bool Mute
+    {
+        get => m_audioSource?.Mute ?? false;
+        set => StoreMute(Engine, m_audioSource, SettingKey, value);
+    }
+
+    /// <summary>Writes a mute switch to the source and to the settings store.</summary>
+    internal static void StoreMute(Engine engine, AudioSource? source, string key, bool muted)
+    {
+        if (source is not null) source.Mute = muted;
+        engine.Settings.SetString(key, source?.Mute ?? muted ? "off" : "on");
+        engine.Settings.Flush();
+    }
+
+    /// <summary>Fills the list from the "Sounds/" resources, one entry per effect in order.</summary>
+    public void AutoUpdateSoundToList()
+    {
+        LIST_SOUND.Clear();
+        foreach (var sound in Enum.GetValues<SOUND>())
+            LIST_SOUND.Add(new SOUND_CONFIG { eSound = sound, auAudioClip = Engine.Resources.Load<AudioClip>("Sounds/" + sound) });
+    }
+
+    protected override void OnCreated()
+    {
+        if (!Singleton.ClaimOrDestroy(ref Instance, this)) return;
+        m_audioSource ??= Get<AudioSource>();
+        Mute = Engine.Settings.GetString(SettingKey, "on") == "off";
+    }
+
+    protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
+
+    protected override void OnEnabled()
+    {
+        TheEventManager.OnAdsOpening += HandleAdsOpening;
+        TheEventManager.OnAdsClosed += HandleAdsClosed;
+    }
+
+    protected override void OnDisabled()
+    {
+        TheEventManager.OnAdsOpening -= HandleAdsOpening;
+        TheEventManager.OnAdsClosed -= HandleAdsClosed;
+    }
+
+    public void PlaySound(SOUND sound)
+    {
+        if (Instance is null) return;
+        var target = Instance;
+        int i = (int)sound;
+        var clip = i >= 0 && i < target.LIST_SOUND.Count ? target.LIST_SOUND[i].auAudioClip : null;
+        if (clip is null)
+        {
+            if (target._reportedMissing.Add(sound)) target.Engine.Log.Write($"sound missing: {sound}");
+            return;
+        }
+        target.m_audioSource?.PlayOneShot(clip, 1f);
+    }
+
+    /// <summary>Plays after <paramref name="delay"/> seconds of real time, paused game or not.</summary>
+    public void PlaySound(SOUND sound, float delay)
+    {
+        if (Instance is null) return;
+        Instance.StartRoutine(IePlaySound(sound, delay));
+    }
+
+    private IEnumerator<Wait> IePlaySound(SOUND sound, float delay)
+    {
+        yield return Wait.RealSeconds(delay);
+        PlaySound(sound);
+    }
+
+    public void PlayGunSound(TheEnumManager.WEAPON weapon)
+    {
+        SOUND? sound = weapon switch
+        {
+            TheEnumManager.WEAPON.colt_python => SOUND.sfx_gun_glock,
+            TheEnumManager.WEAPON.shotgun or TheEnumManager.WEAPON.shotgun2barrel => SOUND.sfx_gun_shotgun,
+            TheEnumManager.WEAPON.fn_p90 => SOUND.sfx_gun_ar15,
+            TheEnumManager.WEAPON.ak47 => SOUND.sfx_gun_ak,
+            TheEnumManager.WEAPON.m16 => SOUND.sfx_gun_m16,
+            TheEnumManager.WEAPON.m134 => SOUND.sfx_gun_gunmachine,
+            TheEnumManager.WEAPON.firegun => SOUND.sfx_gun_firegun,
+            TheEnumManager.WEAPON.bazoka => SOUND.sfx_gun_bazoka,
+            TheEnumManager.WEAPON.stun_gun => SOUND.sfx_gun_electric,
+            _ => null,
+        };
+        if (sound is { } s) PlaySound(s);
+    }
+
+    public void ZombieGruzz() => PlayVariant(SOUND.sfx_zombie_gruzz_1, 5);
+    public void ZombieAttack() => PlayVariant(SOUND.sfx_zom_attack_1, 5);
+    public void ZombieExplosion() => PlayVariant(SOUND.sfx_zombie_die1, 3);
+
+    private void PlayVariant(SOUND first, int count)
+    {
+        _indexOfZombie = Engine.Random.Range(0, count);
+        PlaySound(first + _indexOfZombie);
+    }
+
+    /// <summary>Whether the source's main clip is the named effect.</summary>
+    public bool CheckPlayingSound(SOUND sound) => m_audioSource?.Clip is { } clip && clip.Name == sound.ToString();
+
+    public void HandleAdsOpening()
+    {
+        if (m_audioSource is not null) m_audioSource.Volume = 0f;
+    }
+
+    public void HandleAdsClosed()
+    {
+        if (m_audioSource is not null) m_audioSource.Volume = 1f;
+    }
+}

@@ -1,0 +1,54 @@
+// ReSharper disable InconsistentNaming
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
+using Brindlewatch.Platform.Ui;
+
+namespace Brindlewatch.Game;
+
+/// <summary>The title screen: a timed loading bar, then the logo panel with the play button.</summary>
+public sealed class MainCode_Menu : Component
+{
+    public float fTimeToloading = 5.0f;
+    public float fCountTime;
+    public UiImage? imaLoadingRender;
+    public SceneObject? objLogoGame;
+    public SceneObject? objLoadingPopup;
+    public UiButton? buPlay;
+
+    /// <summary>The scene's camera, handed to the popup manager.</summary>
+    public Camera? MainCamera;
+
+    protected override void OnFirstRun()
+    {
+        buPlay?.AddListener(() => SetButton(buPlay));
+        MusicManager.Instance?.Play();
+        var camera = MainCamera ?? Engine.MainCamera;
+        if (camera is not null) TheUiManager.Instance?.SetCameraForPopupCanvas(camera);
+        objLogoGame?.Hide();
+    }
+
+    protected override void OnFrame()
+    {
+        if (fCountTime >= fTimeToloading) return;
+        fCountTime += Engine.Clock.DeltaTime;
+        if (imaLoadingRender is not null) imaLoadingRender.FillAmount = fCountTime / fTimeToloading;
+        if (fCountTime < fTimeToloading) return;
+        objLoadingPopup?.Hide();
+        objLogoGame?.Show();
+    }
+
+    public void SetButton(UiButton _button)
+    {
+        if (_button != buPlay) return;
+        TheSoundManager.Instance?.PlaySound(SOUND.ui_click_next);
+        TheUiManager.Instance?.LoadScene(SCENE.LevelSelection);
+    }
+}
+
+/// <summary>Loads a scene by name straight away, without the fade (bound to buttons).</summary>
+public sealed class BackToMainMenu : Component
+{
+    public string sceneName = nameof(SCENE.Menu);
+
+    public void OnButtonClick() => Engine.LoadScene(sceneName);
+}

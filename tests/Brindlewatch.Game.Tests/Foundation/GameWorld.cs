@@ -1,0 +1,38 @@
+using Brindlewatch.Game.Content;
+using Brindlewatch.Platform.Audio;
+using Brindlewatch.Platform.Graphics;
+using Brindlewatch.Platform.Hosting;
+
+namespace Brindlewatch.Game.Tests.Foundation;
+
+/// <summary>The game in a headless engine, with tiny stand-in sprites and clips, started in a scene.</summary>
+public sealed class GameWorld : IDisposable
+{
+    public HeadlessHost Host { get; }
+
+    public GameWorld(string scene = GameBoot.FirstScene, string? dataPath = null, int width = 1280, int height = 720,
+        Action<HeadlessHost>? beforeStart = null)
+    {
+        Host = new HeadlessHost(dataPath, screenWidth: width, screenHeight: height);
+        beforeStart?.Invoke(Host);
+        GameBoot.Install(Host.Engine, TinyAssets());
+        Host.Engine.LoadSceneNow(scene);
+    }
+
+    public static GameAssets TinyAssets()
+    {
+        var pixel = new PixelImage(2, 2);
+        var sprites = new Dictionary<string, Sprite>
+        {
+            ["ui/white"] = Sprite.FromImage("ui/white", pixel),
+            ["title/button_play"] = Sprite.FromImage("title/button_play", new PixelImage(64, 64)),
+        };
+        var effects = Enum.GetValues<SOUND>().Select(s => new AudioClip(s.ToString(), new float[441])).ToList();
+        var music = new[] { new AudioClip("music_a", new float[44100]), new AudioClip("music_b", new float[44100]) };
+        return new GameAssets { Sprites = sprites, Effects = effects, Music = music };
+    }
+
+    public IEnumerable<string> Sounds => Host.Audio.Played.Where(p => p.OneShot).Select(p => p.Clip);
+
+    public void Dispose() => Host.Dispose();
+}

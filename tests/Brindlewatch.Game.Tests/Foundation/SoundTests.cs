@@ -1,0 +1,159 @@
+using Brindlewatch.Platform.Hosting;
+
+namespace Brindlewatch.Game.Tests.Foundation;
+
+public class SoundTests
+{
+    [Fact]
+    public void WithNothingStoredBothPlayersStartUnmutedAndWriteOn()
+    {
+        using var world = new GameWorld();
+        world.Host.Step();
+        var settings = world.Host.Engine.Settings;
+        Assert.Equal("on", settings.GetString("Sound"));
+        Assert.Equal("on", settings.GetString("Music"));
+        Assert.False(TheSoundManager.Instance!.Mute);
+        Assert.False(MusicManager.Instance!.Mute);
+    }
+
+    [Fact]
+    public void StoredSwitchesAreReadAtStartAndAnyValueButOffIsOn()
+    {
+        using var world = new GameWorld(beforeStart: h =>
+        {
+            h.Engine.Settings.SetString("Sound", "off");
+            h.Engine.Settings.SetString("Music", "maybe");
+        });
+        world.Host.Step();
+        Assert.True(TheSoundManager.Instance!.Mute);
+        Assert.False(MusicManager.Instance!.Mute);
+        Assert.Equal("on", world.Host.Engine.Settings.GetString("Music"));
+    }
+
+    [Fact]
+    public void MutingEffectsLeavesMusicAudibleAndTheReverse()
+    {
+        using var world = new GameWorld();
+        world.Host.Step();
+        var sound = TheSoundManager.Instance!;
+        var music = MusicManager.Instance!;
+
+        sound.Mute = true;
+        Assert.Equal(1f, music.m_audioSource!.EffectiveVolume);
+        sound.PlaySound(SOUND.ui_click_next);
+        Assert.Equal(0f, world.Host.Audio.Played[^1].Volume);
+        Assert.Equal("off", world.Host.Engine.Settings.GetString("Sound"));
+
+        sound.Mute = false;
+        music.Mute = true;
+        Assert.Equal(0f, music.m_audioSource.EffectiveVolume);
+        sound.PlaySound(SOUND.ui_click_next);
+        Assert.Equal(1f, world.Host.Audio.Played[^1].Volume);
+        Assert.Equal("off", world.Host.Engine.Settings.GetString("Music"));
+    }
+
+    [Fact]
+    public void DelayedSoundWaitsInRealTimeWhileTheGameIsPaused()
+    {
+        using var world = new GameWorld();
+        world.Host.Step();
+        world.Host.Engine.Clock.TimeScale = 0;
+        TheSoundManager.Instance!.PlaySound(SOUND.ui_victory, 1f);
+        world.Host.Step(59);
+        Assert.DoesNotContain("ui_victory", world.Sounds);
+        world.Host.Step();
+        Assert.Contains("ui_victory", world.Sounds);
+    }
+
+    [Fact]
+    public void PlayKeepsTheCurrentTrackAndPlayHardAlwaysRestarts()
+    {
+        using var world = new GameWorld();
+        world.Host.Step(); // music starts on its first run
+        var music = MusicManager.Instance!;
+        int Starts() => world.Host.Audio.Played.Count(p => !p.OneShot);
+        Assert.Equal(1, Starts());
+        Assert.True(music.m_audioSource!.IsPlaying);
+
+        music.Play();
+        Assert.Equal(1, Starts());
+        music.PlayHard();
+        Assert.Equal(2, Starts());
+        Assert.Contains(music.m_audioSource.Clip!.Name, new[] { "music_a", "music_b" });
+
+        music.Stop();
+        Assert.False(music.m_audioSource.IsPlaying);
+        music.Play();
+        Assert.Equal(3, Starts());
+    }
+
+    [Fact]
+    public void AdvertsSilenceBothPlayersAndRestoreFullVolume()
+    {
+        using var world = new GameWorld();
+        world.Host.Step();
+        var sound = TheSoundManager.Instance!.m_audioSource!;
+        var music = MusicManager.Instance!.m_audioSource!;
+        sound.Volume = 0.4f;
+        TheEventManager.PostEvent_OnAdsOpening();
+        Assert.Equal(0f, sound.Volume);
+        Assert.Equal(0f, music.Volume);
+        TheEventManager.PostEvent_OnAdsClosed();
+        Assert.Equal(1f, sound.Volume);
+        Assert.Equal(1f, music.Volume);
+    }
+
+    [Theory]
+    [InlineData(TheEnumManager.WEAPON.colt_python, "sfx_gun_glock")]
+    [InlineData(TheEnumManager.WEAPON.shotgun2barrel, "sfx_gun_shotgun")]
+    [InlineData(TheEnumManager.WEAPON.fn_p90, "sfx_gun_ar15")]
+    [InlineData(TheEnumManager.WEAPON.m134, "sfx_gun_gunmachine")]
+    [InlineData(TheEnumManager.WEAPON.stun_gun, "sfx_gun_electric")]
+    public void GunSoundsFollowTheWeapon(TheEnumManager.WEAPON weapon, string clip)
+    {
+        using var world = new GameWorld();
+        TheSoundManager.Instance!.PlayGunSound(weapon);
+        Assert.Equal(clip, world.Sounds.Last());
+    }
+
+    [Fact]
+    public void EnemyVariantsStayInTheirFamiliesAndCoverThemAll()
+    {
+        using var world = new GameWorld();
+        var sound = TheSoundManager.Instance!;
+        for (int i = 0; i < 200; i++)
+        {
+            sound.ZombieGruzz();
+            sound.ZombieAttack();
+            sound.ZombieExplosion();
+        }
+        var played = world.Sounds.ToHashSet();
+        var expected = Enumerable.Range(1, 5).Select(i => $"sfx_zombie_gruzz_{i}")
+            .Concat(Enumerable.Range(1, 5).Select(i => $"sfx_zom_attack_{i}"))
+            .Concat(Enumerable.Range(1, 3).Select(i => $"sfx_zombie_die{i}"));
+        Assert.Equal(expected.ToHashSet(), played);
+    }
+
+    [Fact]
+    public void MissingClipPlaysNothingAndIsLoggedOnce()
+    {
+        using var world = new GameWorld();
+        var sound = TheSoundManager.Instance!;
+        sound.LIST_SOUND[(int)SOUND.sfx_drum] = new SOUND_CONFIG { eSound = SOUND.sfx_drum };
+        sound.PlaySound(SOUND.sfx_drum);
+        sound.PlaySound(SOUND.sfx_drum);
+        Assert.DoesNotContain("sfx_drum", world.Sounds);
+        Assert.Single(world.Host.Log, l => l == "sound missing: sfx_drum");
+    }
+
+    [Fact]
+    public void CheckPlayingSoundComparesTheMainClipName()
+    {
+        using var world = new GameWorld();
+        var sound = TheSoundManager.Instance!;
+        Assert.False(sound.CheckPlayingSound(SOUND.sfx_reload));
+        sound.m_audioSource!.Clip = sound.LIST_SOUND[(int)SOUND.sfx_reload].auAudioClip;
+        Assert.True(sound.CheckPlayingSound(SOUND.sfx_reload));
+        Assert.False(sound.CheckPlayingSound(SOUND.sfx_drum));
+    }
+}
