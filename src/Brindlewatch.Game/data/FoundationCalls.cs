@@ -24,21 +24,29 @@ internal static class FoundationCalls
 
     private static Platform.Core.Engine? Engine => TheDataManager.Instance?.Object?.Engine;
 
-    private static void DefaultPlaySound(SOUND sound)
-    {
-    }
+    private static void DefaultPlaySound(SOUND sound) => TheSoundManager.Instance?.PlaySound(sound);
 
+    /// <summary>Shows the reward popup and hands the reward to its presenter component.</summary>
     private static void DefaultShowReward(RewardData reward)
     {
-        var engine = Engine;
-        if (engine is null) return;
-        var presenters = new List<IRewardPresenter>();
-        engine.FindAll(presenters, includeHidden: true);
-        if (presenters.Count > 0) presenters[0].SetReward(reward);
-        else engine.Log.Write($"no reward popup to show {reward.eReward}");
+        var ui = TheUiManager.Instance;
+        ui?.ShowPopup(POP_UP.reward);
+        var presenter = ui?.GetPopup(POP_UP.reward)?.GetInChildren<IRewardPresenter>(includeHidden: true);
+        if (presenter is null && Engine is { } engine)
+        {
+            var all = new List<IRewardPresenter>();
+            engine.FindAll(all, includeHidden: true);
+            presenter = all.FirstOrDefault();
+        }
+        if (presenter is not null) presenter.SetReward(reward);
+        else Engine?.Log.Write($"no reward popup to show {reward.eReward}");
     }
 
-    private static void DefaultLoadScene(SCENE scene) => Engine?.LoadScene(scene.ToString());
+    private static void DefaultLoadScene(SCENE scene)
+    {
+        if (TheUiManager.Instance is { } ui) ui.LoadScene(scene);
+        else Engine?.LoadScene(scene.ToString());
+    }
 
     private static void DefaultCloneTutorial(string template)
     {

@@ -65,6 +65,8 @@ internal sealed class DataWorld : IDisposable
         TheWeaponManager.Instance = null;
         TheUpgradeManager.Instance = null;
         TheSpriteManager.Instance = null;
+        TheUiManager.Instance = null; // the hosts of earlier tests are gone but never destroyed their objects
+        TheSoundManager.Instance = null;
         FoundationCalls.Reset();
         DataRandom.Range01 = DefaultRandom;
         RewardData.FactorDefense = () => 1f;
