@@ -1,8 +1,32 @@
+using Brindlewatch.Platform.Core;
+
 namespace Brindlewatch.Game;
 
-/// <summary>Puts the loaded catalogue into the data manager and the three registries.</summary>
+/// <summary>Installs the data manager and the three registries, filled from the loaded catalogue.</summary>
 public static class DataBootstrap
 {
+    /// <summary>
+    /// Adds <see cref="TheWeaponManager"/>, <see cref="TheUpgradeManager"/>, <see cref="TheSpriteManager"/>
+    /// and then <see cref="TheDataManager"/> to the long-lived managers object, each filled before it is
+    /// created, and registers the level configurations as resources ("Levels/Configs/Level_3"). The
+    /// data manager loads or creates the profile at its first run, on the next frame.
+    /// </summary>
+    public static TheDataManager Install(SceneObject managers, GameContent content)
+    {
+        foreach (var (path, level) in content.Levels) managers.Engine.Resources.Register(path, level);
+
+        var weapons = new TheWeaponManager();
+        var upgrades = new TheUpgradeManager();
+        var sprites = new TheSpriteManager();
+        var data = new TheDataManager();
+        Fill(content, data, weapons, upgrades, sprites);
+        managers.Add(weapons);
+        managers.Add(upgrades);
+        managers.Add(sprites);
+        managers.Add(data);
+        return data;
+    }
+
     public static void Fill(GameContent content, TheDataManager data, TheWeaponManager weapons,
         TheUpgradeManager upgrades, TheSpriteManager sprites)
     {

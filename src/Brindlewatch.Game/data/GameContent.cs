@@ -70,6 +70,9 @@ public sealed class GameContent
         for (int n = 1; n <= dataManager.TOTAL_LEVEL_IN_GAME; n++)
             levels[LevelConfigPrefix + n] = Read<LevelData>(contentRoot, LevelConfigPrefix + n);
 
+        var zombies = Read<List<ZombieData>>(contentRoot, "Data/Zombies");
+        foreach (var (path, level) in levels) CheckLevel(path, level, zombies);
+
         return new GameContent
         {
             DataManager = dataManager,
@@ -78,7 +81,7 @@ public sealed class GameContent
             Supports = Read<List<SupportData>>(contentRoot, "Data/Supports"),
             Upgrades = Read<List<UpgradeData>>(contentRoot, "Data/Upgrades"),
             PriceConfig = Read<PriceUnitConfig>(contentRoot, "Data/PriceConfig"),
-            Zombies = Read<List<ZombieData>>(contentRoot, "Data/Zombies"),
+            Zombies = zombies,
             Rewards = Read<List<RewardData>>(contentRoot, "Data/Rewards"),
             Shop = Read<List<ShopData>>(contentRoot, "Data/Shop"),
             InfoGame = Read<List<InfoGame>>(contentRoot, "Data/InfoGame"),
@@ -111,6 +114,22 @@ public sealed class GameContent
         {
             throw new ContentException(file, e.Path ?? "$", e.Message, e);
         }
+    }
+
+    // The wave builder draws every group from the level's ordinary kinds, so a level needs at least one.
+    private static void CheckLevel(string path, LevelData level, List<ZombieData> zombies)
+    {
+        bool ordinary = false;
+        for (int i = 0; i < level.LIST_ZOMBIE_IN_LEVEL.Count; i++)
+        {
+            var kind = level.LIST_ZOMBIE_IN_LEVEL[i].ZOMBIE;
+            var data = zombies.Find(z => z.eZombie == kind)
+                       ?? throw new ContentException(path + ".json", $"$.LIST_ZOMBIE_IN_LEVEL[{i}].ZOMBIE",
+                           $"{kind} is not in Data/Zombies.json");
+            ordinary |= !data.bIsBoss;
+        }
+        if (!ordinary)
+            throw new ContentException(path + ".json", "$.LIST_ZOMBIE_IN_LEVEL", "lists no ordinary (non-boss) enemy kind");
     }
 
     private static void RequireLevels(int count, string resourcePath, string field)

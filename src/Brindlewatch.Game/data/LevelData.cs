@@ -48,7 +48,7 @@ public class LevelData
         private bool Chance(float percent)
         {
             if (percent == 1.0f) return true;
-            _randomValue = GameRandom.Range01();
+            _randomValue = DataRandom.Range01();
             return _randomValue <= percent;
         }
     }

@@ -17,7 +17,7 @@ public enum MODE
 /// Owner of the player profile for the whole run: creates it, loads and saves the encrypted file,
 /// links the catalogue to it and wipes everything on a game reset.
 /// </summary>
-public partial class TheDataManager
+public partial class TheDataManager : Component
 {
     public const string SaveFileName = "PlayerData.xml";
     public const string FirstTimeKey = "firsttime";
@@ -37,7 +37,7 @@ public partial class TheDataManager
     public List<RewardData> LIST_REWARD = new();
 
     private SettingsStore _settings = new();
-    private string _dataFolder = ".";
+    private string? _dataFolder;
     private DebugLog? _log;
     private Func<DateTime> _localDate = () => DateTime.Now;
 
@@ -56,33 +56,50 @@ public partial class TheDataManager
     /// <summary>The device's local date, as the engine reports it.</summary>
     internal static DateTime Today() => Instance?._localDate() ?? DateTime.Now;
 
-    /// <summary>Gives the manager the engine facilities it works with.</summary>
-    public void Configure(SettingsStore settings, string dataFolder, DebugLog? log, Func<DateTime>? localDate = null)
+    /// <summary>First one wins; a later one destroys its object. Either way the object survives scene changes.</summary>
+    protected override void OnCreated()
     {
-        _settings = settings;
-        _dataFolder = dataFolder;
-        _log = log;
-        if (localDate is not null) _localDate = localDate;
-    }
-
-    /// <summary>Registration when created: the first one wins, later ones go away.</summary>
-    /// <returns>false when this one is a duplicate whose object must be destroyed.</returns>
-    public bool Register()
-    {
-        bool first = Instance is null;
-        if (first) Instance = this;
+        Object.SurviveSceneChanges();
+        if (Instance is not null && !Instance.Object.IsDestroyed)
+        {
+            Object.Destroy();
+            return;
+        }
+        Instance = this;
+        _settings = Engine.Settings;
+        _dataFolder = Engine.DataPath;
+        _log = Engine.Log;
+        _localDate = Engine.LocalNow;
+        var random = Engine.Random;
+        DataRandom.Range01 = () => random.Range(0f, 1f);
         if (GameLaunchOptions.DebugMode) eMode = MODE.Debug;
         _mainGameInfo = GetInfoGame(PLATFROM.android);
-        return first;
+    }
+
+    protected override void OnFirstRun()
+    {
+        if (Instance == this) Init();
+    }
+
+    /// <summary>Saves the profile. A duplicate never owned one, so it saves nothing.</summary>
+    protected override void OnDestroyed()
+    {
+        if (Instance != this) return;
+        SaveDataPlayer();
+        Instance = null;
     }
 
     public void Init()
     {
         thisPlayerData = new ThePlayerData();
-        PATH_OF_PLAYER_DATA_XML = Path.Combine(_dataFolder, SaveFileName);
+        // Without a data folder nothing is stored: an empty path makes every save a no-op.
+        PATH_OF_PLAYER_DATA_XML = _dataFolder is null ? "" : Path.Combine(_dataFolder, SaveFileName);
         LoadDataPlayer();
         TheWeaponManager.Instance?.Init();
         TheUpgradeManager.Instance?.Init();
+        // The weapon registry saved before the perks were linked; save again so a new player's file
+        // holds a record for every perk as well.
+        SaveDataPlayer();
         if (thisPlayerData.GetTotalStar() == 0) FoundationCalls.CloneTutorial(prefabTUTORIAL_SYSTEM);
     }
 

@@ -1,22 +1,27 @@
 // ReSharper disable InconsistentNaming
+using Brindlewatch.Platform.Core;
+
 namespace Brindlewatch.Game;
 
 using static TheEnumManager;
 
 /// <summary>Registry of the sprites of enemy items and support items (resource names).</summary>
-public class TheSpriteManager
+public class TheSpriteManager : Component
 {
     public static TheSpriteManager? Instance;
 
     public ItemsForZombie ITEM_FOR_ZOMBIE = new();
     public List<SpriteOfSupport> SPRITE_OF_SUPPORT = new();
 
-    /// <summary>Registration when created: the first one wins, later ones stay unregistered.</summary>
-    public bool Register()
+    /// <summary>First one wins; later ones stay alive unregistered. One of a destroyed scene counts as absent.</summary>
+    protected override void OnCreated()
     {
-        if (Instance is not null) return false;
-        Instance = this;
-        return true;
+        if (Instance is null || Instance.Object.IsDestroyed) Instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
     }
 
     public SpriteOfSupport? GetSpriteOfSupport(SUPPORT support) => SPRITE_OF_SUPPORT.Find(s => s.eSupport == support);

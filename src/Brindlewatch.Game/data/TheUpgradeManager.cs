@@ -1,21 +1,26 @@
 // ReSharper disable InconsistentNaming
+using Brindlewatch.Platform.Core;
+
 namespace Brindlewatch.Game;
 
 using static TheEnumManager;
 
 /// <summary>Registry of every perk asset.</summary>
-public class TheUpgradeManager
+public class TheUpgradeManager : Component
 {
     public static TheUpgradeManager? Instance;
 
     public List<UpgradeData> LIST_UPGRADE_IN_GAME = new();
 
-    /// <summary>Registration when created: the first one wins, later ones stay unregistered.</summary>
-    public bool Register()
+    /// <summary>First one wins; later ones stay alive unregistered. One of a destroyed scene counts as absent.</summary>
+    protected override void OnCreated()
     {
-        if (Instance is not null) return false;
-        Instance = this;
-        return true;
+        if (Instance is null || Instance.Object.IsDestroyed) Instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
     }
 
     public void Init()

@@ -1,10 +1,12 @@
 // ReSharper disable InconsistentNaming
+using Brindlewatch.Platform.Core;
+
 namespace Brindlewatch.Game;
 
 using static TheEnumManager;
 
 /// <summary>Registry of every weapon, defense and support asset, and of the equipped weapons.</summary>
-public class TheWeaponManager
+public class TheWeaponManager : Component
 {
     public static TheWeaponManager? Instance;
 
@@ -14,13 +16,17 @@ public class TheWeaponManager
     public List<DefenseData> LIST_DEFENSE = new();
     public List<SupportData> LIST_SUPPORT = new();
 
-    /// <summary>Registration when created: the first one wins.</summary>
-    /// <returns>false when this one is a duplicate whose object must be destroyed.</returns>
-    public bool Register()
+    /// <summary>First one wins; a later one destroys its object. Either way the object survives scene changes.</summary>
+    protected override void OnCreated()
     {
-        if (Instance is not null) return false;
-        Instance = this;
-        return true;
+        if (Instance is null || Instance.Object.IsDestroyed) Instance = this;
+        else Object.Destroy();
+        Object.SurviveSceneChanges();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
     }
 
     /// <summary>Links every asset to the profile (equipped weapons join the list in catalogue order) and saves.</summary>

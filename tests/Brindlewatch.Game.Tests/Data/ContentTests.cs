@@ -110,6 +110,23 @@ public class ContentTests
     }
 
     [Fact]
+    public void A_level_with_only_a_boss_is_refused()
+    {
+        string root = CopyContent();
+        try
+        {
+            string path = Path.Combine(root, "Levels/Configs/Level_1.json");
+            File.WriteAllText(path, File.ReadAllText(path).Replace("\"zombie_1\"", "\"boss_frog\""));
+            var e = Assert.Throws<ContentException>(() => GameContent.Load(root));
+            Assert.Equal(("Levels/Configs/Level_1.json", "$.LIST_ZOMBIE_IN_LEVEL"), (e.File, e.Field));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_weapon_without_one_damage_per_item_level_is_refused()
     {
         string root = CopyContent();

@@ -1,10 +1,10 @@
 namespace Brindlewatch.Game;
 
 /// <summary>
-/// The random source of the data formulas. The host points it at the engine's seeded random;
-/// until then a fixed-seed generator keeps runs repeatable.
+/// The random source of the item chance tests. The data manager points it at the engine's seeded
+/// random when it is created; before that a fixed-seed generator keeps runs repeatable.
 /// </summary>
-public static class GameRandom
+public static class DataRandom
 {
     private static readonly Random Fallback = new(12345);
 
