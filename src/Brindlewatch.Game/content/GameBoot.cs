@@ -10,10 +10,13 @@ public static class GameBoot
 {
     public const string FirstScene = nameof(SCENE.Menu);
 
-    public static void Install(Engine engine, GameAssets assets)
+    /// <summary>Every scene the game can start in.</summary>
+    public static readonly IReadOnlyList<string> SceneNames = Enum.GetNames<SCENE>();
+
+    public static void Install(Engine engine, GameAssets assets, GameContent content)
     {
         assets.Register(engine.Resources);
-        var managers = ManagersTemplate.Create(assets);
+        var managers = ManagersTemplate.Create(assets, content);
         engine.Resources.Register(ManagersTemplate.Name, managers);
         foreach (var scene in Enum.GetValues<SCENE>())
         {

@@ -23,10 +23,9 @@ public class FoundationWiringTests
         public World()
         {
             DataWorld.ResetStatics();
-            GameBoot.Install(Host.Engine, Foundation.GameWorld.TinyAssets());
+            GameBoot.Install(Host.Engine, Foundation.GameWorld.TinyAssets(), Foundation.GameWorld.Content.Value);
             Host.Engine.LoadSceneNow(GameBoot.FirstScene);
-            DataBootstrap.Install(TheUiManager.Instance!.Object, GameContent.Load(DataWorld.ContentRoot));
-            TheUiManager.Instance.GetPopup(POP_UP.reward)!.Add(Presenter);
+            TheUiManager.Instance!.GetPopup(POP_UP.reward)!.Add(Presenter);
             Host.Step();
         }
 

@@ -15,9 +15,13 @@ public sealed class GameWorld : IDisposable
     {
         Host = new HeadlessHost(dataPath, screenWidth: width, screenHeight: height);
         beforeStart?.Invoke(Host);
-        GameBoot.Install(Host.Engine, TinyAssets());
+        GameBoot.Install(Host.Engine, TinyAssets(), Content.Value);
         Host.Engine.LoadSceneNow(scene);
     }
+
+    /// <summary>The real authored content, read once for all tests.</summary>
+    public static readonly Lazy<GameContent> Content =
+        new(() => GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content")));
 
     public static GameAssets TinyAssets()
     {

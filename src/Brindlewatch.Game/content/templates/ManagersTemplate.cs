@@ -15,11 +15,12 @@ public static class ManagersTemplate
 {
     public const string Name = "Managers";
 
-    public static Template Create(GameAssets assets) => new(Name, root => Build(root, assets));
+    public static Template Create(GameAssets assets, GameContent content) => new(Name, root => Build(root, assets, content));
 
-    private static void Build(SceneObject root, GameAssets assets)
+    private static void Build(SceneObject root, GameAssets assets, GameContent content)
     {
         var engine = root.Engine;
+        DataBootstrap.Install(root, content);
         var ui = root.Add(new TheUiManager { m_BlackCamera = BlackCamera() });
         ui.m_CanvasOfPopup = BuildPopupCanvas(engine, root, ui);
 
