@@ -1,0 +1,105 @@
+using Brindlewatch.Platform.Audio;
+
+namespace Brindlewatch.Game.Content.Sound;
+
+/// <summary>
+/// Every <see cref="SOUND"/> effect, synthesised on demand. A clip's name is its member's name and its
+/// noise is seeded from that name, so the same clip comes out identical on every run.
+/// </summary>
+public static class SoundEffects
+{
+    private delegate float[] Recipe(Rng rng);
+
+    private static readonly Dictionary<string, SOUND> ByName =
+        Enum.GetValues<SOUND>().ToDictionary(s => s.ToString(), StringComparer.Ordinal);
+
+    /// <summary>Renders the effect with this exact member name, or null if there is none.</summary>
+    public static AudioClip? Render(string? name)
+    {
+        if (name is null || !ByName.TryGetValue(name, out var sound)) return null;
+        return Render(sound);
+    }
+
+    /// <summary>Renders one effect; null for a value outside the enumeration.</summary>
+    public static AudioClip? Render(SOUND sound)
+    {
+        if (!Enum.IsDefined(sound)) return null;
+        string name = sound.ToString();
+        var (recipe, peak) = RecipeFor(sound);
+        var samples = recipe(Rng.FromName(name));
+        return new AudioClip(name, Finish(samples, peak));
+    }
+
+    /// <summary>All effects in <see cref="SOUND"/> value order, rendered in parallel.</summary>
+    public static IReadOnlyList<AudioClip> RenderAll()
+    {
+        var sounds = Enum.GetValues<SOUND>();
+        var clips = new AudioClip[sounds.Length];
+        // Each clip owns its generator, so the order the threads run in cannot change a sample.
+        Parallel.For(0, sounds.Length, i => clips[i] = Render(sounds[i])!);
+        return clips;
+    }
+
+    // Strips any DC offset the saturators left, avoids a click at the end and sets the level.
+    private static float[] Finish(float[] samples, double peak)
+    {
+        var filter = new OnePole();
+        filter.SetCutoff(15, Synth.Rate);
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = filter.HighPass(samples[i]);
+        for (int i = 0; i < samples.Length; i++)
+            if (!float.IsFinite(samples[i])) samples[i] = 0;
+        return samples.FadeOut(0.004).Normalize(peak);
+    }
+
+    // Peaks: UI a touch under the weapons so shop clicks never startle; blasts loudest.
+    private static (Recipe Recipe, double Peak) RecipeFor(SOUND sound) => sound switch
+    {
+        SOUND.ui_click_next => (UiSounds.ClickNext, 0.75),
+        SOUND.ui_click_back => (UiSounds.ClickBack, 0.75),
+        SOUND.ui_purchase => (UiSounds.Purchase, 0.8),
+        SOUND.ui_victory => (UiSounds.Victory, 0.85),
+        SOUND.ui_game_over => (UiSounds.GameOver, 0.85),
+        SOUND.ui_wood_board => (UiSounds.WoodBoard, 0.85),
+        SOUND.ui_upgrade => (UiSounds.Upgrade, 0.8),
+        SOUND.ui_equiped => (UiSounds.Equiped, 0.8),
+        SOUND.ui_cannot => (UiSounds.Cannot, 0.75),
+        SOUND.sfx_gun_glock => (GunSounds.Glock, 0.85),
+        SOUND.sfx_gun_ak => (GunSounds.Ak, 0.9),
+        SOUND.sfx_gun_ar15 => (GunSounds.Ar15, 0.85),
+        SOUND.sfx_gun_bazoka => (GunSounds.Bazoka, 0.92),
+        SOUND.sfx_gun_firegun => (GunSounds.Firegun, 0.85),
+        SOUND.sfx_gun_gunmachine => (GunSounds.Gunmachine, 0.88),
+        SOUND.sfx_gun_electric => (GunSounds.Electric, 0.8),
+        SOUND.sfx_gun_shotgun => (GunSounds.Shotgun, 0.93),
+        SOUND.sfx_gun_m16 => (GunSounds.M16, 0.88),
+        SOUND.sfx_reload => (GunSounds.Reload, 0.75),
+        SOUND.sfx_zombie_gruzz_boss => (ZombieSounds.GruzzBoss, 0.92),
+        SOUND.sfx_zombie_gruzz_1 => (r => ZombieSounds.Gruzz(0, r), 0.85),
+        SOUND.sfx_zombie_gruzz_2 => (r => ZombieSounds.Gruzz(1, r), 0.85),
+        SOUND.sfx_zombie_gruzz_3 => (r => ZombieSounds.Gruzz(2, r), 0.85),
+        SOUND.sfx_zombie_gruzz_4 => (r => ZombieSounds.Gruzz(3, r), 0.85),
+        SOUND.sfx_zombie_gruzz_5 => (r => ZombieSounds.Gruzz(4, r), 0.85),
+        SOUND.sfx_zom_attack_1 => (r => ZombieSounds.Attack(0, r), 0.85),
+        SOUND.sfx_zom_attack_2 => (r => ZombieSounds.Attack(1, r), 0.85),
+        SOUND.sfx_zom_attack_3 => (r => ZombieSounds.Attack(2, r), 0.85),
+        SOUND.sfx_zom_attack_4 => (r => ZombieSounds.Attack(3, r), 0.85),
+        SOUND.sfx_zom_attack_5 => (r => ZombieSounds.Attack(4, r), 0.85),
+        SOUND.sfx_drum => (BlastSounds.Drum, 0.9),
+        SOUND.sfx_zombie_ruoi_shot => (BlastSounds.RuoiShot, 0.8),
+        SOUND.sfx_zom_bullet_explosion => (BlastSounds.ZomBulletExplosion, 0.85),
+        SOUND.sfx_boss_shot_bullet => (BlastSounds.BossShotBullet, 0.85),
+        SOUND.sfx_boss_shot_fire => (BlastSounds.BossShotFire, 0.88),
+        SOUND.sfx_boss_shot_stone => (BlastSounds.BossShotStone, 0.88),
+        SOUND.sfx_throw_big_bomb => (BlastSounds.ThrowBigBomb, 0.8),
+        SOUND.sfx_throw => (BlastSounds.Throw, 0.8),
+        SOUND.sfx_explosion_grenade => (BlastSounds.ExplosionGrenade, 0.93),
+        SOUND.sfx_explosion_bigbomb => (BlastSounds.ExplosionBigbomb, 0.95),
+        SOUND.sfx_explosion_freeze => (BlastSounds.ExplosionFreeze, 0.88),
+        SOUND.sfx_break => (BlastSounds.Break, 0.88),
+        SOUND.sfx_zombie_die1 => (r => ZombieSounds.Die(0, r), 0.85),
+        SOUND.sfx_zombie_die2 => (r => ZombieSounds.Die(1, r), 0.85),
+        SOUND.sfx_zombie_die3 => (r => ZombieSounds.Die(2, r), 0.85),
+        _ => throw new ArgumentOutOfRangeException(nameof(sound), sound, "No recipe for this sound."),
+    };
+}
