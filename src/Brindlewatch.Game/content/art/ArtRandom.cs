@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Brindlewatch.Game.Content.Art;
 
 /// <summary>
@@ -38,6 +39,7 @@ public sealed class ArtRandom
     public bool Chance(float p) => NextFloat() < p;
 
     /// <summary>A hash of a grid point, 0..1; the basis of the value noise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int seed)
     {
         uint h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ (uint)seed * 0xCB1AB31Fu;

@@ -38,7 +38,9 @@ public sealed class AtlasPacker
     public List<PixelImage> Pack(IReadOnlyList<Sprite> sprites)
     {
         var pages = new List<Page>();
-        var order = sprites.OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ThenBy(s => s.Name, StringComparer.Ordinal);
+        var order = new List<Sprite>(sprites);
+        order.Sort((a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height)
+            : a.Width != b.Width ? b.Width.CompareTo(a.Width) : string.CompareOrdinal(a.Name, b.Name));
         var placements = new List<(Sprite Sprite, Page Page, int X, int Y)>();
         foreach (var sprite in order)
         {
@@ -60,7 +62,7 @@ public sealed class AtlasPacker
                     page.Image.Pixels, (y + row) * page.Image.Width + x, sprite.Width);
         foreach (var (sprite, page, x, y) in placements) sprite.Relocate(page.Image, x, y);
         foreach (var page in pages) page.Image.MarkChanged();
-        return pages.Select(p => p.Image).ToList();
+        return pages.ConvertAll(p => p.Image);
     }
 
     private (Page Page, int X, int Y) Place(List<Page> pages, int w, int h)

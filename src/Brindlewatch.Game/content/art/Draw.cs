@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -24,6 +25,7 @@ public static class Draw
         img[x, y] = Over(color, img[x, y]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Over(uint src, uint dst)
     {
         uint sa = src >> 24, da = dst >> 24;
@@ -38,6 +40,7 @@ public static class Draw
         return Ch(0) | Ch(8) | Ch(16) | (uint)Math.Clamp((int)MathF.Round(outA * 255), 0, 255) << 24;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillRect(PixelImage img, int x, int y, int w, int h, uint color)
     {
         int x0 = Math.Max(0, x), y0 = Math.Max(0, y), x1 = Math.Min(img.Width, x + w), y1 = Math.Min(img.Height, y + h);
@@ -73,6 +76,7 @@ public static class Draw
     }
 
     /// <summary>Alpha-composites <paramref name="src"/> with its top-left at (x, y), clipped to the target.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Image(PixelImage dst, PixelImage src, int x, int y, bool flipX = false)
     {
         int sx0 = Math.Max(0, -x), sy0 = Math.Max(0, -y);

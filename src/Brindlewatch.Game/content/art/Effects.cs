@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -25,6 +26,7 @@ public static class Effects
     /// An explosion in <paramref name="frames"/> square frames of <paramref name="size"/> pixels: a white-hot
     /// flash, a rolling fireball that cools through orange and red, then smoke that breaks up and vanishes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<PixelImage> Explosion(int size = 48, int frames = 7, int seed = 1)
     {
         var puffs = MakePuffs(11, seed, 0.75f);
@@ -65,6 +67,7 @@ public static class Effects
     }
 
     /// <summary>A puff of grey smoke that swells, rises and thins out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<PixelImage> Smoke(int size = 32, int frames = 5, int seed = 2)
     {
         var puffs = MakePuffs(6, seed, 0.6f);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -9,6 +10,7 @@ namespace Brindlewatch.Game.Content.Art;
 public static class Gradient
 {
     /// <summary>The colour at <paramref name="t"/> (0..1) along <paramref name="stops"/> for a pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Sample(ReadOnlySpan<uint> stops, float t, int x, int y, bool dither = true)
     {
         if (stops.Length == 0) throw new ArgumentException("a gradient needs at least one colour", nameof(stops));
@@ -34,6 +36,7 @@ public static class Gradient
     }
 
     /// <summary>Top to bottom from the first stop to the last.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillVertical(PixelImage img, int x, int y, int w, int h, uint[] stops, bool dither = true)
     {
         for (int yy = 0; yy < h; yy++)
@@ -45,6 +48,7 @@ public static class Gradient
     }
 
     /// <summary>Left to right from the first stop to the last.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillHorizontal(PixelImage img, int x, int y, int w, int h, uint[] stops, bool dither = true)
     {
         for (int xx = 0; xx < w; xx++)
@@ -56,6 +60,7 @@ public static class Gradient
     }
 
     /// <summary>Recolours the opaque pixels of <paramref name="img"/> top to bottom (logo and bar fills).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RecolorVertical(PixelImage img, int top, int bottom, uint[] stops, bool dither = true)
     {
         for (int y = 0; y < img.Height; y++)

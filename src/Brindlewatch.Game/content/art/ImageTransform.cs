@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -53,6 +54,7 @@ public static class ImageTransform
     /// Composites <paramref name="src"/> rotated by <paramref name="degrees"/> about its point
     /// (<paramref name="pivotX"/>, <paramref name="pivotY"/>), which lands on (<paramref name="atX"/>, <paramref name="atY"/>).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RotateInto(PixelImage dst, PixelImage src, float pivotX, float pivotY, float degrees, float atX, float atY)
     {
         float a = degrees * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);

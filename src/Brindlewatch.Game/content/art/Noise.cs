@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -6,6 +7,7 @@ namespace Brindlewatch.Game.Content.Art;
 public static class Noise
 {
     /// <summary>Smooth value noise, roughly 0..1, with features about <paramref name="scale"/> pixels apart.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, float scale, int seed)
     {
         x /= scale; y /= scale;
@@ -18,6 +20,7 @@ public static class Noise
     }
 
     /// <summary>Several octaves of <see cref="Value"/>, each half the size and weight of the last.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float x, float y, float scale, int seed, int octaves = 3)
     {
         float sum = 0, weight = 1, total = 0;

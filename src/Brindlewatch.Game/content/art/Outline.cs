@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -18,6 +19,7 @@ public static class Outline
     }
 
     /// <summary>Outlines in place, inside the image's bounds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(PixelImage img, uint color, bool diagonals = false)
     {
         int w = img.Width, h = img.Height;

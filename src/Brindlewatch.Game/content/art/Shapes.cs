@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -9,24 +10,30 @@ public static class Shapes
         FillEllipse(img, cx, cy, r, r, color);
 
     /// <summary>A ring <paramref name="thickness"/> pixels wide just inside radius <paramref name="r"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Circle(PixelImage img, float cx, float cy, float r, uint color, float thickness = 1)
     {
         float outer = r * r, inner = MathF.Max(0, r - thickness) * MathF.Max(0, r - thickness);
-        ForBox(img, cx - r, cy - r, cx + r, cy + r, (x, y) =>
-        {
-            float dx = x + 0.5f - cx, dy = y + 0.5f - cy, d = dx * dx + dy * dy;
-            if (d <= outer && d > inner) img[x, y] = color;
-        });
+        var (x0, y0, x1, y1) = Box(img, cx - r, cy - r, cx + r, cy + r);
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                float dx = x + 0.5f - cx, dy = y + 0.5f - cy, d = dx * dx + dy * dy;
+                if (d <= outer && d > inner) img[x, y] = color;
+            }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillEllipse(PixelImage img, float cx, float cy, float rx, float ry, uint color)
     {
         if (rx <= 0 || ry <= 0) return;
-        ForBox(img, cx - rx, cy - ry, cx + rx, cy + ry, (x, y) =>
-        {
-            float dx = (x + 0.5f - cx) / rx, dy = (y + 0.5f - cy) / ry;
-            if (dx * dx + dy * dy <= 1f) img[x, y] = color;
-        });
+        var (x0, y0, x1, y1) = Box(img, cx - rx, cy - ry, cx + rx, cy + ry);
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                float dx = (x + 0.5f - cx) / rx, dy = (y + 0.5f - cy) / ry;
+                if (dx * dx + dy * dy <= 1f) img[x, y] = color;
+            }
     }
 
     /// <summary>Whether (x, y) is inside a rectangle with corners rounded by radius <paramref name="r"/>.</summary>
@@ -41,6 +48,7 @@ public static class Shapes
         return dx * dx + dy * dy <= r * r;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillRoundRect(PixelImage img, int x, int y, int w, int h, int r, uint color)
     {
         for (int yy = Math.Max(0, y); yy < Math.Min(img.Height, y + h); yy++)
@@ -49,6 +57,7 @@ public static class Shapes
     }
 
     /// <summary>The border of a rounded rectangle, <paramref name="thickness"/> pixels wide, inside its bounds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RoundRect(PixelImage img, int x, int y, int w, int h, int r, uint color, int thickness = 1)
     {
         int t = thickness;
@@ -58,12 +67,8 @@ public static class Shapes
                     img[xx, yy] = color;
     }
 
-    private static void ForBox(PixelImage img, float x0, float y0, float x1, float y1, Action<int, int> visit)
-    {
-        int ix0 = Math.Max(0, (int)MathF.Floor(x0)), iy0 = Math.Max(0, (int)MathF.Floor(y0));
-        int ix1 = Math.Min(img.Width - 1, (int)MathF.Ceiling(x1)), iy1 = Math.Min(img.Height - 1, (int)MathF.Ceiling(y1));
-        for (int y = iy0; y <= iy1; y++)
-            for (int x = ix0; x <= ix1; x++)
-                visit(x, y);
-    }
+    /// <summary>The pixel box covering a float rectangle, clipped to the image.</summary>
+    private static (int X0, int Y0, int X1, int Y1) Box(PixelImage img, float x0, float y0, float x1, float y1) =>
+        (Math.Max(0, (int)MathF.Floor(x0)), Math.Max(0, (int)MathF.Floor(y0)),
+         Math.Min(img.Width - 1, (int)MathF.Ceiling(x1)), Math.Min(img.Height - 1, (int)MathF.Ceiling(y1)));
 }

@@ -5,9 +5,14 @@ public static class CharacterArt
 {
     public static void Register(ArtBuilder art)
     {
-        var zombie = ZombieRigs.Walker();
-        AddZombie(art, zombie, ZombieRigs.Shamble);
+        RegisterZombies(art);
+        RegisterSoldier(art);
+    }
 
+    public static void RegisterZombies(ArtBuilder art) => AddZombie(art, ZombieRigs.Walker(), ZombieRigs.Shamble);
+
+    public static void RegisterSoldier(ArtBuilder art)
+    {
         var soldier = SoldierRig.Build();
         var march = SoldierRig.March;
         // Animation names follow the soldier's states: idie, shooting, walk.

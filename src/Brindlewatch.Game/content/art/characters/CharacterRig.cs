@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -73,6 +74,7 @@ public sealed class CharacterRig
     }
 
     /// <summary>The untrimmed, unmirrored canvas for a pose.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage RenderCanvas(Pose pose)
     {
         if (_parts.Count == 0) throw new InvalidOperationException($"rig '{Name}' has no parts");

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -46,6 +47,7 @@ public static class HouseArt
         Draw.HLine(img, 28, 45, 26, Palette.Metal);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Walls(PixelImage img)
     {
         for (int y = WallTop; y < Ground; y++)
@@ -74,6 +76,7 @@ public static class HouseArt
         Draw.HLine(img, WallLeft - 2, WallRight + 1, Ground - 11, Palette.WoodPale);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Roof(PixelImage img)
     {
         for (int y = RidgeY; y <= EaveY; y++)

@@ -14,9 +14,21 @@ public static class TitleArt
 
     public static void Register(ArtBuilder art)
     {
-        art.Add(Background, TitleBackground.Build());
+        RegisterBackground(art);
+        RegisterBoard(art);
+        RegisterWidgets(art);
+    }
+
+    public static void RegisterBackground(ArtBuilder art) => art.Add(Background, TitleBackground.Build());
+
+    public static void RegisterBoard(ArtBuilder art)
+    {
         art.Add(Logo, TitleLogo.Build());
         art.Add(Panel, TitlePanel.Build());
+    }
+
+    public static void RegisterWidgets(ArtBuilder art)
+    {
         art.Add(LoadingFrame, TitleWidgets.LoadingFrame());
         // Pivot on the left edge so scaling the fill sideways grows it from the left.
         art.Add(LoadingFill, TitleWidgets.LoadingFill(), 0f, 0.5f);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -35,6 +36,7 @@ public static class TitleBackground
         return img;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sky(PixelImage img)
     {
         uint[] stops = [Palette.NightDeep, Palette.NightDeep, Palette.NightBlue, Palette.NightMid, Palette.NightLight];
@@ -42,6 +44,7 @@ public static class TitleBackground
     }
 
     /// <summary>Brightens the sky around the moon by stepping each pixel up the sky ladder, dithered.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void MoonGlow(PixelImage img)
     {
         int reach = MoonRadius + 70;
@@ -58,6 +61,7 @@ public static class TitleBackground
             }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Moon(PixelImage img)
     {
         Shapes.FillCircle(img, MoonX, MoonY, MoonRadius, Palette.Moon);
@@ -89,6 +93,7 @@ public static class TitleBackground
     }
 
     /// <summary>Long thin clouds; the ones in front of the moon are dark with a moonlit upper rim.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Clouds(PixelImage img, int seed)
     {
         (int X, int Y, int Len, int Thick)[] clouds = [(470, 92, 170, 7), (505, 104, 120, 5), (40, 46, 150, 5), (250, 30, 110, 4), (330, 150, 140, 5)];
@@ -120,6 +125,7 @@ public static class TitleBackground
         Draw.Image(img, PixelArt.FromRows(batUp, map), 600, 120);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FarHills(PixelImage img, int seed)
     {
         for (int x = 0; x < Width; x++)
@@ -143,6 +149,7 @@ public static class TitleBackground
         262 - 34 * MathF.Exp(-MathF.Pow((x - 470) / 150f, 2)) + 3 * MathF.Sin(x / 23f);
 
     /// <summary>The near hill with tombstones, crosses, a crypt and a dead tree, all in silhouette.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Graveyard(PixelImage img, ArtRandom rng)
     {
         uint sil = Palette.HillNear;
@@ -210,6 +217,7 @@ public static class TitleBackground
     }
 
     /// <summary>Ground mist drifting between the graveyard and the yard.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Fog(PixelImage img, int seed)
     {
         for (int y = 240; y < 300; y++)
@@ -227,6 +235,7 @@ public static class TitleBackground
 
     private static int GroundTop(int x) => GroundY + (int)MathF.Round(1.5f * MathF.Sin(x / 31f) + 1.2f * MathF.Sin(x / 11f + 2));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Ground(PixelImage img, int seed)
     {
         uint[] stops = [Palette.Grass, Palette.Grass, Palette.GrassDark, Palette.GrassDark, Palette.HillNear];
@@ -275,6 +284,7 @@ public static class TitleBackground
         WarmSpill(img, 156, GroundY + 2, 30, 10);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WarmSpill(PixelImage img, int cx, int cy, int rx, int ry)
     {
         for (int y = cy - 2; y < cy + ry; y++)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -11,6 +12,7 @@ public static class TitleLogo
     private const int Scale = 3, Gap = 4, Margin = 10;
     private static readonly uint[] Fill = [Palette.Toxic, Palette.ZombieLight, Palette.Zombie, Palette.ZombieDark];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage Build(string text = "BRINDLEWATCH", int seed = 7)
     {
         var rng = new ArtRandom(seed);
@@ -94,6 +96,7 @@ public static class TitleLogo
     }
 
     /// <summary>Slime runs off some of the letters' bottom edges and ends in a round drop.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddDrips(PixelImage body, bool[,] solid, ArtRandom rng)
     {
         int w = body.Width, h = body.Height;
@@ -127,6 +130,7 @@ public static class TitleLogo
     }
 
     /// <summary>A bright lip along upper edges and a dark one along lower edges.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Bevel(PixelImage body, bool[,] solid)
     {
         int w = body.Width, h = body.Height;

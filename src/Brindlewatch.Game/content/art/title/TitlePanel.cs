@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -8,6 +9,7 @@ public static class TitlePanel
     public const int Width = 408, BoardHeight = 104, RopeHeight = 18;
     public const int Height = BoardHeight + RopeHeight;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage Build(int seed = 21)
     {
         var img = new PixelImage(Width, Height);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -37,6 +38,7 @@ public static class TitleWidgets
     }
 
     /// <summary>Glowing slime with slanted bands, drawn at full length; the scene shows part of it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage LoadingFill()
     {
         var img = new PixelImage(FillWidth, FillHeight);
@@ -54,6 +56,7 @@ public static class TitleWidgets
     }
 
     /// <summary>A round steel-rimmed button with a glowing orange face and a cream play arrow.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage PlayButton(bool pressed)
     {
         int s = ButtonSize;
