@@ -1,0 +1,78 @@
+using Brindlewatch.Platform.Graphics;
+
+namespace Brindlewatch.Game.Content.Art;
+
+/// <summary>
+/// Every sprite of the game, built once at start-up and packed into atlas pages. Sprites are found by
+/// name ("title/logo", "zombie_1/walk/0", ...); an unknown name gives null.
+/// </summary>
+public sealed class SpriteLibrary
+{
+    private readonly Dictionary<string, Sprite> _byName;
+
+    public IReadOnlyList<PixelImage> Pages { get; }
+    public IReadOnlyCollection<string> Names => _byName.Keys;
+    public int Count => _byName.Count;
+
+    public SpriteLibrary(IReadOnlyList<Sprite> sprites, int pageSize = 1024)
+    {
+        _byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var s in sprites)
+            if (!_byName.TryAdd(s.Name, s)) throw new ArgumentException($"sprite name '{s.Name}' is used twice", nameof(sprites));
+        Pages = new AtlasPacker(pageSize).Pack(sprites);
+    }
+
+    /// <summary>
+    /// The groups of art, each drawn into its own builder. They share nothing mutable, so they run in
+    /// parallel at start-up; joining them in this order keeps the atlas identical from run to run.
+    /// </summary>
+    private static readonly Action<ArtBuilder>[] Jobs =
+    [
+        UiArt.Register,
+        TitleArt.RegisterBackground,
+        TitleArt.RegisterBoard,
+        TitleArt.RegisterWidgets,
+        CharacterArt.RegisterZombies,
+        CharacterArt.RegisterSoldier,
+        EffectArt.Register,
+    ];
+
+    /// <summary>Draws all of the game's art and packs it.</summary>
+    public static SpriteLibrary Build()
+    {
+        var builders = new ArtBuilder[Jobs.Length];
+        var errors = new Exception?[Jobs.Length];
+        // Plain threads: at start-up the thread pool and Parallel machinery cost more to warm up than the art.
+        // (The per-pixel loops are marked AggressiveOptimization for the same reason: they run once, at start-up,
+        // before tiered compilation would get round to optimising them.)
+        var threads = new Thread[Jobs.Length];
+        for (int i = 0; i < Jobs.Length; i++)
+        {
+            int job = i;
+            builders[job] = new ArtBuilder();
+            threads[job] = new Thread(() =>
+            {
+                try { Jobs[job](builders[job]); }
+                catch (Exception e) { errors[job] = e; }
+            }) { IsBackground = true, Name = "art" };
+            threads[job].Start();
+        }
+        foreach (var t in threads) t.Join();
+        var failed = errors.Where(e => e is not null).Select(e => e!).ToList();
+        if (failed.Count > 0) throw new AggregateException("building the sprite library failed", failed);
+
+        var sprites = new List<Sprite>();
+        foreach (var b in builders) sprites.AddRange(b.Sprites);
+        return new SpriteLibrary(sprites);
+    }
+
+    public Sprite? Get(string name) => name is not null && _byName.TryGetValue(name, out var s) ? s : null;
+
+    /// <summary>The frames "<paramref name="animation"/>/0", "/1", ... up to the first missing one.</summary>
+    public IReadOnlyList<Sprite> Frames(string animation)
+    {
+        var frames = new List<Sprite>();
+        while (Get($"{animation}/{frames.Count}") is { } s) frames.Add(s);
+        return frames;
+    }
+}

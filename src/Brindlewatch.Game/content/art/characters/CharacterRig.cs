@@ -1,0 +1,130 @@
+using System.Runtime.CompilerServices;
+using Brindlewatch.Platform.Graphics;
+
+namespace Brindlewatch.Game.Content.Art;
+
+/// <summary>
+/// A character built from separately drawn parts joined at pivots. Rigs are authored facing right; frames
+/// are rendered by turning parts about their joints, outlining each part after it is turned (so outlines stay
+/// one pixel thick), then mirrored for left-facing characters and trimmed to their opaque pixels.
+/// </summary>
+public sealed class CharacterRig
+{
+    private readonly List<RigPart> _parts = [];
+    private readonly Dictionary<string, RigPart> _byName = new(StringComparer.Ordinal);
+
+    public string Name { get; }
+    public int CanvasWidth { get; }
+    public int CanvasHeight { get; }
+    /// <summary>The column under the feet and the ground line (first row below the soles), in canvas pixels.</summary>
+    public int FootX { get; }
+    public int FootY { get; }
+    public bool FacesLeft { get; init; }
+    public uint OutlineColor { get; init; } = Palette.Outline;
+    /// <summary>Half the body's front-to-back depth; a lying body is lifted by it so its back rests on the ground.</summary>
+    public int HalfDepth { get; init; } = 5;
+
+    public IReadOnlyList<RigPart> Parts => _parts;
+
+    public CharacterRig(string name, int canvasWidth, int canvasHeight, int footX, int footY)
+    {
+        Name = name;
+        CanvasWidth = canvasWidth;
+        CanvasHeight = canvasHeight;
+        FootX = footX;
+        FootY = footY;
+    }
+
+    public bool Has(string part) => _byName.ContainsKey(part);
+
+    /// <summary>The root part, whose joint sits on canvas pixel (<paramref name="atX"/>, <paramref name="atY"/>) at rest.</summary>
+    public CharacterRig Root(string name, PixelImage image, int pivotX, int pivotY, int atX, int atY, int z) =>
+        AddPart(new RigPart(name, image, pivotX, pivotY, null, atX, atY, z));
+
+    public CharacterRig Attach(string name, PixelImage image, int pivotX, int pivotY, string parent, int attachX, int attachY, int z)
+    {
+        if (!_byName.ContainsKey(parent)) throw new ArgumentException($"rig '{Name}' has no part '{parent}' to attach '{name}' to", nameof(parent));
+        return AddPart(new RigPart(name, image, pivotX, pivotY, parent, attachX, attachY, z));
+    }
+
+    private CharacterRig AddPart(RigPart part)
+    {
+        if (_parts.Count == 0 && part.Parent is not null) throw new InvalidOperationException("the first part of a rig is its root");
+        if (_parts.Count > 0 && part.Parent is null) throw new InvalidOperationException($"rig '{Name}' already has a root");
+        if (!_byName.TryAdd(part.Name, part)) throw new ArgumentException($"rig '{Name}' already has a part '{part.Name}'", nameof(part));
+        _parts.Add(part);
+        return this;
+    }
+
+    public List<RigFrame> Render(IEnumerable<Pose> poses) => poses.Select(Render).ToList();
+
+    public RigFrame Render(Pose pose)
+    {
+        var canvas = RenderCanvas(pose);
+        int footCol = FootX;
+        if (FacesLeft)
+        {
+            canvas = ImageTransform.FlipX(canvas);
+            footCol = CanvasWidth - 1 - FootX;
+        }
+        var box = Draw.OpaqueBounds(canvas);
+        if (box is not { } b) return new RigFrame(new PixelImage(1, 1), 0.5f, 0f);
+        var image = Draw.Crop(canvas, b.X, b.Y, b.W, b.H);
+        return new RigFrame(image, (footCol + 0.5f - b.X) / b.W, (b.Y + b.H - FootY) / (float)b.H);
+    }
+
+    /// <summary>The untrimmed, unmirrored canvas for a pose.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public PixelImage RenderCanvas(Pose pose)
+    {
+        if (_parts.Count == 0) throw new InvalidOperationException($"rig '{Name}' has no parts");
+        var world = new Dictionary<string, (float X, float Y, float Angle)>(StringComparer.Ordinal);
+        foreach (var part in _parts)
+        {
+            var p = pose.Get(part.Name);
+            if (part.Parent is null)
+            {
+                var (rx, ry) = Rotate(part.AttachX - FootX, part.AttachY - FootY, pose.BodyAngle);
+                world[part.Name] = (FootX + rx + pose.BodyDx + p.Dx, FootY + ry + pose.BodyDy + p.Dy, pose.BodyAngle + p.Angle);
+            }
+            else
+            {
+                var parent = _byName[part.Parent];
+                var pw = world[part.Parent];
+                var (ox, oy) = Rotate(part.AttachX - parent.PivotX + p.Dx, part.AttachY - parent.PivotY + p.Dy, pw.Angle);
+                world[part.Name] = (pw.X + ox, pw.Y + oy, pw.Angle + p.Angle);
+            }
+        }
+
+        var canvas = new PixelImage(CanvasWidth, CanvasHeight);
+        foreach (var part in _parts.OrderBy(p => p.Z))
+        {
+            if (pose.Get(part.Name).Hidden || IsHiddenByAncestor(part, pose)) continue;
+            var (wx, wy, angle) = world[part.Name];
+            // Turn the part into a scratch image around its joint, outline it, then lay it on the canvas.
+            int reach = (int)MathF.Ceiling(MathF.Sqrt(part.Image.Width * part.Image.Width + part.Image.Height * part.Image.Height)) + 2;
+            var scratch = new PixelImage(reach * 2 + 1, reach * 2 + 1);
+            float fracX = wx - MathF.Floor(wx), fracY = wy - MathF.Floor(wy);
+            ImageTransform.RotateInto(scratch, part.Image, part.PivotX + 0.5f, part.PivotY + 0.5f, angle, reach + fracX + 0.5f, reach + fracY + 0.5f);
+            Outline.Apply(scratch, OutlineColor);
+            Draw.Image(canvas, scratch, (int)MathF.Floor(wx) - reach, (int)MathF.Floor(wy) - reach);
+        }
+        if (pose.ClipBelowGround && FootY < CanvasHeight)
+            Array.Clear(canvas.Pixels, FootY * CanvasWidth, (CanvasHeight - FootY) * CanvasWidth);
+        return canvas;
+    }
+
+    private bool IsHiddenByAncestor(RigPart part, Pose pose)
+    {
+        for (string? p = part.Parent; p is not null; p = _byName[p].Parent)
+            if (pose.Get(p).Hidden) return true;
+        return false;
+    }
+
+    private static (float X, float Y) Rotate(float x, float y, float degrees)
+    {
+        if (degrees == 0) return (x, y);
+        float a = degrees * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);
+        return (x * c - y * s, x * s + y * c);
+    }
+}

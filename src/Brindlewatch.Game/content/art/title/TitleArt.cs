@@ -1,0 +1,47 @@
+namespace Brindlewatch.Game.Content.Art;
+
+/// <summary>Registers the title screen's sprites under "title/".</summary>
+public static class TitleArt
+{
+    public const string Background = "title/background", Logo = "title/logo", Panel = "title/panel",
+        LoadingFrame = "title/loading_frame", LoadingFill = "title/loading_fill",
+        ButtonPlay = "title/button_play", ButtonPlayPressed = "title/button_play_pressed",
+        ZombieSilhouette = "title/zombie_silhouette";
+
+    /// <summary>Every single (non-animated) sprite the title scene draws.</summary>
+    public static readonly string[] SpriteNames =
+        [Background, Logo, Panel, LoadingFrame, LoadingFill, ButtonPlay, ButtonPlayPressed, "ui/white"];
+
+    public static void Register(ArtBuilder art)
+    {
+        RegisterBackground(art);
+        RegisterBoard(art);
+        RegisterWidgets(art);
+    }
+
+    public static void RegisterBackground(ArtBuilder art) => art.Add(Background, TitleBackground.Build());
+
+    public static void RegisterBoard(ArtBuilder art)
+    {
+        art.Add(Logo, TitleLogo.Build());
+        art.Add(Panel, TitlePanel.Build());
+    }
+
+    public static void RegisterWidgets(ArtBuilder art)
+    {
+        art.Add(LoadingFrame, TitleWidgets.LoadingFrame());
+        // Pivot on the left edge so scaling the fill sideways grows it from the left.
+        art.Add(LoadingFill, TitleWidgets.LoadingFill(), 0f, 0.5f);
+        art.Add(ButtonPlay, TitleWidgets.PlayButton(pressed: false));
+        art.Add(ButtonPlayPressed, TitleWidgets.PlayButton(pressed: true));
+
+        // Far-off shamblers on the graveyard hill: the walker's frames, shrunk and in silhouette.
+        var walker = ZombieRigs.Walker("zombie_silhouette");
+        var frames = walker.Render(RigAnimations.Walk(ZombieRigs.Shamble));
+        for (int i = 0; i < frames.Count; i++)
+        {
+            var small = ImageTransform.Scale(frames[i].Image, 0.5f);
+            art.Add($"{ZombieSilhouette}/{i}", Draw.Silhouette(small, Palette.Outline), frames[i].PivotX, frames[i].PivotY);
+        }
+    }
+}
