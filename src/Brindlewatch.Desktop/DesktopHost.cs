@@ -1,0 +1,227 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brindlewatch.Platform.Audio;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
+using Brindlewatch.Platform.Hosting;
+using Brindlewatch.Platform.Input;
+using Raylib_cs;
+
+namespace Brindlewatch.Desktop;
+
+/// <summary>
+/// The game in a native window: opens it, feeds input to the engine, runs the engine at a fixed 60
+/// frames per second of real time, and presents the 640 × 360 picture scaled into the main camera's
+/// viewport (black bars around it).
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopOptions _options;
+    private readonly DesktopServices _services;
+    private readonly IAudioOutput _audio;
+    private readonly RaylibRenderer _renderer;
+    private readonly SceneRenderer _scene = new();
+    private readonly DrawList _drawList = new();
+    private readonly FixedStepper _stepper = new();
+    private readonly PressedKeys _keys = new();
+    private bool _disposed;
+
+    /// <summary>True when a window can be opened here; raylib must not be touched otherwise.</summary>
+    public static bool CanOpenWindow(out string reason) => DisplayCheck.CanOpenWindow(out reason);
+
+    /// <summary>Opens the window and the audio device and creates the engine.</summary>
+    /// <exception cref="InvalidOperationException">No display, or the window could not be created.</exception>
+    public DesktopHost(DesktopOptions options)
+    {
+        _options = options;
+        if (!CanOpenWindow(out string reason)) throw new InvalidOperationException($"cannot open a window: {reason}");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+            throw new InvalidOperationException("cannot open a window: raylib could not create it");
+        }
+        Raylib.SetWindowMinSize(Camera.TargetWidth / 2, Camera.TargetHeight / 2);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
+        Raylib.SetTargetFPS(60);
+
+        Raylib.InitAudioDevice();
+        Stats.AudioAvailable = Raylib.IsAudioDeviceReady();
+        _audio = Stats.AudioAvailable ? new RaylibAudio() : new HeadlessAudio();
+
+        _services = new DesktopServices(options.AppVersion, Raylib.SetTargetFPS);
+        _renderer = new RaylibRenderer();
+        Engine = new Engine(new EngineOptions
+        {
+            DataPath = options.DataPath,
+            ContentRoot = options.ContentRoot,
+            Seed = options.Seed,
+            LogToStdout = options.LogToStdout,
+            Audio = _audio,
+            Services = _services,
+            LocalNow = options.LocalNow ?? (() => DateTime.Now),
+            ScreenWidth = Raylib.GetRenderWidth(),
+            ScreenHeight = Raylib.GetRenderHeight(),
+        });
+        _services.Log = Engine.Log;
+        Engine.TextMeasurer = new RaylibTextMeasurer();
+        if (!Stats.AudioAvailable) Engine.Log.Write("no audio device could be opened: sound is off");
+    }
+
+    public Engine Engine { get; }
+
+    public DesktopStats Stats { get; } = new();
+
+    /// <summary>Runs until the window closes, the game quits, or <see cref="DesktopOptions.MaxFrames"/> frames ran. Returns 0.</summary>
+    public int Run()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var wall = Stopwatch.StartNew();
+        double last = 0;
+        int? maxFrames = _options.MaxFrames;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                // The last picture is already on screen; draw it once more to capture it.
+                if (_options.ScreenshotPath is not null && !Stats.ScreenshotSaved) Present(capture: true);
+                break;
+            }
+            _keys.Drain();
+            HandleWindowKeys();
+            SyncScreenSize();
+            FeedInput();
+
+            double now = wall.Elapsed.TotalSeconds;
+            int steps = maxFrames is { } max
+                ? (Stats.EngineFrames < max ? 1 : 0) // one per presented frame: independent of wall time
+                : _stepper.Advance(now - last);
+            last = now;
+
+            bool done = false;
+            for (int i = 0; i < steps && !done; i++)
+            {
+                Engine.Step();
+                Stats.EngineFrames++;
+                done = _services.QuitRequested;
+            }
+            if (maxFrames is { } limit && Stats.EngineFrames >= limit) done = true;
+            if (_services.QuitRequested) done = true;
+
+            Present(capture: done && _options.ScreenshotPath is not null);
+            if (done) break;
+        }
+        Stats.RunSeconds = wall.Elapsed.TotalSeconds;
+        return 0;
+    }
+
+    private void Present(bool capture)
+    {
+        _scene.Build(Engine, _drawList);
+        _renderer.DrawTarget(_drawList);
+        Raylib.BeginDrawing();
+        _renderer.Composite(ViewportFit.For(Engine.MainCamera, Engine.ScreenWidth, Engine.ScreenHeight));
+        if (capture) SaveScreenshot(_options.ScreenshotPath!);
+        Raylib.EndDrawing();
+        Stats.FramesPresented++;
+        if (Stats.FramesPresented == 1)
+        {
+            using var self = Process.GetCurrentProcess();
+            Stats.FirstFrameAfterProcessStart = DateTime.Now - self.StartTime;
+        }
+    }
+
+    /// <summary>Toggles full screen on F11 or Alt+Enter.</summary>
+    private void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) ||
+                   _keys.WasPressed(Key.LeftAlt) || _keys.WasPressed(Key.RightAlt);
+        if (_keys.WasPressed(Key.F11) || (alt && _keys.WasPressed(Key.Enter)))
+            // Borderless full screen keeps the desktop's video mode, which behaves well under X11.
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void SyncScreenSize()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (w <= 0 || h <= 0) return; // minimised: keep the last real size
+        Engine.ScreenWidth = w;
+        Engine.ScreenHeight = h;
+    }
+
+    private void FeedInput()
+    {
+        var input = Engine.Input;
+        var mouse = Raylib.GetMousePosition();
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        if (sw > 0 && sh > 0) mouse *= new Vector2((float)Engine.ScreenWidth / sw, (float)Engine.ScreenHeight / sh);
+
+        input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddWheel(wheel);
+
+        foreach (var (key, raylibKey) in KeyMap.All)
+        {
+            bool held = Raylib.IsKeyDown(raylibKey);
+            // A key pressed and released between two polls is only in raylib's queue: still a press.
+            if (!held && _keys.WasPressed(key)) input.SetKey(key, true);
+            input.SetKey(key, held);
+        }
+
+        Engine.SetFocus(Raylib.IsWindowFocused());
+    }
+
+    private unsafe void SaveScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        // Read the back buffer before it is presented: everything drawn so far, bars included.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* png;
+            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png is null || size <= 0)
+            {
+                Engine.Log.Write($"screenshot could not be encoded: {full}");
+                return;
+            }
+            try
+            {
+                string? dir = Path.GetDirectoryName(full);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                using var file = new FileStream(full, FileMode.Create, FileAccess.Write);
+                file.Write(new ReadOnlySpan<byte>(png, size));
+                Stats.ScreenshotSaved = true;
+                Engine.Log.Write($"screenshot saved: {full}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Engine.Log.Write($"screenshot could not be saved to {full}: {e.Message}");
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _renderer.Dispose();
+        if (_audio is IDisposable disposable) disposable.Dispose();
+        if (Stats.AudioAvailable) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        Engine.Dispose();
+    }
+}

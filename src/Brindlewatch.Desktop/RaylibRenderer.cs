@@ -1,0 +1,155 @@
+using System.Numerics;
+using Brindlewatch.Platform.Graphics;
+using Raylib_cs;
+using PColor = Brindlewatch.Platform.Graphics.Color;
+
+namespace Brindlewatch.Desktop;
+
+/// <summary>
+/// Draws a <see cref="DrawList"/> into the 640 × 360 render target and scales that into the window
+/// with point filtering. Keeps one GPU texture per image (atlas page), uploaded when first drawn and
+/// again whenever the image's version changes.
+/// </summary>
+internal sealed class RaylibRenderer : IDisposable
+{
+    private sealed class CachedTexture
+    {
+        public Texture2D Texture;
+        public int Version;
+    }
+
+    private readonly Dictionary<PixelImage, CachedTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly ClipStack _clips = new();
+    private readonly Utf8Text _utf8 = new();
+    private RenderTexture2D _target;
+    private PixelImage? _lastImage;
+    private CachedTexture? _lastTexture;
+
+    public RaylibRenderer()
+    {
+        _target = Raylib.LoadRenderTexture(Camera.TargetWidth, Camera.TargetHeight);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+    }
+
+    public int TextureCount => _textures.Count;
+
+    /// <summary>Draws the commands into the render target.</summary>
+    public unsafe void DrawTarget(DrawList list)
+    {
+        Raylib.BeginTextureMode(_target);
+        // Colour blends as usual, but alpha accumulates towards opaque: plain alpha blending would
+        // leave translucent holes in the target wherever something see-through was drawn, and the
+        // window would show them darkened.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
+            Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.ClearBackground(ColorConvert.ToRaylib(list.Background));
+        var font = Raylib.GetFontDefault();
+        foreach (ref readonly var c in list.Commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.Sprite when c.Sprite is { } sprite:
+                {
+                    var texture = TextureFor(sprite.Image);
+                    Raylib.DrawTexturePro(texture, ToRaylib(c.Source), ToRaylib(c.Dest), c.Origin, c.Rotation,
+                        ColorConvert.ToRaylib(c.Color));
+                    break;
+                }
+                case DrawKind.Rect:
+                    Raylib.DrawRectangleRec(ToRaylib(c.Dest), ColorConvert.ToRaylib(c.Color));
+                    break;
+                case DrawKind.Line:
+                    Raylib.DrawLineEx(c.From, c.To, c.Thickness, ColorConvert.ToRaylib(c.Color));
+                    break;
+                case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
+                    fixed (byte* p = _utf8.Encode(c.Text))
+                        Raylib.DrawTextEx(font, (sbyte*)p, c.From, c.FontSize, RaylibTextMeasurer.Spacing(c.FontSize),
+                            ColorConvert.ToRaylib(c.Color));
+                    break;
+                case DrawKind.BeginClip:
+                    Scissor(_clips.Push(c.Dest));
+                    break;
+                case DrawKind.EndClip:
+                    if (_clips.Depth == 0) break;
+                    if (_clips.Pop() is { } outer) Scissor(outer);
+                    else Raylib.EndScissorMode();
+                    break;
+            }
+        }
+        if (_clips.Depth > 0)
+        {
+            _clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Clears the window black and draws the render target into <paramref name="dest"/> (window pixels).</summary>
+    public void Composite(RectF dest)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (dest.Width <= 0 || dest.Height <= 0) return;
+        // Render textures are stored bottom-up: a negative source height flips them upright.
+        var source = new Rectangle(0, 0, Camera.TargetWidth, -Camera.TargetHeight);
+        Raylib.DrawTexturePro(_target.Texture, source, ToRaylib(dest), Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    // Scissor inside a render texture takes target pixels from the top-left, as the draw list does.
+    private static void Scissor(PixelRect r) => Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+
+    private Texture2D TextureFor(PixelImage image)
+    {
+        if (!ReferenceEquals(image, _lastImage) || _lastTexture is null)
+        {
+            if (!_textures.TryGetValue(image, out var cached))
+            {
+                cached = new CachedTexture { Texture = Upload(image), Version = image.Version };
+                _textures.Add(image, cached);
+            }
+            _lastImage = image;
+            _lastTexture = cached;
+        }
+        if (_lastTexture.Version != image.Version)
+        {
+            Raylib.UpdateTexture(_lastTexture.Texture, image.Pixels);
+            _lastTexture.Version = image.Version;
+        }
+        return _lastTexture.Texture;
+    }
+
+    private static unsafe Texture2D Upload(PixelImage image)
+    {
+        Texture2D texture;
+        fixed (uint* pixels = image.Pixels)
+        {
+            // PixelImage packs R, G, B, A bytes per pixel, which is raylib's R8G8B8A8 layout.
+            var cpu = new Image
+            {
+                Data = pixels,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(cpu); // copies to the GPU; the pixels stay ours
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static Rectangle ToRaylib(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public void Dispose()
+    {
+        foreach (var cached in _textures.Values) Raylib.UnloadTexture(cached.Texture);
+        _textures.Clear();
+        _lastImage = null;
+        _lastTexture = null;
+        Raylib.UnloadRenderTexture(_target);
+        _target = default;
+    }
+}
