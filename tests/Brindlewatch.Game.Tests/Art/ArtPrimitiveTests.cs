@@ -115,4 +115,19 @@ public class ArtPrimitiveTests
         Assert.NotEqual(sa, Enumerable.Range(0, 20).Select(_ => c.NextUInt()));
         Assert.All(Enumerable.Range(0, 200).Select(_ => a.Next(3, 7)), v => Assert.InRange(v, 3, 6));
     }
+
+    [Fact]
+    public void Pixel_font_lays_out_glyphs_and_names_a_missing_character()
+    {
+        var plain = PixelFont.Render("IT", Red);
+        var outlined = PixelFont.Render("IT", Red, Ink);
+
+        Assert.Equal((3 + 1 + 5, 7), (plain.Width, plain.Height));
+        Assert.Equal((plain.Width + 2, plain.Height + 2), (outlined.Width, outlined.Height));
+        Assert.Equal(Red, plain[1, 3]);   // the I's stem
+        Assert.Equal(0u, plain[3, 0]);    // the gap between letters
+        Assert.Equal(Ink, outlined[0, 1]);
+        var ex = Assert.Throws<ArgumentException>(() => PixelFont.Render("A~", Red));
+        Assert.Contains("'~'", ex.Message);
+    }
 }

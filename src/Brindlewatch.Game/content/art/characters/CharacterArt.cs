@@ -9,7 +9,18 @@ public static class CharacterArt
         RegisterSoldier(art);
     }
 
-    public static void RegisterZombies(ArtBuilder art) => AddZombie(art, ZombieRigs.Walker(), ZombieRigs.Shamble);
+    public static void RegisterZombies(ArtBuilder art)
+    {
+        AddZombie(art, ZombieRigs.Walker(), ZombieRigs.Shamble);
+        AddZombie(art, ZombieRigs.Helmeted(), ZombieRigs.Shamble);
+        // Loose items, for the ones knocked off a zombie.
+        foreach (var hat in Enum.GetValues<TheEnumManager.HAT_OF_ZOMBIE>())
+            if (ZombieItems.Hat(hat) is { } img) art.Add($"zombie_item/{hat}", Outline.Expand(img, Palette.Outline));
+        foreach (var weapon in Enum.GetValues<TheEnumManager.WEAPON_OF_ZOMBIE>())
+            if (ZombieItems.Weapon(weapon) is { } img) art.Add($"zombie_item/{weapon}", Outline.Expand(img, Palette.Outline));
+        foreach (var shield in Enum.GetValues<TheEnumManager.SHIELD_OF_ZOMBIE>())
+            if (ZombieItems.Shield(shield) is { } img) art.Add($"zombie_item/{shield}", Outline.Expand(img, Palette.Outline));
+    }
 
     public static void RegisterSoldier(ArtBuilder art)
     {

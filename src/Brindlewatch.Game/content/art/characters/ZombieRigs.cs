@@ -68,15 +68,28 @@ public static class ZombieRigs
         ".BBBkkkkkkk.k.k",
     ];
 
+    /// <summary>Grey work clothes instead of the blue shirt.</summary>
+    public static readonly (uint From, uint To)[] GreyShirt =
+        [(Palette.NightLight, Palette.MetalLight), (Palette.NightMid, Palette.Metal), (Palette.NightBlue, Palette.MetalDark)];
+
     /// <summary>zombie_1: the plain walker in a torn blue shirt.</summary>
-    public static CharacterRig Walker(string name = "zombie_1")
+    public static CharacterRig Walker(string name = "zombie_1") => Build(name, CharacterColors.Map);
+
+    /// <summary>zombie_2: a walker in grey with a steel helmet and a wooden stick.</summary>
+    public static CharacterRig Helmeted(string name = "zombie_2")
     {
-        var map = CharacterColors.Map;
-        var arm = PixelArt.FromRows(Arm, map);
+        var rig = Build(name, CharacterColors.Map, GreyShirt);
+        return ZombieItems.Equip(rig, TheEnumManager.HAT_OF_ZOMBIE.Hat_MuThep, TheEnumManager.WEAPON_OF_ZOMBIE.weapon_GayGo);
+    }
+
+    private static CharacterRig Build(string name, CharMap map, params (uint From, uint To)[] recolor)
+    {
+        var arm = Draw.Recolor(PixelArt.FromRows(Arm, map), recolor);
         var leg = PixelArt.FromRows(Leg, map);
+        var torso = Draw.Recolor(PixelArt.FromRows(Torso, map), recolor);
         var rig = new CharacterRig(name, 80, 64, 44, 60) { FacesLeft = true, HalfDepth = 7 };
         // Legs are 14 px long, so the hip joint sits 14 px above the ground line.
-        rig.Root(RigAnimations.Torso, PixelArt.FromRows(Torso, map), 6, 12, 44, 46, 20)
+        rig.Root(RigAnimations.Torso, torso, 6, 12, 44, 46, 20)
             .Attach(RigAnimations.LegBack, Draw.Recolor(leg, CharacterColors.FarSide), 2, 0, RigAnimations.Torso, 4, 12, 5)
             .Attach(RigAnimations.LegFront, leg, 2, 0, RigAnimations.Torso, 8, 12, 15)
             .Attach(RigAnimations.ArmBack, Draw.Recolor(arm, CharacterColors.FarSide), 1, 1, RigAnimations.Torso, 5, 3, 2)

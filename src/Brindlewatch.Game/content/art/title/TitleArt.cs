@@ -6,11 +6,11 @@ public static class TitleArt
     public const string Background = "title/background", Logo = "title/logo", Panel = "title/panel",
         LoadingFrame = "title/loading_frame", LoadingFill = "title/loading_fill",
         ButtonPlay = "title/button_play", ButtonPlayPressed = "title/button_play_pressed",
-        ZombieSilhouette = "title/zombie_silhouette";
+        ZombieSilhouette = "title/zombie_silhouette", LoadingText = "title/loading_text";
 
     /// <summary>Every single (non-animated) sprite the title scene draws.</summary>
     public static readonly string[] SpriteNames =
-        [Background, Logo, Panel, LoadingFrame, LoadingFill, ButtonPlay, ButtonPlayPressed, "ui/white"];
+        [Background, Logo, Panel, LoadingFrame, LoadingFill, LoadingText, ButtonPlay, ButtonPlayPressed, "ui/white"];
 
     public static void Register(ArtBuilder art)
     {
@@ -32,6 +32,7 @@ public static class TitleArt
         art.Add(LoadingFrame, TitleWidgets.LoadingFrame());
         // Pivot on the left edge so scaling the fill sideways grows it from the left.
         art.Add(LoadingFill, TitleWidgets.LoadingFill(), 0f, 0.5f);
+        art.Add(LoadingText, PixelFont.Render("LOADING...", Palette.Cream, Palette.Outline, Palette.GoldDark));
         art.Add(ButtonPlay, TitleWidgets.PlayButton(pressed: false));
         art.Add(ButtonPlayPressed, TitleWidgets.PlayButton(pressed: true));
 

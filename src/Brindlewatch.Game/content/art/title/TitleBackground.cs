@@ -96,7 +96,7 @@ public static class TitleBackground
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Clouds(PixelImage img, int seed)
     {
-        (int X, int Y, int Len, int Thick)[] clouds = [(470, 92, 170, 7), (505, 104, 120, 5), (40, 46, 150, 5), (250, 30, 110, 4), (330, 150, 140, 5)];
+        (int X, int Y, int Len, int Thick)[] clouds = [(500, 96, 190, 13), (590, 112, 110, 8), (40, 46, 150, 5), (250, 30, 110, 4), (330, 150, 140, 5)];
         foreach (var (cx, cy, len, thick) in clouds)
             for (int x = cx - len / 2; x < cx + len / 2; x++)
             {
@@ -154,7 +154,12 @@ public static class TitleBackground
     {
         uint sil = Palette.HillNear;
         for (int x = 0; x < Width; x++)
-            for (int y = (int)NearHill(x); y < Height; y++) img[x, y] = sil;
+        {
+            int top = (int)NearHill(x);
+            for (int y = top; y < Height; y++) img[x, y] = sil;
+            // Moonlight catches the crest on the side facing the moon.
+            if (x > 380) img[x, top] = Dither.Pick(sil, Palette.HillFar, 0.35f + (x - 380) / 400f, x, top);
+        }
 
         // Crypt with a pointed roof and a faint green glow in its doorway.
         int kx = 392, ky = (int)NearHill(kx + 14) + 2;

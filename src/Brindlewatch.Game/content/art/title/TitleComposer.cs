@@ -19,10 +19,11 @@ public static class TitleComposer
             Put($"{TitleArt.ZombieSilhouette}/{(frame + i * 2) % 4}", TitleLayout.Silhouettes[i]);
         Put($"soldier/idie/{frame % 4}", TitleLayout.Soldier);
         for (int i = 0; i < TitleLayout.Zombies.Length; i++)
-            Put($"zombie_1/walk/{(frame + i) % 4}", TitleLayout.Zombies[i]);
+            Put($"{TitleLayout.ZombieKinds[i % TitleLayout.ZombieKinds.Length]}/walk/{(frame + i) % 4}", TitleLayout.Zombies[i]);
         Put(TitleArt.Panel, TitleLayout.Panel);
         Put(TitleArt.Logo, TitleLayout.Logo);
         Put(pressed ? TitleArt.ButtonPlayPressed : TitleArt.ButtonPlay, TitleLayout.PlayButton);
+        Put(TitleArt.LoadingText, TitleLayout.LoadingText);
         Put(TitleArt.LoadingFrame, TitleLayout.LoadingFrame);
         if (library.Get(TitleArt.LoadingFill) is { } fill)
         {

@@ -13,10 +13,12 @@ public static class TitleLayout
     public static readonly (int X, int Y) Logo = (320, 54);
     public static readonly (int X, int Y) PlayButton = (320, 132);
     public static readonly (int X, int Y) LoadingFrame = (320, 340);
+    public static readonly (int X, int Y) LoadingText = (320, 325);
     /// <summary>The fill's pivot is its left edge.</summary>
     public static readonly (int X, int Y) LoadingFill = (320 - TitleWidgets.BarWidth / 2 + TitleWidgets.FillX, 340);
     public static readonly (int X, int Y) Soldier = (216, 318);
     public static readonly (int X, int Y)[] Zombies = [(446, 322), (540, 332)];
+    public static readonly string[] ZombieKinds = ["zombie_1", "zombie_2"];
     public static readonly (int X, int Y)[] Silhouettes = [(456, 230), (490, 230)];
 
     /// <summary>Render pixels (y down, origin top-left) to world units (y up, origin at the screen centre).</summary>

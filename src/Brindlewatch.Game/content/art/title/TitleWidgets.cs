@@ -8,7 +8,7 @@ public static class TitleWidgets
 {
     public const int BarWidth = 240, BarHeight = 16;
     /// <summary>Where the fill's top-left sits inside the frame.</summary>
-    public const int FillX = 4, FillY = 4, FillWidth = BarWidth - 8, FillHeight = BarHeight - 8;
+    public const int FillX = 10, FillY = 4, FillWidth = BarWidth - 20, FillHeight = BarHeight - 8;
     public const int ButtonSize = 88;
 
     public static PixelImage LoadingFrame()
@@ -21,10 +21,6 @@ public static class TitleWidgets
         // Wood grain along the rim.
         for (int x = 6; x < BarWidth - 6; x++)
             if (Noise.Value(x, 0, 5, 41) > 0.62f) { Draw.Set(img, x, 2, Palette.WoodPale); }
-        // The trough the fill runs in: dark, with a shadow under its top edge.
-        Shapes.FillRoundRect(img, FillX - 1, FillY - 1, FillWidth + 2, FillHeight + 2, 3, Palette.Outline);
-        Shapes.FillRoundRect(img, FillX, FillY, FillWidth, FillHeight, 2, Palette.NightBlue);
-        Draw.HLine(img, FillX + 1, FillX + FillWidth - 2, FillY, Palette.NightDeep);
         // Iron caps on both ends with a rivet.
         foreach (int cx in new[] { 0, BarWidth - 10 })
         {
@@ -34,6 +30,10 @@ public static class TitleWidgets
             Draw.Set(img, cx + 4, 7, Palette.MetalLight); Draw.Set(img, cx + 5, 7, Palette.MetalLight);
             Draw.Set(img, cx + 4, 8, Palette.MetalDark); Draw.Set(img, cx + 5, 8, Palette.Outline);
         }
+        // The trough the fill runs in: dark, with a shadow under its top edge.
+        Shapes.FillRoundRect(img, FillX - 1, FillY - 1, FillWidth + 2, FillHeight + 2, 3, Palette.Outline);
+        Shapes.FillRoundRect(img, FillX, FillY, FillWidth, FillHeight, 2, Palette.NightBlue);
+        Draw.HLine(img, FillX + 1, FillX + FillWidth - 2, FillY, Palette.NightDeep);
         return img;
     }
 
