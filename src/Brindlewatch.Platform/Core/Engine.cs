@@ -237,6 +237,7 @@ public sealed class Engine : IDisposable
         foreach (var root in _roots.ToArray())
             if (!before.Contains(root))
                 Lifecycle.RefreshTree(root);
+        Log.Write($"scene loaded: {name}");
         SceneLoaded?.Invoke(name);
     }
 

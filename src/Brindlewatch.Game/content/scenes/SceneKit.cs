@@ -11,6 +11,26 @@ public static class SceneKit
     /// <summary>A sprite by its library name; a missing one is logged once and draws nothing.</summary>
     public static Sprite? Sprite(Engine engine, string name) => engine.Resources.Load<Sprite>("Sprites/" + name);
 
+    /// <summary>The frames "name/0", "name/1", ... that exist, without logging the first missing one.</summary>
+    public static List<Sprite> Frames(Engine engine, string animation)
+    {
+        var frames = new List<Sprite>();
+        while (engine.Resources.Contains($"Sprites/{animation}/{frames.Count}"))
+            frames.Add(engine.Resources.Load<Sprite>($"Sprites/{animation}/{frames.Count}")!);
+        return frames;
+    }
+
+    /// <summary>
+    /// An image at its native size whose sprite pivot lands on a point of the 640 × 360 picture
+    /// (measured from the top-left).
+    /// </summary>
+    public static UiImage LayoutImage(Engine engine, string name, SceneObject parent, Sprite? sprite, (int X, int Y) point)
+    {
+        var at = new Vector2(point.X - Platform.Graphics.Camera.TargetWidth / 2f, Platform.Graphics.Camera.TargetHeight / 2f - point.Y);
+        if (sprite is not null) at += new Vector2((0.5f - sprite.PivotX) * sprite.Width, (0.5f - sprite.PivotY) * sprite.Height);
+        return Image(engine, name, parent, sprite, at);
+    }
+
     public static Camera Camera(Engine engine, Color background)
     {
         var obj = engine.CreateObject("Main Camera");

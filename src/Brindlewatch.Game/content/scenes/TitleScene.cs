@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewatch.Game.Content.Art;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
@@ -11,26 +12,28 @@ public static class TitleScene
     public static void Build(Engine engine)
     {
         var camera = SceneKit.Camera(engine, Color.FromHex(0x0b0f24));
-        SceneKit.WorldSprite(engine, "Background", SceneKit.Sprite(engine, "title/background"), new Vector3(0, 0, 10));
-        AddWalkers(engine);
+        SceneKit.WorldSprite(engine, "Background", SceneKit.Sprite(engine, TitleArt.Background), At(TitleLayout.Background, 10));
+        AddCharacters(engine);
 
         var canvas = SceneKit.Canvas(engine, "Canvas").Object;
         var menu = canvas.Add(new MainCode_Menu { MainCamera = camera });
 
-        var loading = SceneKit.Group(engine, "LoadingPanel", canvas, new Vector2(0, -132));
-        SceneKit.Text(engine, "Caption", loading, "LOADING...", new Vector2(0, 18), new Vector2(240, 12), 10, Color.FromHex(0xf3e3b5));
-        SceneKit.Image(engine, "Frame", loading, SceneKit.Sprite(engine, "title/loading_frame"), Vector2.Zero, new Vector2(240, 16));
-        var fillSprite = SceneKit.Sprite(engine, "title/loading_fill");
-        var fill = SceneKit.Image(engine, "Fill", loading, fillSprite, Vector2.Zero, new Vector2(232, 8));
+        var loading = SceneKit.Group(engine, "LoadingPanel", canvas, Vector2.Zero);
+        SceneKit.LayoutImage(engine, "Frame", loading, SceneKit.Sprite(engine, TitleArt.LoadingFrame), TitleLayout.LoadingFrame);
+        var fill = SceneKit.LayoutImage(engine, "Fill", loading, SceneKit.Sprite(engine, TitleArt.LoadingFill), TitleLayout.LoadingFill);
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0;
+        SceneKit.LayoutImage(engine, "Caption", loading, SceneKit.Sprite(engine, TitleArt.LoadingText), TitleLayout.LoadingText);
 
         var logo = SceneKit.Group(engine, "LogoGame", canvas, Vector2.Zero);
-        SceneKit.Image(engine, "Panel", logo, SceneKit.Sprite(engine, "title/panel"), new Vector2(0, 4));
-        SceneKit.Image(engine, "Logo", logo, SceneKit.Sprite(engine, "title/logo"), new Vector2(0, 62));
-        var play = SceneKit.Button(engine, "Play", logo, SceneKit.Sprite(engine, "title/button_play"), new Vector2(0, -44),
-            pressed: SceneKit.Sprite(engine, "title/button_play_pressed"));
-        SceneKit.Text(engine, "Version", canvas, "v" + engine.Services.AppVersion, new Vector2(292, -172), new Vector2(56, 12), 10,
+        SceneKit.LayoutImage(engine, "Panel", logo, SceneKit.Sprite(engine, TitleArt.Panel), TitleLayout.Panel);
+        SceneKit.LayoutImage(engine, "Logo", logo, SceneKit.Sprite(engine, TitleArt.Logo), TitleLayout.Logo);
+        var playImage = SceneKit.LayoutImage(engine, "Play", logo, SceneKit.Sprite(engine, TitleArt.ButtonPlay), TitleLayout.PlayButton);
+        playImage.RaycastTarget = true;
+        var play = playImage.Object.Add(new UiButton { PressedSprite = SceneKit.Sprite(engine, TitleArt.ButtonPlayPressed) });
+        play.Target = playImage;
+
+        SceneKit.Text(engine, "Version", canvas, "v" + engine.Services.AppVersion, new Vector2(282, -170), new Vector2(60, 12), 10,
             Color.FromHex(0x8a93b8), TextAlign.Right);
 
         menu.imaLoadingRender = fill;
@@ -39,22 +42,32 @@ public static class TitleScene
         menu.buPlay = play;
     }
 
-    /// <summary>A few zombies shamble toward the house in the background.</summary>
-    private static void AddWalkers(Engine engine)
+    private static Vector3 At((int X, int Y) layout, float z)
     {
-        var frames = new List<Sprite>();
-        for (int i = 0; SceneKit.Sprite(engine, $"zombie_1/walk/{i}") is { } f; i++) frames.Add(f);
+        var (x, y) = TitleLayout.ToWorld(layout);
+        return new Vector3(x, y, z);
+    }
+
+    /// <summary>The soldier by his house, zombies shambling in, silhouettes on the hill.</summary>
+    private static void AddCharacters(Engine engine)
+    {
+        for (int i = 0; i < TitleLayout.Silhouettes.Length; i++)
+            Animated(engine, "Silhouette", TitleArt.ZombieSilhouette, At(TitleLayout.Silhouettes[i], 8), 3f, i * 0.5f, 0.05f);
+        Animated(engine, "Soldier", "soldier/idie", At(TitleLayout.Soldier, 4), 4f, 0, 0);
+        for (int i = 0; i < TitleLayout.Zombies.Length; i++)
+            Animated(engine, "Walker", i == 0 ? "zombie_1/walk" : "zombie_2/walk", At(TitleLayout.Zombies[i], 3 - i * 0.1f), 5f,
+                i * 0.37f, 0.22f + i * 0.04f);
+    }
+
+    private static void Animated(Engine engine, string name, string animation, Vector3 at, float fps, float phase, float speed)
+    {
+        var frames = SceneKit.Frames(engine, animation);
         if (frames.Count == 0) return;
-        float[] starts = { 3.5f, 7.2f, 10.4f };
-        for (int i = 0; i < starts.Length; i++)
-        {
-            var walker = SceneKit.WorldSprite(engine, "Walker", frames[0], new Vector3(starts[i], -3.55f - i * 0.18f, 5 - i * 0.1f));
-            var animator = walker.Object.Add(new Animator { Renderer = walker, Speed = 0.8f + i * 0.1f });
-            animator.AddState(new AnimationState("walk", frames, 6f));
-            walker.Object.Add(new TitleWalker { Speed = 0.28f + i * 0.05f });
-        }
-        if (SceneKit.Sprite(engine, "soldier/idle/0") is { } soldier)
-            SceneKit.WorldSprite(engine, "Soldier", soldier, new Vector3(-4.3f, -3.3f, 4));
+        var renderer = SceneKit.WorldSprite(engine, name, frames[0], at);
+        var animator = renderer.Object.Add(new Animator { Renderer = renderer });
+        animator.AddState(new AnimationState("loop", frames, fps));
+        animator.Play("loop", phase);
+        if (speed > 0) renderer.Object.Add(new TitleWalker { Speed = speed, StartX = at.X });
     }
 }
 
@@ -62,12 +75,13 @@ public static class TitleScene
 public sealed class TitleWalker : Component
 {
     public float Speed { get; set; } = 0.3f;
+    public float StartX { get; set; }
 
     protected override void OnFrame()
     {
         var p = Object.LocalPosition;
         p.X -= Speed * Engine.Clock.DeltaTime;
-        if (p.X < 1.5f) p.X = 10.6f;
+        if (p.X < StartX - 4f) p.X = 10.6f;
         Object.LocalPosition = p;
     }
 }

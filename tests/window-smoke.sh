@@ -1,0 +1,75 @@
+#!/usr/bin/env bash
+# Drives the real game: a window under Xvfb, screenshots, an injected click, headless and failure
+# paths. Prints "ok NAME" or "FAIL NAME: why" per check; exits non-zero when any check fails.
+set -u
+cd "$(dirname "$0")/.."
+out=${SMOKE_OUT:-$(mktemp -d)}
+mkdir -p "$out"
+status=0
+ok() { echo "ok $1"; }
+fail() { echo "FAIL $1: $2"; status=1; }
+
+dotnet build src/Brindlewatch -c Release -v q -nologo >"$out/build.log" 2>&1 || { fail build "$(tail -5 "$out/build.log")"; exit 1; }
+game=src/Brindlewatch/bin/Release/net10.0/Brindlewatch
+
+# spread of grey levels in an image region: 0 for a flat colour
+spread() { convert "$1" ${2:+-crop "$2"} -colorspace Gray -format '%[fx:standard_deviation]' info: 2>/dev/null || echo 0; }
+mean() { convert "$1" ${2:+-crop "$2"} -colorspace Gray -format '%[fx:mean]' info: 2>/dev/null || echo 1; }
+above() { awk -v a="$1" -v b="$2" 'BEGIN { exit !(a > b) }'; }
+
+window() { xvfb-run -a -s "-screen 0 ${1}x24" "${@:2}"; }
+
+# 1. the title with the loading bar, then with the logo board
+for frames in 100 400; do
+  shot="$out/title-$frames.png"
+  if window 1280x720 "$game" --data-dir "$out/data" --frames "$frames" --screenshot "$shot" --seed 7 >"$out/run-$frames.log" 2>&1 \
+     && [ -s "$shot" ]; then
+    s=$(spread "$shot")
+    if above "$s" 0.05; then ok "title screenshot after $frames frames"; else fail "title-$frames" "picture is flat (spread $s)"; fi
+  else
+    fail "title-$frames" "no screenshot ($(tail -3 "$out/run-$frames.log"))"
+  fi
+done
+if [ -s "$out/title-100.png" ] && [ -s "$out/title-400.png" ]; then
+  d=$(compare -metric AE "$out/title-100.png" "$out/title-400.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${d:-0}" 1000; then ok "logo board appears after loading"; else fail logo "frames 100 and 400 look alike ($d px differ)"; fi
+fi
+
+# 2. a 2:1 screen keeps the picture 16:9 between black bars
+shot="$out/wide.png"
+if window 2000x1000 "$game" --data-dir "$out/data" --window 2000x1000 --frames 30 --screenshot "$shot" >"$out/wide.log" 2>&1 && [ -s "$shot" ]; then
+  bar=$(mean "$shot" 100x1000+0+0); picture=$(spread "$shot" 1600x1000+200+0)
+  if ! above "$bar" 0.01 && above "$picture" 0.05; then ok "letterbox on a 2:1 screen"; else fail letterbox "bar mean $bar, picture spread $picture"; fi
+else
+  fail letterbox "no screenshot ($(tail -3 "$out/wide.log"))"
+fi
+
+# 3. a click on the play button leads to level selection
+rm -rf "$out/click"; mkdir -p "$out/click"
+xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+  "$1" --data-dir "$2" --seed 3 >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Menu" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 5.8
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  xdotool mousemove --window "$wid" 640 264 mousedown 1 sleep 0.1 mouseup 1
+  for _ in $(seq 50); do grep -q "scene loaded: LevelSelection" "$2/log.txt" && break; sleep 0.1; done
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$out/click"
+if grep -q "scene loaded: LevelSelection" "$out/click/log.txt" 2>/dev/null; then ok "play button opens level selection"; else fail click "no level selection after the click"; fi
+
+# 4. headless: a new player's save file
+rm -rf "$out/headless"
+if "$game" --headless --frames 60 --data-dir "$out/headless" >"$out/headless.log" 2>&1 && [ -s "$out/headless/PlayerData.xml" ] \
+   && ! grep -q '<' "$out/headless/PlayerData.xml"; then ok "headless run writes an encrypted save"; else fail headless "$(tail -3 "$out/headless.log")"; fi
+
+# 5. without a display the game says so instead of crashing
+msg=$(env -u DISPLAY "$game" --frames 1 --data-dir "$out/data" 2>&1); rc=$?
+if [ $rc -ne 0 ] && [ $rc -lt 128 ] && grep -q "cannot open a window" <<<"$msg"; then ok "no display: clear message"; else fail nodisplay "exit $rc: $msg"; fi
+
+# 6. bad command lines
+"$game" --frames zero >/dev/null 2>&1; rc=$?
+if [ $rc -eq 2 ]; then ok "bad value exits 2"; else fail badvalue "exit $rc"; fi
+"$game" --bogus >/dev/null 2>&1; rc=$?
+if [ $rc -eq 2 ]; then ok "unknown option exits 2"; else fail badoption "exit $rc"; fi
+
+exit $status
