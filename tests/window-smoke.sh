@@ -17,7 +17,18 @@ spread() { convert "$1" ${2:+-crop "$2"} -colorspace Gray -format '%[fx:standard
 mean() { convert "$1" ${2:+-crop "$2"} -colorspace Gray -format '%[fx:mean]' info: 2>/dev/null || echo 1; }
 above() { awk -v a="$1" -v b="$2" 'BEGIN { exit !(a > b) }'; }
 
-window() { xvfb-run -a -s "-screen 0 ${1}x24" "${@:2}"; }
+# each run gets its own display number: reusing one that is still shutting down can lose the window
+display=$((100 + RANDOM % 300))
+window() {
+  local rc
+  for attempt in 1 2 3; do
+    display=$((display + 1))
+    xvfb-run -n "$display" -s "-screen 0 ${1}x24" "${@:2}"; rc=$?
+    [ $rc -lt 128 ] && return $rc
+    echo "window run ended by signal $((rc - 128)); trying again" >&2
+  done
+  return $rc
+}
 
 # 1. the title with the loading bar, then with the logo board
 for frames in 100 400; do
@@ -46,7 +57,7 @@ fi
 
 # 3. a click on the play button leads to level selection
 rm -rf "$out/click"; mkdir -p "$out/click"
-xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+window 1280x720 bash -c '
   "$1" --data-dir "$2" --seed 3 >"$2/stdout.log" 2>&1 &
   pid=$!
   for _ in $(seq 100); do grep -q "scene loaded: Menu" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
