@@ -14,10 +14,10 @@ internal static class GunSounds
 
     // Small pistol: a sharp dry crack and little low end.
     public static float[] Glock(Rng r) =>
-        Synth.Silence(0.2)
-            .Mix(Crack(r, 0.2, 1500, 0.012), 1.0)
-            .Mix(Body(r, 0.2, NoiseColor.Pink, 3000, 0.03), 0.8)
-            .Mix(Synth.Thump(0.2, 190, 70, 0.04, 0.02), 0.45)
+        Synth.Silence(0.16)
+            .Mix(Crack(r, 0.16, 2000, 0.01), 1.1)
+            .Mix(Body(r, 0.16, NoiseColor.Pink, 3500, 0.022), 0.7)
+            .Mix(Synth.Thump(0.16, 200, 80, 0.03, 0.015), 0.35)
             .Saturate(1.5);
 
     // Rifle calibre: darker, more body and thump, a short room slap.
@@ -32,11 +32,13 @@ internal static class GunSounds
 
     // Snappy carbine (also the P90): a bright band of noise that is gone almost at once.
     public static float[] Ar15(Rng r) =>
-        Synth.Silence(0.18)
-            .Mix(Synth.Noise(Synth.Fit(0.18, 0.0003, 0.01), r).BandPass(3000, 0.8).Shape(Envelope.Decay(0.0003, 0.01)), 1.2)
-            .Mix(Body(r, 0.18, NoiseColor.Pink, 4500, 0.02), 0.8)
-            .Mix(Synth.Thump(0.18, 220, 90, 0.03, 0.016), 0.45)
-            .Saturate(1.8);
+        Synth.Silence(0.26)
+            .Mix(Synth.Noise(Synth.Fit(0.26, 0.0003, 0.01), r).BandPass(3000, 0.8).Shape(Envelope.Decay(0.0003, 0.01)), 1.2)
+            .Mix(Body(r, 0.26, NoiseColor.Pink, 4500, 0.02), 0.8)
+            .Mix(Synth.Ping(0.26, 5200, 0.006), 0.15)
+            .Mix(Synth.Thump(0.26, 240, 100, 0.03, 0.016), 0.5)
+            .Saturate(1.8)
+            .Echo(0.05, 0.3, 0.8);
 
     // Crisp: very high crack with a faint metallic ring and a tight echo.
     public static float[] M16(Rng r) =>
@@ -83,6 +85,7 @@ internal static class GunSounds
             .BandPass(Sweep.Exp(2500, 450, 0.7), 1.5)
             .Shape(Envelope.Adsr(0.04, 0.2, 0.6, 0.4, 0.36));
         return Synth.Silence(0.8)
+            .Mix(Crack(r, 0.8, 1200, 0.015), 0.7)
             .Mix(Synth.Thump(0.8, 75, 30, 0.15, 0.1), 1.0)
             .Mix(Body(r, 0.8, NoiseColor.Pink, 1500, 0.03), 0.8)
             .Mix(whoosh, 1.6)
@@ -119,8 +122,11 @@ internal static class GunSounds
         // Half dry buzz, half ring-modulated: the metallic sizzle of an arc.
         zap.Modulate(Synth.Tone(0.45, Wave.Sine, Sweep.Exp(2200, 1400, 0.45)), 0.5, 0.7);
         var sparks = Synth.Crackle(0.45, r, 250).BandPass(3500, 1.5);
+        // The arc itself hisses, flaring with each spark.
+        var hiss = Synth.Noise(0.45, r).HighPass(2500).Modulate(Synth.Crackle(0.45, r, 60).LowPass(30).Gain(80), 0.4, 1.0);
         return zap
             .Mix(sparks, 2.5)
+            .Mix(hiss, 0.9)
             .BitCrush(6, 2)
             .LowPass(7000)
             .Shape(Envelope.Adsr(0.004, 0.05, 0.7, 0.15, 0.3));

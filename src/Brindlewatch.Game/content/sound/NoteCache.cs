@@ -5,7 +5,7 @@ namespace Brindlewatch.Game.Content.Sound;
 /// <summary>
 /// Rendered chip notes by pitch, length and timbre. Every note starts at phase zero, so a repeated
 /// note is the same samples; tunes repeat notes all the time and rendering each once is most of the
-/// music's start-up cost saved. One cache per track render, so parallel renders share nothing.
+/// music's start-up cost saved. One cache per channel, so channels rendering in parallel share nothing.
 /// </summary>
 internal sealed class NoteCache
 {

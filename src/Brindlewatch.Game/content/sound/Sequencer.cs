@@ -11,7 +11,6 @@ internal static class Sequencer
 {
     private const int Rate = Synth.Rate;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(Song song)
     {
         int total = Synth.SamplesFor(song.Seconds);
@@ -19,26 +18,35 @@ internal static class Sequencer
         var arp = new float[total];
         var bass = new float[total];
         var drums = new float[total];
-        double step = song.StepSeconds;
-        var kit = new DrumKit(Rng.FromName(song.Name));
-        var notes = new NoteCache();
+        // Each channel has its own ring and note cache, so they can render side by side and the
+        // result cannot depend on which finishes first.
+        Parallel.Invoke(
+            () => ForEachBar(song, (notes, bar, barStep, _) => WriteLead(lead, notes, song, song.Lead[bar], barStep)),
+            () => ForEachBar(song, (notes, _, barStep, chord) => WriteArpeggio(arp, notes, song, chord, barStep)),
+            () => ForEachBar(song, (notes, _, barStep, chord) => WriteBass(bass, notes, song, chord, barStep)),
+            () => WriteDrums(drums, song));
+        return MixDown(lead, arp, bass, drums, Synth.SamplesFor(song.StepSeconds * 3)).Normalize(0.85);
+    }
 
+    private static void ForEachBar(Song song, Action<NoteCache, int, int, Chord> write)
+    {
+        var notes = new NoteCache();
+        for (int bar = 0; bar < song.Bars; bar++)
+            write(notes, bar, bar * Song.StepsPerBar, Chord.Parse(song.Chords[bar]));
+    }
+
+    private static void WriteDrums(float[] ring, Song song)
+    {
+        var kit = new DrumKit(Rng.FromName(song.Name));
         for (int bar = 0; bar < song.Bars; bar++)
         {
-            int barStep = bar * Song.StepsPerBar;
-            var chord = Chord.Parse(song.Chords[bar]);
-            WriteLead(lead, notes, song, song.Lead[bar], barStep);
-            WriteArpeggio(arp, notes, song, chord, barStep);
-            WriteBass(bass, notes, song, chord, barStep);
             string pattern = song.Drums[bar % song.Drums.Length];
             if (pattern.Length != Song.StepsPerBar)
                 throw new FormatException($"{song.Name}: drum bar '{pattern}' is not {Song.StepsPerBar} steps.");
             for (int s = 0; s < Song.StepsPerBar; s++)
                 if (kit.Hit(pattern[s]) is { } hit)
-                    AddRing(drums, hit.Samples, StepSample(song, barStep + s), hit.Gain);
+                    AddRing(ring, hit.Samples, StepSample(song, bar * Song.StepsPerBar + s), hit.Gain);
         }
-
-        return MixDown(lead, arp, bass, drums, Synth.SamplesFor(step * 3)).Normalize(0.85);
     }
 
     private static void WriteLead(float[] ring, NoteCache notes, Song song, string bar, int barStep)

@@ -13,7 +13,12 @@ internal static class ZombieSounds
         new(0.8, 135, 100, 720, 500, 1400, 1100, 22, 0.6, 0.25),
     ];
 
-    public static float[] Gruzz(int variant, Rng r) => Growl.Render(Voices[variant], r);
+    public static float[] Gruzz(int variant, Rng r)
+    {
+        var growl = Growl.Render(Voices[variant], r);
+        // The second throat catches halfway: "grr-AAGH" in two breaths.
+        return variant == 1 ? growl.Modulate(t => t is > 0.42 and < 0.56 ? 0.25 : 1.0).LowPass(3000) : growl;
+    }
 
     // The boss: an octave under the rest, longer, with a sub rumble and more distortion.
     public static float[] GruzzBoss(Rng r)

@@ -1,0 +1,178 @@
+using Brindlewatch.Game.Content.Sound;
+using static Brindlewatch.Game.Tests.Sound.AudioAnalysis;
+
+namespace Brindlewatch.Game.Tests.Sound;
+
+public class SoundEffectsTests
+{
+    public static TheoryData<string> AllSounds() => [.. Enum.GetNames<SOUND>()];
+
+    public static TheoryData<string> Guns() => [.. Enum.GetNames<SOUND>().Where(n => n.StartsWith("sfx_gun_"))];
+
+    // Allowed length in seconds for each kind of effect.
+    private static (double Min, double Max) DurationRange(string name) => name switch
+    {
+        "ui_click_next" or "ui_click_back" => (0.03, 0.15),
+        _ when name.StartsWith("ui_") => (0.1, 2.5),
+        _ when name.StartsWith("sfx_gun_") => (0.1, 0.8),
+        "sfx_reload" => (0.15, 0.8),
+        "sfx_zombie_gruzz_boss" => (1.5, 3.0),
+        _ when name.StartsWith("sfx_zombie_gruzz_") => (0.5, 1.5),
+        _ when name.StartsWith("sfx_zom_attack_") => (0.1, 0.6),
+        _ when name.StartsWith("sfx_zombie_die") => (0.4, 1.2),
+        "sfx_drum" => (0.3, 1.5),
+        "sfx_zombie_ruoi_shot" or "sfx_zom_bullet_explosion" => (0.15, 0.8),
+        _ when name.StartsWith("sfx_boss_shot_") => (0.15, 0.8),
+        "sfx_throw" or "sfx_throw_big_bomb" => (0.2, 0.8),
+        _ when name.StartsWith("sfx_explosion_") => (0.8, 2.0),
+        "sfx_break" => (0.3, 1.0),
+        _ => throw new ArgumentException($"No length range for {name}; add its kind here."),
+    };
+
+    [Theory]
+    [MemberData(nameof(AllSounds))]
+    public void EveryEffectRendersUnderItsOwnNameAtAFittingLengthAndLevel(string name)
+    {
+        var clip = SoundEffects.Render(name);
+
+        Assert.NotNull(clip);
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(44100, clip.SampleRate);
+        var (min, max) = DurationRange(name);
+        Assert.InRange(clip.Length, min, max + 1e-6);
+        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
+        Assert.InRange(Peak(clip.Samples), 0.3001f, 1.0f);
+        Assert.True(Rms(clip.Samples) > 0.02, $"{name} is nearly silent (RMS {Rms(clip.Samples):0.000}).");
+    }
+
+    [Fact]
+    public void RenderAllGivesEveryEffectInEnumOrderWithTheSameSamplesAsSingleRenders()
+    {
+        var all = SoundEffects.RenderAll();
+
+        Assert.Equal(Enum.GetNames<SOUND>(), all.Select(c => c.Name));
+        // Parallel rendering and a fresh single render must agree bit for bit.
+        foreach (var clip in all)
+            Assert.Equal(clip.Samples, SoundEffects.Render(clip.Name)!.Samples);
+        Assert.Equal(Rendered.Effects.Select(c => c.Samples), all.Select(c => c.Samples));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("sfx_gun_laser")]
+    [InlineData("UI_CLICK_NEXT")]
+    [InlineData(" ui_click_next")]
+    [InlineData("ui_click_next, ui_click_back")]
+    [InlineData("0")]
+    [InlineData("12")]
+    [InlineData("music_title")]
+    public void NamesThatAreNotEffectsGiveNull(string? name)
+    {
+        Assert.Null(SoundEffects.Render(name!));
+    }
+
+    [Fact]
+    public void AValueOutsideTheEnumGivesNull()
+    {
+        Assert.Null(SoundEffects.Render((SOUND)999));
+    }
+
+    [Fact]
+    public void NoTwoEffectsSoundAlike()
+    {
+        // Re-rendering one recipe with another seed lands within about 0.55 of itself.
+        const double MinimumDistance = 0.6;
+        var clips = Rendered.Effects;
+        var prints = clips.Select(c => Fingerprint(c.Samples)).ToArray();
+        var tooClose = new List<string>();
+        for (int i = 0; i < clips.Count; i++)
+            for (int j = i + 1; j < clips.Count; j++)
+            {
+                double d = Distance(prints[i], prints[j]);
+                if (d < MinimumDistance) tooClose.Add($"{clips[i].Name} ~ {clips[j].Name} ({d:0.00})");
+            }
+        Assert.True(tooClose.Count == 0, string.Join("; ", tooClose));
+    }
+
+    [Theory]
+    [MemberData(nameof(Guns))]
+    [InlineData("ui_purchase")]
+    [InlineData("ui_upgrade")]
+    [InlineData("ui_victory")]
+    [InlineData("ui_cannot")]
+    public void GunsCarryBroadbandNoiseWhileJinglesAreTonal(string name)
+    {
+        var samples = Rendered.Effect(name).Samples;
+        double flatness = Flatness(samples, 1000, 8000);
+        double aboveOneKilohertz = 1 - BandShares(samples).Take(4).Sum();
+
+        if (name.StartsWith("sfx_gun_"))
+        {
+            Assert.True(flatness > 0.12, $"{name}: flatness {flatness:0.000}, expected noise");
+            Assert.True(aboveOneKilohertz > 0.02, $"{name}: only {aboveOneKilohertz:P1} above 1 kHz");
+        }
+        else
+        {
+            Assert.True(flatness < 0.08, $"{name}: flatness {flatness:0.000}, expected notes");
+        }
+    }
+
+    [Theory]
+    [InlineData("sfx_zombie_gruzz_1", 0, 1000)]
+    [InlineData("sfx_zombie_gruzz_2", 0, 1000)]
+    [InlineData("sfx_zombie_gruzz_3", 0, 1000)]
+    [InlineData("sfx_zombie_gruzz_4", 0, 1000)]
+    [InlineData("sfx_zombie_gruzz_5", 0, 1000)]
+    [InlineData("sfx_zombie_gruzz_boss", 0, 1000)]
+    [InlineData("sfx_drum", 0, 250)]
+    [InlineData("ui_click_next", 1500, 22050)]
+    [InlineData("ui_click_back", 1500, 22050)]
+    [InlineData("sfx_reload", 2000, 22050)]
+    public void BrightnessFitsTheSound(string name, double minHz, double maxHz)
+    {
+        Assert.InRange(Centroid(Rendered.Effect(name).Samples), minHz, maxHz);
+    }
+
+    [Fact]
+    public void BossGrowlIsDeeperAndLongerThanEveryZombieGrowl()
+    {
+        var boss = Rendered.Effect("sfx_zombie_gruzz_boss");
+        foreach (var growl in Rendered.Effects.Where(c => c.Name.StartsWith("sfx_zombie_gruzz_") && c != boss))
+        {
+            Assert.True(boss.Length > growl.Length, $"boss not longer than {growl.Name}");
+            Assert.True(Centroid(boss.Samples) < Centroid(growl.Samples), $"boss not deeper than {growl.Name}");
+        }
+    }
+
+    [Theory]
+    [InlineData("sfx_gun_shotgun", "sfx_gun_glock")]
+    [InlineData("sfx_explosion_bigbomb", "sfx_explosion_grenade")]
+    [InlineData("sfx_throw_big_bomb", "sfx_throw")]
+    public void TheBiggerOfEachPairIsLongerAndBoomier(string bigger, string smaller)
+    {
+        var big = Rendered.Effect(bigger).Samples;
+        var small = Rendered.Effect(smaller).Samples;
+        double LowShare(float[] s) => BandShares(s)[0] + BandShares(s)[1]; // below 250 Hz
+
+        Assert.True(big.Length > small.Length);
+        Assert.True(LowShare(big) > LowShare(small), $"{LowShare(big):0.00} vs {LowShare(small):0.00} below 250 Hz");
+        Assert.True(Centroid(big) < Centroid(small));
+    }
+
+    [Theory]
+    [InlineData("ui_click_next", true)]
+    [InlineData("ui_click_back", false)]
+    [InlineData("ui_upgrade", true)]
+    [InlineData("ui_game_over", false)]
+    public void PitchMovesTheWayTheSoundMeans(string name, bool rises)
+    {
+        var s = Rendered.Effect(name).Samples.AsSpan();
+        int n = s.Length;
+        double early = ZeroCrossingPitch(s.Slice(n / 10, n * 3 / 10));
+        double late = ZeroCrossingPitch(s.Slice(n * 4 / 10, n * 3 / 10));
+
+        if (rises) Assert.True(late > early * 1.15, $"{name}: {early:0} Hz then {late:0} Hz");
+        else Assert.True(late < early * 0.92, $"{name}: {early:0} Hz then {late:0} Hz");
+    }
+}
