@@ -5,20 +5,13 @@ using Brindlewatch.Platform.Core;
 namespace Brindlewatch.Game;
 
 /// <summary>Plays one background track chosen at random, with a stored on/off switch ("Music").</summary>
-public sealed class MusicManager : Component
+public sealed class MusicManager : AudioPlayer
 {
-    public const string SettingKey = "Music";
-
     public static MusicManager? Instance;
 
-    public AudioSource? m_audioSource;
     public List<AudioClip> LIST_SOUND_TRACK = new();
 
-    public bool Mute
-    {
-        get => m_audioSource?.Mute ?? false;
-        set => TheSoundManager.StoreMute(Engine, m_audioSource, SettingKey, value);
-    }
+    protected override string SettingKey => "Music";
 
     protected override void OnCreated()
     {
@@ -28,21 +21,9 @@ public sealed class MusicManager : Component
 
     protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
 
-    protected override void OnEnabled()
-    {
-        TheEventManager.OnAdsOpening += HandleAdsOpening;
-        TheEventManager.OnAdsClosed += HandleAdsClosed;
-    }
-
-    protected override void OnDisabled()
-    {
-        TheEventManager.OnAdsOpening -= HandleAdsOpening;
-        TheEventManager.OnAdsClosed -= HandleAdsClosed;
-    }
-
     protected override void OnFirstRun()
     {
-        Mute = Engine.Settings.GetString(SettingKey, "on") == "off";
+        RestoreMute();
         Play();
     }
 
@@ -64,14 +45,4 @@ public sealed class MusicManager : Component
     }
 
     public void Stop() => m_audioSource?.Stop();
-
-    public void HandleAdsOpening()
-    {
-        if (m_audioSource is not null) m_audioSource.Volume = 0f;
-    }
-
-    public void HandleAdsClosed()
-    {
-        if (m_audioSource is not null) m_audioSource.Volume = 1f;
-    }
 }

@@ -15,31 +15,16 @@ public struct SOUND_CONFIG
 /// Plays short effects by name, each on top of whatever else plays, with a stored on/off switch
 /// ("Sound"), silent while an advert is open.
 /// </summary>
-public sealed class TheSoundManager : Component
+public sealed class TheSoundManager : AudioPlayer
 {
-    public const string SettingKey = "Sound";
-
     public static TheSoundManager? Instance;
 
-    public AudioSource? m_audioSource;
     public List<SOUND_CONFIG> LIST_SOUND = new();
     public int _indexOfZombie;
 
     private readonly HashSet<SOUND> _reportedMissing = new();
 
-    public bool Mute
-    {
-        get => m_audioSource?.Mute ?? false;
-        set => StoreMute(Engine, m_audioSource, SettingKey, value);
-    }
-
-    /// <summary>Writes a mute switch to the source and to the settings store.</summary>
-    internal static void StoreMute(Engine engine, AudioSource? source, string key, bool muted)
-    {
-        if (source is not null) source.Mute = muted;
-        engine.Settings.SetString(key, source?.Mute ?? muted ? "off" : "on");
-        engine.Settings.Flush();
-    }
+    protected override string SettingKey => "Sound";
 
     /// <summary>Fills the list from the "Sounds/" resources, one entry per effect in order.</summary>
     public void AutoUpdateSoundToList()
@@ -53,22 +38,10 @@ public sealed class TheSoundManager : Component
     {
         if (!Singleton.ClaimOrDestroy(ref Instance, this)) return;
         m_audioSource ??= Get<AudioSource>();
-        Mute = Engine.Settings.GetString(SettingKey, "on") == "off";
+        RestoreMute();
     }
 
     protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
-
-    protected override void OnEnabled()
-    {
-        TheEventManager.OnAdsOpening += HandleAdsOpening;
-        TheEventManager.OnAdsClosed += HandleAdsClosed;
-    }
-
-    protected override void OnDisabled()
-    {
-        TheEventManager.OnAdsOpening -= HandleAdsOpening;
-        TheEventManager.OnAdsClosed -= HandleAdsClosed;
-    }
 
     public void PlaySound(SOUND sound)
     {
@@ -128,13 +101,4 @@ public sealed class TheSoundManager : Component
     /// <summary>Whether the source's main clip is the named effect.</summary>
     public bool CheckPlayingSound(SOUND sound) => m_audioSource?.Clip is { } clip && clip.Name == sound.ToString();
 
-    public void HandleAdsOpening()
-    {
-        if (m_audioSource is not null) m_audioSource.Volume = 0f;
-    }
-
-    public void HandleAdsClosed()
-    {
-        if (m_audioSource is not null) m_audioSource.Volume = 1f;
-    }
 }
