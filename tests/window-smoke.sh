@@ -70,7 +70,7 @@ if grep -q "scene loaded: LevelSelection" "$out/click/log.txt" 2>/dev/null; then
 
 # 4. headless: a new player's save file
 rm -rf "$out/headless"
-if "$game" --headless --frames 60 --data-dir "$out/headless" >"$out/headless.log" 2>&1 && [ -s "$out/headless/PlayerData.xml" ] \
+if env -u DISPLAY "$game" --headless --frames 60 --data-dir "$out/headless" >"$out/headless.log" 2>&1 && [ -s "$out/headless/PlayerData.xml" ] \
    && ! grep -q '<' "$out/headless/PlayerData.xml"; then ok "headless run writes an encrypted save"; else fail headless "$(tail -3 "$out/headless.log")"; fi
 
 # 5. without a display the game says so instead of crashing

@@ -186,3 +186,27 @@ public class SceneAndStorageTests
         protected override void OnTriggerEntered(Physics.Collider other) => Count++;
     }
 }
+
+[Collection("environment")]
+public class DataFolderTests
+{
+    [Fact]
+    public void DataFolderFollowsXdgDataHomeElseTheHomeFolder()
+    {
+        string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/srv/xdg");
+            Assert.Equal("/srv/xdg/brindlewatch", EngineOptions.DefaultDataPath());
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/ignored");
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(System.IO.Path.Combine(home, ".local", "share", "brindlewatch"), EngineOptions.DefaultDataPath());
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+            Assert.Equal(System.IO.Path.Combine(home, ".local", "share", "brindlewatch"), EngineOptions.DefaultDataPath());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+        }
+    }
+}

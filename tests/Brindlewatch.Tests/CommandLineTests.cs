@@ -1,0 +1,47 @@
+namespace Brindlewatch.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = CommandLine.Parse(new[]
+        {
+            "--data-dir", "/tmp/d", "--scene", "Upgrade", "--frames", "120", "--screenshot", "shot.png",
+            "--seed", "42", "--log-stdout", "--window", "1920x1080", "--debug-mode",
+        });
+        Assert.Equal(new LaunchOptions
+        {
+            DataDir = "/tmp/d", Scene = "Upgrade", Frames = 120, Screenshot = "shot.png", Seed = 42, LogStdout = true,
+            WindowWidth = 1920, WindowHeight = 1080, DebugMode = true,
+        }, o);
+        Assert.True(CommandLine.Parse(new[] { "--headless" }).Headless);
+        Assert.Equal(new LaunchOptions(), CommandLine.Parse(Array.Empty<string>()));
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unknown option 'extra'", "extra")]
+    [InlineData("option --frames needs a value", "--frames")]
+    [InlineData("option --data-dir needs a value", "--data-dir", "--headless")]
+    [InlineData("option --frames takes a whole number above 0, not '0'", "--frames", "0")]
+    [InlineData("option --frames takes a whole number above 0, not '-5'", "--frames", "-5")]
+    [InlineData("option --frames takes a whole number above 0, not '1e3'", "--frames", "1e3")]
+    [InlineData("option --seed takes a whole number, not 'abc'", "--seed", "abc")]
+    [InlineData("option --window takes WIDTHxHEIGHT from 320x180 up, not '1280'", "--window", "1280")]
+    [InlineData("option --window takes WIDTHxHEIGHT from 320x180 up, not '10x10'", "--window", "10x10")]
+    [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--screenshot", "a.png")]
+    public void MistakesAreRefusedWithAClearMessage(string message, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void LauncherExitsWithTwoOnBadInputAndOnAnUnknownScene()
+    {
+        Assert.Equal(2, Launcher.Run(new[] { "--frames", "x" }));
+        Assert.Equal(2, Launcher.Run(new[] { "--headless", "--scene", "Nowhere" }));
+        Assert.Equal(0, Launcher.Run(new[] { "--help" }));
+    }
+}
