@@ -120,17 +120,22 @@ public static class Cameras
     public static Camera? Main(Engine engine)
     {
         Camera? best = null;
-        foreach (var root in engine.Roots) Search(root, ref best);
+        var roots = engine.Roots;
+        for (int i = 0; i < roots.Count; i++) Search(roots[i], ref best);
         return best;
     }
 
+    // Indexed loops: foreach over the read-only list interfaces boxes an enumerator per object, and
+    // this runs every frame over the whole tree.
     private static void Search(SceneObject obj, ref Camera? best)
     {
         if (!obj.IsShown) return;
-        foreach (var c in obj.Components)
-            if (c is Camera cam && cam.IsActive && (best is null || cam.Depth > best.Depth))
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Camera cam && cam.IsActive && (best is null || cam.Depth > best.Depth))
                 best = cam;
-        foreach (var child in obj.Children) Search(child, ref best);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Search(children[i], ref best);
     }
 }
 
