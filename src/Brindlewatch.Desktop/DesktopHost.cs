@@ -44,28 +44,40 @@ public sealed class DesktopHost : IDisposable
             Raylib.CloseWindow();
             throw new InvalidOperationException("cannot open a window: raylib could not create it");
         }
-        Raylib.SetWindowMinSize(Camera.TargetWidth / 2, Camera.TargetHeight / 2);
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
-        Raylib.SetTargetFPS(60);
-
-        Raylib.InitAudioDevice();
-        Stats.AudioAvailable = Raylib.IsAudioDeviceReady();
-        _audio = Stats.AudioAvailable ? new RaylibAudio() : new HeadlessAudio();
-
-        _services = new DesktopServices(options.AppVersion, Raylib.SetTargetFPS);
-        _renderer = new RaylibRenderer();
-        Engine = new Engine(new EngineOptions
+        try
         {
-            DataPath = options.DataPath,
-            ContentRoot = options.ContentRoot,
-            Seed = options.Seed,
-            LogToStdout = options.LogToStdout,
-            Audio = _audio,
-            Services = _services,
-            LocalNow = options.LocalNow ?? (() => DateTime.Now),
-            ScreenWidth = Raylib.GetRenderWidth(),
-            ScreenHeight = Raylib.GetRenderHeight(),
-        });
+            Raylib.SetWindowMinSize(Camera.TargetWidth / 2, Camera.TargetHeight / 2);
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
+            Raylib.SetTargetFPS(60);
+
+            Raylib.InitAudioDevice();
+            Stats.AudioAvailable = Raylib.IsAudioDeviceReady();
+            _audio = Stats.AudioAvailable ? new RaylibAudio() : new HeadlessAudio();
+
+            _services = new DesktopServices(options.AppVersion, Raylib.SetTargetFPS);
+            _renderer = new RaylibRenderer();
+            Engine = new Engine(new EngineOptions
+            {
+                DataPath = options.DataPath,
+                ContentRoot = options.ContentRoot,
+                Seed = options.Seed,
+                LogToStdout = options.LogToStdout,
+                Audio = _audio,
+                Services = _services,
+                LocalNow = options.LocalNow ?? (() => DateTime.Now),
+                ScreenWidth = Raylib.GetRenderWidth(),
+                ScreenHeight = Raylib.GetRenderHeight(),
+            });
+        }
+        catch
+        {
+            // Nobody can dispose a host whose constructor failed: close what was opened here.
+            _renderer?.Dispose();
+            (_audio as IDisposable)?.Dispose();
+            if (Stats.AudioAvailable) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+            throw;
+        }
         _services.Log = Engine.Log;
         Engine.TextMeasurer = new RaylibTextMeasurer();
         if (!Stats.AudioAvailable) Engine.Log.Write("no audio device could be opened: sound is off");

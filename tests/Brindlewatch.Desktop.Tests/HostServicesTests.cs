@@ -1,0 +1,108 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Brindlewatch.Platform.Core;
+
+namespace Brindlewatch.Desktop.Tests;
+
+public class HostServicesTests
+{
+    [Theory]
+    [InlineData("https://example.com/brindlewatch?ref=game")]
+    [InlineData("http://example.com")]
+    [InlineData("HTTPS://EXAMPLE.COM/Store")]
+    [InlineData("mailto:support@example.com?subject=Bug%20report&body=Level%203%20froze")]
+    public void WebAndMailAddressesMayBeOpened(string url) => Assert.True(UrlPolicy.IsOpenable(url));
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("data:text/html,<script>x</script>")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("relative/path.html")]
+    [InlineData("/home/player/.bashrc")]
+    [InlineData("C:\\Windows\\system32\\calc.exe")]
+    [InlineData("-flag")]
+    [InlineData("--help")]
+    [InlineData("http://")]
+    [InlineData("http:example.com")]
+    [InlineData("https://example.com/a b")]
+    [InlineData("https://example.com/\n--version")]
+    [InlineData(" https://example.com")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void EverythingElseIsRefused(string? url) => Assert.False(UrlPolicy.IsOpenable(url));
+
+    [Fact]
+    public void AnAllowedAddressReachesTheHandlerAsOneArgumentAndARefusedOneNeverStartsAnything()
+    {
+        var started = new List<ProcessStartInfo>();
+        var services = new DesktopServices("2.3.4", launch: info => { started.Add(info); return true; })
+        {
+            Log = new DebugLog(),
+        };
+
+        Assert.True(services.OpenUrl("https://example.com/?q=a;b&c=$(x)"));
+        Assert.False(services.OpenUrl("file:///etc/passwd"));
+
+        var info = Assert.Single(started);
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.True(info.UseShellExecute);
+            Assert.Equal("https://example.com/?q=a;b&c=$(x)", info.FileName);
+        }
+        else
+        {
+            Assert.False(info.UseShellExecute);
+            Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", info.FileName);
+            Assert.Equal(new[] { "https://example.com/?q=a;b&c=$(x)" }, info.ArgumentList);
+            Assert.Equal("", info.Arguments);
+        }
+        Assert.True(services.Log.Contains("refused to open"));
+        Assert.Equal("desktop", services.PlatformName);
+        Assert.Equal("2.3.4", services.AppVersion);
+    }
+
+    [Fact]
+    public void AMissingHandlerIsAFailureThatIsLoggedNotACrash()
+    {
+        var services = new DesktopServices("1.0.0", launch: _ => throw new Win32Exception(2, "No such file or directory"))
+        {
+            Log = new DebugLog(),
+        };
+
+        Assert.False(services.OpenUrl("https://example.com"));
+        Assert.True(services.Log.Contains("could not open link https://example.com"));
+    }
+
+    [Fact]
+    public void FrameRateAndQuitReachTheWindow()
+    {
+        var applied = new List<int>();
+        var services = new DesktopServices("1.0.0", applied.Add);
+
+        services.TargetFrameRate = 30;
+        services.TargetFrameRate = -5; // nonsense means "no cap", never a negative rate
+        Assert.False(services.QuitRequested);
+        services.Quit();
+
+        Assert.Equal(new[] { 30, 0 }, applied);
+        Assert.Equal(0, services.TargetFrameRate);
+        Assert.True(services.QuitRequested);
+    }
+
+    [Fact]
+    public void AnUnreachableDisplayIsReportedInsteadOfCrashing()
+    {
+        bool ok = DisplayCheck.CanOpenWindow(":9876", out string reason);
+
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.False(ok);
+            Assert.NotEmpty(reason);
+        }
+        else
+        {
+            Assert.True(ok); // only X11 needs the check
+        }
+    }
+}
