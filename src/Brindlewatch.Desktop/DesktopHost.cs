@@ -143,6 +143,7 @@ public sealed class DesktopHost : IDisposable
         {
             using var self = Process.GetCurrentProcess();
             Stats.FirstFrameAfterProcessStart = DateTime.Now - self.StartTime;
+            Engine.Log.Write($"first frame presented {Stats.FirstFrameAfterProcessStart.Value.TotalMilliseconds:0} ms after the process started");
         }
     }
 
@@ -230,10 +231,11 @@ public sealed class DesktopHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // the game's objects go first (the profile is saved, sources stop) while the devices still exist
+        Engine.Dispose();
         _renderer.Dispose();
         if (_audio is IDisposable disposable) disposable.Dispose();
         if (Stats.AudioAvailable) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
-        Engine.Dispose();
     }
 }

@@ -55,7 +55,8 @@ namespace Brindlewatch
                 Console.Error.WriteLine($"Brindlewatch: {e.Message}");
                 return 1;
             }
-            var assets = AssetFactory.Build();
+            // art and sound are made on other threads while the window opens
+            var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
             GameLaunchOptions.DebugMode = options.DebugMode;
             string dataPath = options.DataDir ?? EngineOptions.DefaultDataPath();
             ulong seed = options.Seed ?? (ulong)Environment.TickCount64;
@@ -66,7 +67,7 @@ namespace Brindlewatch
         }
 
         private static int RunHeadless(LaunchOptions o, string scene, string dataPath, ulong seed, string contentRoot,
-            GameContent content, GameAssets assets, Stopwatch clock)
+            GameContent content, Task<GameAssets> assets, Stopwatch clock)
         {
             using var host = new HeadlessHost(dataPath, seed, contentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout);
             Start(host.Engine, scene, content, assets, clock);
@@ -86,7 +87,7 @@ namespace Brindlewatch
         }
 
         private static int RunWindow(LaunchOptions o, string scene, string dataPath, ulong seed, string contentRoot,
-            GameContent content, GameAssets assets, Stopwatch clock)
+            GameContent content, Task<GameAssets> assets, Stopwatch clock)
         {
             using var host = new DesktopHost(new DesktopOptions
             {
@@ -104,9 +105,9 @@ namespace Brindlewatch
             return host.Run();
         }
 
-        private static void Start(Engine engine, string scene, GameContent content, GameAssets assets, Stopwatch clock)
+        private static void Start(Engine engine, string scene, GameContent content, Task<GameAssets> assets, Stopwatch clock)
         {
-            GameBoot.Install(engine, assets, content);
+            GameBoot.Install(engine, assets.GetAwaiter().GetResult(), content);
             engine.LoadSceneNow(scene);
             engine.Log.Write($"start-up: {clock.ElapsedMilliseconds} ms to the first scene ({scene})");
         }
