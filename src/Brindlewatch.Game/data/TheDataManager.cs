@@ -59,13 +59,7 @@ public partial class TheDataManager : Component
     /// <summary>First one wins; a later one destroys its object. Either way the object survives scene changes.</summary>
     protected override void OnCreated()
     {
-        Object.SurviveSceneChanges();
-        if (Instance is not null && !Instance.Object.IsDestroyed)
-        {
-            Object.Destroy();
-            return;
-        }
-        Instance = this;
+        if (!Singleton.ClaimOrDestroy(ref Instance, this)) return;
         _settings = Engine.Settings;
         _dataFolder = Engine.DataPath;
         _log = Engine.Log;

@@ -14,15 +14,9 @@ public class TheSpriteManager : Component
     public List<SpriteOfSupport> SPRITE_OF_SUPPORT = new();
 
     /// <summary>First one wins; later ones stay alive unregistered. One of a destroyed scene counts as absent.</summary>
-    protected override void OnCreated()
-    {
-        if (Instance is null || Instance.Object.IsDestroyed) Instance = this;
-    }
+    protected override void OnCreated() => Singleton.ClaimIfAbsent(ref Instance, this);
 
-    protected override void OnDestroyed()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
 
     public SpriteOfSupport? GetSpriteOfSupport(SUPPORT support) => SPRITE_OF_SUPPORT.Find(s => s.eSupport == support);
 }

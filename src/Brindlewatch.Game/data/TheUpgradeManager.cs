@@ -13,15 +13,9 @@ public class TheUpgradeManager : Component
     public List<UpgradeData> LIST_UPGRADE_IN_GAME = new();
 
     /// <summary>First one wins; later ones stay alive unregistered. One of a destroyed scene counts as absent.</summary>
-    protected override void OnCreated()
-    {
-        if (Instance is null || Instance.Object.IsDestroyed) Instance = this;
-    }
+    protected override void OnCreated() => Singleton.ClaimIfAbsent(ref Instance, this);
 
-    protected override void OnDestroyed()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
 
     public void Init()
     {

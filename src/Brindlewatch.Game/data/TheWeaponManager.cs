@@ -17,17 +17,9 @@ public class TheWeaponManager : Component
     public List<SupportData> LIST_SUPPORT = new();
 
     /// <summary>First one wins; a later one destroys its object. Either way the object survives scene changes.</summary>
-    protected override void OnCreated()
-    {
-        if (Instance is null || Instance.Object.IsDestroyed) Instance = this;
-        else Object.Destroy();
-        Object.SurviveSceneChanges();
-    }
+    protected override void OnCreated() => Singleton.ClaimOrDestroy(ref Instance, this);
 
-    protected override void OnDestroyed()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
 
     /// <summary>Links every asset to the profile (equipped weapons join the list in catalogue order) and saves.</summary>
     public void Init()
