@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Brindlewatch.Game;
+using Brindlewatch.Platform.Audio;
+using Brindlewatch.Platform.Ui;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Hosting;
@@ -37,7 +39,25 @@ public class FrameBenchmarks
             obj.Add(new SpriteRenderer { Sprite = sprite });
             obj.Add<Walker>();
         }
+        AddInterface(engine, sprite);
         _host.Step(2); // first runs done: the steady state is measured
+    }
+
+    /// <summary>A HUD: a canvas of images, texts, buttons and a looping music source.</summary>
+    private static void AddInterface(Engine engine, Sprite sprite)
+    {
+        var canvas = engine.CreateObject("hud");
+        canvas.Add<Canvas>();
+        for (int i = 0; i < 20; i++)
+        {
+            var item = engine.CreateObject("item", canvas);
+            item.LocalPosition = new Vector3(i * 30 - 300, 150, 0);
+            item.Add(new UiImage { Sprite = sprite, Size = new Vector2(28, 28), Fill = FillMethod.Horizontal, FillAmount = 0.5f });
+            item.Add<UiButton>();
+            engine.CreateObject("label", item).Add(new UiText { Text = "x" + i, Size = new Vector2(28, 12) });
+        }
+        var music = engine.CreateObject("music").Add(new AudioSource { Loop = true, Clip = new AudioClip("loop", new float[44100]) });
+        music.Play();
     }
 
     [GlobalCleanup]

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brindlewatch.Platform.Audio;
 
 namespace Brindlewatch.Platform.Hosting;
@@ -12,6 +13,7 @@ public readonly record struct PlayedSound(string Clip, float Volume, bool OneSho
 public sealed class HeadlessAudio : IAudioOutput
 {
     private readonly Dictionary<AudioSource, (AudioClip Clip, bool Loop, double Left)> _main = new();
+    private readonly List<AudioSource> _ended = new();
     private double _now;
 
     public List<PlayedSound> Played { get; } = new();
@@ -39,14 +41,15 @@ public sealed class HeadlessAudio : IAudioOutput
     public void Update(float realDeltaTime)
     {
         _now += realDeltaTime;
-        foreach (var source in _main.Keys.ToArray())
+        foreach (var source in _main.Keys)
         {
-            var m = _main[source];
+            ref var m = ref CollectionsMarshal.GetValueRefOrNullRef(_main, source);
             if (m.Loop) continue;
             m.Left -= realDeltaTime;
-            if (m.Left <= 0) _main.Remove(source);
-            else _main[source] = m;
+            if (m.Left <= 0) _ended.Add(source);
         }
+        foreach (var source in _ended) _main.Remove(source);
+        _ended.Clear();
     }
 }
 
