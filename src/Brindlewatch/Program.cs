@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Brindlewatch;
 using Brindlewatch.Desktop;
 using Brindlewatch.Game;
@@ -109,6 +110,9 @@ namespace Brindlewatch
         {
             GameBoot.Install(engine, assets.GetAwaiter().GetResult(), content);
             engine.LoadSceneNow(scene);
+            // making the art and sound left large temporary buffers behind: give that memory back now
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             engine.Log.Write($"start-up: {clock.ElapsedMilliseconds} ms to the first scene ({scene})");
         }
 
