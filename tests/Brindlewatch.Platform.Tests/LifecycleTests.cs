@@ -100,6 +100,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void RemovingAComponentDisablesAndDestroysItAtOnceAndLeavesItsSiblings()
+    {
+        using var host = Hosts.New();
+        var journal = new List<string>();
+        var obj = host.Engine.CreateObject("o");
+        var a = obj.Add(new Probe { Journal = journal, Label = "a" });
+        obj.Add(new Probe { Journal = journal, Label = "b" });
+        host.Step();
+        journal.Clear();
+
+        obj.Remove(a);
+        host.Step();
+
+        Assert.Equal(new[] { "a:disabled", "a:destroyed", "b:frame" }, journal);
+        Assert.NotSame(a, obj.Get<Probe>());
+        Assert.Single(obj.Components);
+    }
+
+    [Fact]
     public void DisablingTheComponentItselfStopsItsFrameCalls()
     {
         using var host = Hosts.New();

@@ -140,14 +140,23 @@ internal sealed class Lifecycle
             c.IsActive = false;
             c.OnDisabled();
         }
-        foreach (var c in all)
-        {
-            if (c.Created && !c.Destroyed) c.OnDestroyed();
-            c.Destroyed = true;
-        }
+        foreach (var c in all) DestroyComponent(c);
         Return(all);
         _engine.Detach(root);
         MarkDestroyed(root);
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        _engine.Routines.StopAll(c);
+        _engine.Scheduler.Cancel(c, null);
+        if (c.IsActive)
+        {
+            c.IsActive = false;
+            c.OnDisabled();
+        }
+        if (c.Created && !c.Destroyed) c.OnDestroyed();
+        c.Destroyed = true;
     }
 
     private static void Collect(SceneObject obj, List<Component> into)

@@ -72,6 +72,17 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>
+    /// Takes one component off this object: it is disabled (if active) and destroyed (if created) at
+    /// once, its routines and calls stop, and it receives nothing more.
+    /// </summary>
+    public void Remove(Component component)
+    {
+        if (component.Object != this || component.Destroyed) return;
+        Engine.Lifecycle.DestroyComponent(component);
+        _components.Remove(component);
+    }
+
     /// <summary>The first component of this object that is (or implements) <typeparamref name="T"/>.</summary>
     public T? Get<T>() where T : class
     {
