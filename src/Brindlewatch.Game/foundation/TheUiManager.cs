@@ -2,6 +2,7 @@
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
+using Brindlewatch.Platform.Hosting;
 using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game;
@@ -21,7 +22,6 @@ public sealed class PopUp
 public sealed class TheUiManager : Component
 {
     public const float SixteenByNine = 16f / 9f;
-    private static readonly string[] OpenableSchemes = { "http", "https", "mailto" };
 
     public static TheUiManager? Instance;
 
@@ -127,21 +127,12 @@ public sealed class TheUiManager : Component
     /// <summary>Opens a web or mail address in the system handler; any other kind of address is refused.</summary>
     public void LoadLink(string url)
     {
-        if (!IsOpenable(url))
+        if (!UrlPolicy.IsOpenable(url))
         {
             Engine.Log.Write($"link refused: {url}");
             return;
         }
         if (!Engine.Services.OpenUrl(url)) Engine.Log.Write($"link could not be opened: {url}");
-    }
-
-    public static bool IsOpenable(string url)
-    {
-        int colon = url.IndexOf(':');
-        if (colon <= 0) return false;
-        string scheme = url[..colon];
-        return OpenableSchemes.Any(s => s.Equals(scheme, StringComparison.OrdinalIgnoreCase)) &&
-               Uri.TryCreate(url, UriKind.Absolute, out _);
     }
 
     /// <summary>Opens a pre-filled bug-report mail to the game's report address.</summary>

@@ -132,10 +132,9 @@ internal sealed class Lifecycle
         if (root.IsDestroyed) return;
         var all = Rent();
         Collect(root, all);
+        // every component of the tree is disabled before any is destroyed
         foreach (var c in all)
         {
-            _engine.Routines.StopAll(c);
-            _engine.Scheduler.Cancel(c, null);
             if (!c.IsActive) continue;
             c.IsActive = false;
             c.OnDisabled();

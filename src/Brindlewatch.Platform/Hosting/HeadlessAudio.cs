@@ -18,8 +18,6 @@ public sealed class HeadlessAudio : IAudioOutput
 
     public List<PlayedSound> Played { get; } = new();
 
-    public IEnumerable<string> PlayedNames => Played.Select(p => p.Clip);
-
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale) =>
         Played.Add(new PlayedSound(clip.Name, source.EffectiveVolume * volumeScale, true, _now));
 

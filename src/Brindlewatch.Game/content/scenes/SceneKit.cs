@@ -78,10 +78,9 @@ public static class SceneKit
         return obj.Add(new UiText { Text = text, Size = size, FontSize = fontSize, Color = color ?? Color.White, Align = align });
     }
 
-    public static UiButton Button(Engine engine, string name, SceneObject parent, Sprite? sprite, Vector2 at,
-        Vector2? size = null, Sprite? pressed = null)
+    /// <summary>Makes an image clickable, showing <paramref name="pressed"/> while it is held.</summary>
+    public static UiButton Button(UiImage image, Sprite? pressed = null)
     {
-        var image = Image(engine, name, parent, sprite, at, size);
         image.RaycastTarget = true;
         var button = image.Object.Add(new UiButton { PressedSprite = pressed });
         button.Target = image;

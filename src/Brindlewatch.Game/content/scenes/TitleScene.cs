@@ -28,10 +28,9 @@ public static class TitleScene
         var logo = SceneKit.Group(engine, "LogoGame", canvas, Vector2.Zero);
         SceneKit.LayoutImage(engine, "Panel", logo, SceneKit.Sprite(engine, TitleArt.Panel), TitleLayout.Panel);
         SceneKit.LayoutImage(engine, "Logo", logo, SceneKit.Sprite(engine, TitleArt.Logo), TitleLayout.Logo);
-        var playImage = SceneKit.LayoutImage(engine, "Play", logo, SceneKit.Sprite(engine, TitleArt.ButtonPlay), TitleLayout.PlayButton);
-        playImage.RaycastTarget = true;
-        var play = playImage.Object.Add(new UiButton { PressedSprite = SceneKit.Sprite(engine, TitleArt.ButtonPlayPressed) });
-        play.Target = playImage;
+        var play = SceneKit.Button(
+            SceneKit.LayoutImage(engine, "Play", logo, SceneKit.Sprite(engine, TitleArt.ButtonPlay), TitleLayout.PlayButton),
+            SceneKit.Sprite(engine, TitleArt.ButtonPlayPressed));
 
         SceneKit.Text(engine, "Version", canvas, "v" + engine.Services.AppVersion, new Vector2(282, -170), new Vector2(60, 12), 10,
             Color.FromHex(0x8a93b8), TextAlign.Right);

@@ -1,4 +1,4 @@
-namespace Brindlewatch.Desktop;
+namespace Brindlewatch.Platform.Hosting;
 
 /// <summary>Which addresses the game may hand to the system's handler.</summary>
 public static class UrlPolicy
