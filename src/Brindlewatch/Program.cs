@@ -59,19 +59,20 @@ namespace Brindlewatch
             // art and sound are made on other threads while the window opens
             var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
             GameLaunchOptions.DebugMode = options.DebugMode;
-            string dataPath = options.DataDir ?? EngineOptions.DefaultDataPath();
-            ulong seed = options.Seed ?? (ulong)Environment.TickCount64;
-
-            return options.Headless
-                ? RunHeadless(options, scene, dataPath, seed, contentRoot, content, assets, clock)
-                : RunWindow(options, scene, dataPath, seed, contentRoot, content, assets, clock);
+            var boot = new Boot(options, scene, options.DataDir ?? EngineOptions.DefaultDataPath(),
+                options.Seed ?? (ulong)Environment.TickCount64, contentRoot, content, assets, clock);
+            return options.Headless ? RunHeadless(boot) : RunWindow(boot);
         }
 
-        private static int RunHeadless(LaunchOptions o, string scene, string dataPath, ulong seed, string contentRoot,
-            GameContent content, Task<GameAssets> assets, Stopwatch clock)
+        /// <summary>Everything a run needs once the command line and the content are read.</summary>
+        private sealed record Boot(LaunchOptions Options, string Scene, string DataPath, ulong Seed, string ContentRoot,
+            GameContent Content, Task<GameAssets> Assets, Stopwatch Clock);
+
+        private static int RunHeadless(Boot b)
         {
-            using var host = new HeadlessHost(dataPath, seed, contentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout);
-            Start(host.Engine, scene, content, assets, clock);
+            var o = b.Options;
+            using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout);
+            Start(host.Engine, b);
             // without --frames the game runs in real time until it asks to quit
             var pace = Stopwatch.StartNew();
             for (long frame = 0; o.Frames is not { } n || frame < n; frame++)
@@ -87,33 +88,33 @@ namespace Brindlewatch
             return 0;
         }
 
-        private static int RunWindow(LaunchOptions o, string scene, string dataPath, ulong seed, string contentRoot,
-            GameContent content, Task<GameAssets> assets, Stopwatch clock)
+        private static int RunWindow(Boot b)
         {
+            var o = b.Options;
             using var host = new DesktopHost(new DesktopOptions
             {
                 WindowWidth = o.WindowWidth,
                 WindowHeight = o.WindowHeight,
-                DataPath = dataPath,
-                ContentRoot = contentRoot,
-                Seed = seed,
+                DataPath = b.DataPath,
+                ContentRoot = b.ContentRoot,
+                Seed = b.Seed,
                 LogToStdout = o.LogStdout,
                 MaxFrames = o.Frames,
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
             });
-            Start(host.Engine, scene, content, assets, clock);
+            Start(host.Engine, b);
             return host.Run();
         }
 
-        private static void Start(Engine engine, string scene, GameContent content, Task<GameAssets> assets, Stopwatch clock)
+        private static void Start(Engine engine, Boot b)
         {
-            GameBoot.Install(engine, assets.GetAwaiter().GetResult(), content);
-            engine.LoadSceneNow(scene);
+            GameBoot.Install(engine, b.Assets.GetAwaiter().GetResult(), b.Content);
+            engine.LoadSceneNow(b.Scene);
             // making the art and sound left large temporary buffers behind: give that memory back now
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            engine.Log.Write($"start-up: {clock.ElapsedMilliseconds} ms to the first scene ({scene})");
+            engine.Log.Write($"start-up: {b.Clock.ElapsedMilliseconds} ms to the first scene ({b.Scene})");
         }
 
         public static string AppVersion =>
