@@ -52,6 +52,11 @@ public sealed class Engine : IDisposable
     public IHostServices Services { get; }
     public PhysicsWorld Physics { get; }
 
+    /// <summary>The active cameras, canvases and world renderers (colliders live in <see cref="Physics"/>).</summary>
+    public ActiveSet<Camera> ActiveCameras { get; } = new();
+    public ActiveSet<Canvas> ActiveCanvases { get; } = new();
+    public ActiveSet<WorldRenderer> ActiveRenderers { get; } = new();
+
     /// <summary>Measures text for layout; the desktop backend installs the real font's metrics.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
     public UiSystem Ui { get; }
@@ -84,7 +89,7 @@ public sealed class Engine : IDisposable
     /// <summary>A new, active object at the scene root (or under <paramref name="parent"/>).</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
-        var obj = new SceneObject(this, name) { Serial = ++_serial };
+        var obj = new SceneObject(this, name) { Serial = NextSerial() };
         if (parent is null)
         {
             _roots.Add(obj);
@@ -180,6 +185,8 @@ public sealed class Engine : IDisposable
         obj.IsDestroyPending = true;
         foreach (var child in obj.ChildList) MarkPending(child);
     }
+
+    internal long NextSerial() => ++_serial;
 
     internal int RootIndex(SceneObject obj) => _roots.IndexOf(obj);
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);

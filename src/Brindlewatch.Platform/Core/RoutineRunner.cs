@@ -20,22 +20,30 @@ internal sealed class RoutineRunner
             return routine;
         }
         _running.Add(routine);
+        (owner.OwnRoutines ??= new List<Routine>()).Add(routine);
         routine.Advance();
         return routine;
     }
 
+    /// <summary>Stops the owner's routines; only its own list is touched.</summary>
     public void StopAll(Component owner)
     {
-        foreach (var r in _running)
-            if (r.Owner == owner)
-                r.Stop();
+        var own = owner.OwnRoutines;
+        if (own is null) return;
+        for (int i = 0; i < own.Count; i++) own[i].Stop();
+        own.Clear();
     }
 
     public void Tick(double gameDelta, double realDelta)
     {
         int n = _running.Count; // routines started during this pass wait for the next frame
         for (int i = 0; i < n; i++) _running[i].Tick(gameDelta, realDelta);
-        _running.RemoveAll(static r => !r.IsRunning);
+        _running.RemoveAll(static r =>
+        {
+            if (r.IsRunning) return false;
+            r.Owner.OwnRoutines?.Remove(r);
+            return true;
+        });
     }
 }
 
@@ -51,28 +59,39 @@ internal sealed class Scheduler
     {
         var call = new ScheduledCall(owner, method, _engine.Clock.GameTime + Math.Max(0, delay), interval);
         _calls.Add(call);
+        (owner.OwnCalls ??= new List<ScheduledCall>()).Add(call);
         return call;
     }
 
+    /// <summary>Cancels the owner's calls of one method (or all of them); only its own list is touched.</summary>
     public void Cancel(Component owner, Action? method)
     {
-        foreach (var c in _calls)
-            if (c.Owner == owner && (method is null || c.Method.Equals(method)))
-                c.Cancel();
+        var own = owner.OwnCalls;
+        if (own is null) return;
+        for (int i = 0; i < own.Count; i++)
+            if (method is null || own[i].Method.Equals(method))
+                own[i].Cancel();
     }
 
     public bool IsPending(Component owner, Action method)
     {
-        foreach (var c in _calls)
-            if (c.Owner == owner && !c.IsCancelled && c.Method.Equals(method))
+        var own = owner.OwnCalls;
+        if (own is null) return false;
+        for (int i = 0; i < own.Count; i++)
+            if (!own[i].IsCancelled && own[i].Method.Equals(method))
                 return true;
         return false;
     }
 
     public void Tick(double now)
     {
-        int n = _calls.Count;
+        int n = _calls.Count; // calls scheduled during this pass are first looked at next frame
         for (int i = 0; i < n; i++) _calls[i].Tick(now);
-        _calls.RemoveAll(static c => c.IsCancelled);
+        _calls.RemoveAll(static c =>
+        {
+            if (!c.IsCancelled) return false;
+            c.Owner.OwnCalls?.Remove(c);
+            return true;
+        });
     }
 }
