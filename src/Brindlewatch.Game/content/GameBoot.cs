@@ -16,6 +16,7 @@ public static class GameBoot
     public static void Install(Engine engine, GameAssets assets, GameContent content)
     {
         assets.Register(engine.Resources);
+        Battle.BattleContent.Register(engine.Resources, content);
         var managers = ManagersTemplate.Create(assets, content);
         engine.Resources.Register(ManagersTemplate.Name, managers);
         foreach (var scene in Enum.GetValues<SCENE>())
