@@ -29,7 +29,7 @@ public sealed class EffectBigBlood : Component
     {
         for (int i = 0; i < _loop; i++)
         {
-            _blood = TheObjectPoolingManager.Instance?.GetObjectPooling(POOLING_OBJECT.zombie_blood_exploison)?.GetObject();
+            _blood = BattlePool.Take(POOLING_OBJECT.zombie_blood_exploison);
             if (_blood is null) continue;
             vTempPos = vCurrentPos + Scatter * Engine.Random.InsideUnitCircle();
             _blood.Position = new Vector3(vTempPos, 0);

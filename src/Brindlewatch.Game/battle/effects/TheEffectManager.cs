@@ -102,14 +102,7 @@ public sealed class TheEffectManager : Component
     }
 
     /// <summary>Takes an effect from its pool, puts it at the point and shows it.</summary>
-    public static SceneObject? Place(POOLING_OBJECT kind, Vector2 at)
-    {
-        var effect = TheObjectPoolingManager.Instance?.GetObjectPooling(kind)?.GetObject();
-        if (effect is null) return null;
-        effect.Position = new Vector3(at, 0);
-        effect.Show();
-        return effect;
-    }
+    public static SceneObject? Place(POOLING_OBJECT kind, Vector2 at) => BattlePool.Place(kind, new Vector3(at, 0));
 
     private static void Play(SOUND sound) => TheSoundManager.Instance?.PlaySound(sound);
 

@@ -302,6 +302,5 @@ public class HandOfWeapon : Component
     private void ShowMagazineBar() => MainCode_Gameplay.Instance?.m_WeaponShell.ShowBar(GetFactorBullet());
 
     /// <summary>A pooled object of a kind, or null when the pool is missing.</summary>
-    protected static SceneObject? FromPool(POOLING_OBJECT kind) =>
-        TheObjectPoolingManager.Instance?.GetObjectPooling(kind)?.GetObject();
+    protected static SceneObject? FromPool(POOLING_OBJECT kind) => BattlePool.Take(kind);
 }

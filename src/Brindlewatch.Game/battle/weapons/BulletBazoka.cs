@@ -87,7 +87,7 @@ public sealed class BulletBazoka : Component
             _time -= Engine.Clock.DeltaTime;
             return;
         }
-        _smock = TheObjectPoolingManager.Instance?.GetObjectPooling(POOLING_OBJECT.smock_of_bazoka)?.GetObject();
+        _smock = BattlePool.Take(POOLING_OBJECT.smock_of_bazoka);
         if (_smock is not null)
         {
             _smock.Position = new Vector3(vCurrentPos, 0);

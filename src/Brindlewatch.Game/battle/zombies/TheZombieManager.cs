@@ -127,7 +127,10 @@ public sealed class TheZombieManager : Component
     {
     }
 
-    public void HandleZombieDie(Zombie _zombie)
+    public void HandleZombieDie(Zombie _zombie) => CountOut();
+
+    /// <summary>One enemy of the running wave is gone; the last one starts the next release.</summary>
+    public void CountOut()
     {
         iTotalZombieInWave -= 1;
         if (iTotalZombieInWave <= 0 && TheLevel.Instance is { } level) level.LoadWave();

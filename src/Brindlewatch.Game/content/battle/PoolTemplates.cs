@@ -37,8 +37,6 @@ public static class PoolTemplates
         (POOLING_OBJECT.zombie_blood_exploison, root => Effect(root, BloodBurstLife, 18, "fx/blood_burst", "fx/blood_splat")),
         (POOLING_OBJECT.blood_of_zombie, BloodPool),
         (POOLING_OBJECT.text_blood, DamageNumber),
-        (POOLING_OBJECT.fire_of_enemies, root => Looping(root, "fx/burn", "fx/explosion_small")),
-        (POOLING_OBJECT.effect_freeze, root => Effect(root, 0, 16, "fx/ice", "fx/snowflake")),
         (POOLING_OBJECT.freeze_range, root => Effect(root, FreezeRangeLife, 16, "fx/ice_shards", "fx/snowflake")),
     };
 
@@ -92,20 +90,13 @@ public static class PoolTemplates
         root.Add(new EffectPlayback { Frames = frames, FramesPerSecond = 8 });
     }
 
-    /// <summary>A one-shot animation; a life of 0 leaves the hiding to its owner and holds the last frame.</summary>
+    /// <summary>An animation played once from each showing, hidden after its life.</summary>
     private static void Effect(SceneObject root, float life, float fps, params string[] names)
     {
         var frames = BattleLooks.Frames(root.Engine, names);
         Look(root, frames.Count > 0 ? frames[0] : null, BattleLooks.EffectOrder);
         root.Add(new EffectPlayback { Frames = frames, FramesPerSecond = fps });
-        if (life > 0) root.Add(new TimeLife { fTimeLife = life, eType = TYPE.Active });
-    }
-
-    private static void Looping(SceneObject root, params string[] names)
-    {
-        var frames = BattleLooks.Frames(root.Engine, names);
-        Look(root, frames.Count > 0 ? frames[0] : null, BattleLooks.EffectOrder);
-        root.Add(new EffectPlayback { Frames = frames, FramesPerSecond = 12, Loop = true });
+        root.Add(new TimeLife { fTimeLife = life, eType = TYPE.Active });
     }
 
     // blood on the ground: drawn with the walkers' depth, under everything standing there

@@ -11,9 +11,6 @@ namespace Brindlewatch.Game.Content.Scenes;
 /// </summary>
 public static class BattleScene
 {
-    /// <summary>Where the soldier stands, in front of the house.</summary>
-    public static readonly Vector3 SoldierPosition = new(-6.2f, -2.2f, 0);
-
     /// <summary>Templates of the battle's other pieces, cloned when they are registered.</summary>
     public const string SoldierTemplate = "Soldier";
     public const string WeaponButtonsTemplate = "Battle/WeaponButtons";
@@ -27,9 +24,10 @@ public static class BattleScene
         BattlePools.Build(engine);
         var catalogue = engine.CreateObject("ZombieManager");
         catalogue.Add(new TheZombieManager { LIST_ZOMBIE_IN_GAME = new List<ZombieData>(content.Zombies) });
+        catalogue.Add(new ZombieCorpses());
 
         CloneIfRegistered(engine, EffectsTemplate, Vector3.Zero);
-        CloneIfRegistered(engine, SoldierTemplate, SoldierPosition);
+        CloneIfRegistered(engine, SoldierTemplate, BattleLayout.Soldier);
 
         var hud = BattleHud.Build(engine, camera);
         CloneUnderIfRegistered(engine, WeaponButtonsTemplate, hud.PANEL_WEAPON);
