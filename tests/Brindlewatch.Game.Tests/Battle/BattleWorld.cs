@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewatch.Game.Content;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Hosting;
 
@@ -9,9 +10,13 @@ public sealed class BattleWorld : IDisposable
 {
     private readonly GameWorld _game;
 
-    public BattleWorld(Action<HeadlessHost>? beforeStart = null, bool waitForWeapon = true)
+    /// <param name="beforeScene">Runs once the profile is loaded, before the battle scene is built (choose the level there).</param>
+    public BattleWorld(Action? beforeScene = null, bool waitForWeapon = true, ulong seed = 1)
     {
-        _game = new GameWorld(nameof(SCENE.Gameplay), beforeStart: beforeStart);
+        _game = new GameWorld(GameBoot.FirstScene, seed: seed);
+        Host.Step(); // the data manager loads the profile at its first run
+        beforeScene?.Invoke();
+        Host.Engine.LoadSceneNow(nameof(SCENE.Gameplay));
         if (waitForWeapon) Assert.True(Host.StepUntil(() => Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { IsActive: true }, 60));
         Host.Step(); // the hand's first run fills its magazine
     }
