@@ -103,6 +103,8 @@ public sealed class MainCode_Gameplay : Component
     {
         Engine.Services.TargetFrameRate = 60;
         Singleton.ClaimIfAbsent(ref Instance, this);
+        // a battle started straight from the command line did not come through the scene switch
+        if (TheUiManager.Instance is { } ui) ui.CURRENT_SCENE = SCENE.Gameplay;
         var camera = MainCamera ?? Engine.MainCamera;
         if (camera is not null) TheUiManager.Instance?.SetCameraForPopupCanvas(camera);
         MusicManager.Instance?.Stop();
@@ -135,7 +137,8 @@ public sealed class MainCode_Gameplay : Component
 
     protected override void OnFirstRun()
     {
-        LoadLevel(TheDataManager.Profile.iCurrentLevel + 1);
+        if (TheDataManager.Instance is { } data) GameLaunchOptions.ApplyLevelChoice(data);
+        LoadLevel((TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentLevel ?? 0) + 1);
         objLastWave?.Hide();
         HandleShowTextWave();
         Bind(buPause);

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Brindlewatch.Game.Tests.Data;
+using Brindlewatch.Game.Tests.Foundation;
+using Brindlewatch.Platform.Hosting;
+
+namespace Brindlewatch.Game.Tests.Battle;
+
+/// <summary>
+/// A battle in a headless engine: the game's real content and scene, tiny stand-in art. A test may
+/// register its own level configuration first; the battle then plays that level.
+/// </summary>
+public sealed class BattleWorld : IDisposable
+{
+    /// <summary>A level number the content does not use, for configurations a test writes itself.</summary>
+    public const int TestLevel = 99;
+
+    public GameWorld World { get; }
+    public HeadlessHost Host => World.Host;
+
+    public BattleWorld(LevelData? level = null, TheEnumManager.DIFFICUFT difficulty = TheEnumManager.DIFFICUFT.easy,
+        int levelNumber = 1, Action<HeadlessHost>? beforeStart = null)
+    {
+        Reset();
+        GameLaunchOptions.Level = level is null ? levelNumber : TestLevel;
+        GameLaunchOptions.Difficulty = difficulty;
+        World = new GameWorld(nameof(SCENE.Gameplay), beforeStart: host =>
+        {
+            if (level is not null) host.Engine.Resources.Register(TheLevel.ConfigPrefix + TestLevel, level);
+            beforeStart?.Invoke(host);
+        });
+        Host.Step(2);
+    }
+
+    public MainCode_Gameplay Controller => MainCode_Gameplay.Instance!;
+    public TheLevel Level => TheLevel.Instance!;
+    public TheZombieManager Catalogue => TheZombieManager.Instance!;
+    public IReadOnlyList<string> Log => Host.Log;
+
+    /// <summary>Log lines written from now on.</summary>
+    public Func<List<string>> LogFrom()
+    {
+        int start = Host.Log.Count;
+        return () => Host.Log.Skip(start).ToList();
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+    public void Seconds(float seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>A shot of the given kind landing at a point.</summary>
+    public static void Shot(Vector2 at, int damage = 10, float range = 0.5f, TheEnumManager.WEAPON weapon = TheEnumManager.WEAPON.colt_python) =>
+        TheEventManager.PostEvent_OnBulletCompleted(weapon, at, range, damage);
+
+    /// <summary>Sets off the start target with a shot right on it.</summary>
+    public void StartLevel()
+    {
+        var target = Host.Engine.FindComponent<StartLevel>()!;
+        Shot(new Vector2(target.Object.Position.X, target.Object.Position.Y));
+    }
+
+    public List<Zombie> Alive()
+    {
+        var all = new List<Zombie>();
+        Host.Engine.FindAll(all);
+        return all.Where(z => z.ALIVE).ToList();
+    }
+
+    /// <summary>A level configuration of one walker kind with no items.</summary>
+    public static LevelData OneKind(int waves, string? boss = null, TheEnumManager.ZOMBIE kind = TheEnumManager.ZOMBIE.zombie_1,
+        TheEnumManager.HAT_OF_ZOMBIE hat = TheEnumManager.HAT_OF_ZOMBIE.NO_HAT, float hatChance = 0,
+        TheEnumManager.SHIELD_OF_ZOMBIE shield = TheEnumManager.SHIELD_OF_ZOMBIE.NO_SHIELD, float shieldChance = 0) => new()
+    {
+        sprBackground = "backgrounds/field_1",
+        sprBackgroundFrame = "backgrounds/frame",
+        iTotalWave = waves,
+        prefabBoss = boss,
+        iConfigSpecialStatus = -1,
+        LIST_ZOMBIE_IN_LEVEL =
+        {
+            new LevelData.Zombie
+            {
+                ZOMBIE = kind, eHat = hat, fPercent_HasHat = hatChance, eShield = shield, fPercent_HasShield = shieldChance,
+            },
+        },
+    };
+
+    public static void Reset()
+    {
+        DataWorld.ResetStatics();
+        MainCode_Gameplay.Instance = null;
+        TheLevel.Instance = null;
+        TheZombieManager.Instance = null;
+        TheObjectPoolingManager.Instance = null;
+        ZombieCorpses.Instance = null;
+        MusicManager.Instance = null;
+        GameLaunchOptions.Level = null;
+        GameLaunchOptions.Difficulty = null;
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Reset();
+    }
+}
