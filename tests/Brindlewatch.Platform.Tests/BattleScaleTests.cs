@@ -367,6 +367,22 @@ public class RoutineOwnershipTests
     }
 
     [Fact]
+    public void AHandleOfAFinishedCallCancelsNothingThatCameAfterIt()
+    {
+        using var host = Hosts.New();
+        var log = new List<string>();
+        var owner = host.Engine.CreateObject("o").Add(new Owner());
+        var old = owner.Schedule(() => log.Add("old"), 0);
+        host.Step(2);
+        Assert.False(old.IsPending);
+        var fresh = owner.Schedule(() => log.Add("fresh"), 0.1f); // may reuse the finished call's record
+        old.Cancel();
+        Assert.True(fresh.IsPending);
+        host.StepSeconds(0.2f);
+        Assert.Equal(new[] { "old", "fresh" }, log);
+    }
+
+    [Fact]
     public void YieldingAnEmptyWaitIsAnError()
     {
         using var host = Hosts.New();
