@@ -45,6 +45,9 @@ namespace Brindlewatch
             }
 
             var clock = Stopwatch.StartNew();
+            // art and sound take longest: they start first and are made on other threads while the
+            // content is read and the window opens
+            var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
             string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
             GameContent content;
             try
@@ -61,8 +64,6 @@ namespace Brindlewatch
                 Console.Error.WriteLine($"Brindlewatch: option --level takes a level from 1 to {content.DataManager.TOTAL_LEVEL_IN_GAME}, not {options.Level}");
                 return 2;
             }
-            // art and sound are made on other threads while the window opens
-            var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
             GameLaunchOptions.DebugMode = options.DebugMode;
             GameLaunchOptions.Level = options.Level;
             GameLaunchOptions.Difficulty = options.Difficulty is { } d ? Enum.Parse<TheEnumManager.DIFFICUFT>(d) : null;
@@ -86,6 +87,7 @@ namespace Brindlewatch
             {
                 if (host.Services.QuitRequested) break;
                 host.Step();
+                if (frame == 0) ReturnStartupMemory();
                 if (o.Frames is null)
                 {
                     var due = TimeSpan.FromSeconds((frame + 1) / (double)Clock.FramesPerSecond) - pace.Elapsed;
@@ -109,6 +111,7 @@ namespace Brindlewatch
                 MaxFrames = o.Frames,
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
+                AfterFirstFrame = ReturnStartupMemory,
             });
             Start(host.Engine, b);
             return host.Run();
@@ -118,10 +121,17 @@ namespace Brindlewatch
         {
             GameBoot.Install(engine, b.Assets.GetAwaiter().GetResult(), b.Content);
             engine.LoadSceneNow(b.Scene);
-            // making the art and sound left large temporary buffers behind: give that memory back now
+            engine.Log.Write($"start-up: {b.Clock.ElapsedMilliseconds} ms to the first scene ({b.Scene})");
+        }
+
+        /// <summary>
+        /// Making the art and sound left large temporary buffers behind: that memory goes back once the
+        /// first frame is on screen, where the pause cannot delay it.
+        /// </summary>
+        private static void ReturnStartupMemory()
+        {
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            engine.Log.Write($"start-up: {b.Clock.ElapsedMilliseconds} ms to the first scene ({b.Scene})");
         }
 
         public static string AppVersion =>

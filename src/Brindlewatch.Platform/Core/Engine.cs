@@ -77,6 +77,9 @@ public sealed class Engine : IDisposable
 
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>Raised once when the engine is disposed, after every object was destroyed and before the log closes.</summary>
+    public event Action<Engine>? TornDown;
+
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
     internal Scheduler Scheduler { get; }
@@ -302,6 +305,8 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         foreach (var root in _roots.ToArray()) Lifecycle.DestroyNow(root);
+        TornDown?.Invoke(this);
+        TornDown = null;
         Settings.Flush();
         Log.Dispose();
     }
