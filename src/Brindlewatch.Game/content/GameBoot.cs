@@ -18,6 +18,7 @@ public static class GameBoot
         GameStatics.ResetOnTeardown(engine);
         assets.Register(engine.Resources);
         Battle.BattleContent.Register(engine.Resources, content);
+        Battle.SoldierContent.Register(engine.Resources);
         var managers = ManagersTemplate.Create(assets, content);
         engine.Resources.Register(ManagersTemplate.Name, managers);
         foreach (var scene in Enum.GetValues<SCENE>())

@@ -6,8 +6,8 @@ using Brindlewatch.Platform.Hosting;
 namespace Brindlewatch.Game.Tests.Battle;
 
 /// <summary>
-/// A battle in a headless engine: the game's real content and scene, tiny stand-in art. A test may
-/// register its own level configuration first; the battle then plays that level.
+/// A battle in a headless engine: the game's real content and scene, tiny stand-in art, stepped until
+/// the first weapon is in hand. A test may give its own level configuration; the battle then plays it.
 /// </summary>
 public sealed class BattleWorld : IDisposable
 {
@@ -18,7 +18,7 @@ public sealed class BattleWorld : IDisposable
     public HeadlessHost Host => World.Host;
 
     public BattleWorld(LevelData? level = null, TheEnumManager.DIFFICUFT difficulty = TheEnumManager.DIFFICUFT.easy,
-        int levelNumber = 1, Action<HeadlessHost>? beforeStart = null)
+        int levelNumber = 1, Action<HeadlessHost>? beforeStart = null, bool waitForWeapon = true)
     {
         Reset();
         GameLaunchOptions.Level = level is null ? levelNumber : TestLevel;
@@ -28,8 +28,18 @@ public sealed class BattleWorld : IDisposable
             if (level is not null) host.Engine.Resources.Register(TheLevel.ConfigPrefix + TestLevel, level);
             beforeStart?.Invoke(host);
         });
-        Host.Step(2);
+        if (waitForWeapon) Assert.True(Host.StepUntil(() => Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { IsActive: true }, 60));
+        Host.Step(); // the hand's first run fills its magazine
     }
+
+    public IEnumerable<string> Sounds => World.Sounds;
+    public Soldier Soldier => Soldier.Instance!;
+    public WeaponSystems Loadout => Soldier.WEAPON_MANAGER;
+    public HandOfWeapon Hand => Loadout.CURRENT_WEAPON!;
+    public GunData Gun => Loadout.CURRENT_GUN_DATA!;
+
+    public void PressAt(Vector2 world) => Host.PointerDown(Host.WorldToScreen(world));
+    public void Release() => Host.PointerUp(Host.Engine.Input.PointerPosition);
 
     public MainCode_Gameplay Controller => MainCode_Gameplay.Instance!;
     public TheLevel Level => TheLevel.Instance!;

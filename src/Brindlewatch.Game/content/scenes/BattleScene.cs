@@ -20,6 +20,7 @@ public static class BattleScene
     public static void Build(Engine engine, GameContent content)
     {
         var camera = SceneKit.Camera(engine, Color.FromHex(0x10141f));
+        camera.Object.Add(new EffectCamera());
         BattlePools.Build(engine);
         var catalogue = engine.CreateObject("ZombieManager");
         catalogue.Add(new TheZombieManager { LIST_ZOMBIE_IN_GAME = new List<ZombieData>(content.Zombies) });
