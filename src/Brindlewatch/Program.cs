@@ -59,7 +59,14 @@ namespace Brindlewatch
                 Console.Error.WriteLine($"Brindlewatch: {e.Message}");
                 return 1;
             }
+            if (options.Level > content.DataManager.TOTAL_LEVEL_IN_GAME)
+            {
+                Console.Error.WriteLine($"Brindlewatch: option --level takes a level from 1 to {content.DataManager.TOTAL_LEVEL_IN_GAME}, not {options.Level}");
+                return 2;
+            }
             GameLaunchOptions.DebugMode = options.DebugMode;
+            GameLaunchOptions.Level = options.Level;
+            GameLaunchOptions.Difficulty = options.Difficulty is { } d ? Enum.Parse<TheEnumManager.DIFFICUFT>(d) : null;
             var boot = new Boot(options, scene, options.DataDir ?? EngineOptions.DefaultDataPath(),
                 options.Seed ?? (ulong)Environment.TickCount64, contentRoot, content, assets, clock);
             return options.Headless ? RunHeadless(boot) : RunWindow(boot);

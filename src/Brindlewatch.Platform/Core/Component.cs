@@ -55,7 +55,7 @@ public abstract class Component
 
     // Routines and scheduled calls this component started and that are still pending.
     internal List<Routine>? OwnRoutines;
-    internal List<ScheduledCall>? OwnCalls;
+    internal List<CallEntry>? OwnCalls;
 
     internal bool Created;
     internal bool FirstRunDone;

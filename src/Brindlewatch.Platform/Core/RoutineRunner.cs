@@ -47,20 +47,26 @@ internal sealed class RoutineRunner
     }
 }
 
-/// <summary>Keeps the delayed and repeating calls, fired in game time.</summary>
+/// <summary>Keeps the delayed and repeating calls, fired in game time in the order they were made.</summary>
 internal sealed class Scheduler
 {
     private readonly Engine _engine;
-    private readonly List<ScheduledCall> _calls = new();
+    private readonly List<CallEntry> _calls = new();
+    private readonly Stack<CallEntry> _spare = new();
 
     public Scheduler(Engine engine) => _engine = engine;
 
     public ScheduledCall Add(Component owner, Action method, float delay, float interval)
     {
-        var call = new ScheduledCall(owner, method, _engine.Clock.GameTime + Math.Max(0, delay), interval);
+        var call = _spare.Count > 0 ? _spare.Pop() : new CallEntry();
+        call.Owner = owner;
+        call.Method = method;
+        call.Due = _engine.Clock.GameTime + Math.Max(0, delay);
+        call.Interval = interval;
+        call.IsCancelled = false;
         _calls.Add(call);
-        (owner.OwnCalls ??= new List<ScheduledCall>()).Add(call);
-        return call;
+        (owner.OwnCalls ??= new List<CallEntry>()).Add(call);
+        return new ScheduledCall(call);
     }
 
     /// <summary>Cancels the owner's calls of one method (or all of them); only its own list is touched.</summary>
@@ -87,11 +93,21 @@ internal sealed class Scheduler
     {
         int n = _calls.Count; // calls scheduled during this pass are first looked at next frame
         for (int i = 0; i < n; i++) _calls[i].Tick(now);
-        _calls.RemoveAll(static c =>
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
         {
-            if (!c.IsCancelled) return false;
+            var c = _calls[i];
+            if (!c.IsCancelled)
+            {
+                _calls[kept++] = c;
+                continue;
+            }
             c.Owner.OwnCalls?.Remove(c);
-            return true;
-        });
+            c.Generation++;
+            c.Owner = null!;
+            c.Method = null!;
+            _spare.Push(c);
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 }

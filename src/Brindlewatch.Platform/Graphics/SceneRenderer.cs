@@ -79,7 +79,7 @@ public sealed class SceneRenderer
             var r = active[i];
             _keys[i] = new DrawKey(r.SortingLayer, r.SortingOrder, r.Object.WorldZ, r.Object.Serial, r.Serial, r);
         }
-        _keys.AsSpan(0, n).Sort(new DrawKeyOrder());
+        _keys.AsSpan(0, n).Sort(DrawKeyOrder); // a cached delegate: a struct comparer would be boxed per sort
         return n;
     }
 
@@ -97,20 +97,17 @@ public sealed class SceneRenderer
 
     private readonly record struct DrawKey(int Layer, int Order, float Z, long ObjectSerial, long Serial, WorldRenderer Renderer);
 
-    private readonly struct DrawKeyOrder : IComparer<DrawKey>
+    private static readonly Comparison<DrawKey> DrawKeyOrder = static (a, b) =>
     {
-        public int Compare(DrawKey a, DrawKey b)
-        {
-            int c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = b.Z.CompareTo(a.Z); // larger z is further back
-            if (c != 0) return c;
-            c = a.ObjectSerial.CompareTo(b.ObjectSerial);
-            return c != 0 ? c : a.Serial.CompareTo(b.Serial);
-        }
-    }
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = b.Z.CompareTo(a.Z); // larger z is further back
+        if (c != 0) return c;
+        c = a.ObjectSerial.CompareTo(b.ObjectSerial);
+        return c != 0 ? c : a.Serial.CompareTo(b.Serial);
+    };
 
     private static Vector2 CanvasToTarget(Vector2 p) => new(Camera.TargetWidth / 2f + p.X, Camera.TargetHeight / 2f - p.Y);
 

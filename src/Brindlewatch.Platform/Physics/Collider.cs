@@ -79,7 +79,8 @@ public sealed class Collider : Component
         return Vector2.DistanceSquared(center, nearest) <= radius * radius;
     }
 
-    internal float ScaledRadius
+    /// <summary>The radius in world units, after the object's scale.</summary>
+    public float ScaledRadius
     {
         get
         {
@@ -88,7 +89,8 @@ public sealed class Collider : Component
         }
     }
 
-    internal Vector2 HalfSize
+    /// <summary>Half the width and height of the area's bounds in world units.</summary>
+    public Vector2 HalfSize
     {
         get
         {

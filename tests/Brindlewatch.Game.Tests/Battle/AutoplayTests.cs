@@ -12,12 +12,7 @@ public class AutoplayTests
     /// <summary>Plays a level on easy with the scripted player until the battle ends: the outcome, the frames it took and the log.</summary>
     private static (MainCode_Gameplay.GAME_STATUS Outcome, int Frames, List<string> Log) Play(int level, ulong seed = 1)
     {
-        using var b = new BattleWorld(seed: seed, beforeScene: () =>
-        {
-            FreePlayerGear(level - 1);
-            TheDataManager.Profile.iCurrentLevel = level - 1;
-            TheDataManager.Profile.CURRENT_DIFFICUFT = TheEnumManager.DIFFICUFT.easy;
-        });
+        using var b = new BattleWorld(levelNumber: level, seed: seed, beforeScene: () => FreePlayerGear(level - 1));
         var player = new ScriptedPlayer(b.Host.Engine);
         int frames = 0;
         while (frames < TenMinutes && !Over(MainCode_Gameplay.Instance!.eGameStatus))

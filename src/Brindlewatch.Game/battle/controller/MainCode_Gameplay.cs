@@ -103,6 +103,8 @@ public sealed class MainCode_Gameplay : Component
     {
         Engine.Services.TargetFrameRate = 60;
         Singleton.ClaimIfAbsent(ref Instance, this);
+        // a battle started straight from the command line did not come through the scene switch
+        if (TheUiManager.Instance is { } ui) ui.CURRENT_SCENE = SCENE.Gameplay;
         var camera = MainCamera ?? Engine.MainCamera;
         if (camera is not null) TheUiManager.Instance?.SetCameraForPopupCanvas(camera);
         MusicManager.Instance?.Stop();
@@ -135,7 +137,8 @@ public sealed class MainCode_Gameplay : Component
 
     protected override void OnFirstRun()
     {
-        LoadLevel(TheDataManager.Profile.iCurrentLevel + 1);
+        if (TheDataManager.Instance is { } data) GameLaunchOptions.ApplyLevelChoice(data);
+        LoadLevel((TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentLevel ?? 0) + 1);
         objLastWave?.Hide();
         HandleShowTextWave();
         Bind(buPause);
@@ -267,15 +270,13 @@ public sealed class MainCode_Gameplay : Component
     public void HandleChangedWeapon(GunData _gun)
     {
         m_WeaponShell.ChangeShell(Content.Scenes.SceneKit.Sprite(Engine, _gun.spriteOfWeaponShell));
-        var hand = CurrentHand?.Invoke();
-        if (_gun.DATA.iCurrentAmmo > 0 && hand is { } h && h.MagazineSize != 0)
-            m_WeaponShell.ShowBar((float)h.Rounds / h.MagazineSize);
+        var hand = Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON;
+        // a hand that has not filled its first magazine yet has no size to measure against
+        if (_gun.DATA.iCurrentAmmo > 0 && hand is { _tempAmmonOnMagazine: > 0 })
+            m_WeaponShell.ShowBar((float)hand.iAmmoInMagazine / hand._tempAmmonOnMagazine);
         else
             m_WeaponShell.ShowBar(0);
     }
-
-    /// <summary>The rounds in the current weapon hand's magazine and its size, until the soldier lands.</summary>
-    public static Func<(int Rounds, int MagazineSize)?>? CurrentHand;
 
     public void HandleZombieBorn(Zombie _zombie)
     {

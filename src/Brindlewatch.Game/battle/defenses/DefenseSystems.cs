@@ -48,8 +48,8 @@ public sealed class DefenseSystems
         return look is null ? null : engine.Clone(look, System.Numerics.Vector3.Zero);
     }
 
-    /// <summary>The soldier subscribes this to the enemies' blows.</summary>
-    public void HandleZombieAttack(float _damage) => Reduce(_damage);
+    /// <summary>The soldier subscribes this to the enemies' blows; they land on the live soldier's house.</summary>
+    public void HandleZombieAttack(float _damage) => Soldier.Instance?.DEFENSE_MANAGER.Reduce(_damage);
 
     /// <summary>Takes the damage off the defenses in order; what is left after the last one is dropped.</summary>
     public void Reduce(float _damage)
@@ -77,7 +77,7 @@ public sealed class DefenseSystems
             fCurrentDefense = 0;
             controller?.SetGameStartus(MainCode_Gameplay.GAME_STATUS.gameover);
         }
-        controller?.ShowHpBar(fCurrentDefense / fTotalDefense, BarText());
+        controller?.ShowHpBar(GetFactorDefense(), BarText());
         ShowFire();
     }
 
@@ -115,7 +115,8 @@ public sealed class DefenseSystems
         return fCurrentDefense;
     }
 
-    public float GetFactorDefense() => fCurrentDefense / fTotalDefense;
+    /// <summary>The share of the house left; a house with no defense at all has nothing left.</summary>
+    public float GetFactorDefense() => fTotalDefense > 0 ? fCurrentDefense / fTotalDefense : 0;
 
     public UnitDefense? GetDefense(TheEnumManager.DEFENSE _defense)
     {

@@ -96,7 +96,7 @@ public sealed class ZombieHealth
     {
         _textBlood = BattlePool.Take(POOLING_OBJECT.text_blood);
         if (_textBlood is null || ZOMBIE is null) return;
-        DamageNumbers.SetValue(_textBlood, value);
+        _textBlood.Get<TextValue>()?.SetValue(value);
         _textBlood.Position = ZOMBIE.CenterPosition with { Z = -1 };
         _textBlood.Show();
     }
