@@ -3,6 +3,7 @@ using System.Runtime;
 using Brindlewatch;
 using Brindlewatch.Desktop;
 using Brindlewatch.Game;
+using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Game.Content;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
@@ -32,7 +33,7 @@ namespace Brindlewatch
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
             }
-            string scene = options.Scene ?? GameBoot.FirstScene;
+            string scene = options.Scene ?? (options.Autoplay ? nameof(SCENE.Gameplay) : GameBoot.FirstScene);
             if (!GameBoot.SceneNames.Contains(scene))
             {
                 Console.Error.WriteLine($"Brindlewatch: unknown scene '{scene}'; scenes: {string.Join(", ", GameBoot.SceneNames)}");
@@ -81,11 +82,14 @@ namespace Brindlewatch
             var o = b.Options;
             using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout);
             Start(host.Engine, b);
-            // without --frames the game runs in real time until it asks to quit
+            var player = o.Autoplay ? new ScriptedPlayer(host.Engine) : null;
+            // without --frames the game runs in real time until it asks to quit, or an autoplayed battle is over
             var pace = Stopwatch.StartNew();
             for (long frame = 0; o.Frames is not { } n || frame < n; frame++)
             {
                 if (host.Services.QuitRequested) break;
+                if (o.Frames is null && player is { SecondsSinceEnd: > 3 }) break;
+                player?.BeforeFrame();
                 host.Step();
                 if (frame == 0) ReturnStartupMemory();
                 if (o.Frames is null)
@@ -100,6 +104,7 @@ namespace Brindlewatch
         private static int RunWindow(Boot b)
         {
             var o = b.Options;
+            ScriptedPlayer? player = null;
             using var host = new DesktopHost(new DesktopOptions
             {
                 WindowWidth = o.WindowWidth,
@@ -112,8 +117,10 @@ namespace Brindlewatch
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
                 AfterFirstFrame = ReturnStartupMemory,
+                DriveInput = o.Autoplay ? () => player?.BeforeFrame() : null,
             });
             Start(host.Engine, b);
+            if (o.Autoplay) player = new ScriptedPlayer(host.Engine);
             return host.Run();
         }
 
