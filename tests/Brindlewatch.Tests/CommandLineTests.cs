@@ -16,6 +16,7 @@ public class CommandLineTests
             WindowWidth = 1920, WindowHeight = 1080, DebugMode = true,
         }, o);
         Assert.True(CommandLine.Parse(new[] { "--headless" }).Headless);
+        Assert.True(CommandLine.Parse(new[] { "--autoplay" }).Autoplay);
         Assert.Equal(new LaunchOptions(), CommandLine.Parse(Array.Empty<string>()));
     }
 
