@@ -138,4 +138,29 @@ public class HandTests
         Assert.Equal(expected, b.Hand.Object.Rotation, 3);
         Assert.Equal(expected, b.Hand.GetRoatateZ(from, from + new Vector2(dx, dy)), 3);
     }
+
+    [Fact]
+    public void APressAWidgetTakesNeverFiresAndTheFieldFiresOnlyWhenShooting()
+    {
+        using var b = new BattleWorld();
+        using var shots = new ShotLog(b);
+        var reload = MainCode_Gameplay.Instance!.buResetGun!.Object.Position;
+        b.Host.PointerDown(b.Host.TargetToScreen(new Vector2(320 + reload.X, 180 - reload.Y)));
+        b.Step(30);
+        b.Release();
+        b.Step();
+        Assert.Empty(shots.Fired);
+
+        MainCode_Gameplay.Instance.eInputType = MainCode_Gameplay.INPUT_TYPE.using_support;
+        b.PressAt(Field);
+        b.Step(30);
+        b.Release();
+        b.Step();
+        Assert.Empty(shots.Fired);
+
+        MainCode_Gameplay.Instance.eInputType = MainCode_Gameplay.INPUT_TYPE.shooting;
+        b.PressAt(Field);
+        b.Step();
+        Assert.Single(shots.Fired);
+    }
 }
