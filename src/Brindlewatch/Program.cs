@@ -45,25 +45,12 @@ namespace Brindlewatch
             }
 
             var clock = Stopwatch.StartNew();
-            // art and sound take longest: they start first and are made on other threads while the
-            // content is read and the window opens
+            // art and sound take longest and the window opens on this thread: all three, and reading
+            // the content, happen at the same time
             var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
             string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-            GameContent content;
-            try
-            {
-                content = GameContent.Load(contentRoot);
-            }
-            catch (ContentException e)
-            {
-                Console.Error.WriteLine($"Brindlewatch: {e.Message}");
-                return 1;
-            }
-            if (options.Level > content.DataManager.TOTAL_LEVEL_IN_GAME)
-            {
-                Console.Error.WriteLine($"Brindlewatch: option --level takes a level from 1 to {content.DataManager.TOTAL_LEVEL_IN_GAME}, not {options.Level}");
-                return 2;
-            }
+            var content = Task.Run(() => GameContent.Load(contentRoot));
+            _ = Task.Run(ProfileWarmUp.Run);
             GameLaunchOptions.DebugMode = options.DebugMode;
             GameLaunchOptions.Level = options.Level;
             GameLaunchOptions.Difficulty = options.Difficulty is { } d ? Enum.Parse<TheEnumManager.DIFFICUFT>(d) : null;
@@ -74,13 +61,13 @@ namespace Brindlewatch
 
         /// <summary>Everything a run needs once the command line and the content are read.</summary>
         private sealed record Boot(LaunchOptions Options, string Scene, string DataPath, ulong Seed, string ContentRoot,
-            GameContent Content, Task<GameAssets> Assets, Stopwatch Clock);
+            Task<GameContent> Content, Task<GameAssets> Assets, Stopwatch Clock);
 
         private static int RunHeadless(Boot b)
         {
             var o = b.Options;
             using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout);
-            Start(host.Engine, b);
+            if (Start(host.Engine, b) is { } failed) return failed;
             // without --frames the game runs in real time until it asks to quit
             var pace = Stopwatch.StartNew();
             for (long frame = 0; o.Frames is not { } n || frame < n; frame++)
@@ -113,15 +100,36 @@ namespace Brindlewatch
                 AppVersion = AppVersion,
                 AfterFirstFrame = ReturnStartupMemory,
             });
-            Start(host.Engine, b);
+            if (Start(host.Engine, b) is { } failed) return failed;
             return host.Run();
         }
 
-        private static void Start(Engine engine, Boot b)
+        /// <summary>Installs the game and its first scene; false (and a message) when the content is unusable.</summary>
+        /// <summary>Builds the first scene; on a failure, the exit code.</summary>
+        private static int? Start(Engine engine, Boot b)
         {
-            GameBoot.Install(engine, b.Assets.GetAwaiter().GetResult(), b.Content);
+            long waitFrom = b.Clock.ElapsedMilliseconds;
+            GameContent content;
+            try
+            {
+                content = b.Content.GetAwaiter().GetResult();
+            }
+            catch (ContentException e)
+            {
+                Console.Error.WriteLine($"Brindlewatch: {e.Message}");
+                return 1;
+            }
+            if (b.Options.Level > content.DataManager.TOTAL_LEVEL_IN_GAME)
+            {
+                Console.Error.WriteLine($"Brindlewatch: option --level takes a level from 1 to {content.DataManager.TOTAL_LEVEL_IN_GAME}, not {b.Options.Level}");
+                return 2;
+            }
+            var assets = b.Assets.GetAwaiter().GetResult();
+            engine.Log.Write($"start-up: engine ready after {waitFrom} ms, content, art and sound after {b.Clock.ElapsedMilliseconds} ms");
+            GameBoot.Install(engine, assets, content);
             engine.LoadSceneNow(b.Scene);
             engine.Log.Write($"start-up: {b.Clock.ElapsedMilliseconds} ms to the first scene ({b.Scene})");
+            return null;
         }
 
         /// <summary>

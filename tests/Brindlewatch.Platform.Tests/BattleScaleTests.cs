@@ -446,4 +446,24 @@ public class DataAssetTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void PendingResourcesArriveAtTheNextFrameOrWhenALookupNeedsThem()
+    {
+        using var host = Hosts.New();
+        var store = host.Engine.Resources;
+        var gate = new TaskCompletionSource();
+        store.RegisterPending(gate.Task, () => store.Register("Sprites/late", "late art"));
+        host.Step();
+        Assert.True(store.HasPending); // not finished: the frame goes on without it
+
+        gate.SetResult();
+        host.Step();
+        Assert.False(store.HasPending);
+        Assert.Equal("late art", store.Load<string>("Sprites/late"));
+
+        var slow = Task.Run(() => Thread.Sleep(50));
+        store.RegisterPending(slow, () => store.Register("Sprites/slow", "slow art"));
+        Assert.Equal("slow art", store.Load<string>("Sprites/slow")); // the lookup waits for it
+    }
 }

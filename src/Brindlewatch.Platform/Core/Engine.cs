@@ -260,6 +260,7 @@ public sealed class Engine : IDisposable
     public void Step()
     {
         Clock.Advance();
+        if (Resources.HasPending) Resources.CompletePending();
         Input.BeginFrame();
         Lifecycle.RunFirstRuns();
         Ui.HandlePointer();

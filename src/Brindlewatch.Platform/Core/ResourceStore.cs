@@ -36,15 +36,44 @@ public sealed class ResourceStore
     /// <summary>A shared resource: every load returns this same object.</summary>
     public void Register(string path, object resource) => _registered[path] = resource;
 
+    private readonly List<(Task Work, Action Complete)> _pending = new();
+
+    /// <summary>
+    /// Resources still being made on another thread: once <paramref name="work"/> has finished,
+    /// <paramref name="complete"/> registers them on the game's thread, at the next frame or, at the
+    /// latest, when a lookup would otherwise miss (which then waits for the work).
+    /// </summary>
+    public void RegisterPending(Task work, Action complete) => _pending.Add((work, complete));
+
+    /// <summary>Whether resources are still being made.</summary>
+    public bool HasPending => _pending.Count > 0;
+
+    /// <summary>Registers whatever pending work has finished; with <paramref name="wait"/>, waits for all of it.</summary>
+    public void CompletePending(bool wait = false)
+    {
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var (work, complete) = _pending[i];
+            if (!wait && !work.IsCompleted) continue;
+            _pending.RemoveAt(i--);
+            work.GetAwaiter().GetResult(); // a failure surfaces here, on the game's thread
+            complete();
+        }
+    }
+
     /// <summary>A data asset: every load returns a new copy made by <paramref name="makeCopy"/>.</summary>
     public void RegisterData(string path, Func<object> makeCopy) => _dataSources[path] = makeCopy;
 
-    public bool Contains(string path) =>
-        _registered.ContainsKey(path) || _dataSources.ContainsKey(path) || DataFile(path) is { } f && File.Exists(f);
+    public bool Contains(string path)
+    {
+        if (!_registered.ContainsKey(path) && _pending.Count > 0) CompletePending(wait: true);
+        return _registered.ContainsKey(path) || _dataSources.ContainsKey(path) || DataFile(path) is { } f && File.Exists(f);
+    }
 
     /// <summary>The resource at <paramref name="path"/> if it exists and is a <typeparamref name="T"/>.</summary>
     public T? Load<T>(string path) where T : class
     {
+        if (!_registered.ContainsKey(path) && _pending.Count > 0) CompletePending(wait: true);
         if (_registered.TryGetValue(path, out var r)) return r as T;
         if (_dataSources.TryGetValue(path, out var source)) return source() as T;
         if (typeof(T) != typeof(Template) && DataFile(path) is { } file && ReadData<T>(file, path) is { } loaded)
