@@ -17,17 +17,26 @@ public sealed class BattleWorld : IDisposable
     public GameWorld World { get; }
     public HeadlessHost Host => World.Host;
 
+    /// <param name="beforeScene">When given, the game starts on the title, the profile is loaded, this runs
+    /// (to change the profile: gear, stars) and then the battle scene is built.</param>
     public BattleWorld(LevelData? level = null, TheEnumManager.DIFFICUFT difficulty = TheEnumManager.DIFFICUFT.easy,
-        int levelNumber = 1, Action<HeadlessHost>? beforeStart = null, bool waitForWeapon = true)
+        int levelNumber = 1, Action<HeadlessHost>? beforeStart = null, bool waitForWeapon = true, Action? beforeScene = null,
+        ulong seed = 1)
     {
         Reset();
         GameLaunchOptions.Level = level is null ? levelNumber : TestLevel;
         GameLaunchOptions.Difficulty = difficulty;
-        World = new GameWorld(nameof(SCENE.Gameplay), beforeStart: host =>
+        World = new GameWorld(beforeScene is null ? nameof(SCENE.Gameplay) : Content.GameBoot.FirstScene, beforeStart: host =>
         {
             if (level is not null) host.Engine.Resources.Register(TheLevel.ConfigPrefix + TestLevel, level);
             beforeStart?.Invoke(host);
-        });
+        }, seed: seed);
+        if (beforeScene is not null)
+        {
+            Host.Step(); // the data manager loads the profile at its first run
+            beforeScene();
+            Host.Engine.LoadSceneNow(nameof(SCENE.Gameplay));
+        }
         if (waitForWeapon) Assert.True(Host.StepUntil(() => Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { IsActive: true }, 60));
         Host.Step(); // the hand's first run fills its magazine
     }

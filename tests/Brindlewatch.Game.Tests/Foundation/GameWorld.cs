@@ -11,9 +11,9 @@ public sealed class GameWorld : IDisposable
     public HeadlessHost Host { get; }
 
     public GameWorld(string scene = GameBoot.FirstScene, string? dataPath = null, int width = 1280, int height = 720,
-        Action<HeadlessHost>? beforeStart = null)
+        Action<HeadlessHost>? beforeStart = null, ulong seed = 1)
     {
-        Host = new HeadlessHost(dataPath, screenWidth: width, screenHeight: height);
+        Host = new HeadlessHost(dataPath, seed, screenWidth: width, screenHeight: height);
         beforeStart?.Invoke(Host);
         GameBoot.Install(Host.Engine, TinyAssets(), Content.Value);
         Host.Engine.LoadSceneNow(scene);

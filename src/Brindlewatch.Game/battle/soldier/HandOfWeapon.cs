@@ -51,6 +51,9 @@ public class HandOfWeapon : Component
 
     private Action? _playSoundReload;
 
+    // one line per weapon kind, made once: a shot writes to the log without making garbage
+    private static readonly string[] ShotLines = Enum.GetNames<WEAPON>().Select(w => "SHOT: " + w).ToArray();
+
     public bool bLOADING_MAGAZINE
     {
         get => bLoadingMagazine;
@@ -277,6 +280,7 @@ public class HandOfWeapon : Component
             bLoadingMagazine = true;
             _fTimeWaitToReloadMagazine = MagazineReloadTime;
         }
+        Engine.Log.Write(ShotLines[(int)gun.DATA.eWeapon]);
         TheEventManager.Weapon_OnWeaponShot(gun);
         ShowMagazineBar();
         objBeam?.Show();
