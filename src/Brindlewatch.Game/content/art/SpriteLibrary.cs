@@ -35,6 +35,8 @@ public sealed class SpriteLibrary
         CharacterArt.RegisterZombies,
         CharacterArt.RegisterSoldier,
         EffectArt.Register,
+        Field.FieldArt.RegisterBackgrounds,
+        Field.FieldArt.RegisterProps,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>
