@@ -41,6 +41,8 @@ public sealed class SpriteLibrary
     public static readonly Action<ArtBuilder>[] LaterJobs =
     [
         EffectArt.Register,
+        Field.FieldArt.RegisterBackgrounds,
+        Field.FieldArt.RegisterProps,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>
