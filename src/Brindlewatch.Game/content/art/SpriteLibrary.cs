@@ -43,6 +43,7 @@ public sealed class SpriteLibrary
         EffectArt.Register,
         Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
+        Fx.FxArt.Register,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>
