@@ -41,6 +41,9 @@ public sealed class SpriteLibrary
     public static readonly Action<ArtBuilder>[] LaterJobs =
     [
         EffectArt.Register,
+        Field.FieldArt.RegisterBackgrounds,
+        Field.FieldArt.RegisterProps,
+        Fx.FxArt.Register,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>
