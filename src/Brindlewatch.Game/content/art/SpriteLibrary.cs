@@ -32,8 +32,8 @@ public sealed class SpriteLibrary
         TitleArt.RegisterBackground,
         TitleArt.RegisterBoard,
         TitleArt.RegisterWidgets,
-        CharacterArt.RegisterZombies,
         CharacterArt.RegisterSoldier,
+        Characters.BattleCharacterArt.RegisterSoldier, Characters.BattleCharacterArt.RegisterWalkersA, Characters.BattleCharacterArt.RegisterWalkersB,
         EffectArt.Register,
     ];
 

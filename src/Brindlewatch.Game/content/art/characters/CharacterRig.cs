@@ -58,9 +58,49 @@ public sealed class CharacterRig
 
     public List<RigFrame> Render(IEnumerable<Pose> poses) => poses.Select(Render).ToList();
 
-    public RigFrame Render(Pose pose)
+    public RigFrame Render(Pose pose) => Frame(RenderCanvas(pose));
+
+    /// <summary>
+    /// Renders a pose once as a body frame without the <paramref name="overlays"/> parts, plus one frame per
+    /// overlay part holding just the pixels of it that show on top of the body. Each overlay is trimmed on
+    /// its own and carries the same foot pivot in canvas terms, so it lines up when drawn over the body.
+    /// </summary>
+    public (RigFrame Body, RigFrame[] Overlays) RenderWithOverlays(Pose pose, IReadOnlyList<string> overlays)
     {
-        var canvas = RenderCanvas(pose);
+        var layers = Layers(pose);
+        bool IsOverlay(RigPart p)
+        {
+            foreach (var o in overlays)
+                if (o == p.Name) return true;
+            return false;
+        }
+        var body = new PixelImage(CanvasWidth, CanvasHeight);
+        foreach (var l in layers)
+            if (!IsOverlay(l.Part)) Draw.Image(body, l.Image, l.X, l.Y);
+        ClipGround(body, pose);
+
+        var frames = new RigFrame[overlays.Count];
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            var canvas = new PixelImage(CanvasWidth, CanvasHeight);
+            int index = layers.FindIndex(l => l.Part.Name == overlays[i]);
+            if (index >= 0)
+            {
+                var item = layers[index];
+                Draw.Image(canvas, item.Image, item.X, item.Y);
+                // Body parts drawn above the item (the hand round a club's handle) cut it away.
+                foreach (var l in layers)
+                    if (l.Part.Z > item.Part.Z && !IsOverlay(l.Part)) Cut(canvas, l.Image, l.X, l.Y);
+                ClipGround(canvas, pose);
+            }
+            frames[i] = Frame(canvas);
+        }
+        return (Frame(body), frames);
+    }
+
+    /// <summary>Mirrors a canvas for left-facing rigs and trims it, keeping the feet as the pivot.</summary>
+    private RigFrame Frame(PixelImage canvas)
+    {
         int footCol = FootX;
         if (FacesLeft)
         {
@@ -74,8 +114,32 @@ public sealed class CharacterRig
     }
 
     /// <summary>The untrimmed, unmirrored canvas for a pose.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage RenderCanvas(Pose pose)
+    {
+        var canvas = new PixelImage(CanvasWidth, CanvasHeight);
+        foreach (var l in Layers(pose)) Draw.Image(canvas, l.Image, l.X, l.Y);
+        ClipGround(canvas, pose);
+        return canvas;
+    }
+
+    private void ClipGround(PixelImage canvas, Pose pose)
+    {
+        if (pose.ClipBelowGround && FootY < CanvasHeight)
+            Array.Clear(canvas.Pixels, FootY * CanvasWidth, (CanvasHeight - FootY) * CanvasWidth);
+    }
+
+    private static void Cut(PixelImage canvas, PixelImage cover, int x, int y)
+    {
+        for (int sy = 0; sy < cover.Height; sy++)
+            for (int sx = 0; sx < cover.Width; sx++)
+                if (cover[sx, sy] >> 24 != 0) Draw.Set(canvas, x + sx, y + sy, Palette.Clear);
+    }
+
+    private readonly record struct Layer(RigPart Part, PixelImage Image, int X, int Y);
+
+    /// <summary>Every shown part turned about its joint and outlined, in drawing order, with its canvas offset.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private List<Layer> Layers(Pose pose)
     {
         if (_parts.Count == 0) throw new InvalidOperationException($"rig '{Name}' has no parts");
         var world = new Dictionary<string, (float X, float Y, float Angle)>(StringComparer.Ordinal);
@@ -96,22 +160,20 @@ public sealed class CharacterRig
             }
         }
 
-        var canvas = new PixelImage(CanvasWidth, CanvasHeight);
+        var layers = new List<Layer>(_parts.Count);
         foreach (var part in _parts.OrderBy(p => p.Z))
         {
             if (pose.Get(part.Name).Hidden || IsHiddenByAncestor(part, pose)) continue;
             var (wx, wy, angle) = world[part.Name];
-            // Turn the part into a scratch image around its joint, outline it, then lay it on the canvas.
+            // Turn the part into a scratch image around its joint and outline it there.
             int reach = (int)MathF.Ceiling(MathF.Sqrt(part.Image.Width * part.Image.Width + part.Image.Height * part.Image.Height)) + 2;
             var scratch = new PixelImage(reach * 2 + 1, reach * 2 + 1);
             float fracX = wx - MathF.Floor(wx), fracY = wy - MathF.Floor(wy);
             ImageTransform.RotateInto(scratch, part.Image, part.PivotX + 0.5f, part.PivotY + 0.5f, angle, reach + fracX + 0.5f, reach + fracY + 0.5f);
             Outline.Apply(scratch, OutlineColor);
-            Draw.Image(canvas, scratch, (int)MathF.Floor(wx) - reach, (int)MathF.Floor(wy) - reach);
+            layers.Add(new Layer(part, scratch, (int)MathF.Floor(wx) - reach, (int)MathF.Floor(wy) - reach));
         }
-        if (pose.ClipBelowGround && FootY < CanvasHeight)
-            Array.Clear(canvas.Pixels, FootY * CanvasWidth, (CanvasHeight - FootY) * CanvasWidth);
-        return canvas;
+        return layers;
     }
 
     private bool IsHiddenByAncestor(RigPart part, Pose pose)
