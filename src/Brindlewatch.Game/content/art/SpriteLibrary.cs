@@ -33,7 +33,7 @@ public sealed class SpriteLibrary
         TitleArt.RegisterBoard,
         TitleArt.RegisterWidgets,
         CharacterArt.RegisterSoldier,
-        Characters.BattleCharacterArt.RegisterSoldier, Characters.BattleCharacterArt.RegisterWalkersA, Characters.BattleCharacterArt.RegisterWalkersB,
+        Characters.BattleCharacterArt.RegisterSoldier, Characters.BattleCharacterArt.RegisterWalkersA, Characters.BattleCharacterArt.RegisterWalkersB, Characters.BattleCharacterArt.RegisterWalkersC,
         EffectArt.Register,
     ];
 

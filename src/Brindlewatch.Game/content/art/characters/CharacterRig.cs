@@ -58,7 +58,7 @@ public sealed class CharacterRig
 
     public List<RigFrame> Render(IEnumerable<Pose> poses) => poses.Select(Render).ToList();
 
-    public RigFrame Render(Pose pose) => Frame(RenderCanvas(pose));
+    public RigFrame Render(Pose pose) => Frame(RenderCanvas(pose), 0, 0);
 
     /// <summary>
     /// Renders a pose once as a body frame without the <paramref name="overlays"/> parts, plus one frame per
@@ -82,35 +82,41 @@ public sealed class CharacterRig
         var frames = new RigFrame[overlays.Count];
         for (int i = 0; i < overlays.Count; i++)
         {
-            var canvas = new PixelImage(CanvasWidth, CanvasHeight);
             int index = layers.FindIndex(l => l.Part.Name == overlays[i]);
-            if (index >= 0)
-            {
-                var item = layers[index];
-                Draw.Image(canvas, item.Image, item.X, item.Y);
-                // Body parts drawn above the item (the hand round a club's handle) cut it away.
-                foreach (var l in layers)
-                    if (l.Part.Z > item.Part.Z && !IsOverlay(l.Part)) Cut(canvas, l.Image, l.X, l.Y);
-                ClipGround(canvas, pose);
-            }
-            frames[i] = Frame(canvas);
+            if (index < 0) { frames[i] = Frame(new PixelImage(1, 1), 0, 0); continue; }
+            // Work in the item's own turned image rather than a whole canvas: there are many overlays per pose.
+            var item = layers[index];
+            var image = new PixelImage(item.Image.Width, item.Image.Height);
+            item.Image.Pixels.CopyTo(image.Pixels, 0);
+            // Body parts drawn above the item (the hand round a club's handle) cut it away.
+            foreach (var l in layers)
+                if (l.Part.Z > item.Part.Z && !IsOverlay(l.Part)) Cut(image, l.Image, l.X - item.X, l.Y - item.Y);
+            if (pose.ClipBelowGround)
+                for (int y = Math.Max(0, FootY - item.Y); y < image.Height; y++)
+                    Array.Clear(image.Pixels, y * image.Width, image.Width);
+            frames[i] = Frame(image, item.X, item.Y);
         }
-        return (Frame(body), frames);
+        return (Frame(body, 0, 0), frames);
     }
 
-    /// <summary>Mirrors a canvas for left-facing rigs and trims it, keeping the feet as the pivot.</summary>
-    private RigFrame Frame(PixelImage canvas)
+    /// <summary>
+    /// Mirrors a window of the canvas (its top-left at <paramref name="left"/>, <paramref name="top"/>) for
+    /// left-facing rigs and trims it, keeping the feet as the pivot.
+    /// </summary>
+    private RigFrame Frame(PixelImage window, int left, int top)
     {
         int footCol = FootX;
         if (FacesLeft)
         {
-            canvas = ImageTransform.FlipX(canvas);
+            window = ImageTransform.FlipX(window);
+            left = CanvasWidth - left - window.Width;
             footCol = CanvasWidth - 1 - FootX;
         }
-        var box = Draw.OpaqueBounds(canvas);
+        var box = Draw.OpaqueBounds(window);
         if (box is not { } b) return new RigFrame(new PixelImage(1, 1), 0.5f, 0f);
-        var image = Draw.Crop(canvas, b.X, b.Y, b.W, b.H);
-        return new RigFrame(image, (footCol + 0.5f - b.X) / b.W, (b.Y + b.H - FootY) / (float)b.H);
+        var image = Draw.Crop(window, b.X, b.Y, b.W, b.H);
+        int x = left + b.X, y = top + b.Y;
+        return new RigFrame(image, (footCol + 0.5f - x) / b.W, (y + b.H - FootY) / (float)b.H);
     }
 
     /// <summary>The untrimmed, unmirrored canvas for a pose.</summary>
@@ -165,13 +171,23 @@ public sealed class CharacterRig
         {
             if (pose.Get(part.Name).Hidden || IsHiddenByAncestor(part, pose)) continue;
             var (wx, wy, angle) = world[part.Name];
-            // Turn the part into a scratch image around its joint and outline it there.
-            int reach = (int)MathF.Ceiling(MathF.Sqrt(part.Image.Width * part.Image.Width + part.Image.Height * part.Image.Height)) + 2;
-            var scratch = new PixelImage(reach * 2 + 1, reach * 2 + 1);
-            float fracX = wx - MathF.Floor(wx), fracY = wy - MathF.Floor(wy);
-            ImageTransform.RotateInto(scratch, part.Image, part.PivotX + 0.5f, part.PivotY + 0.5f, angle, reach + fracX + 0.5f, reach + fracY + 0.5f);
+            // Turn the part into a scratch image just big enough for it and its outline, and outline it there.
+            float px = part.PivotX + 0.5f, py = part.PivotY + 0.5f;
+            float a = angle * MathF.PI / 180f, c = MathF.Cos(a), sn = MathF.Sin(a);
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            foreach (var (cx, cy) in new[] { (-px, -py), (part.Image.Width - px, -py), (-px, part.Image.Height - py), (part.Image.Width - px, part.Image.Height - py) })
+            {
+                float rx = cx * c - cy * sn, ry = cx * sn + cy * c;
+                minX = MathF.Min(minX, rx); maxX = MathF.Max(maxX, rx);
+                minY = MathF.Min(minY, ry); maxY = MathF.Max(maxY, ry);
+            }
+            const int margin = 2;
+            int originX = (int)MathF.Floor(minX) - margin, originY = (int)MathF.Floor(minY) - margin;
+            float atX = wx - MathF.Floor(wx) + 0.5f - originX, atY = wy - MathF.Floor(wy) + 0.5f - originY;
+            var scratch = new PixelImage((int)MathF.Ceiling(atX + maxX) + margin + 1, (int)MathF.Ceiling(atY + maxY) + margin + 1);
+            ImageTransform.RotateInto(scratch, part.Image, px, py, angle, atX, atY);
             Outline.Apply(scratch, OutlineColor);
-            layers.Add(new Layer(part, scratch, (int)MathF.Floor(wx) - reach, (int)MathF.Floor(wy) - reach));
+            layers.Add(new Layer(part, scratch, (int)MathF.Floor(wx) + originX, (int)MathF.Floor(wy) + originY));
         }
         return layers;
     }
