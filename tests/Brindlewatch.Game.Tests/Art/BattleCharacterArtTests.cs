@@ -83,17 +83,18 @@ public class BattleCharacterArtTests(LibraryFixture fixture) : IClassFixture<Lib
     public void Item_overlays_drawn_over_the_body_give_the_rig_wearing_the_item()
     {
         // Drawn at the same foot point, body + overlay must be exactly the rig rendered with that item on.
-        foreach (var (kind, build) in new[] { (ZOMBIE.zombie_1, ZombieRigs.WalkerBuild), (ZOMBIE.zombie_5, ZombieRigs.HulkBuild) })
+        // (zombie_1's walk is drawn with the title's art, its overlays with the battle's.)
+        foreach (var (kind, build, anim, frame) in new[] { (ZOMBIE.zombie_1, ZombieRigs.WalkerBuild, "walk", 1), (ZOMBIE.zombie_5, ZombieRigs.HulkBuild, "attack", 2) })
             foreach (var item in new[] { "Hat_Viking", "Weapon_Cole", "shield_steel" })
             {
                 var rig = ZombieRigs.Build(kind.ToString(), build);
                 var items = ZombieItems.AttachAll(rig, build);
-                var pose = RigAnimations.Attack(build.Style)[2];
+                var pose = (anim == "walk" ? RigAnimations.Walk(build.Style) : RigAnimations.Attack(build.Style))[frame];
                 foreach (var other in items.Where(i => i != item)) pose.Hide(other);
                 var expected = rig.Render(pose);
 
-                var body = _lib.Get($"{kind}/attack/2")!;
-                var overlay = _lib.Get($"{kind}/item/{item}/attack/2")!;
+                var body = _lib.Get($"{kind}/{anim}/{frame}")!;
+                var overlay = _lib.Get($"{kind}/item/{item}/{anim}/{frame}")!;
                 var composed = new PixelImage(96, 96);
                 Place(composed, body, 48, 80);
                 Place(composed, overlay, 48, 80);

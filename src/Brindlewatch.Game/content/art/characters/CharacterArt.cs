@@ -3,6 +3,9 @@ namespace Brindlewatch.Game.Content.Art;
 /// <summary>Renders the character rigs into named animation frames.</summary>
 public static class CharacterArt
 {
+    /// <summary>The title's walkers; the rest of their art comes with the battle's.</summary>
+    public static void RegisterZombies(ArtBuilder art) => Characters.WalkerArt.RegisterTitleWalks(art);
+
     public static void RegisterSoldier(ArtBuilder art)
     {
         var soldier = SoldierRig.Build();

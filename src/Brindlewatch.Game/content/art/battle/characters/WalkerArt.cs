@@ -52,6 +52,18 @@ public static class WalkerArt
         for (int i = remainder; i < Kinds.Length; i += of) Register(art, Kinds[i]);
     }
 
+    /// <summary>
+    /// The walk frames of the kinds the title screen shows, drawn with the title's art so it can open
+    /// before the battle's art is ready; everything else of those kinds comes with the others.
+    /// </summary>
+    public static void RegisterTitleWalks(ArtBuilder art)
+    {
+        foreach (var kind in Kinds)
+            if (OnTitle(kind)) art.AddFrames($"{kind.Zombie}/walk", kind.Rig().Render(kind.Walk()));
+    }
+
+    private static bool OnTitle(Kind kind) => Array.IndexOf(TitleLayout.ZombieKinds, kind.Zombie.ToString()) >= 0;
+
     private static void Register(ArtBuilder art, Kind kind)
     {
         string name = kind.Zombie.ToString();
@@ -61,7 +73,7 @@ public static class WalkerArt
             for (int i = 0; i < poses.Count; i++)
             {
                 var (body, overlays) = rig.RenderWithOverlays(poses[i], items);
-                art.Add($"{name}/{anim}/{i}", body.Image, body.PivotX, body.PivotY);
+                if (!(anim == "walk" && OnTitle(kind))) art.Add($"{name}/{anim}/{i}", body.Image, body.PivotX, body.PivotY);
                 art.Add($"{name}/flash/{anim}/{i}", Draw.Silhouette(body.Image, Palette.Cream), body.PivotX, body.PivotY);
                 for (int j = 0; j < items.Count; j++)
                     art.Add($"{name}/item/{items[j]}/{anim}/{i}", overlays[j].Image, overlays[j].PivotX, overlays[j].PivotY);
