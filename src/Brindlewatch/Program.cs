@@ -102,6 +102,7 @@ namespace Brindlewatch
                 MaxFrames = o.Frames,
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
+                External = Desktop.Reminders.DesktopExternalServices.Create,
             });
             Start(host.Engine, b);
             return host.Run();

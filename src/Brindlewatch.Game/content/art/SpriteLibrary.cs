@@ -35,6 +35,7 @@ public sealed class SpriteLibrary
         CharacterArt.RegisterZombies,
         CharacterArt.RegisterSoldier,
         EffectArt.Register,
+        ServicesArt.Register,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>
