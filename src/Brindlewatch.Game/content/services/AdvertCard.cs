@@ -22,8 +22,9 @@ public sealed class AdvertCard : Component, IAdvertStage
     public UiButton? buClose;
     public UiImage? imaProgress;
     public SceneObject? objProgress;
-    public Sprite?[] sprInterstitials = [];
-    public Sprite? sprVideo;
+    /// <summary>The cards shown in turn as full-screen adverts, and the video's card.</summary>
+    public string[] strInterstitials = ServicesArt.Interstitials;
+    public string strVideo = ServicesArt.AdvertVideo;
 
     private AdvertFormat _format;
     private float _remaining;
@@ -44,7 +45,7 @@ public sealed class AdvertCard : Component, IAdvertStage
         IsPresenting = true;
         if (imaCard is not null)
         {
-            imaCard.Sprite = format == AdvertFormat.Rewarded ? sprVideo : NextInterstitial();
+            imaCard.Sprite = SceneKit.Sprite(Engine, format == AdvertFormat.Rewarded ? strVideo : NextInterstitial());
             imaCard.SetNativeSize();
         }
         objProgress?.SetActive(format == AdvertFormat.Rewarded);
@@ -56,13 +57,7 @@ public sealed class AdvertCard : Component, IAdvertStage
         Engine.Log.Write($"house advert shown: {format}");
     }
 
-    private Sprite? NextInterstitial()
-    {
-        if (sprInterstitials.Length == 0) return null;
-        var sprite = sprInterstitials[_nextInterstitial % sprInterstitials.Length];
-        _nextInterstitial++;
-        return sprite;
-    }
+    private string NextInterstitial() => strInterstitials[_nextInterstitial++ % strInterstitials.Length];
 
     protected override void OnFirstRun() => buClose?.AddListener(Close);
 
@@ -118,19 +113,19 @@ public sealed class AdvertCard : Component, IAdvertStage
         var root = engine.CreateObject("AdvertCard", parent);
         root.Add(new Canvas { SortOrder = 400 });
         // the dark veil takes every press, so nothing under the advert can be touched
-        SceneKit.Image(engine, "Veil", root, SceneKit.Sprite(engine, "ui/white"), Vector2.Zero,
+        SpriteWhenShown.Image(engine, "Veil", root, "ui/white", Vector2.Zero,
             new Vector2(Camera.TargetWidth, Camera.TargetHeight), Color.Black.WithAlpha(0.82f)).RaycastTarget = true;
-        var card = SceneKit.Image(engine, "Card", root, SceneKit.Sprite(engine, ServicesArt.AdvertArmory), new Vector2(0, 4));
+        // the card's sprite is chosen for each advert
+        var card = SceneKit.Image(engine, "Card", root, null, new Vector2(0, 4));
         const float right = AdvertCards.Width / 2f, top = AdvertCards.Height / 2f;
-        SceneKit.Image(engine, "Badge", root, SceneKit.Sprite(engine, ServicesArt.AdvertBadge), new Vector2(-right + 20, top - 8));
+        SpriteWhenShown.Image(engine, "Badge", root, ServicesArt.AdvertBadge, new Vector2(-right + 20, top - 8));
         var countdown = SceneKit.Text(engine, "Countdown", root, "5", new Vector2(right - 42, top - 12), new Vector2(24, 20), 20,
             Color.FromHex(0xfff6d8));
-        var close = SceneKit.Button(SceneKit.Image(engine, "Close", root, SceneKit.Sprite(engine, ServicesArt.AdvertClose),
+        var close = SceneKit.Button(SpriteWhenShown.Image(engine, "Close", root, ServicesArt.AdvertClose,
             new Vector2(right - 10, top - 6)));
         var progress = SceneKit.Group(engine, "Progress", root, new Vector2(0, -top + 18));
-        SceneKit.Image(engine, "Frame", progress, SceneKit.Sprite(engine, ServicesArt.ProgressFrame), Vector2.Zero);
-        var fillSprite = SceneKit.Sprite(engine, ServicesArt.ProgressFill);
-        var fill = SceneKit.Image(engine, "Fill", progress, fillSprite, Vector2.Zero);
+        SpriteWhenShown.Image(engine, "Frame", progress, ServicesArt.ProgressFrame, Vector2.Zero);
+        var fill = SpriteWhenShown.Image(engine, "Fill", progress, ServicesArt.ProgressFill, Vector2.Zero);
         fill.Fill = FillMethod.Horizontal;
         var caption = SceneKit.Text(engine, "Caption", root, "", new Vector2(0, -top - 8), new Vector2(AdvertCards.Width, 12), 10,
             Color.FromHex(0xffd862));
@@ -142,8 +137,6 @@ public sealed class AdvertCard : Component, IAdvertStage
             buClose = close,
             imaProgress = fill,
             objProgress = progress,
-            sprInterstitials = ServicesArt.Interstitials.Select(n => SceneKit.Sprite(engine, n)).ToArray(),
-            sprVideo = SceneKit.Sprite(engine, ServicesArt.AdvertVideo),
         });
         root.SetActive(false);
         return component;

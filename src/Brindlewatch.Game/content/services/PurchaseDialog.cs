@@ -61,18 +61,18 @@ public sealed class PurchaseDialog : Component, IPurchaseDialog
     {
         var root = engine.CreateObject("PurchaseDialog", parent);
         root.Add(new Canvas { SortOrder = 300 });
-        SceneKit.Image(engine, "Veil", root, SceneKit.Sprite(engine, "ui/white"), Vector2.Zero,
+        SpriteWhenShown.Image(engine, "Veil", root, "ui/white", Vector2.Zero,
             new Vector2(Camera.TargetWidth, Camera.TargetHeight), Color.Black.WithAlpha(0.6f)).RaycastTarget = true;
-        SceneKit.Image(engine, "Panel", root, SceneKit.Sprite(engine, ServicesArt.PurchasePanel), Vector2.Zero);
+        SpriteWhenShown.Image(engine, "Panel", root, ServicesArt.PurchasePanel, Vector2.Zero);
         var cream = Color.FromHex(0xfff6d8);
-        var gems = SceneKit.Image(engine, "Gems", root, SceneKit.Sprite(engine, ServicesArt.Gems(1)), new Vector2(-86, 8));
+        var gems = SceneKit.Image(engine, "Gems", root, null, new Vector2(-86, 8));
         var name = SceneKit.Text(engine, "Name", root, "", new Vector2(36, 30), new Vector2(180, 12), 10, cream);
         var value = SceneKit.Text(engine, "Value", root, "", new Vector2(36, 8), new Vector2(180, 20), 20, Color.FromHex(0x7ee0f0));
         var price = SceneKit.Text(engine, "Price", root, "", new Vector2(36, -14), new Vector2(180, 12), 10, Color.FromHex(0xffd862));
         SceneKit.Text(engine, "Notice", root, "TEST STORE - NO MONEY IS CHARGED", new Vector2(0, -44), new Vector2(280, 10), 10,
             Color.FromHex(0xaab2be));
-        var buy = SceneKit.Button(SceneKit.Image(engine, "Buy", root, SceneKit.Sprite(engine, ServicesArt.ButtonBuy), new Vector2(52, -66)));
-        var cancel = SceneKit.Button(SceneKit.Image(engine, "Cancel", root, SceneKit.Sprite(engine, ServicesArt.ButtonCancel),
+        var buy = SceneKit.Button(SpriteWhenShown.Image(engine, "Buy", root, ServicesArt.ButtonBuy, new Vector2(52, -66)));
+        var cancel = SceneKit.Button(SpriteWhenShown.Image(engine, "Cancel", root, ServicesArt.ButtonCancel,
             new Vector2(-52, -66)));
         var dialog = root.Add(new PurchaseDialog { txtName = name, txtValue = value, txtPrice = price, imaGems = gems, buBuy = buy, buCancel = cancel });
         root.SetActive(false);
