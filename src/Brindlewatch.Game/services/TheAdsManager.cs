@@ -231,6 +231,17 @@ public sealed class TheAdsManager : Component
     public IEnumerator<Wait> IeVideoAdsSeccefull(REWARED_VIDEO eRewared)
     {
         yield return Wait.RealSeconds(0.5f);
+        if (eRewared == REWARED_VIDEO.x2Gem)
+        {
+            if (Doubler() is not { } doubler)
+            {
+                Engine.Log.Write("adverts: no victory reward to double");
+                yield break;
+            }
+            TheUiManager.Instance?.ShowPopup(POP_UP.reward);
+            doubler.GetX2Gem();
+            yield break;
+        }
         REWARD? gift = eRewared switch
         {
             REWARED_VIDEO.free_gem => REWARD.ads_free_gem,
@@ -247,8 +258,9 @@ public sealed class TheAdsManager : Component
             yield break;
         }
         var presenter = RewardPopup();
-        if (reward is not null && presenter is null)
+        if (presenter is null)
         {
+            if (reward is null) yield break; // nothing to show, nothing to grant
             // without a reward popup to collect it from, the gift is granted at once: a watched video is never lost
             Engine.Log.Write($"adverts: no reward popup; {reward.eReward} granted at once");
             reward.GetReward();
@@ -256,12 +268,7 @@ public sealed class TheAdsManager : Component
             yield break;
         }
         TheUiManager.Instance?.ShowPopup(POP_UP.reward);
-        if (reward is not null) presenter!.SetReward(reward);
-        else if (eRewared == REWARED_VIDEO.x2Gem)
-        {
-            if (Doubler() is { } doubler) doubler.GetX2Gem();
-            else Engine.Log.Write("adverts: no victory reward to double");
-        }
+        if (reward is not null) presenter.SetReward(reward);
     }
 
     private IRewardPresenter? RewardPopup() => Find<IRewardPresenter>();
