@@ -36,9 +36,12 @@ public class StandInServiceTests
         adverts.Stage = stage;
         video.Load(new AdRequest(new Dictionary<string, string>()));
         Assert.True(video.IsLoaded());
+        var other = adverts.CreateInterstitial("unit");
+        other.Load(new AdRequest(new Dictionary<string, string>()));
         video.Show();
         video.Show(); // already on screen, and the load is used up
         Assert.False(video.IsLoaded());
+        Assert.False(other.IsLoaded()); // nothing else is ready while one is on screen
         stage.End(watched: false);
         Assert.Equal(["open", "close"], events);
 

@@ -22,14 +22,15 @@ public sealed class HouseAdverts : IAdvertService
         public event Action? Opening;
         public event Action? Closed;
 
-        public bool IsLoaded() => _loaded && owner.Stage is not null;
+        // while another advert is on screen none is ready: a show would have nowhere to go
+        public bool IsLoaded() => _loaded && owner.Stage is { IsPresenting: false };
 
         public void Load(AdRequest request) => _loaded = owner.Stage is not null;
 
         public void Show()
         {
             var stage = owner.Stage;
-            if (!IsLoaded() || stage is null || stage.IsPresenting) return;
+            if (!IsLoaded() || stage is null) return;
             _loaded = false; // one showing per load, as with a network's adverts
             Opening?.Invoke();
             stage.Present(format, Finished, () => Closed?.Invoke());

@@ -22,6 +22,11 @@ public sealed class AdvertCard : Component, IAdvertStage
     public UiButton? buClose;
     public UiImage? imaProgress;
     public SceneObject? objProgress;
+
+    /// <summary>A zombie shambling across the video towards the gift, so the video moves like one.</summary>
+    public UiImage? imaWalker;
+    public string strWalker = "zombie_1/walk";
+    public float fWalkFrom = 190, fWalkTo = 60;
     /// <summary>The cards shown in turn as full-screen adverts, and the video's card.</summary>
     public string[] strInterstitials = ServicesArt.Interstitials;
     public string strVideo = ServicesArt.AdvertVideo;
@@ -30,6 +35,7 @@ public sealed class AdvertCard : Component, IAdvertStage
     private float _remaining;
     private Action? _finished, _closed;
     private int _nextInterstitial;
+    private List<Sprite> _walk = [];
 
     public bool IsPresenting { get; private set; }
 
@@ -49,6 +55,7 @@ public sealed class AdvertCard : Component, IAdvertStage
             imaCard.SetNativeSize();
         }
         objProgress?.SetActive(format == AdvertFormat.Rewarded);
+        imaWalker?.Object.SetActive(format == AdvertFormat.Rewarded);
         if (buClose is not null) buClose.Interactable = format == AdvertFormat.Rewarded;
         if (txtCaption is not null)
             txtCaption.Text = format == AdvertFormat.Rewarded ? "WATCH TO THE END FOR YOUR GIFT" : "";
@@ -59,7 +66,11 @@ public sealed class AdvertCard : Component, IAdvertStage
 
     private string NextInterstitial() => strInterstitials[_nextInterstitial++ % strInterstitials.Length];
 
-    protected override void OnFirstRun() => buClose?.AddListener(Close);
+    protected override void OnFirstRun()
+    {
+        buClose?.AddListener(Close);
+        _walk = SceneKit.Frames(Engine, strWalker);
+    }
 
     protected override void OnFrame()
     {
@@ -88,7 +99,16 @@ public sealed class AdvertCard : Component, IAdvertStage
     {
         if (txtCountdown is not null) txtCountdown.Text = _remaining > 0 ? ((int)MathF.Ceiling(_remaining)).ToString() : "";
         float total = _format == AdvertFormat.Rewarded ? VideoSeconds : InterstitialSeconds;
-        if (imaProgress is not null) imaProgress.FillAmount = 1 - _remaining / total;
+        float played = 1 - _remaining / total;
+        if (imaProgress is not null) imaProgress.FillAmount = played;
+        if (imaWalker is not null && _walk.Count > 0)
+        {
+            float t = total - _remaining;
+            imaWalker.Sprite = _walk[(int)(t * 5) % _walk.Count];
+            imaWalker.SetNativeSize();
+            var p = imaWalker.Object.LocalPosition;
+            imaWalker.Object.LocalPosition = p with { X = fWalkFrom + (fWalkTo - fWalkFrom) * played };
+        }
     }
 
     /// <summary>The close button: allowed at once for a video, after the countdown for a full-screen advert.</summary>
@@ -127,6 +147,7 @@ public sealed class AdvertCard : Component, IAdvertStage
         SpriteWhenShown.Image(engine, "Frame", progress, ServicesArt.ProgressFrame, Vector2.Zero);
         var fill = SpriteWhenShown.Image(engine, "Fill", progress, ServicesArt.ProgressFill, Vector2.Zero);
         fill.Fill = FillMethod.Horizontal;
+        var walker = SceneKit.Image(engine, "Walker", root, null, new Vector2(190, -top + 50));
         var caption = SceneKit.Text(engine, "Caption", root, "", new Vector2(0, -top - 8), new Vector2(AdvertCards.Width, 12), 10,
             Color.FromHex(0xffd862));
         var component = root.Add(new AdvertCard
@@ -137,6 +158,7 @@ public sealed class AdvertCard : Component, IAdvertStage
             buClose = close,
             imaProgress = fill,
             objProgress = progress,
+            imaWalker = walker,
         });
         root.SetActive(false);
         return component;
