@@ -67,6 +67,21 @@ public class HouseAdvertTests
     }
 
     [Fact]
+    public void The_card_of_the_first_scene_still_shows_the_adverts_after_scene_changes()
+    {
+        using var w = World();
+        var card = Card(w);
+        for (int i = 0; i < 2; i++)
+        {
+            w.Engine.LoadScene(nameof(SCENE.LevelSelection));
+            w.Host.Step(3);
+        }
+        Assert.True(w.Ads.ShowInterstitial());
+        Assert.True(card.IsPresenting);
+        Assert.False(card.Object.IsDestroyed);
+    }
+
+    [Fact]
     public void While_a_card_is_up_nothing_below_it_takes_a_press()
     {
         using var w = World();
