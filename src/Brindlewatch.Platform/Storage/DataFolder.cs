@@ -26,7 +26,10 @@ public static class DataFolder
         try
         {
             if (NotAFolder(full) is { } blocker)
-                return blocker == full ? "it is a file, not a folder" : $"{blocker} is a file, not a folder";
+            {
+                string what = StoredFile.KindOf(blocker) == FileKind.Regular ? "is a file, not a folder" : "is not a folder";
+                return blocker == full ? $"it {what}" : $"{blocker} {what}";
+            }
             Directory.CreateDirectory(full);
             string probe = Path.Combine(full, $".write-test-{Environment.ProcessId}");
             using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
