@@ -34,7 +34,7 @@ public class StoredFileTests
     [InlineData("link to a folder", FileKind.Directory, null, "a folder is in its place")]
     [InlineData("pipe", FileKind.Special, null, "it is not a regular file")]
     [InlineData("link to an endless device", FileKind.Special, null, "it is not a regular file")]
-    [InlineData("large file", FileKind.Regular, null, "it is larger than 1024 KB")]
+    [InlineData("large file", FileKind.Regular, null, "it is larger than 1 MB")]
     public void Only_a_regular_file_of_a_sane_size_is_read(string kind, FileKind expectedKind, string? text, string? problem)
     {
         using var dir = new TempDir();

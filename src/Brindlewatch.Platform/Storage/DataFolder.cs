@@ -34,7 +34,7 @@ public static class DataFolder
             string probe = Path.Combine(full, $".write-test-{Environment.ProcessId}");
             using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             stream.WriteByte(0);
-            stream.Flush(flushToDisk: true);
+            stream.Flush();
             return null;
         }
         catch (PathTooLongException)

@@ -84,7 +84,7 @@ public static class StoredFile
     }
 
     private static StoredBytes TooLarge(int maxBytes, FileKind kind) =>
-        new(null, kind, $"it is larger than {maxBytes / 1024} KB");
+        new(null, kind, $"it is larger than {maxBytes / 1048576.0:0.##} MB");
 
     /// <summary>
     /// Renames <paramref name="path"/> to the first free "name.reason-N". When an earlier
