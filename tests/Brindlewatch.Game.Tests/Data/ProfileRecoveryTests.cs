@@ -95,7 +95,7 @@ public sealed class ProfileRecoveryTests : IDisposable
     [InlineData("pipe")]
     [InlineData("link to an endless device")]
     [InlineData("large file")]
-    public void Anything_but_a_small_regular_file_is_moved_aside_and_the_backup_used(string kind)
+    public async Task Anything_but_a_small_regular_file_is_moved_aside_and_the_backup_used(string kind)
     {
         PlayerWithBackup();
         File.Delete(Save);
@@ -103,8 +103,8 @@ public sealed class ProfileRecoveryTests : IDisposable
 
         // a pipe or a device must not hold the start-up: it runs on another thread with a deadline
         var start = Task.Run(Start);
-        Assert.True(start.Wait(TimeSpan.FromSeconds(60)), "start-up did not finish");
-        using (var second = start.Result)
+        Assert.Same(start, await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(60))));
+        using (var second = await start)
         {
             Assert.Equal(777, second.Profile.iGem);
             Assert.NotEqual(FileKind.Missing, StoredFile.KindOf(Save + ".damaged-1"));
