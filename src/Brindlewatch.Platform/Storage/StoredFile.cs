@@ -66,12 +66,15 @@ public static class StoredFile
                 return new([], kind, null);
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
             if (stream.CanSeek && stream.Length > maxBytes) return TooLarge(maxBytes, kind);
-            // One byte more than allowed tells a file that grew past the limit from one that did not.
-            var buffer = new byte[stream.CanSeek ? stream.Length + 1 : (long)maxBytes + 1];
-            int total = 0, read;
-            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
-            if (total > maxBytes) return TooLarge(maxBytes, kind);
-            return new(buffer[..total], kind, null);
+            // Read to the end, but never more than one byte past the limit: a file may grow meanwhile.
+            using var content = new MemoryStream(stream.CanSeek ? (int)stream.Length : 0);
+            var chunk = new byte[16 * 1024];
+            int read;
+            while (content.Length <= maxBytes
+                   && (read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes + 1L - content.Length))) > 0)
+                content.Write(chunk, 0, read);
+            if (content.Length > maxBytes) return TooLarge(maxBytes, kind);
+            return new(content.ToArray(), kind, null);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
