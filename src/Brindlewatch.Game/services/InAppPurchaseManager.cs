@@ -125,7 +125,7 @@ public sealed class InAppPurchaseManager : Component, IStoreListener
             Engine.Log.Write($"ProcessPurchase: FAIL. No offer for product '{id}'; no gems added.");
             return PurchaseProcessingResult.Complete;
         }
-        data.THE_DATA_PLAYER.iGem += offer.iValueToAdd;
+        data.THE_DATA_PLAYER.iGem = RewardData.Added(data.THE_DATA_PLAYER.iGem, offer.iValueToAdd);
         data.SaveDataPlayer();
         Engine.Log.Write($"ProcessPurchase: PASS. Product: '{id}', +{offer.iValueToAdd} gems");
         TheEventManager.PostEvent_OnUpdatedBoard();

@@ -42,7 +42,7 @@ public sealed class Shop : Component
                 return;
             }
             // development aid: the gems at once, no store
-            data.THE_DATA_PLAYER.iGem += DATA.iValueToAdd;
+            data.THE_DATA_PLAYER.iGem = RewardData.Added(data.THE_DATA_PLAYER.iGem, DATA.iValueToAdd);
             data.SaveDataPlayer();
             TheEventManager.PostEvent_OnUpdatedBoard();
         }
