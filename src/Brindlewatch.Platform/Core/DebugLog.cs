@@ -46,7 +46,10 @@ public sealed class DebugLog : IDisposable
         }
     }
 
-    public bool Contains(string text) => _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+    public bool Contains(string text)
+    {
+        lock (_lines) return _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+    }
 
     public void Dispose() => _file?.Dispose();
 }
