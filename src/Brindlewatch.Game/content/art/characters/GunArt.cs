@@ -216,6 +216,14 @@ public static class GunArt
         return (image, (sx - b.X + 0.5f) / b.W, (b.Y + b.H - sy - 0.5f) / b.H);
     }
 
+    /// <summary>The bare firing arm (for throwing), pointing right, pivot at the shoulder joint.</summary>
+    public static (PixelImage Image, float PivotX, float PivotY) BareArm()
+    {
+        var arm = Outline.Expand(CharacterColors.Image(Arm), Palette.Outline);
+        // The joint is the arm's pixel (1, 1), one further in for the outline.
+        return (arm, 2.5f / arm.Width, (arm.Height - 2.5f) / arm.Height);
+    }
+
     /// <summary>The gun alone on a 32x16 weapon-button icon, centred; guns too big are shrunk to fit.</summary>
     public static PixelImage Icon(WEAPON weapon)
     {
