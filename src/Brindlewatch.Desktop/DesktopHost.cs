@@ -67,6 +67,7 @@ public sealed class DesktopHost : IDisposable
                 Audio = _audio,
                 Services = _services,
                 LocalNow = options.LocalNow ?? (() => DateTime.Now),
+                External = options.External,
                 ScreenWidth = Raylib.GetRenderWidth(),
                 ScreenHeight = Raylib.GetRenderHeight(),
             });

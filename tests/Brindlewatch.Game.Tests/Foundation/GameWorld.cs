@@ -2,6 +2,7 @@ using Brindlewatch.Game.Content;
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Hosting;
+using Brindlewatch.Platform.Services;
 
 namespace Brindlewatch.Game.Tests.Foundation;
 
@@ -11,9 +12,9 @@ public sealed class GameWorld : IDisposable
     public HeadlessHost Host { get; }
 
     public GameWorld(string scene = GameBoot.FirstScene, string? dataPath = null, int width = 1280, int height = 720,
-        Action<HeadlessHost>? beforeStart = null)
+        Action<HeadlessHost>? beforeStart = null, ExternalServices? external = null)
     {
-        Host = new HeadlessHost(dataPath, screenWidth: width, screenHeight: height);
+        Host = new HeadlessHost(dataPath, screenWidth: width, screenHeight: height, external: external);
         beforeStart?.Invoke(Host);
         GameBoot.Install(Host.Engine, TinyAssets(), Content.Value);
         Host.Engine.LoadSceneNow(scene);

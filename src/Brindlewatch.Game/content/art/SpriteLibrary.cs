@@ -42,6 +42,7 @@ public sealed class SpriteLibrary
     [
         Characters.BattleCharacterArt.RegisterSoldier, Characters.BattleCharacterArt.RegisterWalkersA, Characters.BattleCharacterArt.RegisterWalkersB, Characters.BattleCharacterArt.RegisterWalkersC,
         EffectArt.Register,
+        ServicesArt.Register,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>

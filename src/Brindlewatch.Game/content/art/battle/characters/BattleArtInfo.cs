@@ -16,7 +16,7 @@ public static class BattleArtInfo
     /// <summary>The muzzle tip from the hand's pivot (the shoulder) with the gun pointing right; turn it with the hand.</summary>
     public static Vector2 Muzzle(WEAPON w)
     {
-        var (x, y) = GunArt.MuzzleFromShoulder(w);
+        var (x, y) = SoldierGuns.MuzzleFromShoulder(w);
         return new Vector2(x, y);
     }
 

@@ -15,16 +15,16 @@ public static class SoldierArt
         art.AddFrames("soldier/body/idle", soldier.Render(SoldierRig.BodyIdle()));
         art.AddFrames("soldier/body/walk", soldier.Render(SoldierRig.BodyWalk()));
         art.AddFrames("soldier/body/recoil", soldier.Render(SoldierRig.BodyRecoil()));
-        var (arm, ax, ay) = GunArt.BareArm();
+        var (arm, ax, ay) = SoldierGuns.BareArm();
         art.Add("soldier/throw_arm", arm, ax, ay);
         foreach (var w in Enum.GetValues<WEAPON>())
         {
-            var (hand, px, py) = GunArt.Hand(w);
+            var (hand, px, py) = SoldierGuns.Hand(w);
             art.Add($"weapons/{w}/hand", hand, px, py);
-            var icon = GunArt.Icon(w);
+            var icon = SoldierGuns.Icon(w);
             art.Add($"weapons/{w}/icon", icon);
-            art.Add($"weapons/{w}/icon_gray", GunArt.Gray(icon));
-            art.Add($"weapons/{w}/shell", GunArt.Shell(w));
+            art.Add($"weapons/{w}/icon_gray", SoldierGuns.Gray(icon));
+            art.Add($"weapons/{w}/shell", SoldierGuns.Shell(w));
         }
     }
 }

@@ -10,7 +10,7 @@ namespace Brindlewatch.Game.Content.Art;
 public sealed record GunDrawing(string[] Rows, (int X, int Y) Grip, (int X, int Y)? Foregrip, (int X, int Y) Muzzle,
     uint ShellBody, uint ShellBase, int ShellLength);
 
-public static class GunArt
+public static class SoldierGuns
 {
     private static readonly GunDrawing ColtPython = new(
     [
@@ -183,8 +183,7 @@ public static class GunArt
     {
         var gun = Get(weapon);
         var gunImage = Image(weapon);
-        var map = CharacterColors.Map;
-        var arm = PixelArt.FromRows(Arm, map);
+        var arm = CharacterColors.Image(Arm);
         int size = Margin * 2 + Math.Max(gunImage.Width, gunImage.Height) + 8;
         var canvas = new PixelImage(size, size);
         int sx = Margin, sy = size / 2;
