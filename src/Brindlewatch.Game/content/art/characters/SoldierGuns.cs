@@ -161,6 +161,7 @@ public static class SoldierGuns
         ".AAAAAAA.s.",
     ];
 
+    // Room round the gun on the hand canvas: the stock and the far arm reach back past the shoulder.
     private const int Margin = 24;
     private static (int X, int Y) FistInArm => (9, 2);
 

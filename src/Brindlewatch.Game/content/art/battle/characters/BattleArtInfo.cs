@@ -20,6 +20,9 @@ public static class BattleArtInfo
         return new Vector2(x, y);
     }
 
-    /// <summary>How tall a walker stands, from its feet: damage numbers and hit effects go at or near the top.</summary>
+    /// <summary>
+    /// How tall a walker stands, from its feet: damage numbers and hit effects go at or near the top.
+    /// 0 for kinds without walker art (the flyers and bosses).
+    /// </summary>
     public static float HitHeight(ZOMBIE z) => WalkerArt.Height(z);
 }
