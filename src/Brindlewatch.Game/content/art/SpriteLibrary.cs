@@ -45,6 +45,7 @@ public sealed class SpriteLibrary
         Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
         Fx.FxArt.Register,
+        ServicesArt.Register,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>

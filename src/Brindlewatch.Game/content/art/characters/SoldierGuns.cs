@@ -10,7 +10,7 @@ namespace Brindlewatch.Game.Content.Art;
 public sealed record GunDrawing(string[] Rows, (int X, int Y) Grip, (int X, int Y)? Foregrip, (int X, int Y) Muzzle,
     uint ShellBody, uint ShellBase, int ShellLength);
 
-public static class GunArt
+public static class SoldierGuns
 {
     private static readonly GunDrawing ColtPython = new(
     [
@@ -48,12 +48,13 @@ public static class GunArt
 
     private static readonly GunDrawing FnP90 = new(
     [
-        "......MnnnnnnnnM.......",
-        "....xxYOYOYOYOYxx......",
-        "..xxXXXXXXXXXXXXXXx....",
-        ".xXxxxxxxxxxxxxxxxxxMMM",
-        "xxxx.xxxxxxxxxxxxxxx...",
-        "xxxxxx..xxxx..xxxxxx...",
+        ".....MnnnnnnnnnM.......",
+        "....MYOYOYOYOYOYM......",
+        "..xXXXXXXXXXXXXXXXx....",
+        ".xXxxxxxxxxxxxxxxxxxnnn",
+        "xXxxxxxxxxxxxxxxxxxxMMM",
+        "xxxx.xxxxxxxx.xxxxxx...",
+        "xxxxx...xxxx...xxxx....",
         ".xxx.....xx.....xx.....",
     ], Grip: (9, 5), Foregrip: (16, 5), Muzzle: (22, 3), Palette.GoldLight, Palette.Gold, 2);
 
@@ -73,13 +74,13 @@ public static class GunArt
     private static readonly GunDrawing M16 = new(
     [
         "..........xxxxxx..............",
-        "..........x....x.........x....",
-        "xx.......xxxxxxxxXXXXXXXXxMMMM",
-        "xXxxxxxxxxXXXXxxxxxxxxxxxxMMMM",
+        "..........X....X.........x....",
+        "xx.......xXXXXXXxXXXXXXXXxMMMM",
+        "XXxxxxxxxxxxxxxxxxxxxxxxxxnnnn",
         "xxxxxxxxxxxxxxxxxxxxxxxxx.....",
-        "xx......xx..xxx..xxxxxxx......",
-        "........xx..xxx...............",
-        ".............xxx..............",
+        "xx......xx..xXx..xXxXxXx......",
+        "........xx..xXx...............",
+        ".............xXx..............",
         ".............xxx..............",
     ], Grip: (9, 5), Foregrip: (20, 4), Muzzle: (29, 3), Palette.GoldLight, Palette.GoldDark, 3);
 
@@ -160,6 +161,7 @@ public static class GunArt
         ".AAAAAAA.s.",
     ];
 
+    // Room round the gun on the hand canvas: the stock and the far arm reach back past the shoulder.
     private const int Margin = 24;
     private static (int X, int Y) FistInArm => (9, 2);
 
@@ -182,26 +184,29 @@ public static class GunArt
     {
         var gun = Get(weapon);
         var gunImage = Image(weapon);
-        var map = CharacterColors.Map;
-        var arm = PixelArt.FromRows(Arm, map);
+        var arm = CharacterColors.Image(Arm);
         int size = Margin * 2 + Math.Max(gunImage.Width, gunImage.Height) + 8;
         var canvas = new PixelImage(size, size);
         int sx = Margin, sy = size / 2;
         var (ox, oy) = GunOffset(gun);
 
-        // Far side first: the other arm reaches under the gun to its foregrip.
+        // Far side first: the other arm reaches under the gun, its fingers closing over the foregrip in front.
+        PixelImage? fingers = null;
         if (gun.Foregrip is { } fg)
         {
             var back = new PixelImage(size, size);
             int fx = sx + ox + fg.X, fy = sy + oy + fg.Y;
-            Draw.Line(back, sx + 1, sy + 4, fx - 1, fy + 2, Palette.ArmyDark, 3);
-            Draw.Line(back, sx + 1, sy + 3, fx - 2, fy + 1, Palette.Army, 1);
-            Draw.FillRect(back, fx - 1, fy - 1, 3, 3, Palette.SkinShade);
+            Draw.Line(back, sx + 3, sy + 3, fx - 1, fy + 1, Palette.Army, 2);
+            Draw.Line(back, sx + 3, sy + 4, fx - 1, fy + 2, Palette.ArmyDark, 1);
             Layer(canvas, back);
+            fingers = new PixelImage(size, size);
+            Draw.FillRect(fingers, fx - 1, fy - 1, 3, 2, Palette.SkinShade);
+            Draw.HLine(fingers, fx - 1, fx, fy - 1, Palette.Skin);
         }
         var gunLayer = new PixelImage(size, size);
         Draw.Image(gunLayer, gunImage, sx + ox, sy + oy);
         Layer(canvas, gunLayer);
+        if (fingers is not null) Layer(canvas, fingers);
         var armLayer = new PixelImage(size, size);
         Draw.Image(armLayer, arm, sx - 1, sy - 1);
         Layer(canvas, armLayer);
@@ -209,6 +214,14 @@ public static class GunArt
         var b = Draw.OpaqueBounds(canvas)!.Value;
         var image = Draw.Crop(canvas, b.X, b.Y, b.W, b.H);
         return (image, (sx - b.X + 0.5f) / b.W, (b.Y + b.H - sy - 0.5f) / b.H);
+    }
+
+    /// <summary>The bare firing arm (for throwing), pointing right, pivot at the shoulder joint.</summary>
+    public static (PixelImage Image, float PivotX, float PivotY) BareArm()
+    {
+        var arm = Outline.Expand(CharacterColors.Image(Arm), Palette.Outline);
+        // The joint is the arm's pixel (1, 1), one further in for the outline.
+        return (arm, 2.5f / arm.Width, (arm.Height - 2.5f) / arm.Height);
     }
 
     /// <summary>The gun alone on a 32x16 weapon-button icon, centred; guns too big are shrunk to fit.</summary>
