@@ -71,6 +71,7 @@ public sealed class DefenseSystems
             }
         }
         fCurrentDefense = GetCurrentDefense();
+        BattleSounds.PlayOncePerFrame(BattleSounds.HouseHit);
         var controller = MainCode_Gameplay.Instance;
         if (fCurrentDefense <= 0)
         {
