@@ -6,6 +6,7 @@ using Brindlewatch.Game;
 using Brindlewatch.Game.Content;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
+using Brindlewatch.Platform.Storage;
 
 return Launcher.Run(args);
 
@@ -38,6 +39,12 @@ namespace Brindlewatch
                 Console.Error.WriteLine($"Brindlewatch: unknown scene '{scene}'; scenes: {string.Join(", ", GameBoot.SceneNames)}");
                 return 2;
             }
+            string dataPath = options.DataDir ?? EngineOptions.DefaultDataPath();
+            if (DataFolder.Prepare(dataPath) is { } problem)
+            {
+                Console.Error.WriteLine($"Brindlewatch: cannot use the data folder {dataPath}: {problem}. Choose another with --data-dir.");
+                return 1;
+            }
             if (!options.Headless && !DesktopHost.CanOpenWindow(out string reason))
             {
                 Console.Error.WriteLine($"Brindlewatch: cannot open a window ({reason}). Run with --headless to play without one.");
@@ -54,7 +61,7 @@ namespace Brindlewatch
             GameLaunchOptions.DebugMode = options.DebugMode;
             GameLaunchOptions.Level = options.Level;
             GameLaunchOptions.Difficulty = options.Difficulty is { } d ? Enum.Parse<TheEnumManager.DIFFICUFT>(d) : null;
-            var boot = new Boot(options, scene, options.DataDir ?? EngineOptions.DefaultDataPath(),
+            var boot = new Boot(options, scene, dataPath,
                 options.Seed ?? (ulong)Environment.TickCount64, contentRoot, content, assets, clock);
             return options.Headless ? RunHeadless(boot) : RunWindow(boot);
         }

@@ -165,6 +165,37 @@ public class DrawOrderTests
         Assert.Equal("child", host.WorldDrawOrder()[0].Object.Name);
     }
 
+    [Theory]
+    // scale x, scale y, rotation, flip x, pivot x, pivot y: a 30 x 20 px sprite at world (3, -1.5)
+    [InlineData(1f, 1f, 0f, false, 0.5f, 0.5f)]
+    [InlineData(2f, 0.5f, 0f, false, 0.5f, 0f)]
+    [InlineData(-1f, 1f, 30f, false, 0f, 1f)]
+    [InlineData(1f, 1f, -90f, true, 1f, 0.25f)]
+    public void ASpriteIsDrawnAtItsPositionSizePivotRotationAndFlip(float sx, float sy, float rotation, bool flip, float px, float py)
+    {
+        using var host = Hosts.New();
+        host.Engine.CreateObject("camera").Add<Camera>();
+        var obj = host.Engine.CreateObject("thing");
+        obj.LocalPosition = new Vector3(3, -1.5f, 0);
+        obj.LocalScale = new Vector2(sx, sy);
+        obj.LocalRotation = rotation;
+        var sprite = new Sprite("s", new PixelImage(64, 64), 4, 8, 30, 20, px, py);
+        obj.Add(new SpriteRenderer { Sprite = sprite, FlipX = flip, Color = new Color(1, 0.5f, 0.25f, 0.8f) });
+
+        var c = host.DrawFrame().Commands.ToArray().Single(d => d.Kind == DrawKind.Sprite);
+
+        // world (3, -1.5) is 320 + 3 × 33.3 = 420 across and 180 + 1.5 × 33.3 = 230 down the 640 × 360 target
+        Assert.Equal(420f, c.Dest.X, 2);
+        Assert.Equal(230f, c.Dest.Y, 2);
+        Assert.Equal(30 * MathF.Abs(sx), c.Dest.Width, 3);
+        Assert.Equal(20 * MathF.Abs(sy), c.Dest.Height, 3);
+        Assert.Equal(new Vector2(px * c.Dest.Width, (1 - py) * c.Dest.Height), c.Origin);
+        Assert.Equal(-rotation, c.Rotation, 3); // y up in the world, clockwise on screen
+        bool mirrored = flip ^ (sx < 0);
+        Assert.Equal(new RectF(4, 8, mirrored ? -30 : 30, 20), c.Source);
+        Assert.Equal(new Color(1, 0.5f, 0.25f, 0.8f), c.Color);
+    }
+
     [Fact]
     public void WorldTransformsFollowEveryChangeOfAnAncestor()
     {
