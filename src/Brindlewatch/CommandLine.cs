@@ -17,6 +17,7 @@ public sealed record LaunchOptions
     public bool DebugMode { get; init; }
     public int? Level { get; init; }
     public string? Difficulty { get; init; }
+    public bool Autoplay { get; init; }
     public bool Help { get; init; }
 }
 
@@ -36,6 +37,7 @@ public static class CommandLine
           --debug-mode       turn on the development aids
           --level N          choose level N (from 1) for the battle, as the level screen would
           --difficulty D     choose the difficulty: easy, normal or nightmare
+          --autoplay         let the scripted player fight the battle (starts in Gameplay unless --scene says otherwise)
           --help             show this help
         """;
 
@@ -64,6 +66,7 @@ public static class CommandLine
                 "--debug-mode" => o with { DebugMode = true },
                 "--level" => o with { Level = PositiveInt(arg, Value()) },
                 "--difficulty" => o with { Difficulty = Difficulty(Value()) },
+                "--autoplay" => o with { Autoplay = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}'"),
             };

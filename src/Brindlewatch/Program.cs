@@ -3,6 +3,7 @@ using System.Runtime;
 using Brindlewatch;
 using Brindlewatch.Desktop;
 using Brindlewatch.Game;
+using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Game.Content;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
@@ -33,7 +34,7 @@ namespace Brindlewatch
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
             }
-            string scene = options.Scene ?? GameBoot.FirstScene;
+            string scene = options.Scene ?? (options.Autoplay ? nameof(SCENE.Gameplay) : GameBoot.FirstScene);
             if (!GameBoot.SceneNames.Contains(scene))
             {
                 Console.Error.WriteLine($"Brindlewatch: unknown scene '{scene}'; scenes: {string.Join(", ", GameBoot.SceneNames)}");
@@ -75,11 +76,14 @@ namespace Brindlewatch
             var o = b.Options;
             using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout);
             if (Start(host.Engine, b) is { } failed) return failed;
-            // without --frames the game runs in real time until it asks to quit
+            var player = o.Autoplay ? new ScriptedPlayer(host.Engine) : null;
+            // without --frames the game runs in real time until it asks to quit, or an autoplayed battle is over
             var pace = Stopwatch.StartNew();
             for (long frame = 0; o.Frames is not { } n || frame < n; frame++)
             {
                 if (host.Services.QuitRequested) break;
+                if (o.Frames is null && player is { SecondsSinceEnd: > 3 }) break;
+                player?.BeforeFrame();
                 host.Step();
                 if (frame == 0) ReturnStartupMemory();
                 if (o.Frames is null)
@@ -94,6 +98,7 @@ namespace Brindlewatch
         private static int RunWindow(Boot b)
         {
             var o = b.Options;
+            ScriptedPlayer? player = null;
             using var host = new DesktopHost(new DesktopOptions
             {
                 WindowWidth = o.WindowWidth,
@@ -106,13 +111,17 @@ namespace Brindlewatch
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
                 AfterFirstFrame = ReturnStartupMemory,
+                DriveInput = o.Autoplay ? () => player?.BeforeFrame() : null,
             });
             if (Start(host.Engine, b) is { } failed) return failed;
+            if (o.Autoplay) player = new ScriptedPlayer(host.Engine);
             return host.Run();
         }
 
-        /// <summary>Installs the game and its first scene; false (and a message) when the content is unusable.</summary>
-        /// <summary>Builds the first scene; on a failure, the exit code.</summary>
+        /// <summary>
+        /// Installs the game and its first scene; the exit code (after a message) when the content is
+        /// unusable (1) or the chosen level is not in it (2).
+        /// </summary>
         private static int? Start(Engine engine, Boot b)
         {
             long waitFrom = b.Clock.ElapsedMilliseconds;

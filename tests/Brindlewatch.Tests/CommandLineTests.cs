@@ -17,6 +17,7 @@ public class CommandLineTests
             WindowWidth = 1920, WindowHeight = 1080, DebugMode = true,
         }, o);
         Assert.True(CommandLine.Parse(new[] { "--headless" }).Headless);
+        Assert.True(CommandLine.Parse(new[] { "--autoplay" }).Autoplay);
         Assert.Equal(new LaunchOptions { Level = 3, Difficulty = "nightmare" },
             CommandLine.Parse(new[] { "--level", "3", "--difficulty", "nightmare" }));
         Assert.Equal(new LaunchOptions(), CommandLine.Parse(Array.Empty<string>()));

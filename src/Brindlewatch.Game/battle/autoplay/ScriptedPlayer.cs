@@ -25,10 +25,20 @@ public sealed class ScriptedPlayer
     /// <summary>Shots the player has fired at (taps on the field).</summary>
     public int Taps { get; private set; }
 
+    /// <summary>How the battle ended, once it has.</summary>
+    public MainCode_Gameplay.GAME_STATUS? Outcome { get; private set; }
+
+    /// <summary>Real seconds since the battle ended; null while it runs.</summary>
+    public double? SecondsSinceEnd => _endedAt is { } t ? _engine.Clock.RealTime - t : null;
+
+    private double? _endedAt;
+    private double? _startedAt;
+
     public void BeforeFrame()
     {
         var battle = MainCode_Gameplay.Instance;
         var soldier = Soldier.Instance;
+        if (battle is not null) NoteProgress(battle);
         if (battle is null || soldier is null || battle.eGameStatus != MainCode_Gameplay.GAME_STATUS.playing)
         {
             Lift();
@@ -80,6 +90,17 @@ public sealed class ScriptedPlayer
         _engine.Input.SetPointer(screen, true);
         _down = true;
         Taps++;
+    }
+
+    private void NoteProgress(MainCode_Gameplay battle)
+    {
+        if (_startedAt is null && battle.eGameStatus == MainCode_Gameplay.GAME_STATUS.playing) _startedAt = _engine.Clock.GameTime;
+        if (Outcome is not null || battle.eGameStatus is not (MainCode_Gameplay.GAME_STATUS.victory or MainCode_Gameplay.GAME_STATUS.gameover))
+            return;
+        Outcome = battle.eGameStatus;
+        _endedAt = _engine.Clock.RealTime;
+        double seconds = _engine.Clock.GameTime - (_startedAt ?? 0);
+        _engine.Log.Write($"autoplay: {Outcome} after {seconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s");
     }
 
     private void Lift()
