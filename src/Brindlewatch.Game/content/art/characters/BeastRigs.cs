@@ -144,7 +144,7 @@ public static class BeastRigs
     /// <summary>How a spider is coloured and sized.</summary>
     public sealed record SpiderLook(uint Dark, uint Mid, uint Light, uint Mark, uint Eye, float Size);
 
-    public static readonly SpiderLook BlueSpider = new(Palette.NightBlue, Palette.NightMid, Palette.NightLight, Palette.Haze, Palette.BloodLight, 1f);
+    public static readonly SpiderLook BlueSpider = new(Palette.NightMid, Palette.NightLight, Palette.Haze, Palette.Cream, Palette.BloodLight, 1f);
     public static readonly SpiderLook YellowSpider = new(Palette.GoldDark, Palette.Gold, Palette.GoldLight, Palette.Outline, Palette.Toxic, 1.25f);
 
     public static readonly string[] SpiderLegs = ["leg_0", "leg_1", "leg_2", "leg_3", "leg_far_0", "leg_far_1", "leg_far_2", "leg_far_3"];

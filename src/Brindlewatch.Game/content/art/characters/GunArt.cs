@@ -48,12 +48,13 @@ public static class GunArt
 
     private static readonly GunDrawing FnP90 = new(
     [
-        "......MnnnnnnnnM.......",
-        "....xxYOYOYOYOYxx......",
-        "..xxXXXXXXXXXXXXXXx....",
-        ".xXxxxxxxxxxxxxxxxxxMMM",
-        "xxxx.xxxxxxxxxxxxxxx...",
-        "xxxxxx..xxxx..xxxxxx...",
+        ".....MnnnnnnnnnM.......",
+        "....MYOYOYOYOYOYM......",
+        "..xXXXXXXXXXXXXXXXx....",
+        ".xXxxxxxxxxxxxxxxxxxnnn",
+        "xXxxxxxxxxxxxxxxxxxxMMM",
+        "xxxx.xxxxxxxx.xxxxxx...",
+        "xxxxx...xxxx...xxxx....",
         ".xxx.....xx.....xx.....",
     ], Grip: (9, 5), Foregrip: (16, 5), Muzzle: (22, 3), Palette.GoldLight, Palette.Gold, 2);
 
@@ -73,13 +74,13 @@ public static class GunArt
     private static readonly GunDrawing M16 = new(
     [
         "..........xxxxxx..............",
-        "..........x....x.........x....",
-        "xx.......xxxxxxxxXXXXXXXXxMMMM",
-        "xXxxxxxxxxXXXXxxxxxxxxxxxxMMMM",
+        "..........X....X.........x....",
+        "xx.......xXXXXXXxXXXXXXXXxMMMM",
+        "XXxxxxxxxxxxxxxxxxxxxxxxxxnnnn",
         "xxxxxxxxxxxxxxxxxxxxxxxxx.....",
-        "xx......xx..xxx..xxxxxxx......",
-        "........xx..xxx...............",
-        ".............xxx..............",
+        "xx......xx..xXx..xXxXxXx......",
+        "........xx..xXx...............",
+        ".............xXx..............",
         ".............xxx..............",
     ], Grip: (9, 5), Foregrip: (20, 4), Muzzle: (29, 3), Palette.GoldLight, Palette.GoldDark, 3);
 
@@ -189,19 +190,23 @@ public static class GunArt
         int sx = Margin, sy = size / 2;
         var (ox, oy) = GunOffset(gun);
 
-        // Far side first: the other arm reaches under the gun to its foregrip.
+        // Far side first: the other arm reaches under the gun, its fingers closing over the foregrip in front.
+        PixelImage? fingers = null;
         if (gun.Foregrip is { } fg)
         {
             var back = new PixelImage(size, size);
             int fx = sx + ox + fg.X, fy = sy + oy + fg.Y;
-            Draw.Line(back, sx + 1, sy + 4, fx - 1, fy + 2, Palette.ArmyDark, 3);
-            Draw.Line(back, sx + 1, sy + 3, fx - 2, fy + 1, Palette.Army, 1);
-            Draw.FillRect(back, fx - 1, fy - 1, 3, 3, Palette.SkinShade);
+            Draw.Line(back, sx + 3, sy + 3, fx - 1, fy + 1, Palette.Army, 2);
+            Draw.Line(back, sx + 3, sy + 4, fx - 1, fy + 2, Palette.ArmyDark, 1);
             Layer(canvas, back);
+            fingers = new PixelImage(size, size);
+            Draw.FillRect(fingers, fx - 1, fy - 1, 3, 2, Palette.SkinShade);
+            Draw.HLine(fingers, fx - 1, fx, fy - 1, Palette.Skin);
         }
         var gunLayer = new PixelImage(size, size);
         Draw.Image(gunLayer, gunImage, sx + ox, sy + oy);
         Layer(canvas, gunLayer);
+        if (fingers is not null) Layer(canvas, fingers);
         var armLayer = new PixelImage(size, size);
         Draw.Image(armLayer, arm, sx - 1, sy - 1);
         Layer(canvas, armLayer);

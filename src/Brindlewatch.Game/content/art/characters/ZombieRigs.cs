@@ -322,7 +322,7 @@ public static class ZombieRigs
 
     // Skins: the drawings use the zombie greens; these turn them into other kinds of dead.
     private static readonly (uint From, uint To)[] GreenSkin = [];
-    private static readonly (uint, uint)[] FleshSkin = [(Palette.ZombieLight, Palette.Skin), (Palette.Zombie, Palette.SkinShade), (Palette.ZombieDark, Palette.Brick)];
+    private static readonly (uint, uint)[] OliveSkin = [(Palette.ZombieLight, Palette.ArmyLight), (Palette.Zombie, Palette.Army), (Palette.ZombieDark, Palette.ArmyDark)];
     private static readonly (uint, uint)[] PaleSkin = [(Palette.ZombieLight, Palette.Moon), (Palette.Zombie, Palette.MoonShade), (Palette.ZombieDark, Palette.Metal)];
     private static readonly (uint, uint)[] ToxicSkin = [(Palette.ZombieLight, Palette.Toxic), (Palette.Zombie, Palette.ZombieLight), (Palette.ZombieDark, Palette.Zombie)];
     private static readonly (uint, uint)[] SlateSkin = [(Palette.ZombieLight, Palette.Haze), (Palette.Zombie, Palette.SlateLight), (Palette.ZombieDark, Palette.Slate)];
@@ -341,12 +341,12 @@ public static class ZombieRigs
         TorsoPivot: (6, 12), LegBack: (4, 12), LegFront: (8, 12), ArmBack: (5, 3), ArmFront: (7, 3), Neck: (6, 1), HeadPivot: (5, 11),
         Crown: (6, 3), Face: (10, 6), Hand: (12, 2), Forearm: (9, 1), Shamble, GreenSkin);
 
-    /// <summary>zombie_2: a fresh one from the works, in overalls over a grey shirt.</summary>
+    /// <summary>zombie_2: a grey-skinned one from the works, in overalls over a grey shirt.</summary>
     public static readonly HumanoidBuild WorkerBuild = WalkerBuild with
     {
         Torso = OverallsTorso,
         Style = Shamble with { Lean = 5, ArmRest = 4, HeadNod = 7 },
-        Colors = Join(FleshSkin, GreyShirt),
+        Colors = Join(OliveSkin, GreyShirt),
     };
 
     /// <summary>zombie_3: a broad, short-legged brute in a red vest, fists hanging low.</summary>
