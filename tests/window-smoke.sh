@@ -17,17 +17,12 @@ spread() { convert "$1" ${2:+-crop "$2"} -colorspace Gray -format '%[fx:standard
 mean() { convert "$1" ${2:+-crop "$2"} -colorspace Gray -format '%[fx:mean]' info: 2>/dev/null || echo 1; }
 above() { awk -v a="$1" -v b="$2" 'BEGIN { exit !(a > b) }'; }
 
-# each run gets its own display number: reusing one that is still shutting down can lose the window
+# each run gets its own display number: reusing one that is still shutting down can lose the window.
+# The server is started without -noreset on purpose: the game must not let it reset under its window.
 display=$((100 + RANDOM % 300))
 window() {
-  local rc
-  for attempt in 1 2 3; do
-    display=$((display + 1))
-    xvfb-run -n "$display" -s "-screen 0 ${1}x24" "${@:2}"; rc=$?
-    [ $rc -lt 128 ] && return $rc
-    echo "window run ended by signal $((rc - 128)); trying again" >&2
-  done
-  return $rc
+  display=$((display + 1))
+  xvfb-run -n "$display" -s "-screen 0 ${1}x24" "${@:2}"
 }
 
 # 1. the title with the loading bar, then with the logo board

@@ -22,5 +22,5 @@ public class AssetBenchmarks
     public object Music() => MusicTracks.RenderAll();
 
     [Benchmark]
-    public object Everything() => AssetFactory.Build();
+    public object Everything() => AssetFactory.BuildAll();
 }

@@ -39,7 +39,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
-        if (!Raylib.IsWindowReady())
+        bool ready = Raylib.IsWindowReady();
+        DisplayCheck.Release(); // raylib holds its own connection now (or failed to)
+        if (!ready)
         {
             Raylib.CloseWindow();
             throw new InvalidOperationException("cannot open a window: raylib could not create it");
@@ -144,6 +146,7 @@ public sealed class DesktopHost : IDisposable
             using var self = Process.GetCurrentProcess();
             Stats.FirstFrameAfterProcessStart = DateTime.Now - self.StartTime;
             Engine.Log.Write($"first frame presented {Stats.FirstFrameAfterProcessStart.Value.TotalMilliseconds:0} ms after the process started");
+            _options.AfterFirstFrame?.Invoke();
         }
     }
 

@@ -26,6 +26,9 @@ public sealed class DesktopOptions
 
     /// <summary>The local date and time; null uses the system clock.</summary>
     public Func<DateTime>? LocalNow { get; init; }
+
+    /// <summary>Called once, right after the first frame was presented (work that must not delay it).</summary>
+    public Action? AfterFirstFrame { get; init; }
 }
 
 /// <summary>Counters of one run, for benchmarks and start-up checks.</summary>

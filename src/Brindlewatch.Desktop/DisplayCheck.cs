@@ -5,9 +5,38 @@ namespace Brindlewatch.Desktop;
 /// <summary>
 /// Finds out whether a window can be opened before raylib is touched: raylib takes the whole process
 /// down (segmentation fault, no exception) when there is no display to open.
+/// The connection a successful check opened is kept until <see cref="Release"/> (the host calls it once
+/// its window exists): an X server started for one client resets when its last client leaves, and a
+/// check that closed its connection just before raylib opened its own could land in that reset.
 /// </summary>
 public static class DisplayCheck
 {
+    private static readonly object Gate = new();
+    private static IntPtr _library;
+    private static IntPtr _held;
+    private static unsafe delegate* unmanaged<IntPtr, int> _close;
+
+    /// <summary>Whether a checked connection is still held open.</summary>
+    public static bool Holding
+    {
+        get
+        {
+            lock (Gate) return _held != IntPtr.Zero;
+        }
+    }
+
+    /// <summary>Closes the connection the last successful check kept open, if any.</summary>
+    public static unsafe void Release()
+    {
+        lock (Gate)
+        {
+            if (_held != IntPtr.Zero) _close(_held);
+            _held = IntPtr.Zero;
+            if (_library != IntPtr.Zero) NativeLibrary.Free(_library);
+            _library = IntPtr.Zero;
+        }
+    }
+
     /// <summary>True when a window can be opened; otherwise <paramref name="reason"/> says why not.</summary>
     public static bool CanOpenWindow(out string reason) => CanOpenWindow(null, out reason);
 
@@ -60,13 +89,26 @@ public static class DisplayCheck
                     : $"cannot open the X display \"{shown}\"";
                 return false;
             }
-            xClose(display);
+            lock (Gate)
+            {
+                if (_held != IntPtr.Zero)
+                {
+                    xClose(display); // one held connection is enough
+                }
+                else
+                {
+                    _held = display;
+                    _close = xClose;
+                    _library = lib;
+                    lib = IntPtr.Zero; // kept loaded while the connection is held
+                }
+            }
             reason = "";
             return true;
         }
         finally
         {
-            NativeLibrary.Free(lib);
+            if (lib != IntPtr.Zero) NativeLibrary.Free(lib);
         }
     }
 }

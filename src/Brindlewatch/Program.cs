@@ -45,19 +45,12 @@ namespace Brindlewatch
             }
 
             var clock = Stopwatch.StartNew();
-            string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-            GameContent content;
-            try
-            {
-                content = GameContent.Load(contentRoot);
-            }
-            catch (ContentException e)
-            {
-                Console.Error.WriteLine($"Brindlewatch: {e.Message}");
-                return 1;
-            }
-            // art and sound are made on other threads while the window opens
+            // art and sound take longest and the window opens on this thread: all three, and reading
+            // the content, happen at the same time
             var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
+            string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+            var content = Task.Run(() => GameContent.Load(contentRoot));
+            _ = Task.Run(ProfileWarmUp.Run);
             GameLaunchOptions.DebugMode = options.DebugMode;
             var boot = new Boot(options, scene, options.DataDir ?? EngineOptions.DefaultDataPath(),
                 options.Seed ?? (ulong)Environment.TickCount64, contentRoot, content, assets, clock);
@@ -66,19 +59,20 @@ namespace Brindlewatch
 
         /// <summary>Everything a run needs once the command line and the content are read.</summary>
         private sealed record Boot(LaunchOptions Options, string Scene, string DataPath, ulong Seed, string ContentRoot,
-            GameContent Content, Task<GameAssets> Assets, Stopwatch Clock);
+            Task<GameContent> Content, Task<GameAssets> Assets, Stopwatch Clock);
 
         private static int RunHeadless(Boot b)
         {
             var o = b.Options;
             using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout);
-            Start(host.Engine, b);
+            if (!Start(host.Engine, b)) return 1;
             // without --frames the game runs in real time until it asks to quit
             var pace = Stopwatch.StartNew();
             for (long frame = 0; o.Frames is not { } n || frame < n; frame++)
             {
                 if (host.Services.QuitRequested) break;
                 host.Step();
+                if (frame == 0) ReturnStartupMemory();
                 if (o.Frames is null)
                 {
                     var due = TimeSpan.FromSeconds((frame + 1) / (double)Clock.FramesPerSecond) - pace.Elapsed;
@@ -102,19 +96,42 @@ namespace Brindlewatch
                 MaxFrames = o.Frames,
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
+                AfterFirstFrame = ReturnStartupMemory,
             });
-            Start(host.Engine, b);
+            if (!Start(host.Engine, b)) return 1;
             return host.Run();
         }
 
-        private static void Start(Engine engine, Boot b)
+        /// <summary>Installs the game and its first scene; false (and a message) when the content is unusable.</summary>
+        private static bool Start(Engine engine, Boot b)
         {
-            GameBoot.Install(engine, b.Assets.GetAwaiter().GetResult(), b.Content);
+            long waitFrom = b.Clock.ElapsedMilliseconds;
+            GameContent content;
+            try
+            {
+                content = b.Content.GetAwaiter().GetResult();
+            }
+            catch (ContentException e)
+            {
+                Console.Error.WriteLine($"Brindlewatch: {e.Message}");
+                return false;
+            }
+            var assets = b.Assets.GetAwaiter().GetResult();
+            engine.Log.Write($"start-up: engine ready after {waitFrom} ms, content, art and sound after {b.Clock.ElapsedMilliseconds} ms");
+            GameBoot.Install(engine, assets, content);
             engine.LoadSceneNow(b.Scene);
-            // making the art and sound left large temporary buffers behind: give that memory back now
+            engine.Log.Write($"start-up: {b.Clock.ElapsedMilliseconds} ms to the first scene ({b.Scene})");
+            return true;
+        }
+
+        /// <summary>
+        /// Making the art and sound left large temporary buffers behind: that memory goes back once the
+        /// first frame is on screen, where the pause cannot delay it.
+        /// </summary>
+        private static void ReturnStartupMemory()
+        {
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            engine.Log.Write($"start-up: {b.Clock.ElapsedMilliseconds} ms to the first scene ({b.Scene})");
         }
 
         public static string AppVersion =>

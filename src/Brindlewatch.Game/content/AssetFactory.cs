@@ -1,37 +1,53 @@
 using Brindlewatch.Game.Content.Art;
 using Brindlewatch.Game.Content.Sound;
 using Brindlewatch.Platform.Audio;
+using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content;
 
-/// <summary>Draws every sprite and renders every sound at start-up, the two at the same time.</summary>
+/// <summary>Draws every sprite and renders every sound at start-up, all at the same time.</summary>
 public static class AssetFactory
 {
     public static GameAssets Build()
     {
         IReadOnlyList<AudioClip>? effects = null, music = null;
         Exception? soundError = null;
-        var sound = new Thread(() =>
+        Thread Render(string name, Action render)
         {
-            try
+            var thread = new Thread(() =>
             {
-                effects = SoundEffects.RenderAll();
-                music = MusicTracks.RenderAll();
-            }
-            catch (Exception e)
-            {
-                soundError = e;
-            }
-        }) { IsBackground = true, Name = "sound" };
-        sound.Start();
-        var library = SpriteLibrary.Build();
-        sound.Join();
+                try { render(); }
+                catch (Exception e) { soundError = e; }
+            }) { IsBackground = true, Name = name };
+            thread.Start();
+            return thread;
+        }
+        // effects, music and art at the same time: each is about as long as the others
+        var effectsThread = Render("sound effects", () => effects = SoundEffects.RenderAll());
+        var musicThread = Render("music", () => music = MusicTracks.RenderAll());
+        var later = Task.Factory.StartNew(() => Index(SpriteLibrary.Build(SpriteLibrary.LaterJobs)), TaskCreationOptions.LongRunning);
+        var library = SpriteLibrary.Build(SpriteLibrary.TitleJobs);
+        effectsThread.Join();
+        musicThread.Join();
         if (soundError is not null) throw new InvalidOperationException("rendering the sounds failed", soundError);
         return new GameAssets
         {
-            Sprites = library.Names.ToDictionary(n => n, n => library.Get(n)!, StringComparer.Ordinal),
+            Sprites = Index(library),
             Effects = effects!,
             Music = music!,
+            LaterSprites = later,
         };
     }
+
+    /// <summary>Everything at once, for tools and tests that want the whole library before they go on.</summary>
+    public static GameAssets BuildAll()
+    {
+        var assets = Build();
+        var sprites = new Dictionary<string, Sprite>(assets.Sprites, StringComparer.Ordinal);
+        foreach (var (name, sprite) in assets.LaterSprites!.GetAwaiter().GetResult()) sprites.Add(name, sprite);
+        return new GameAssets { Sprites = sprites, Effects = assets.Effects, Music = assets.Music };
+    }
+
+    private static IReadOnlyDictionary<string, Sprite> Index(SpriteLibrary library) =>
+        library.Names.ToDictionary(n => n, n => library.Get(n)!, StringComparer.Ordinal);
 }

@@ -11,11 +11,23 @@ public sealed class GameAssets
     public required IReadOnlyList<AudioClip> Effects { get; init; }
     public required IReadOnlyList<AudioClip> Music { get; init; }
 
-    /// <summary>Makes every sprite and clip reachable by resource path: "Sprites/…", "Sounds/…", "Music/…".</summary>
+    /// <summary>Sprites the first scene does not need, still being drawn on other threads; null when all are there.</summary>
+    public Task<IReadOnlyDictionary<string, Sprite>>? LaterSprites { get; init; }
+
+    /// <summary>
+    /// Makes every sprite and clip reachable by resource path: "Sprites/…", "Sounds/…", "Music/…"; the
+    /// later sprites as soon as they are ready (a lookup of one before that waits for them).
+    /// </summary>
     public void Register(ResourceStore resources)
     {
-        foreach (var (name, sprite) in Sprites) resources.Register("Sprites/" + name, sprite);
+        RegisterSprites(resources, Sprites);
         foreach (var clip in Effects) resources.Register("Sounds/" + clip.Name, clip);
         foreach (var clip in Music) resources.Register("Music/" + clip.Name, clip);
+        if (LaterSprites is { } later) resources.RegisterPending(later, () => RegisterSprites(resources, later.Result));
+    }
+
+    private static void RegisterSprites(ResourceStore resources, IReadOnlyDictionary<string, Sprite> sprites)
+    {
+        foreach (var (name, sprite) in sprites) resources.Register("Sprites/" + name, sprite);
     }
 }

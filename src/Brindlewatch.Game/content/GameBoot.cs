@@ -15,6 +15,7 @@ public static class GameBoot
 
     public static void Install(Engine engine, GameAssets assets, GameContent content)
     {
+        GameStatics.ResetOnTeardown(engine);
         assets.Register(engine.Resources);
         var managers = ManagersTemplate.Create(assets, content);
         engine.Resources.Register(ManagersTemplate.Name, managers);

@@ -17,11 +17,10 @@ public static class ContentJson
 
     private static JsonSerializerOptions CreateOptions()
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(FieldsOnlyAllRequired);
+        // the generated reading code, with the same strict rules applied to its contracts
         var options = new JsonSerializerOptions
         {
-            TypeInfoResolver = resolver,
+            TypeInfoResolver = ContentJsonContext.Default.WithAddedModifier(FieldsOnlyAllRequired),
             IncludeFields = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             RespectNullableAnnotations = true,

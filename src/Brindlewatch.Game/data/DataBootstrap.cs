@@ -13,7 +13,8 @@ public static class DataBootstrap
     /// </summary>
     public static TheDataManager Install(SceneObject managers, GameContent content)
     {
-        foreach (var (path, level) in content.Levels) managers.Engine.Resources.Register(path, level);
+        // a battle may change its configuration: each load hands out its own copy
+        foreach (var path in content.Levels.Keys) managers.Engine.Resources.RegisterData(path, () => content.CopyLevelConfig(path)!);
 
         var weapons = new TheWeaponManager();
         var upgrades = new TheUpgradeManager();

@@ -46,6 +46,12 @@ public sealed class GameContent
     /// <summary>The configuration at a resource path such as "Levels/Configs/Level_3"; null when absent.</summary>
     public LevelData? GetLevelConfig(string resourcePath) => Levels.GetValueOrDefault(resourcePath);
 
+    /// <summary>A new copy of a level's configuration, which its reader may change freely; null when absent.</summary>
+    public LevelData? CopyLevelConfig(string resourcePath) =>
+        Levels.TryGetValue(resourcePath, out var level)
+            ? JsonSerializer.Deserialize<LevelData>(JsonSerializer.SerializeToUtf8Bytes(level, ContentJson.Options), ContentJson.Options)
+            : null;
+
     /// <summary>The configuration of a one-based level number, falling back to the default one.</summary>
     public LevelData GetLevelConfig(int levelNumber) =>
         GetLevelConfig(LevelConfigPrefix + levelNumber) ?? Levels[LevelConfigDefault];

@@ -31,7 +31,31 @@ public abstract class Component
     }
 
     /// <summary>Enabled and its object shown: the component receives frame calls.</summary>
-    public bool IsActive { get; internal set; }
+    public bool IsActive
+    {
+        get => _isActive;
+        internal set
+        {
+            if (_isActive == value) return;
+            _isActive = value;
+            ActiveChanged(value);
+        }
+    }
+
+    private bool _isActive;
+
+    /// <summary>Order of attachment, unique per engine: the last tie-breaker wherever order matters.</summary>
+    internal long Serial;
+
+    /// <summary>Position in the engine's active set of this component's kind, or -1.</summary>
+    internal int RegistryIndex = -1;
+
+    /// <summary>Kinds the engine keeps a registry of join or leave it here.</summary>
+    internal virtual void ActiveChanged(bool active) { }
+
+    // Routines and scheduled calls this component started and that are still pending.
+    internal List<Routine>? OwnRoutines;
+    internal List<CallEntry>? OwnCalls;
 
     internal bool Created;
     internal bool FirstRunDone;
@@ -51,6 +75,12 @@ public abstract class Component
 
     /// <summary>A collider entered a trigger area of this object, or this object's collider entered one.</summary>
     protected internal virtual void OnTriggerEntered(Physics.Collider other) { }
+
+    /// <summary>A trigger contact that began on an earlier frame still holds.</summary>
+    protected internal virtual void OnTriggerStay(Physics.Collider other) { }
+
+    /// <summary>A trigger contact ended: the two areas no longer overlap.</summary>
+    protected internal virtual void OnTriggerExited(Physics.Collider other) { }
 
     /// <summary>The application gained or lost the input focus.</summary>
     protected internal virtual void OnFocusChanged(bool focused) { }

@@ -52,6 +52,11 @@ public sealed class Engine : IDisposable
     public IHostServices Services { get; }
     public PhysicsWorld Physics { get; }
 
+    /// <summary>The active cameras, canvases and world renderers (colliders live in <see cref="Physics"/>).</summary>
+    public ActiveSet<Camera> ActiveCameras { get; } = new();
+    public ActiveSet<Canvas> ActiveCanvases { get; } = new();
+    public ActiveSet<WorldRenderer> ActiveRenderers { get; } = new();
+
     /// <summary>Measures text for layout; the desktop backend installs the real font's metrics.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
     public UiSystem Ui { get; }
@@ -72,6 +77,9 @@ public sealed class Engine : IDisposable
 
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>Raised once when the engine is disposed, after every object was destroyed and before the log closes.</summary>
+    public event Action<Engine>? TornDown;
+
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
     internal Scheduler Scheduler { get; }
@@ -84,7 +92,7 @@ public sealed class Engine : IDisposable
     /// <summary>A new, active object at the scene root (or under <paramref name="parent"/>).</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
-        var obj = new SceneObject(this, name) { Serial = ++_serial };
+        var obj = new SceneObject(this, name) { Serial = NextSerial() };
         if (parent is null)
         {
             _roots.Add(obj);
@@ -181,6 +189,8 @@ public sealed class Engine : IDisposable
         foreach (var child in obj.ChildList) MarkPending(child);
     }
 
+    internal long NextSerial() => ++_serial;
+
     internal int RootIndex(SceneObject obj) => _roots.IndexOf(obj);
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
@@ -250,6 +260,7 @@ public sealed class Engine : IDisposable
     public void Step()
     {
         Clock.Advance();
+        if (Resources.HasPending) Resources.CompletePending();
         Input.BeginFrame();
         Lifecycle.RunFirstRuns();
         Ui.HandlePointer();
@@ -295,6 +306,8 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         foreach (var root in _roots.ToArray()) Lifecycle.DestroyNow(root);
+        TornDown?.Invoke(this);
+        TornDown = null;
         Settings.Flush();
         Log.Dispose();
     }

@@ -103,7 +103,8 @@ internal sealed class Lifecycle
             if (c.Destroyed) continue;
             if (!c.IsActive)
             {
-                _firstRunQueue.Add(c); // runs when it is enabled again
+                // hidden again before its first run: it is queued anew when it is next enabled
+                c.FirstRunQueued = false;
                 continue;
             }
             c.FirstRunQueued = false;

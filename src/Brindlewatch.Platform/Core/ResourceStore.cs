@@ -4,14 +4,17 @@ using System.Text.Json.Serialization;
 namespace Brindlewatch.Platform.Core;
 
 /// <summary>
-/// Resources by path: objects registered by the game (templates, sprites, sounds) and JSON data
-/// assets read from the content folder ("Levels/Configs/Level_3" is Levels/Configs/Level_3.json).
-/// A missing resource is null, never an exception; each missing path is logged once.
+/// Resources by path: objects registered by the game (templates, sprites, sounds) and data assets,
+/// either registered as a source of copies or read from the content folder ("Levels/Configs/Level_3" is
+/// Levels/Configs/Level_3.json). Every load of a data asset hands out a fresh copy, so one battle's
+/// changes to a level's configuration never reach the next. A missing resource is null, never an
+/// exception; each missing path is logged once.
 /// </summary>
 public sealed class ResourceStore
 {
     private readonly Dictionary<string, object> _registered = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, object?> _dataCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<object>> _dataSources = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]?> _fileCache = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
 
@@ -30,34 +33,77 @@ public sealed class ResourceStore
     /// <summary>The folder of JSON data assets, or null when the game has none.</summary>
     public string? ContentRoot { get; }
 
+    /// <summary>A shared resource: every load returns this same object.</summary>
     public void Register(string path, object resource) => _registered[path] = resource;
 
-    public bool Contains(string path) => _registered.ContainsKey(path) || DataFile(path) is { } f && File.Exists(f);
+    private readonly List<(Task Work, Action Complete)> _pending = new();
+
+    /// <summary>
+    /// Resources still being made on another thread: once <paramref name="work"/> has finished,
+    /// <paramref name="complete"/> registers them on the game's thread, at the next frame or, at the
+    /// latest, when a lookup would otherwise miss (which then waits for the work).
+    /// </summary>
+    public void RegisterPending(Task work, Action complete) => _pending.Add((work, complete));
+
+    /// <summary>Whether resources are still being made.</summary>
+    public bool HasPending => _pending.Count > 0;
+
+    /// <summary>Registers whatever pending work has finished; with <paramref name="wait"/>, waits for all of it.</summary>
+    public void CompletePending(bool wait = false)
+    {
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var (work, complete) = _pending[i];
+            if (!wait && !work.IsCompleted) continue;
+            _pending.RemoveAt(i--);
+            work.GetAwaiter().GetResult(); // a failure surfaces here, on the game's thread
+            complete();
+        }
+    }
+
+    /// <summary>A data asset: every load returns a new copy made by <paramref name="makeCopy"/>.</summary>
+    public void RegisterData(string path, Func<object> makeCopy) => _dataSources[path] = makeCopy;
+
+    public bool Contains(string path)
+    {
+        if (!_registered.ContainsKey(path) && _pending.Count > 0) CompletePending(wait: true);
+        return _registered.ContainsKey(path) || _dataSources.ContainsKey(path) || DataFile(path) is { } f && File.Exists(f);
+    }
 
     /// <summary>The resource at <paramref name="path"/> if it exists and is a <typeparamref name="T"/>.</summary>
     public T? Load<T>(string path) where T : class
     {
+        if (!_registered.ContainsKey(path) && _pending.Count > 0) CompletePending(wait: true);
         if (_registered.TryGetValue(path, out var r)) return r as T;
-        if (typeof(T) != typeof(Template) && DataFile(path) is { } file)
-        {
-            string key = typeof(T).FullName + ":" + path;
-            if (_dataCache.TryGetValue(key, out var cached)) return cached as T;
-            T? loaded = ReadData<T>(file, path);
-            _dataCache[key] = loaded;
-            if (loaded is not null) return loaded;
-        }
+        if (_dataSources.TryGetValue(path, out var source)) return source() as T;
+        if (typeof(T) != typeof(Template) && DataFile(path) is { } file && ReadData<T>(file, path) is { } loaded)
+            return loaded;
         ReportMissing(path);
         return null;
     }
 
     private T? ReadData<T>(string file, string path) where T : class
     {
-        if (!File.Exists(file)) return null;
+        // the bytes are read once; each load parses its own copy
+        if (!_fileCache.TryGetValue(path, out var bytes))
+        {
+            try
+            {
+                bytes = File.Exists(file) ? File.ReadAllBytes(file) : null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Write($"resource {path}: unreadable ({e.Message})");
+                bytes = null;
+            }
+            _fileCache[path] = bytes;
+        }
+        if (bytes is null) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllBytes(file), DataOptions);
+            return JsonSerializer.Deserialize<T>(bytes, DataOptions);
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             _log.Write($"resource {path}: unreadable ({e.Message})");
             return null;

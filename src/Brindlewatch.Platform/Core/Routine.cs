@@ -94,7 +94,7 @@ public sealed class Routine
             WaitKind.GameSeconds => (_remaining -= gameDelta) <= Clock.Epsilon,
             WaitKind.RealSeconds => (_remaining -= realDelta) <= Clock.Epsilon,
             WaitKind.Until => _current.Condition!(),
-            _ => true,
+            _ => throw new InvalidOperationException($"unknown wait {_current.Kind}"),
         };
         if (ready) Advance();
     }

@@ -20,59 +20,94 @@ internal sealed class RoutineRunner
             return routine;
         }
         _running.Add(routine);
+        (owner.OwnRoutines ??= new List<Routine>()).Add(routine);
         routine.Advance();
         return routine;
     }
 
+    /// <summary>Stops the owner's routines; only its own list is touched.</summary>
     public void StopAll(Component owner)
     {
-        foreach (var r in _running)
-            if (r.Owner == owner)
-                r.Stop();
+        var own = owner.OwnRoutines;
+        if (own is null) return;
+        for (int i = 0; i < own.Count; i++) own[i].Stop();
+        own.Clear();
     }
 
     public void Tick(double gameDelta, double realDelta)
     {
         int n = _running.Count; // routines started during this pass wait for the next frame
         for (int i = 0; i < n; i++) _running[i].Tick(gameDelta, realDelta);
-        _running.RemoveAll(static r => !r.IsRunning);
+        _running.RemoveAll(static r =>
+        {
+            if (r.IsRunning) return false;
+            r.Owner.OwnRoutines?.Remove(r);
+            return true;
+        });
     }
 }
 
-/// <summary>Keeps the delayed and repeating calls, fired in game time.</summary>
+/// <summary>Keeps the delayed and repeating calls, fired in game time in the order they were made.</summary>
 internal sealed class Scheduler
 {
     private readonly Engine _engine;
-    private readonly List<ScheduledCall> _calls = new();
+    private readonly List<CallEntry> _calls = new();
+    private readonly Stack<CallEntry> _spare = new();
 
     public Scheduler(Engine engine) => _engine = engine;
 
     public ScheduledCall Add(Component owner, Action method, float delay, float interval)
     {
-        var call = new ScheduledCall(owner, method, _engine.Clock.GameTime + Math.Max(0, delay), interval);
+        var call = _spare.Count > 0 ? _spare.Pop() : new CallEntry();
+        call.Owner = owner;
+        call.Method = method;
+        call.Due = _engine.Clock.GameTime + Math.Max(0, delay);
+        call.Interval = interval;
+        call.IsCancelled = false;
         _calls.Add(call);
-        return call;
+        (owner.OwnCalls ??= new List<CallEntry>()).Add(call);
+        return new ScheduledCall(call);
     }
 
+    /// <summary>Cancels the owner's calls of one method (or all of them); only its own list is touched.</summary>
     public void Cancel(Component owner, Action? method)
     {
-        foreach (var c in _calls)
-            if (c.Owner == owner && (method is null || c.Method.Equals(method)))
-                c.Cancel();
+        var own = owner.OwnCalls;
+        if (own is null) return;
+        for (int i = 0; i < own.Count; i++)
+            if (method is null || own[i].Method.Equals(method))
+                own[i].Cancel();
     }
 
     public bool IsPending(Component owner, Action method)
     {
-        foreach (var c in _calls)
-            if (c.Owner == owner && !c.IsCancelled && c.Method.Equals(method))
+        var own = owner.OwnCalls;
+        if (own is null) return false;
+        for (int i = 0; i < own.Count; i++)
+            if (!own[i].IsCancelled && own[i].Method.Equals(method))
                 return true;
         return false;
     }
 
     public void Tick(double now)
     {
-        int n = _calls.Count;
+        int n = _calls.Count; // calls scheduled during this pass are first looked at next frame
         for (int i = 0; i < n; i++) _calls[i].Tick(now);
-        _calls.RemoveAll(static c => c.IsCancelled);
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (!c.IsCancelled)
+            {
+                _calls[kept++] = c;
+                continue;
+            }
+            c.Owner.OwnCalls?.Remove(c);
+            c.Generation++;
+            c.Owner = null!;
+            c.Method = null!;
+            _spare.Push(c);
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 }

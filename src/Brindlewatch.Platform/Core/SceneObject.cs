@@ -12,6 +12,17 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector2 _localScale = Vector2.One;
+
+    // World transform, computed on first read after a change of this object or a parent. A dirty object's
+    // descendants are all dirty too, so marking can stop at the first one already dirty.
+    private bool _transformDirty = true;
+    private Matrix3x2 _worldMatrix;
+    private float _worldZ;
+    private float _worldRotation;
+    private Vector2 _worldScale;
 
     internal SceneObject(Engine engine, string name)
     {
@@ -27,12 +38,39 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => _components;
     public int ChildCount => _children.Count;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            MarkTransformDirty();
+        }
+    }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (_localRotation == value) return;
+            _localRotation = value;
+            MarkTransformDirty();
+        }
+    }
 
-    public Vector2 LocalScale { get; set; } = Vector2.One;
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            MarkTransformDirty();
+        }
+    }
 
     public bool ActiveSelf => _activeSelf;
 
@@ -67,6 +105,7 @@ public sealed class SceneObject
     {
         if (component.Object is not null) throw new InvalidOperationException("the component already belongs to an object");
         component.Object = this;
+        component.Serial = Engine.NextSerial();
         _components.Add(component);
         Engine.Lifecycle.RefreshComponent(component);
         return component;
@@ -147,6 +186,7 @@ public sealed class SceneObject
         Parent = parent;
         if (parent is not null) parent._children.Add(this);
         else Engine.AddRoot(this);
+        MarkTransformDirty();
         if (keepWorldPosition) Position = world;
         Engine.Lifecycle.RefreshTree(this);
     }
@@ -174,15 +214,44 @@ public sealed class SceneObject
 
     // Transforms ---------------------------------------------------------------------------------
 
+    private void MarkTransformDirty()
+    {
+        if (_transformDirty) return;
+        _transformDirty = true;
+        foreach (var child in _children) child.MarkTransformDirty();
+    }
+
+    private void UpdateTransform()
+    {
+        if (!_transformDirty) return;
+        var local = Matrix3x2.CreateScale(_localScale) *
+                    Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f)) *
+                    Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        if (Parent is null)
+        {
+            _worldMatrix = local;
+            _worldZ = _localPosition.Z;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            Parent.UpdateTransform();
+            _worldMatrix = local * Parent._worldMatrix;
+            _worldZ = _localPosition.Z + Parent._worldZ;
+            _worldRotation = _localRotation + Parent._worldRotation;
+            _worldScale = _localScale * Parent._worldScale;
+        }
+        _transformDirty = false;
+    }
+
     /// <summary>The local-to-world matrix of the x/y plane.</summary>
     public Matrix3x2 WorldMatrix
     {
         get
         {
-            var local = Matrix3x2.CreateScale(LocalScale) *
-                        Matrix3x2.CreateRotation(LocalRotation * (MathF.PI / 180f)) *
-                        Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
-            return Parent is null ? local : local * Parent.WorldMatrix;
+            UpdateTransform();
+            return _worldMatrix;
         }
     }
 
@@ -191,9 +260,8 @@ public sealed class SceneObject
     {
         get
         {
-            if (Parent is null) return LocalPosition;
-            var p = Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), Parent.WorldMatrix);
-            return new Vector3(p, LocalPosition.Z + Parent.Position.Z);
+            UpdateTransform();
+            return new Vector3(_worldMatrix.M31, _worldMatrix.M32, _worldZ);
         }
         set
         {
@@ -208,13 +276,34 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>World depth alone, without building the position.</summary>
+    public float WorldZ
+    {
+        get
+        {
+            UpdateTransform();
+            return _worldZ;
+        }
+    }
+
     public float Rotation
     {
-        get => Parent is null ? LocalRotation : LocalRotation + Parent.Rotation;
+        get
+        {
+            UpdateTransform();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
-    public Vector2 Scale => Parent is null ? LocalScale : LocalScale * Parent.Scale;
+    public Vector2 Scale
+    {
+        get
+        {
+            UpdateTransform();
+            return _worldScale;
+        }
+    }
 
     internal List<SceneObject> ChildList => _children;
     internal List<Component> ComponentList => _components;

@@ -1,35 +1,55 @@
 namespace Brindlewatch.Platform.Core;
 
 /// <summary>
-/// A delayed or repeating call of a component method, in game time. A repeating call fires at most
-/// once per frame; when a frame covers several intervals the missed firings are skipped and the
-/// phase is kept (the next firing stays on the original grid).
+/// A pending delayed or repeating call of a component method, in game time. A repeating call fires at
+/// most once per frame; when a frame covers several intervals the missed firings are skipped and the
+/// phase is kept (the next firing stays on the original grid). The scheduler reuses its entries, so
+/// scheduling allocates nothing in a steady game; a handle whose call has finished or was cancelled
+/// simply no longer refers to anything.
 /// </summary>
-public sealed class ScheduledCall
+public readonly struct ScheduledCall
 {
-    internal ScheduledCall(Component owner, Action method, double due, double interval)
+    private readonly CallEntry? _entry;
+    private readonly int _generation;
+
+    internal ScheduledCall(CallEntry entry)
     {
-        Owner = owner;
-        Method = method;
-        Due = due;
-        Interval = interval;
+        _entry = entry;
+        _generation = entry.Generation;
     }
 
-    public Component Owner { get; }
-    public Action Method { get; }
-    public bool IsRepeating => Interval > 0;
-    public bool IsCancelled { get; private set; }
-    internal double Due { get; private set; }
-    internal double Interval { get; }
+    private bool Current => _entry is not null && _entry.Generation == _generation;
+
+    /// <summary>The call has neither fired for the last time nor been cancelled.</summary>
+    public bool IsPending => Current && !_entry!.IsCancelled;
+
+    public bool IsRepeating => Current && _entry!.Interval > 0;
+
+    public void Cancel()
+    {
+        if (Current) _entry!.Cancel();
+    }
+}
+
+/// <summary>The scheduler's record of one call; reused once the call is over.</summary>
+internal sealed class CallEntry
+{
+    public Component Owner = null!;
+    public Action Method = null!;
+    public double Due;
+    public double Interval;
+    public bool IsCancelled;
+
+    /// <summary>Changes every time the entry is reused, so old handles stop referring to it.</summary>
+    public int Generation;
 
     public void Cancel() => IsCancelled = true;
 
-    /// <summary>Fires if due; returns false once the call is finished.</summary>
-    internal bool Tick(double now)
+    /// <summary>Fires if due.</summary>
+    public void Tick(double now)
     {
-        if (IsCancelled) return false;
-        if (now + Clock.Epsilon < Due) return true;
-        if (IsRepeating)
+        if (IsCancelled || now + Clock.Epsilon < Due) return;
+        if (Interval > 0)
         {
             Due += Interval;
             if (Due <= now + Clock.Epsilon)
@@ -40,6 +60,5 @@ public sealed class ScheduledCall
             IsCancelled = true;
         }
         Method();
-        return !IsCancelled;
     }
 }

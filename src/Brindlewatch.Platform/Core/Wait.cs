@@ -2,6 +2,8 @@ namespace Brindlewatch.Platform.Core;
 
 public enum WaitKind
 {
+    /// <summary>An empty wait (<c>default</c>): yielding one is a mistake and stops with an error.</summary>
+    None,
     NextFrame,
     GameSeconds,
     RealSeconds,

@@ -6,6 +6,12 @@ namespace Brindlewatch.Platform.Graphics;
 /// <summary>Something drawn in the world, ordered by sorting layer, then order, then depth.</summary>
 public abstract class WorldRenderer : Component
 {
+    internal override void ActiveChanged(bool active)
+    {
+        if (active) Engine.ActiveRenderers.Add(this);
+        else Engine.ActiveRenderers.Remove(this);
+    }
+
     /// <summary>Higher layers are drawn on top of lower ones.</summary>
     public int SortingLayer { get; set; }
 
@@ -68,6 +74,12 @@ public sealed class WorldText : WorldRenderer
 /// </summary>
 public sealed class Camera : Component
 {
+    internal override void ActiveChanged(bool active)
+    {
+        if (active) Engine.ActiveCameras.Add(this);
+        else Engine.ActiveCameras.Remove(this);
+    }
+
     public const int TargetWidth = 640;
     public const int TargetHeight = 360;
     public const float TargetAspect = (float)TargetWidth / TargetHeight;
@@ -116,21 +128,18 @@ public sealed class Camera : Component
 
 public static class Cameras
 {
-    /// <summary>The shown camera with the highest depth (the first found on a tie).</summary>
+    /// <summary>The active camera with the highest depth (the earliest made on a tie).</summary>
     public static Camera? Main(Engine engine)
     {
+        var cameras = engine.ActiveCameras;
         Camera? best = null;
-        foreach (var root in engine.RootList) Search(root, ref best);
-        return best;
-    }
-
-    private static void Search(SceneObject obj, ref Camera? best)
-    {
-        if (!obj.IsShown) return;
-        foreach (var c in obj.ComponentList)
-            if (c is Camera cam && cam.IsActive && (best is null || cam.Depth > best.Depth))
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (best is null || cam.Depth > best.Depth || (cam.Depth == best.Depth && cam.Serial < best.Serial))
                 best = cam;
-        foreach (var child in obj.ChildList) Search(child, ref best);
+        }
+        return best;
     }
 }
 

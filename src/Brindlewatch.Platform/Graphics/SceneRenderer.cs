@@ -11,8 +11,7 @@ namespace Brindlewatch.Platform.Graphics;
 /// </summary>
 public sealed class SceneRenderer
 {
-    private static readonly Comparison<WorldRenderer> WorldOrder = CompareWorld;
-    private readonly List<WorldRenderer> _world = new();
+    private DrawKey[] _keys = new DrawKey[256];
 
     public void Build(Engine engine, DrawList list)
     {
@@ -20,18 +19,18 @@ public sealed class SceneRenderer
         var camera = engine.MainCamera;
         list.Background = camera?.Background ?? Color.Black;
         if (camera is not null) BuildWorld(engine, camera, list);
-        foreach (var canvas in engine.Ui.SortedCanvases()) BuildUi(engine, canvas.Object, list);
+        var canvases = engine.Ui.SortedCanvases();
+        for (int i = 0; i < canvases.Count; i++) BuildUi(engine, canvases[i].Object, list);
     }
 
     private void BuildWorld(Engine engine, Camera camera, DrawList list)
     {
-        _world.Clear();
-        engine.FindAll(_world);
-        _world.RemoveAll(static r => !r.IsActive);
-        _world.Sort(WorldOrder);
+        int n = SortedWorld(engine);
         float ppu = camera.PixelsPerUnit;
-        foreach (var r in _world)
+        for (int i = 0; i < n; i++)
         {
+            var r = _keys[i].Renderer;
+            _keys[i] = default;
             var obj = r.Object;
             var pos = obj.Position;
             var at = camera.WorldToTarget(new Vector2(pos.X, pos.Y));
@@ -64,18 +63,51 @@ public sealed class SceneRenderer
                 }
             }
         }
-        _world.Clear();
     }
 
-    private static int CompareWorld(WorldRenderer a, WorldRenderer b)
+    /// <summary>
+    /// The active world renderers in drawing order, keys taken once per renderer: sorting layer, then
+    /// order, then depth (larger z further back), then the order they were made.
+    /// </summary>
+    private int SortedWorld(Engine engine)
     {
-        int c = a.SortingLayer.CompareTo(b.SortingLayer);
-        if (c != 0) return c;
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (c != 0) return c;
-        c = b.Object.Position.Z.CompareTo(a.Object.Position.Z); // larger z is further back
-        return c != 0 ? c : a.Object.Serial.CompareTo(b.Object.Serial);
+        var active = engine.ActiveRenderers;
+        int n = active.Count;
+        if (_keys.Length < n) _keys = new DrawKey[Math.Max(n, _keys.Length * 2)];
+        for (int i = 0; i < n; i++)
+        {
+            var r = active[i];
+            _keys[i] = new DrawKey(r.SortingLayer, r.SortingOrder, r.Object.WorldZ, r.Object.Serial, r.Serial, r);
+        }
+        _keys.AsSpan(0, n).Sort(DrawKeyOrder); // a cached delegate: a struct comparer would be boxed per sort
+        return n;
     }
+
+    /// <summary>Fills <paramref name="into"/> with this frame's world renderers in the order they are drawn.</summary>
+    public void WorldOrder(Engine engine, List<WorldRenderer> into)
+    {
+        into.Clear();
+        int n = SortedWorld(engine);
+        for (int i = 0; i < n; i++)
+        {
+            into.Add(_keys[i].Renderer);
+            _keys[i] = default;
+        }
+    }
+
+    private readonly record struct DrawKey(int Layer, int Order, float Z, long ObjectSerial, long Serial, WorldRenderer Renderer);
+
+    private static readonly Comparison<DrawKey> DrawKeyOrder = static (a, b) =>
+    {
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = b.Z.CompareTo(a.Z); // larger z is further back
+        if (c != 0) return c;
+        c = a.ObjectSerial.CompareTo(b.ObjectSerial);
+        return c != 0 ? c : a.Serial.CompareTo(b.Serial);
+    };
 
     private static Vector2 CanvasToTarget(Vector2 p) => new(Camera.TargetWidth / 2f + p.X, Camera.TargetHeight / 2f - p.Y);
 

@@ -80,6 +80,38 @@ public sealed class HeadlessHost : IDisposable
             vp.Y + target.Y / Graphics.Camera.TargetHeight * vp.Height);
     }
 
+    /// <summary>A window pixel showing a world point through the main camera.</summary>
+    public Vector2 WorldToScreen(Vector2 world) =>
+        TargetToScreen(Engine.MainCamera?.WorldToTarget(world) ?? new Vector2(Graphics.Camera.TargetWidth / 2f, Graphics.Camera.TargetHeight / 2f));
+
+    /// <summary>Presses at a world point, holds for <paramref name="frames"/> frames, releases and runs one more frame.</summary>
+    public void HoldAtWorld(Vector2 world, int frames)
+    {
+        var screen = WorldToScreen(world);
+        PointerDown(screen);
+        Step(Math.Max(1, frames));
+        PointerUp(screen);
+        Step();
+    }
+
+    private readonly Graphics.SceneRenderer _renderer = new();
+
+    /// <summary>What the window would draw now (the draw list of the current frame).</summary>
+    public Graphics.DrawList DrawFrame(Graphics.DrawList? into = null)
+    {
+        into ??= new Graphics.DrawList();
+        _renderer.Build(Engine, into);
+        return into;
+    }
+
+    /// <summary>The world renderers in the order the current frame draws them, back to front.</summary>
+    public List<Graphics.WorldRenderer> WorldDrawOrder()
+    {
+        var order = new List<Graphics.WorldRenderer>();
+        _renderer.WorldOrder(Engine, order);
+        return order;
+    }
+
     public void PressKey(Key key)
     {
         Engine.Input.SetKey(key, true);

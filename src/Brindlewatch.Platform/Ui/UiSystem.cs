@@ -35,18 +35,16 @@ public sealed class UiSystem
         return new Vector2(target.X - Camera.TargetWidth / 2f, Camera.TargetHeight / 2f - target.Y);
     }
 
-    /// <summary>Shown canvases, lowest sort order first (ties keep tree order).</summary>
+    /// <summary>Shown canvases, lowest sort order first (ties: the earliest made first).</summary>
     public IReadOnlyList<Canvas> SortedCanvases()
     {
-        _canvases.Clear();
-        _engine.FindAll(_canvases);
-        _canvases.RemoveAll(static c => !c.IsActive);
-        // insertion sort: stable and allocation-free for the handful of canvases a scene has
+        _engine.ActiveCanvases.CopyTo(_canvases);
+        // insertion sort: allocation-free for the handful of canvases a scene has
         for (int i = 1; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
             int j = i - 1;
-            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
+            while (j >= 0 && Before(c, _canvases[j]))
             {
                 _canvases[j + 1] = _canvases[j];
                 j--;
@@ -55,6 +53,8 @@ public sealed class UiSystem
         }
         return _canvases;
     }
+
+    private static bool Before(Canvas a, Canvas b) => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.Serial < b.Serial;
 
     /// <summary>The topmost shown widget that takes the pointer at a canvas point, or null.</summary>
     public UiElement? HitTest(Vector2 canvasPoint)

@@ -11,6 +11,12 @@ namespace Brindlewatch.Platform.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
+    internal override void ActiveChanged(bool active)
+    {
+        if (active) Engine.ActiveCanvases.Add(this);
+        else Engine.ActiveCanvases.Remove(this);
+    }
+
     public int SortOrder { get; set; }
 
     /// <summary>The camera the canvas is shown through (camera space); informational on this platform.</summary>

@@ -88,3 +88,58 @@ public class EventBusTests
         }
     }
 }
+
+public class HandlerListTests
+{
+    [Fact]
+    public void ChangesDuringNestedPostsApplyFromTheNextPostAndTheBuffersTakeTurnsWithoutAllocating()
+    {
+        var list = new HandlerList<Action>();
+        var log = new List<string>();
+        Action b = () => log.Add("b");
+        Action c = () => log.Add("c");
+        int depth = 0;
+        Action a = null!;
+        a = () =>
+        {
+            log.Add("a");
+            if (depth++ > 0) return;
+            list.Remove(b);
+            list.Add(c);
+            foreach (var h in list.Post()) h(); // nested post: sees the changed list
+        };
+        list.Add(a);
+        list.Add(b);
+
+        foreach (var h in list.Post()) h();
+        Assert.Equal(new[] { "a", "a", "c", "b" }, log); // the outer post still reaches b
+        log.Clear();
+        depth = 1;
+        foreach (var h in list.Post()) h();
+        Assert.Equal(new[] { "a", "c" }, log);
+
+        // a handler that leaves and comes back inside every post, as a pooled object does
+        list.Clear();
+        int calls = 0;
+        Action count = () => calls++;
+        list.Add(count);
+        Action bounce = null!;
+        bounce = () =>
+        {
+            list.Remove(bounce);
+            list.Add(bounce);
+        };
+        list.Add(bounce);
+        for (int i = 0; i < 3; i++) Post(list);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Post(list);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, list.Count);
+        Assert.Equal(53, calls);
+    }
+
+    private static void Post(HandlerList<Action> list)
+    {
+        foreach (var h in list.Post()) h();
+    }
+}

@@ -38,5 +38,10 @@ public sealed class GameWorld : IDisposable
 
     public IEnumerable<string> Sounds => Host.Audio.Played.Where(p => p.OneShot).Select(p => p.Clip);
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Tears the game down and fails when any component left a handler on the event bus.</summary>
+    public void Dispose()
+    {
+        Host.Dispose();
+        Assert.Empty(GameStatics.LeftAtLastReset);
+    }
 }

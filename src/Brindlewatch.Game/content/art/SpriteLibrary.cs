@@ -23,10 +23,11 @@ public sealed class SpriteLibrary
     }
 
     /// <summary>
-    /// The groups of art, each drawn into its own builder. They share nothing mutable, so they run in
-    /// parallel at start-up; joining them in this order keeps the atlas identical from run to run.
+    /// The groups of art the title screen shows, each drawn into its own builder. They share nothing
+    /// mutable, so they run in parallel at start-up; joining them in this order keeps the atlas identical
+    /// from run to run.
     /// </summary>
-    private static readonly Action<ArtBuilder>[] Jobs =
+    public static readonly Action<ArtBuilder>[] TitleJobs =
     [
         UiArt.Register,
         TitleArt.RegisterBackground,
@@ -34,27 +35,35 @@ public sealed class SpriteLibrary
         TitleArt.RegisterWidgets,
         CharacterArt.RegisterZombies,
         CharacterArt.RegisterSoldier,
+    ];
+
+    /// <summary>The art of the battle and the other screens: drawn while the title is already on screen.</summary>
+    public static readonly Action<ArtBuilder>[] LaterJobs =
+    [
         EffectArt.Register,
         Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>
-    public static SpriteLibrary Build()
+    public static SpriteLibrary Build() => Build([.. TitleJobs, .. LaterJobs]);
+
+    /// <summary>Draws the art of these groups and packs it into its own pages.</summary>
+    public static SpriteLibrary Build(IReadOnlyList<Action<ArtBuilder>> jobs)
     {
-        var builders = new ArtBuilder[Jobs.Length];
-        var errors = new Exception?[Jobs.Length];
+        var builders = new ArtBuilder[jobs.Count];
+        var errors = new Exception?[jobs.Count];
         // Plain threads: at start-up the thread pool and Parallel machinery cost more to warm up than the art.
         // (The per-pixel loops are marked AggressiveOptimization for the same reason: they run once, at start-up,
         // before tiered compilation would get round to optimising them.)
-        var threads = new Thread[Jobs.Length];
-        for (int i = 0; i < Jobs.Length; i++)
+        var threads = new Thread[jobs.Count];
+        for (int i = 0; i < jobs.Count; i++)
         {
             int job = i;
             builders[job] = new ArtBuilder();
             threads[job] = new Thread(() =>
             {
-                try { Jobs[job](builders[job]); }
+                try { jobs[job](builders[job]); }
                 catch (Exception e) { errors[job] = e; }
             }) { IsBackground = true, Name = "art" };
             threads[job].Start();

@@ -74,7 +74,7 @@ public static class MusicTracks
     public static IReadOnlyList<AudioClip> RenderAll()
     {
         var clips = new AudioClip[Songs.Length];
-        Parallel.For(0, Songs.Length, i => clips[i] = new AudioClip(Songs[i].Name, Sequencer.Render(Songs[i])));
+        StartupWork.Run(Songs.Length, i => clips[i] = new AudioClip(Songs[i].Name, Sequencer.Render(Songs[i])));
         return clips;
     }
 }

@@ -20,11 +20,14 @@ internal static class Sequencer
         var drums = new float[total];
         // Each channel has its own ring and note cache, so they can render side by side and the
         // result cannot depend on which finishes first.
-        Parallel.Invoke(
+        Action[] channels =
+        [
             () => ForEachBar(song, (notes, bar, barStep, _) => WriteLead(lead, notes, song, song.Lead[bar], barStep)),
             () => ForEachBar(song, (notes, _, barStep, chord) => WriteArpeggio(arp, notes, song, chord, barStep)),
             () => ForEachBar(song, (notes, _, barStep, chord) => WriteBass(bass, notes, song, chord, barStep)),
-            () => WriteDrums(drums, song));
+            () => WriteDrums(drums, song),
+        ];
+        StartupWork.Run(channels.Length, i => channels[i]());
         return MixDown(lead, arp, bass, drums, Synth.SamplesFor(song.StepSeconds * 3)).Normalize(0.85);
     }
 

@@ -36,7 +36,7 @@ public static class SoundEffects
         var sounds = Enum.GetValues<SOUND>();
         var clips = new AudioClip[sounds.Length];
         // Each clip owns its generator, so the order the threads run in cannot change a sample.
-        Parallel.For(0, sounds.Length, i => clips[i] = Render(sounds[i])!);
+        StartupWork.Run(sounds.Length, i => clips[i] = Render(sounds[i])!);
         return clips;
     }
 

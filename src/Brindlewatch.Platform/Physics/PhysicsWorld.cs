@@ -1,0 +1,202 @@
+using System.Numerics;
+using Brindlewatch.Platform.Core;
+
+namespace Brindlewatch.Platform.Physics;
+
+/// <summary>
+/// Trigger contacts, point hit tests and circle queries over the active colliders. Once a frame, after
+/// the frame calls, every collider's bounds are taken once, sorted along x and swept, so a lane full of
+/// enemies and bullets costs about n log n rather than n². A pair of a trigger and a collider on a layer
+/// its mask allows (on different objects) is reported to both objects: entered on the first frame they
+/// overlap, stay on every later one, exited on the first frame they no longer do. A pair whose collider
+/// stops being active ends without an exit call, as its object is gone from the field.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly ActiveSet<Collider> _colliders = new();
+    private Entry[] _entries = new Entry[64];
+    private float[] _keys = new float[64];
+    private List<Pair> _current = new(), _previous = new();
+    private HashSet<PairKey> _currentKeys = new(), _previousKeys = new();
+    private readonly List<Contact> _contacts = new();
+    private Component[] _notifyBuffer = new Component[8];
+
+    internal PhysicsWorld(Engine engine) { }
+
+    internal ActiveSet<Collider> Colliders => _colliders;
+
+    /// <summary>The number of active colliders.</summary>
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>The collider containing the point that is drawn in front (smallest z), or null.</summary>
+    public Hit? HitPoint(Vector2 point)
+    {
+        Collider? best = null;
+        float bestZ = 0;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.ContainsPoint(point)) continue;
+            float z = c.Object.WorldZ;
+            if (best is null || z < bestZ || (z == bestZ && c.Serial < best.Serial))
+            {
+                best = c;
+                bestZ = z;
+            }
+        }
+        return best is null ? null : new Hit(best.Object, best.Object.Tag, best);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the active colliders on the masked layers that
+    /// share a point with the circle, earliest made first; returns how many. Allocates nothing once the
+    /// caller's list has grown to fit.
+    /// </summary>
+    public int OverlapCircle(Vector2 center, float radius, List<Collider> results, uint layerMask = Collider.AllLayers)
+    {
+        results.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if ((layerMask & c.LayerBit) != 0 && c.OverlapsCircle(center, radius)) results.Add(c);
+        }
+        // the registry's order is arbitrary; callers get a stable one
+        for (int i = 1; i < results.Count; i++)
+        {
+            var c = results[i];
+            int j = i - 1;
+            while (j >= 0 && results[j].Serial > c.Serial)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+            results[j + 1] = c;
+        }
+        return results.Count;
+    }
+
+    internal void DetectTriggers()
+    {
+        int n = Gather();
+        FindPairs(n);
+        CollectContacts();
+        Deliver();
+        (_current, _previous) = (_previous, _current);
+        (_currentKeys, _previousKeys) = (_previousKeys, _currentKeys);
+        _current.Clear();
+        _currentKeys.Clear();
+    }
+
+    private int Gather()
+    {
+        int n = _colliders.Count;
+        if (_entries.Length < n)
+        {
+            _entries = new Entry[Math.Max(n, _entries.Length * 2)];
+            _keys = new float[_entries.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            var center = c.Center;
+            var half = c.HalfSize;
+            _entries[i] = new Entry(c, center, half, c.Shape == ColliderShape.Circle ? half.X : -1f);
+            _keys[i] = center.X - half.X;
+        }
+        Array.Sort(_keys, _entries, 0, n);
+        return n;
+    }
+
+    private void FindPairs(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var a = ref _entries[i];
+            float maxX = a.Center.X + a.Half.X;
+            for (int j = i + 1; j < n && _keys[j] <= maxX; j++)
+            {
+                ref readonly var b = ref _entries[j];
+                if (!Relevant(a.Collider, b.Collider) || !Overlap(a, b)) continue;
+                var key = PairKey.Of(a.Collider, b.Collider);
+                if (_currentKeys.Add(key)) _current.Add(new Pair(a.Collider, b.Collider, key));
+            }
+        }
+    }
+
+    private static bool Relevant(Collider a, Collider b)
+    {
+        if (a.Object == b.Object) return false;
+        return (a.IsTrigger && (a.Mask & b.LayerBit) != 0) || (b.IsTrigger && (b.Mask & a.LayerBit) != 0);
+    }
+
+    private static bool Overlap(in Entry a, in Entry b)
+    {
+        if (a.Radius >= 0 && b.Radius >= 0)
+        {
+            float r = a.Radius + b.Radius;
+            return Vector2.DistanceSquared(a.Center, b.Center) <= r * r;
+        }
+        var d = Vector2.Abs(a.Center - b.Center);
+        return d.X <= a.Half.X + b.Half.X && d.Y <= a.Half.Y + b.Half.Y;
+    }
+
+    private void CollectContacts()
+    {
+        foreach (var p in _current)
+            _contacts.Add(new Contact(p.A, p.B, _previousKeys.Contains(p.Key) ? ContactKind.Stay : ContactKind.Enter));
+        foreach (var p in _previous)
+            if (!_currentKeys.Contains(p.Key))
+                _contacts.Add(new Contact(p.A, p.B, ContactKind.Exit));
+    }
+
+    private void Deliver()
+    {
+        // gathered first and delivered after, so handlers that move, hide or destroy cannot disturb the sweep
+        foreach (var contact in _contacts)
+        {
+            if (!contact.A.IsActive || !contact.B.IsActive) continue;
+            Notify(contact.A.Object, contact.B, contact.Kind);
+            if (contact.A.IsActive && contact.B.IsActive) Notify(contact.B.Object, contact.A, contact.Kind);
+        }
+        _contacts.Clear();
+    }
+
+    private void Notify(SceneObject obj, Collider other, ContactKind kind)
+    {
+        var list = obj.ComponentList;
+        int n = list.Count;
+        if (_notifyBuffer.Length < n) _notifyBuffer = new Component[Math.Max(n, _notifyBuffer.Length * 2)];
+        list.CopyTo(0, _notifyBuffer, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _notifyBuffer[i];
+            _notifyBuffer[i] = null!;
+            if (!c.IsActive) continue;
+            switch (kind)
+            {
+                case ContactKind.Enter: c.OnTriggerEntered(other); break;
+                case ContactKind.Stay: c.OnTriggerStay(other); break;
+                default: c.OnTriggerExited(other); break;
+            }
+        }
+    }
+
+    private readonly record struct Entry(Collider Collider, Vector2 Center, Vector2 Half, float Radius);
+
+    private readonly record struct PairKey(long Low, long High)
+    {
+        public static PairKey Of(Collider a, Collider b) =>
+            a.Serial < b.Serial ? new PairKey(a.Serial, b.Serial) : new PairKey(b.Serial, a.Serial);
+    }
+
+    private readonly record struct Pair(Collider A, Collider B, PairKey Key);
+
+    private enum ContactKind
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private readonly record struct Contact(Collider A, Collider B, ContactKind Kind);
+}
