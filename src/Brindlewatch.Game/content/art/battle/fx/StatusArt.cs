@@ -97,13 +97,13 @@ internal static class StatusArt
         result.Add(cracked);
 
         var shards = new List<(float X, float Y, float Vx, float Vy, float Size, float Spin)>();
-        while (shards.Count < 16)
+        while (shards.Count < 14)
         {
             int x = rng.Next(IceWidth), y = rng.Next(IceHeight);
             if (!InBlock(x, y)) continue;
             float ox = x + dx, oy = y + dy;
             float away = (ox - W / 2f) / (IceWidth / 2f);
-            shards.Add((ox, oy, away * rng.Range(10, 22), -rng.Range(8, 26), rng.Range(2f, 4.5f), rng.Range(0, MathF.Tau)));
+            shards.Add((ox, oy, away * rng.Range(10, 22), -rng.Range(8, 26), rng.Range(2.5f, 5.5f), rng.Range(0, MathF.Tau)));
         }
         for (int f = 1; f < frames; f++)
         {
@@ -111,11 +111,18 @@ internal static class StatusArt
             var img = new PixelImage(W, H);
             foreach (var s in shards)
             {
-                if (t > 0.6f && s.Size < 2.8f) continue; // the small chips melt away first
+                if (t > 0.6f && s.Size < 3.5f) continue; // the small chips melt away first
                 float x = s.X + s.Vx * t, y = MathF.Min(H - 2, s.Y + s.Vy * t + 55 * t * t);
                 Shard(img, x, y, s.Size * (1 - t * 0.3f), s.Spin + t * 6);
             }
             Outline.Apply(img, Palette.Outline);
+            // A puff of frost glitters where the block stood as it bursts; loose specks, no outline.
+            if (f == 1)
+                for (int k = 0; k < 18; k++)
+                {
+                    float a = rng.Range(0, MathF.Tau), d = rng.Range(2, 16);
+                    Draw.Set(img, (int)(W / 2f + MathF.Cos(a) * d), (int)(H - 24 + MathF.Sin(a) * d * 1.3f), Palette.Cream);
+                }
             result.Add(img);
         }
         return result;
