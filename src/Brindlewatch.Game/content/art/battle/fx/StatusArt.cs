@@ -46,25 +46,28 @@ internal static class StatusArt
     /// Ice closing over a frozen walker, from a frost ring at the feet up to the full faceted block
     /// (the last frame, held while the freeze lasts). See-through, so the walker shows inside.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<PixelImage> IceForming(int frames, int seed)
     {
         var result = new List<PixelImage>(frames);
         for (int f = 0; f < frames; f++)
-        {
-            float grown = f == frames - 1 ? 2f : (f + 1) / (float)frames;
-            var mask = new bool[IceWidth * IceHeight];
-            var front = new float[IceWidth];
-            for (int x = 0; x < IceWidth; x++)
-                front[x] = IceHeight - grown * IceHeight * 1.05f + (Noise.Value(x, f, 3, seed) - 0.5f) * 8;
-            for (int y = 0; y < IceHeight; y++)
-                for (int x = 0; x < IceWidth; x++)
-                    mask[y * IceWidth + x] = InBlock(x, y) && y >= front[x];
-            var img = new PixelImage(IceWidth, IceHeight);
-            FxPaint.SeeThrough(img, mask, (x, y) => y < front[x] + 2.5f ? (Palette.Cream, true) : IcePaint(x, y), 0.55f);
-            result.Add(img);
-        }
+            result.Add(IceFrame(f == frames - 1 ? 2f : (f + 1) / (float)frames, f, seed));
         return result;
+    }
+
+    // The block grown to a share of its height (2 or more is the whole block), its frost front ragged.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static PixelImage IceFrame(float grown, int frame, int seed)
+    {
+        var mask = new bool[IceWidth * IceHeight];
+        var front = new float[IceWidth];
+        for (int x = 0; x < IceWidth; x++)
+            front[x] = IceHeight - grown * IceHeight * 1.05f + (Noise.Value(x, frame, 3, seed) - 0.5f) * 8;
+        for (int y = 0; y < IceHeight; y++)
+            for (int x = 0; x < IceWidth; x++)
+                mask[y * IceWidth + x] = InBlock(x, y) && y >= front[x];
+        var img = new PixelImage(IceWidth, IceHeight);
+        FxPaint.SeeThrough(img, mask, (x, y) => y < front[x] + 2.5f ? (Palette.Cream, true) : IcePaint(x, y), 0.55f);
+        return img;
     }
 
     /// <summary>
@@ -79,8 +82,7 @@ internal static class StatusArt
         var result = new List<PixelImage>(frames);
 
         var cracked = new PixelImage(W, H);
-        var block = IceForming(2, seed)[^1];
-        cracked.Blit(block, dx, dy);
+        cracked.Blit(IceFrame(2f, 0, seed), dx, dy);
         // Cracks run out from where the freeze broke.
         for (int k = 0; k < 5; k++)
         {
