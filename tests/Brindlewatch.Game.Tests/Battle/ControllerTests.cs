@@ -117,6 +117,12 @@ public class ControllerTests
         Assert.Equal(new[] { $"OUTCOME IS FINAL: {later} ignored after {first}" }, log());
         battle.Seconds(2);
         Assert.False(TheUiManager.Instance!.isShowing(later == GAME_STATUS.victory ? POP_UP.victory : POP_UP.gameover));
+
+        // the result popup has paused the battle by now: the outcome still holds
+        Assert.Equal(GAME_STATUS.pause, c.eGameStatus);
+        c.SetGameStartus(later);
+        Assert.Equal(GAME_STATUS.pause, c.eGameStatus);
+        Assert.Equal(2, log().Count(l => l.StartsWith("OUTCOME IS FINAL")));
     }
 
     [Fact]

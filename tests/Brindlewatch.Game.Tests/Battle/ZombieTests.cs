@@ -266,4 +266,40 @@ public class ZombieTests
             TheEventManager.OnZombieDie -= add;
         }
     }
+
+    [Fact]
+    public void AHitShowsTheWhiteBodyForTwoFramesAndADeathLeavesAFallingBody()
+    {
+        var walk = Platform.Graphics.Sprite.FromImage("walk", new Platform.Graphics.PixelImage(4, 8));
+        var white = Platform.Graphics.Sprite.FromImage("white", new Platform.Graphics.PixelImage(4, 8));
+        var fall = Platform.Graphics.Sprite.FromImage("fall", new Platform.Graphics.PixelImage(8, 4));
+        using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1), beforeStart: host =>
+        {
+            host.Engine.Resources.Register("Sprites/zombie_1/walk/0", walk);
+            host.Engine.Resources.Register("Sprites/zombie_1/flash/walk/0", white);
+            host.Engine.Resources.Register("Sprites/zombie_1/die/0", fall);
+        });
+        var z = Release(battle, new Vector2(6, 0));
+        SetHp(z, 0, 0, 100);
+        var body = z.Get<Platform.Graphics.SpriteRenderer>()!;
+        battle.Step();
+        Assert.Same(walk, body.Sprite);
+        z.HEALTH!.ReduceHp(1);
+        battle.Step();
+        Assert.Same(white, body.Sprite);
+        battle.Step();
+        Assert.Same(white, body.Sprite);
+        battle.Step();
+        Assert.Same(walk, body.Sprite);
+
+        var at = z.Object.Position;
+        z.HEALTH.ReduceHp(1000);
+        var corpses = new List<ZombieCorpses.Corpse>();
+        battle.Host.Engine.FindAll(corpses);
+        var corpse = Assert.Single(corpses);
+        Assert.Same(fall, corpse.Renderer!.Sprite);
+        Assert.Equal(at.X, corpse.Object.Position.X);
+        battle.Seconds(3);
+        Assert.False(corpse.Object.ActiveSelf);
+    }
 }

@@ -96,6 +96,8 @@ public sealed class MainCode_Gameplay : Component
     public ZombieWaveBar m_ZombieWaveBar = new();
     public float fTimeScale;
 
+    private GAME_STATUS? _outcome;
+
     /// <summary>The battle camera, given to the popup canvas.</summary>
     public Camera? MainCamera;
 
@@ -167,10 +169,15 @@ public sealed class MainCode_Gameplay : Component
     public void SetGameStartus(GAME_STATUS _gameStatus)
     {
         if (eGameStatus == _gameStatus) return;
-        if (IsOutcome(eGameStatus) && IsOutcome(_gameStatus))
+        if (IsOutcome(_gameStatus))
         {
-            Engine.Log.Write($"OUTCOME IS FINAL: {_gameStatus} ignored after {eGameStatus}");
-            return;
+            // also once the result popup has paused the battle
+            if (_outcome is { } reached && reached != _gameStatus)
+            {
+                Engine.Log.Write($"OUTCOME IS FINAL: {_gameStatus} ignored after {reached}");
+                return;
+            }
+            _outcome = _gameStatus;
         }
         eGameStatus = _gameStatus;
         switch (_gameStatus)

@@ -71,6 +71,7 @@ public sealed class DefenseSystems
             }
         }
         fCurrentDefense = GetCurrentDefense();
+        BattleSounds.PlayOncePerFrame(BattleSounds.HouseHit);
         var controller = MainCode_Gameplay.Instance;
         if (fCurrentDefense <= 0)
         {
@@ -126,5 +127,18 @@ public sealed class DefenseSystems
         return null;
     }
 
-    private string BarText() => (int)fCurrentDefense + "/" + (int)fTotalDefense;
+    // the text changes only when the whole points shown do; otherwise the last one is reused
+    private string BarText()
+    {
+        var shown = ((int)fCurrentDefense, (int)fTotalDefense);
+        if (_barText is null || shown != _barShown)
+        {
+            _barShown = shown;
+            _barText = shown.Item1 + "/" + shown.Item2;
+        }
+        return _barText;
+    }
+
+    private (int, int) _barShown;
+    private string? _barText;
 }

@@ -37,6 +37,7 @@ public sealed class StartLevel : Component
         _dis = Vector2.Distance(Position2D, _pos);
         if (_dis > ShotReach) return;
         iHp -= _dam;
+        BattleSounds.PlayOncePerFrame(BattleSounds.TargetHit);
         ShowHpBar();
         LoadWave();
     }

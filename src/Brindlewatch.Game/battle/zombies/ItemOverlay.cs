@@ -48,6 +48,17 @@ public sealed class ItemOverlay : Component
         return list.ToArray();
     }
 
+    /// <summary>Where the item sits on the body in the world: a knocked-off hat falls from the head, not the feet.</summary>
+    public System.Numerics.Vector3 AnchorPosition
+    {
+        get
+        {
+            if (Object.Parent is not { } body) return Object.Position;
+            var p = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(LooseAnchor.X, LooseAnchor.Y), body.WorldMatrix);
+            return new System.Numerics.Vector3(p, Object.Position.Z);
+        }
+    }
+
     protected override void OnCreated() => Renderer ??= Get<SpriteRenderer>();
 
     protected override void OnFrame()

@@ -95,7 +95,7 @@ public sealed class ItemsSystem
     /// <summary>Hides the worn item and lets its loose sprite fall where it was.</summary>
     private void Drop(SpriteRenderer renderer, string? looseSprite)
     {
-        var at = renderer.Object.Position;
+        var at = renderer.Object.Get<ItemOverlay>()?.AnchorPosition ?? renderer.Object.Position;
         renderer.Object.Hide();
         _effect = BattlePool.Take(POOLING_OBJECT.remove_item);
         if (_effect is null) return;

@@ -41,6 +41,8 @@ public sealed class ZombieHealth
         var owner = ZOMBIE;
         ShowDamageNumber((int)_value);
         float damage = _value;
+        // a blow on a helmet or shield rings; one on the body thuds
+        BattleSounds.PlayOncePerFrame(iItemShield_Hp > 0 || iItemHat_Hp > 0 ? BattleSounds.HitMetal : BattleSounds.HitFlesh);
         if (iItemShield_Hp > 0)
         {
             if (iItemShield_Hp > damage)

@@ -50,7 +50,8 @@ public static class BattleHud
         supports.Hide();
         controller.PANEL_SUPPORT = supports;
         var toggle = RoundButton(engine, canvas, "CallSupport", "hud/button_switch", new Vector2(-296, -156), null);
-        Label(engine, toggle.Object, "Text", "1/2", new Vector2(0, -1), new Vector2(28, 12), 10);
+        // the page number sits above the button, clear of its picture
+        Label(engine, toggle.Object, "Text", "1/2", new Vector2(0, 21), new Vector2(28, 12), 10);
         controller.buCallSupport = toggle;
 
         // magazine gauge and reload, bottom right

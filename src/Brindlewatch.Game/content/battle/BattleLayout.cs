@@ -8,7 +8,8 @@ namespace Brindlewatch.Game.Content.Battle;
 /// </summary>
 public static class BattleLayout
 {
-    public static readonly Vector3 House = new(-8.2f, -2.3f, -2.3f);
+    /// <summary>The house stands behind everything on the field: nothing walks past it.</summary>
+    public static readonly Vector3 House = new(-8.2f, -2.3f, 8f);
     public static readonly Vector3 Soldier = new(-5.75f, -0.8f, 0f);
     public static readonly Vector3 StartTarget = new(1.5f, -1.2f, -1.2f);
 

@@ -30,6 +30,7 @@ public static class BattleScene
         CloneIfRegistered(engine, SoldierTemplate, BattleLayout.Soldier);
 
         var hud = BattleHud.Build(engine, camera);
+        hud.Object.Add(new PlainBattlePopups());
         CloneUnderIfRegistered(engine, WeaponButtonsTemplate, hud.PANEL_WEAPON);
         CloneUnderIfRegistered(engine, SupportButtonsTemplate, hud.PANEL_SUPPORT);
     }

@@ -20,7 +20,7 @@ public static class SoundEffects
     /// </summary>
     private static readonly (string Name, Recipe Recipe, double Peak, bool Loop)[] ExtraRecipes =
     [
-        ("sfx_gun_empty", BattleSounds.GunEmpty, 0.7, false),
+        ("sfx_gun_empty", BattleSounds.GunEmpty, 0.8, false),
         ("sfx_hit_flesh", BattleSounds.HitFlesh, 0.6, false),
         ("sfx_hit_metal", BattleSounds.HitMetal, 0.7, false),
         ("sfx_target_hit", BattleSounds.TargetHit, 0.85, false),

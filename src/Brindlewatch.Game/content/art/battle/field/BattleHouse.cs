@@ -121,6 +121,7 @@ internal static class BattleHouse
         Window(img, wx, wy, ww, wh, boarded: false, round: true);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Window(PixelImage img, int x, int y, int w, int h, bool boarded, bool round = false)
     {
         Draw.FillRect(img, x - 2, y - 2, w + 4, h + 4, Palette.WoodLight);
@@ -185,6 +186,7 @@ internal static class BattleHouse
         Draw.HLine(img, x - 9, x + w + 8, Ground, Palette.Metal);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Lamp(PixelImage img, int x, int y)
     {
         for (int yy = y - 14; yy < y + 16; yy++)

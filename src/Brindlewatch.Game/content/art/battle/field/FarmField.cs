@@ -18,7 +18,7 @@ internal static class FarmField
         var img = new PixelImage(W, H);
         var rng = new ArtRandom(seed);
         Scenery.Sky(img, 214, [Palette.NightDeep, Palette.NightDeep, Palette.NightBlue, Palette.NightMid, Palette.NightLight],
-            Scenery.Halo(MoonX, MoonY, 120, 0.4f));
+            MoonX, MoonY, 120, 0.4f);
         Noise.StarField(img, 360, 180, seed + 1, Palette.NightLight, Palette.Cream);
         Scenery.Moon(img, MoonX, MoonY, MoonR);
         Scenery.Clouds(img, [(450, 84, 170, 8), (560, 50, 110, 5), (120, 60, 160, 5), (300, 112, 200, 4)],
@@ -38,6 +38,7 @@ internal static class FarmField
     private static float Ridge(int x) => 168 + 12 * MathF.Sin(x / 90f + 2.2f) + 6 * (Noise.Fractal(x, 0, 50, 7) - 0.5f);
 
     /// <summary>The far ridge with the farmstead on it: a barn with a lit window, a silo and a windmill.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FarRidge(PixelImage img, int seed, ArtRandom rng)
     {
         uint sil = Palette.HillFar;
@@ -71,6 +72,7 @@ internal static class FarmField
     private static float TreeLine(int x) => 196 + 4 * MathF.Sin(x / 37f) + 3 * MathF.Sin(x / 13f + 1);
 
     /// <summary>The dark pine forest along the back of the farm, thinning where the fields open up.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Forest(PixelImage img, ArtRandom rng)
     {
         uint far = Palette.NightBlue, near = Palette.HillNear;
@@ -184,7 +186,7 @@ internal static class FarmField
             int top = TrackEdge(x, true), bottom = TrackEdge(x, false);
             for (int y = top; y < bottom; y++)
             {
-                float t = 0.2f + (y - top) / (float)(bottom - top) * 0.45f + (Noise.Fractal(x, y * 2, 12, seed) - 0.5f) * 0.6f;
+                float t = 0.2f + (y - top) / (float)(bottom - top) * 0.45f + (Noise.Fractal(x, y * 2, 12, seed, 2) - 0.5f) * 0.6f;
                 uint c = Gradient.Sample(mud, t, x, y);
                 if (y - top < 2 || bottom - y < 3) c = Dither.Pick(c, Palette.GrassDark, 0.5f, x, y);
                 img[x, y] = c;

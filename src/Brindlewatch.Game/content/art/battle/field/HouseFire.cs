@@ -22,7 +22,7 @@ internal static class HouseFire
     {
         var (windows, flames, plumes) = stage switch
         {
-            1 => (new[] { 1 }, new[] { new Flame(104, 118, 8, 24, 1) }, new[] { new Plume(104, 102, 92, 4, 12, 10, 22, false) }),
+            1 => (new[] { 1 }, new[] { new Flame(104, 118, 8, 24, 1) }, new[] { new Plume(104, 102, 92, 5, 15, 10, 24, false) }),
             2 => (new[] { 0, 4 },
                   new[] { new Flame(36, 118, 7, 20, 2), new Flame(112, 92, 12, 34, 3), new Flame(92, 72, 9, 28, 4), new Flame(70, 80, 7, 20, 5) },
                   new[] { new Plume(100, 66, 62, 6, 16, 10, 26, true), new Plume(36, 106, 90, 4, 11, 9, 16, false) }),
@@ -86,7 +86,9 @@ internal static class HouseFire
                 if (!Draw.InBounds(img, x, y)) continue;
                 float dx = MathF.Abs(x + 0.5f - fl.X - sway) / MathF.Max(0.5f, env);
                 float n = LoopNoise(x * 1.6f, y + scroll, scale, period, fl.Seed);
-                float field = 1 - dx - (n - 0.35f) * v * 1.3f;
+                // A second, finer noise splits the tip into several tongues.
+                float split = LoopNoise(x * 3f, y + scroll * 2, scale, period, fl.Seed + 50);
+                float field = 1 - dx - (n - 0.35f) * v * 1.4f - (split - 0.4f) * v * v * 1.2f;
                 if (field <= 0) continue;
                 float heat = field * (1.1f - v * 0.8f);
                 img[x, y] = Gradient.Sample(Heat, heat * 1.3f, x, y);
@@ -144,7 +146,9 @@ internal static class HouseFire
                 {
                     if (!Draw.InBounds(img, x, y)) continue;
                     float dx = x + 0.5f - cx, dy = y + 0.5f - cy, d = MathF.Sqrt(dx * dx + dy * dy) / r;
-                    if (d > 1 || !Dither.On(cover * (1.3f - d * 0.5f), x + i, y)) continue;
+                    // Thin out towards the top of the sprite so the smoke never ends on a hard edge.
+                    float fade = MathF.Min(1, y / 16f);
+                    if (d > 1 || !Dither.On(cover * fade * (1.3f - d * 0.5f), x + i, y)) continue;
                     float light = (dx - dy) / (2 * r);
                     img[x, y] = light > 0.25f ? lit : light > -0.2f ? mid : dark;
                 }

@@ -18,7 +18,7 @@ internal static class RuinsField
         var img = new PixelImage(W, H);
         var rng = new ArtRandom(seed);
         Scenery.Sky(img, 214, [Palette.NightDeep, Palette.NightDeep, Palette.Slate, Palette.BrickDark, Palette.Brick, Palette.Lamp],
-            Scenery.Halo(FireX, FireY, 170, 0.22f));
+            FireX, FireY, 170, 0.22f);
         Noise.StarField(img, 50, 60, seed + 1, Palette.SlateLight, Palette.Haze);
         Smoke(img, seed + 2, 440, 190, 18);
         Smoke(img, seed + 3, 150, 200, 12);
@@ -56,6 +56,7 @@ internal static class RuinsField
     private static float SkyLine(int x) => 176 + 6 * MathF.Sin(x / 50f);
 
     /// <summary>Far blocks with broken tops and empty window grids, some lit by the fires inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FarSkyline(PixelImage img, ArtRandom rng)
     {
         uint sil = Palette.NightDeep;
@@ -115,6 +116,7 @@ internal static class RuinsField
     }
 
     /// <summary>Nearer gutted shopfronts: broken walls in brick, bare floor beams, a leaning lamp post.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void NearRuins(PixelImage img, ArtRandom rng)
     {
         int[] lots = [196, 300, 408, 530];

@@ -12,27 +12,26 @@ internal static class Scenery
     public const int Width = 640, Height = 360;
 
     /// <summary>
-    /// A vertical sky from the top of the image down to <paramref name="bottom"/>. <paramref name="lift"/>
-    /// moves a pixel further along the stops (a halo round the sun or moon): shifting the gradient itself
-    /// keeps the dither to two neighbouring colours, where stepping colours afterwards speckles.
+    /// A vertical sky from the top of the image down to <paramref name="bottom"/>, with an optional soft
+    /// halo round (haloX, haloY) that moves pixels further along the stops (the glow of a sun, moon or
+    /// fire). Shifting the gradient itself keeps the dither to two neighbouring colours, where stepping
+    /// colours afterwards speckles.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Sky(PixelImage img, int bottom, uint[] stops, Func<int, int, float>? lift = null)
+    public static void Sky(PixelImage img, int bottom, uint[] stops, int haloX = 0, int haloY = 0, float haloReach = 1, float haloAmount = 0)
     {
+        float inv = 1 / (haloReach * haloReach);
         for (int y = 0; y < bottom; y++)
         {
-            float t = y / (float)(bottom - 1);
+            float t = y / (float)(bottom - 1), dy = y - haloY;
             for (int x = 0; x < Width; x++)
-                img[x, y] = Gradient.Sample(stops, lift is null ? t : t + lift(x, y), x, y);
+            {
+                float dx = x - haloX;
+                float lift = haloAmount == 0 ? 0 : haloAmount * MathF.Exp(-(dx * dx + dy * dy) * inv * 2.2f);
+                img[x, y] = Gradient.Sample(stops, t + lift, x, y);
+            }
         }
     }
-
-    /// <summary>A soft round halo for <see cref="Sky"/>: <paramref name="amount"/> at the centre, fading out by <paramref name="reach"/>.</summary>
-    public static Func<int, int, float> Halo(int cx, int cy, float reach, float amount) => (x, y) =>
-    {
-        float dx = (x - cx) / reach, dy = (y - cy) / reach;
-        return amount * MathF.Exp(-(dx * dx + dy * dy) * 2.2f);
-    };
 
     /// <summary>
     /// Lifts every pixel in a ring around (cx, cy) up a colour ladder, more near the centre: the halo of a
@@ -96,6 +95,7 @@ internal static class Scenery
     }
 
     /// <summary>Fills from the curve <paramref name="top"/> down to <paramref name="bottom"/> with one colour.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Ridge(PixelImage img, Func<int, float> top, uint color, int bottom = Height)
     {
         for (int x = 0; x < Width; x++)

@@ -24,7 +24,7 @@ internal static class SuburbField
         var img = new PixelImage(W, H);
         var rng = new ArtRandom(seed);
         Scenery.Sky(img, 212, [Palette.NightDeep, Palette.NightBlue, Palette.NightMid, Palette.SlateLight, Palette.Brick, Palette.Lamp, Palette.Gold, Palette.GoldLight],
-            Scenery.Halo(SunX, SunY, 190, 0.3f));
+            SunX, SunY, 190, 0.3f);
         Noise.StarField(img, 90, 70, seed + 1, Palette.NightLight, Palette.Haze);
         Sun(img);
         Scenery.Clouds(img, [(470, 120, 220, 7), (560, 140, 140, 5), (130, 96, 180, 5), (300, 70, 160, 4), (600, 84, 90, 3)],
@@ -67,6 +67,7 @@ internal static class SuburbField
     private static float FarLine(int x) => 186 + 5 * MathF.Sin(x / 70f) + 3 * MathF.Sin(x / 23f + 1);
 
     /// <summary>A far row of houses, trees and a water tower in flat purple, a few windows lit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FarRooftops(PixelImage img, int seed, ArtRandom rng)
     {
         uint sil = Palette.Slate;
@@ -101,6 +102,7 @@ internal static class SuburbField
     private static float NearLine(int x) => 200 + 2 * MathF.Sin(x / 40f);
 
     /// <summary>The houses across the street in near-black, with warm windows and fences.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void NearRooftops(PixelImage img, ArtRandom rng)
     {
         uint sil = Palette.NightDeep;
@@ -189,6 +191,7 @@ internal static class SuburbField
     }
 
     /// <summary>Concrete pavement slabs with their joints, lit on the top edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Slabs(PixelImage img, int top, int bottom, int slab, int seed)
     {
         for (int y = top; y < bottom; y++)
@@ -235,6 +238,7 @@ internal static class SuburbField
     }
 
     /// <summary>A puddle mirroring the sunset sky: warm ripples with a dark lip.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Puddle(PixelImage img, int cx, int cy, int rx, int ry)
     {
         Shapes.FillEllipse(img, cx, cy, rx + 1, ry + 1, Palette.NightDeep);
@@ -250,6 +254,7 @@ internal static class SuburbField
     }
 
     /// <summary>The soldier's corner: his lawn, a flagstone path to the street and a letterbox.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Yard(PixelImage img, int seed, ArtRandom rng)
     {
         Scenery.Ground(img, 0, YardRight, _ => VergeTop - 2, CurbTop, [Palette.GrassLight, Palette.Grass, Palette.Grass], seed, 0.5f);

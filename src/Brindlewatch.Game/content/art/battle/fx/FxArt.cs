@@ -10,8 +10,6 @@ public static class FxArt
 {
     public static readonly IReadOnlyList<TheEnumManager.WEAPON> Guns = Enum.GetValues<TheEnumManager.WEAPON>();
 
-    public static readonly IReadOnlyList<string> Supports = ["grenade", "freeze", "poison", "big_bomb"];
-
     public static void Register(ArtBuilder art)
     {
         RegisterProjectiles(art);

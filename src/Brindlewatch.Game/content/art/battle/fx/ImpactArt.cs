@@ -28,17 +28,16 @@ internal static class ImpactArt
     {
         const int S = 22;
         var rng = new ArtRandom(seed);
-        var drops = Throw(rng, 10, -MathF.PI * 0.85f, 0.9f, 3f, 8f, 0.8f, 1.9f);
+        var drops = Throw(rng, 14, -MathF.PI * 0.85f, 0.95f, 4f, 10.5f, 1f, 2.3f);
         var result = new List<PixelImage>(frames);
         float c = S / 2f;
         for (int f = 0; f < frames; f++)
         {
             float t = (f + 0.6f) / frames;
             var img = new PixelImage(S, S);
-            if (f == 0)
-            {
-                FxPaint.Ball(img, c, c, 3.6f, [Palette.Blood, Palette.BloodLight, Palette.Cream]);
-            }
+            // The splash at the wound: bright as the round goes in, then darkening as it sinks.
+            if (f == 0) FxPaint.Ball(img, c, c, 4.5f, [Palette.Blood, Palette.BloodLight, Palette.Cream]);
+            else if (f == 1) FxPaint.Ball(img, c, c, 3f, FxPaint.Blood);
             foreach (var d in drops)
             {
                 float x = c + d.Vx * t, y = c + d.Vy * t + 6 * t * t;
@@ -99,16 +98,7 @@ internal static class ImpactArt
         {
             float t = f / (float)(frames - 1);
             var img = new PixelImage(S, S);
-            if (t < 0.45f)
-            {
-                float core = 7.5f * (1 - t * 1.6f) + 2;
-                FxPaint.Ball(img, c, c, core, FxPaint.Blood);
-                for (int k = 0; k < 6; k++)
-                {
-                    float a = k * MathF.Tau / 6 + 0.4f, d = core * (0.9f + t);
-                    FxPaint.Ball(img, c + MathF.Cos(a) * d, c + MathF.Sin(a) * d, core * 0.42f, FxPaint.Blood);
-                }
-            }
+            if (t < 0.45f) Splat(img, c, c, 7.5f * (1 - t * 1.6f) + 2.5f, 1 + t * 1.2f, seed + f);
             float fly = 0.25f + t * 0.85f;
             for (int i = 0; i < chunks.Length; i++)
             {
@@ -124,28 +114,66 @@ internal static class ImpactArt
         return result;
     }
 
-    /// <summary>A flat splash of blood on the ground, wider than deep, with a wet shine on its far rim.</summary>
+    // One wet mass: lobes merged into a single outline and lit as a whole, not as a heap of balls.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Splat(PixelImage img, float cx, float cy, float r, float spread, int seed)
+    {
+        var rng = new ArtRandom(seed);
+        var lobes = new (float X, float Y, float R)[7];
+        lobes[0] = (cx, cy, r);
+        for (int i = 1; i < lobes.Length; i++)
+        {
+            float a = i * MathF.Tau / (lobes.Length - 1) + rng.Range(-0.3f, 0.3f), d = r * 0.75f * spread;
+            lobes[i] = (cx + MathF.Cos(a) * d, cy + MathF.Sin(a) * d, r * rng.Range(0.35f, 0.55f));
+        }
+        float reach = r * (1 + spread);
+        for (int y = (int)(cy - reach); y <= cy + reach; y++)
+            for (int x = (int)(cx - reach); x <= cx + reach; x++)
+            {
+                float field = 0;
+                foreach (var l in lobes)
+                {
+                    float dx = x + 0.5f - l.X, dy = y + 0.5f - l.Y;
+                    field = MathF.Max(field, 1 - MathF.Sqrt(dx * dx + dy * dy) / l.R);
+                }
+                if (field <= 0) continue;
+                float light = 0.35f + field * 0.5f + ((x - cx) - (y - cy)) / (reach * 2.5f);
+                Draw.Set(img, x, y, Gradient.Sample(FxPaint.Blood, light, x, y));
+            }
+    }
+
+    /// <summary>
+    /// Blood on the ground: a flat, lobed puddle seen from low, darker at its rim, with a wet shine
+    /// toward the moon and a couple of drops thrown clear.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage BloodPool(int seed)
     {
-        const int W = 34, H = 12;
+        const int W = 36, H = 12;
+        var rng = new ArtRandom(seed);
         var img = new PixelImage(W, H);
         float cx = W / 2f, cy = H / 2f;
+        var lobes = new (float X, float Y, float Rx, float Ry)[5];
+        lobes[0] = (cx, cy, 10, 3f);
+        for (int i = 1; i < lobes.Length; i++)
+            lobes[i] = (cx + rng.Range(-8f, 8f), cy + rng.Range(-1f, 1.2f), rng.Range(3.5f, 6f), rng.Range(1.6f, 2.5f));
         for (int y = 1; y < H - 1; y++)
             for (int x = 1; x < W - 1; x++)
             {
-                float dx = (x + 0.5f - cx) / (W / 2f - 1.5f), dy = (y + 0.5f - cy) / (H / 2f - 1.5f);
-                float edge = (Noise.Value(x, y, 4, seed) - 0.5f) * 0.7f;
-                float d = dx * dx + dy * dy;
-                if (d > 1 + edge) continue;
-                uint col = d > 0.55f + edge ? Palette.BloodDark : Palette.Blood;
-                img[x, y] = col;
+                float field = 0;
+                foreach (var l in lobes)
+                {
+                    float dx = (x + 0.5f - l.X) / l.Rx, dy = (y + 0.5f - l.Y) / l.Ry;
+                    field = MathF.Max(field, 1 - (dx * dx + dy * dy));
+                }
+                field += (Noise.Value(x, y, 3, seed) - 0.5f) * 0.3f;
+                if (field <= 0) continue;
+                img[x, y] = field < 0.3f ? Palette.BloodDark : Palette.Blood;
             }
-        // Two satellite drops and a highlight toward the moon.
-        Shapes.FillEllipse(img, 3.5f, cy + 1, 1.5f, 1, Palette.Blood);
-        Shapes.FillEllipse(img, W - 3.5f, cy - 1, 1.2f, 1, Palette.BloodDark);
-        Draw.HLine(img, (int)cx + 3, (int)cx + 7, (int)cy - 2, Palette.BloodLight);
-        Draw.Set(img, (int)cx + 9, (int)cy - 1, Palette.BloodLight);
+        Draw.HLine(img, (int)cx + 2, (int)cx + 6, (int)cy - 2, Palette.BloodLight);
+        Draw.Set(img, (int)cx + 8, (int)cy - 1, Palette.BloodLight);
+        Draw.Set(img, 2, (int)cy + 2, Palette.Blood);
+        Draw.Set(img, W - 3, (int)cy - 3, Palette.BloodDark);
         Outline.Apply(img, Palette.Outline);
         return img;
     }

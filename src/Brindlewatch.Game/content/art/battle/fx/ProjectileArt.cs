@@ -212,34 +212,41 @@ internal static class ProjectileArt
         return Draw.Crop(wide, width, 0, width, height);
     }
 
-    /// <summary>Where the bolt strikes: a white flash with jagged rays that grow, break up and die.</summary>
+    /// <summary>Where the bolt strikes: a white flash with jagged rays that reach out, tear loose and die.</summary>
     public static List<PixelImage> BoltHit(int frames, int seed)
     {
         const int S = 26;
         var result = new List<PixelImage>(frames);
         float c = S / 2f;
+        uint[] flash = [Palette.Haze, Palette.MetalLight, Palette.Cream, Palette.Cream];
         for (int f = 0; f < frames; f++)
         {
             float t = f / (float)(frames - 1);
             var rng = new ArtRandom(seed + f * 31);
             var img = new PixelImage(S, S);
-            int rays = 7 - f;
+            var segments = new List<(int X0, int Y0, int X1, int Y1)>();
+            int rays = 6 - f;
+            float reach = (0.5f + 0.5f * t) * (c - 2.5f);
+            // Later frames leave a gap at the centre: the arcs tear away from the point they struck.
+            float start = t * reach * 0.55f;
             for (int k = 0; k < rays; k++)
             {
-                float a = k * MathF.Tau / rays + rng.Range(-0.3f, 0.3f);
-                float x = c, y = c, reach = (0.45f + 0.55f * t) * (c - 1.5f);
-                // Later frames leave a gap at the centre: the arc tears away from the point it hit.
-                float start = t * reach * 0.5f;
+                float a = k * MathF.Tau / rays + rng.Range(-0.35f, 0.35f);
+                float x = c, y = c;
                 for (float r = 0; r < reach;)
                 {
-                    a += rng.Range(-0.6f, 0.6f);
-                    float len = rng.Range(1.5f, 3f);
+                    a += rng.Range(-0.7f, 0.7f);
+                    float len = rng.Range(2f, 3.5f);
                     float nx = x + MathF.Cos(a) * len, ny = y + MathF.Sin(a) * len;
-                    if (r >= start) Draw.Line(img, (int)x, (int)y, (int)nx, (int)ny, r < reach * 0.6f && t < 0.7f ? Palette.Cream : Palette.Haze);
+                    if (r >= start) segments.Add(((int)x, (int)y, (int)nx, (int)ny));
                     x = nx; y = ny; r += len;
                 }
             }
-            if (t < 0.5f) FxPaint.Ball(img, c, c, 4.5f * (1 - t * 1.4f), FxPaint.Spark);
+            // Glow first, core over it, as the bolt itself is drawn.
+            foreach (var (x0, y0, x1, y1) in segments) Draw.Line(img, x0, y0, x1, y1, Palette.Haze, t < 0.7f ? 3 : 1);
+            if (t < 0.7f)
+                foreach (var (x0, y0, x1, y1) in segments) Draw.Line(img, x0, y0, x1, y1, Palette.Cream);
+            if (t < 0.5f) FxPaint.Ball(img, c, c, 4.5f * (1 - t * 1.2f), flash);
             Outline.Apply(img, Palette.Outline);
             result.Add(img);
         }

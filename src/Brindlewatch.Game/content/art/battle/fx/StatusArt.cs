@@ -46,25 +46,28 @@ internal static class StatusArt
     /// Ice closing over a frozen walker, from a frost ring at the feet up to the full faceted block
     /// (the last frame, held while the freeze lasts). See-through, so the walker shows inside.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<PixelImage> IceForming(int frames, int seed)
     {
         var result = new List<PixelImage>(frames);
         for (int f = 0; f < frames; f++)
-        {
-            float grown = f == frames - 1 ? 2f : (f + 1) / (float)frames;
-            var mask = new bool[IceWidth * IceHeight];
-            var front = new float[IceWidth];
-            for (int x = 0; x < IceWidth; x++)
-                front[x] = IceHeight - grown * IceHeight * 1.05f + (Noise.Value(x, f, 3, seed) - 0.5f) * 8;
-            for (int y = 0; y < IceHeight; y++)
-                for (int x = 0; x < IceWidth; x++)
-                    mask[y * IceWidth + x] = InBlock(x, y) && y >= front[x];
-            var img = new PixelImage(IceWidth, IceHeight);
-            FxPaint.SeeThrough(img, mask, (x, y) => y < front[x] + 2.5f ? (Palette.Cream, true) : IcePaint(x, y), 0.55f);
-            result.Add(img);
-        }
+            result.Add(IceFrame(f == frames - 1 ? 2f : (f + 1) / (float)frames, f, seed));
         return result;
+    }
+
+    // The block grown to a share of its height (2 or more is the whole block), its frost front ragged.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static PixelImage IceFrame(float grown, int frame, int seed)
+    {
+        var mask = new bool[IceWidth * IceHeight];
+        var front = new float[IceWidth];
+        for (int x = 0; x < IceWidth; x++)
+            front[x] = IceHeight - grown * IceHeight * 1.05f + (Noise.Value(x, frame, 3, seed) - 0.5f) * 8;
+        for (int y = 0; y < IceHeight; y++)
+            for (int x = 0; x < IceWidth; x++)
+                mask[y * IceWidth + x] = InBlock(x, y) && y >= front[x];
+        var img = new PixelImage(IceWidth, IceHeight);
+        FxPaint.SeeThrough(img, mask, (x, y) => y < front[x] + 2.5f ? (Palette.Cream, true) : IcePaint(x, y), 0.55f);
+        return img;
     }
 
     /// <summary>
@@ -79,8 +82,7 @@ internal static class StatusArt
         var result = new List<PixelImage>(frames);
 
         var cracked = new PixelImage(W, H);
-        var block = IceForming(2, seed)[^1];
-        cracked.Blit(block, dx, dy);
+        cracked.Blit(IceFrame(2f, 0, seed), dx, dy);
         // Cracks run out from where the freeze broke.
         for (int k = 0; k < 5; k++)
         {
@@ -97,13 +99,13 @@ internal static class StatusArt
         result.Add(cracked);
 
         var shards = new List<(float X, float Y, float Vx, float Vy, float Size, float Spin)>();
-        while (shards.Count < 16)
+        while (shards.Count < 14)
         {
             int x = rng.Next(IceWidth), y = rng.Next(IceHeight);
             if (!InBlock(x, y)) continue;
             float ox = x + dx, oy = y + dy;
             float away = (ox - W / 2f) / (IceWidth / 2f);
-            shards.Add((ox, oy, away * rng.Range(10, 22), -rng.Range(8, 26), rng.Range(2f, 4.5f), rng.Range(0, MathF.Tau)));
+            shards.Add((ox, oy, away * rng.Range(10, 22), -rng.Range(8, 26), rng.Range(2.5f, 5.5f), rng.Range(0, MathF.Tau)));
         }
         for (int f = 1; f < frames; f++)
         {
@@ -111,11 +113,18 @@ internal static class StatusArt
             var img = new PixelImage(W, H);
             foreach (var s in shards)
             {
-                if (t > 0.6f && s.Size < 2.8f) continue; // the small chips melt away first
+                if (t > 0.6f && s.Size < 3.5f) continue; // the small chips melt away first
                 float x = s.X + s.Vx * t, y = MathF.Min(H - 2, s.Y + s.Vy * t + 55 * t * t);
                 Shard(img, x, y, s.Size * (1 - t * 0.3f), s.Spin + t * 6);
             }
             Outline.Apply(img, Palette.Outline);
+            // A puff of frost glitters where the block stood as it bursts; loose specks, no outline.
+            if (f == 1)
+                for (int k = 0; k < 18; k++)
+                {
+                    float a = rng.Range(0, MathF.Tau), d = rng.Range(2, 16);
+                    Draw.Set(img, (int)(W / 2f + MathF.Cos(a) * d), (int)(H - 24 + MathF.Sin(a) * d * 1.3f), Palette.Cream);
+                }
             result.Add(img);
         }
         return result;
