@@ -67,7 +67,11 @@ public static class SoundEffects
         var sounds = Enum.GetValues<SOUND>();
         var clips = new AudioClip[sounds.Length + ExtraRecipes.Length];
         // Each clip owns its generator, so the order the threads run in cannot change a sample.
-        Parallel.For(0, clips.Length, i =>
+        // Handed out one at a time: a few long clips (explosions, the fire loop) would otherwise share a
+        // worker's range and hold up the rest.
+        var order = System.Collections.Concurrent.Partitioner.Create(Enumerable.Range(0, clips.Length),
+            System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(order, i =>
             clips[i] = i < sounds.Length ? Render(sounds[i])! : RenderExtra(ExtraRecipes[i - sounds.Length]));
         return clips;
     }
