@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brindlewatch.Platform.Audio;
 
 namespace Brindlewatch.Game.Content.Sound;
@@ -69,8 +70,8 @@ public static class SoundEffects
         // Each clip owns its generator, so the order the threads run in cannot change a sample.
         // Handed out one at a time: a few long clips (explosions, the fire loop) would otherwise share a
         // worker's range and hold up the rest.
-        var order = System.Collections.Concurrent.Partitioner.Create(Enumerable.Range(0, clips.Length),
-            System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+        var order = Partitioner.Create(Enumerable.Range(0, clips.Length),
+            EnumerablePartitionerOptions.NoBuffering);
         Parallel.ForEach(order, i =>
             clips[i] = i < sounds.Length ? Render(sounds[i])! : RenderExtra(ExtraRecipes[i - sounds.Length]));
         return clips;
