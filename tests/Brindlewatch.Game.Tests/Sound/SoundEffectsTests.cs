@@ -110,6 +110,24 @@ public class SoundEffectsTests
         }
     }
 
+    [Fact]
+    public void HoldingTheTriggerOnAnyGunStaysUnderFullScale()
+    {
+        var sounds = TheSoundManagerGunSounds();
+        foreach (var gun in Foundation.GameWorld.Content.Value.Weapons)
+        {
+            var clip = Rendered.Effect(sounds[gun.ORIGINAL_DATA.eWeapon]).Samples;
+            // Two seconds of fire at the gun's rate, every shot overlapping the ones still sounding.
+            var stream = new float[2 * 44100 + clip.Length];
+            for (double t = 0; t < 2; t += gun.fTimeloadOrBullet)
+            {
+                int at = (int)(t * 44100);
+                for (int i = 0; i < clip.Length; i++) stream[at + i] += clip[i];
+            }
+            Assert.True(Peak(stream) < 1f, $"{gun.ORIGINAL_DATA.eWeapon} peaks at {Peak(stream):0.00} when held");
+        }
+    }
+
     // Which clip each gun fires, as the sound manager plays it.
     private static Dictionary<TheEnumManager.WEAPON, string> TheSoundManagerGunSounds()
     {
