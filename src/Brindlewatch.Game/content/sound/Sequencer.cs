@@ -25,7 +25,7 @@ internal static class Sequencer
             () => ForEachBar(song, (notes, _, barStep, chord) => WriteArpeggio(arp, notes, song, chord, barStep)),
             () => ForEachBar(song, (notes, _, barStep, chord) => WriteBass(bass, notes, song, chord, barStep)),
             () => WriteDrums(drums, song));
-        return MixDown(lead, arp, bass, drums, Synth.SamplesFor(song.StepSeconds * 3)).Normalize(0.85);
+        return MixDown(lead, arp, bass, drums, Synth.SamplesFor(song.StepSeconds * 3)).Normalize(song.Peak);
     }
 
     private static void ForEachBar(Song song, Action<NoteCache, int, int, Chord> write)
