@@ -1,4 +1,5 @@
 using Brindlewatch.Game.Content;
+using Brindlewatch.Game.Content.Sound;
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Hosting;
@@ -32,7 +33,7 @@ public sealed class GameWorld : IDisposable
             ["ui/white"] = Sprite.FromImage("ui/white", pixel),
             ["title/button_play"] = Sprite.FromImage("title/button_play", new PixelImage(64, 64)),
         };
-        var effects = Enum.GetValues<SOUND>().Select(s => new AudioClip(s.ToString(), new float[441])).ToList();
+        var effects = Enum.GetNames<SOUND>().Concat(SoundEffects.Extras).Select(n => new AudioClip(n, new float[441])).ToList();
         var music = new[] { new AudioClip("music_a", new float[44100]), new AudioClip("music_b", new float[44100]) };
         return new GameAssets { Sprites = sprites, Effects = effects, Music = music };
     }
