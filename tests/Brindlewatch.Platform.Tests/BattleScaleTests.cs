@@ -492,6 +492,7 @@ public class DataAssetTests
         host.Step();
         Assert.True(store.HasPending); // not finished: the frame goes on without it
         Assert.Null(store.Load<string>("Templates/missing")); // a miss elsewhere does not wait for it
+        Assert.Null(store.Peek<string>("Sprites/late")); // nor does a look
         Assert.True(store.HasPending);
 
         gate.SetResult();
