@@ -68,7 +68,7 @@ public static class FieldArt
         art.Add(HudMagazineFill, HudArt.MagazineFill());
         art.Add(HudButtonPause, HudArt.RoundButton(HudArt.PauseSymbol));
         art.Add(HudButtonReload, HudArt.RoundButton(HudArt.ReloadSymbol));
-        art.Add(HudButtonSwitch, HudArt.RoundButton(HudArt.SwitchSymbol, 5));
+        art.Add(HudButtonSwitch, HudArt.SwitchButton());
         art.Add(HudWeaponButton, HudArt.WeaponSlot(selected: false));
         art.Add(HudWeaponButtonSelected, HudArt.WeaponSlot(selected: true));
         art.Add(HudSupportButton, HudArt.SupportSlot());
