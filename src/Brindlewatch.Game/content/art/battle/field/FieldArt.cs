@@ -9,8 +9,6 @@ public static class FieldArt
     public const string Field1 = "backgrounds/field_1", Field2 = "backgrounds/field_2", Field3 = "backgrounds/field_3",
         Frame = "backgrounds/frame";
 
-    public static readonly string[] Backgrounds = [Field1, Field2, Field3, Frame];
-
     public const string House = "battle/house";
     public const string DefenseHome = "battle/defense/home", DefenseMetal = "battle/defense/metal", DefenseThorn = "battle/defense/thorn";
     public const string IconHome = "defenses/home/icon", IconMetal = "defenses/metal/icon", IconThorn = "defenses/thorn/icon";
