@@ -6,6 +6,7 @@ using Brindlewatch.Game;
 using Brindlewatch.Game.Content;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
+using Brindlewatch.Platform.Storage;
 
 return Launcher.Run(args);
 
@@ -38,6 +39,12 @@ namespace Brindlewatch
                 Console.Error.WriteLine($"Brindlewatch: unknown scene '{scene}'; scenes: {string.Join(", ", GameBoot.SceneNames)}");
                 return 2;
             }
+            string dataPath = options.DataDir ?? EngineOptions.DefaultDataPath();
+            if (DataFolder.Prepare(dataPath) is { } problem)
+            {
+                Console.Error.WriteLine($"Brindlewatch: cannot use the data folder {dataPath}: {problem}. Choose another with --data-dir.");
+                return 1;
+            }
             if (!options.Headless && !DesktopHost.CanOpenWindow(out string reason))
             {
                 Console.Error.WriteLine($"Brindlewatch: cannot open a window ({reason}). Run with --headless to play without one.");
@@ -52,7 +59,7 @@ namespace Brindlewatch
             var content = Task.Run(() => GameContent.Load(contentRoot));
             _ = Task.Run(ProfileWarmUp.Run);
             GameLaunchOptions.DebugMode = options.DebugMode;
-            var boot = new Boot(options, scene, options.DataDir ?? EngineOptions.DefaultDataPath(),
+            var boot = new Boot(options, scene, dataPath,
                 options.Seed ?? (ulong)Environment.TickCount64, contentRoot, content, assets, clock);
             return options.Headless ? RunHeadless(boot) : RunWindow(boot);
         }
@@ -97,6 +104,7 @@ namespace Brindlewatch
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
                 AfterFirstFrame = ReturnStartupMemory,
+                External = Desktop.Reminders.DesktopExternalServices.Create,
             });
             if (!Start(host.Engine, b)) return 1;
             return host.Run();

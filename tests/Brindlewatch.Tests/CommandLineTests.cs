@@ -1,5 +1,6 @@
 namespace Brindlewatch.Tests;
 
+[Collection("console")]
 public class CommandLineTests
 {
     [Fact]

@@ -12,6 +12,7 @@ internal static class FoundationCalls
     internal static Action<SCENE> LoadScene = DefaultLoadScene;
     internal static Action<string> CloneTutorial = DefaultCloneTutorial;
     internal static Action DestroyTutorial = DefaultDestroyTutorial;
+    internal static Action ShowSaveProblem = DefaultShowSaveProblem;
 
     internal static void Reset()
     {
@@ -20,6 +21,7 @@ internal static class FoundationCalls
         LoadScene = DefaultLoadScene;
         CloneTutorial = DefaultCloneTutorial;
         DestroyTutorial = DefaultDestroyTutorial;
+        ShowSaveProblem = DefaultShowSaveProblem;
     }
 
     private static Platform.Core.Engine? Engine => TheDataManager.Instance?.Object?.Engine;
@@ -61,5 +63,10 @@ internal static class FoundationCalls
     {
         string? name = TheDataManager.Instance?.prefabTUTORIAL_SYSTEM;
         if (!string.IsNullOrEmpty(name)) Engine?.Find(name)?.Destroy();
+    }
+
+    private static void DefaultShowSaveProblem()
+    {
+        if (TheUiManager.Instance?.m_CanvasOfPopup?.Object is { } canvas) SaveWarning.Show(canvas);
     }
 }

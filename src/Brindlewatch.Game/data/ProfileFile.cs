@@ -8,12 +8,19 @@ namespace Brindlewatch.Game;
 
 /// <summary>
 /// The save file on disk: XML of the profile, encrypted in memory and written atomically. Each save
-/// first copies the previous good file to a backup; a file that cannot be read is moved aside under a
-/// new name (never deleted) and the backup, when good, is loaded instead.
+/// first copies the previous good file to a backup; a file that cannot be read (damaged, too large,
+/// not a regular file) is moved aside under a new name, never deleted, and the backup, when good, is
+/// loaded instead and written back in place at once.
 /// </summary>
 public sealed class ProfileFile
 {
     public const string BackupSuffix = ".bak";
+
+    /// <summary>A save is a few kilobytes: anything larger is not one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>The moments of a recovery after which a kill must still leave a good profile to load.</summary>
+    public enum RecoveryStep { DamagedMovedAside, BackupRead, BackupRestored }
 
     private static readonly XmlSerializer Serializer = new(typeof(TheDataManager.ThePlayerData));
 
@@ -37,6 +44,9 @@ public sealed class ProfileFile
 
     private readonly DebugLog? _log;
 
+    /// <summary>The bytes the save file holds as far as this object knows: the ones it read or wrote.</summary>
+    private byte[]? _knownGood;
+
     public ProfileFile(string path, DebugLog? log)
     {
         Path = path;
@@ -46,6 +56,9 @@ public sealed class ProfileFile
     public string Path { get; }
 
     public string BackupPath => Path + BackupSuffix;
+
+    /// <summary>Called after each step of a recovery; a failure thrown here stands in for a kill (tests).</summary>
+    internal Action<RecoveryStep>? AfterStep { get; set; }
 
     /// <summary>The profile's XML document exactly as stored inside the encryption.</summary>
     public static string ToXml(TheDataManager.ThePlayerData profile)
@@ -69,97 +82,164 @@ public sealed class ProfileFile
     public static byte[] Encode(TheDataManager.ThePlayerData profile) =>
         Encoding.ASCII.GetBytes(TheEncryptionManager.EncryptData(ToXml(profile)));
 
-    /// <summary>Decodes stored bytes; throws when they are not a readable profile.</summary>
+    /// <summary>Decodes stored text; throws when it is not a readable profile.</summary>
     public static TheDataManager.ThePlayerData Decode(string storedText) =>
         FromXml(TheEncryptionManager.DecryptData(storedText));
 
-    public bool Exists => File.Exists(Path);
+    /// <summary>
+    /// Decodes a stored file's bytes; throws when they are not a readable profile. Loading and the
+    /// check before a save both read a file this way, so they never disagree about it.
+    /// </summary>
+    public static TheDataManager.ThePlayerData Decode(ReadOnlySpan<byte> stored)
+    {
+        // A text editor may have put a byte-order mark in front of the Base64.
+        if (stored.StartsWith(Encoding.UTF8.Preamble)) stored = stored[Encoding.UTF8.Preamble.Length..];
+        foreach (byte b in stored)
+            if (b > 0x7F) throw new FormatException("the file holds bytes that are not ASCII");
+        return Decode(Encoding.ASCII.GetString(stored));
+    }
 
-    /// <summary>Writes the profile; the previous file, if it decodes, becomes the backup first.</summary>
+    /// <summary>Whether something (a file, a folder, anything) is in the save file's place.</summary>
+    public bool Exists => StoredFile.KindOf(Path) != FileKind.Missing;
+
+    /// <summary>
+    /// Writes the profile; the previous file, if it is good, becomes the backup first. When the file
+    /// already holds exactly this profile only the backup is brought up to date. A file that is not good is moved
+    /// aside, and when it cannot be, the save fails rather than overwrite it.
+    /// </summary>
     public void Save(TheDataManager.ThePlayerData profile)
     {
         byte[] bytes = Encode(profile);
         string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
         if (folder is not null) Directory.CreateDirectory(folder);
-        if (File.Exists(Path))
+
+        var previous = StoredFile.Read(Path, MaxFileBytes);
+        if (previous.Bytes is { } old && old.AsSpan().SequenceEqual(bytes))
         {
-            byte[] previous = File.ReadAllBytes(Path);
-            if (TryDecode(Encoding.ASCII.GetString(previous), out _, out string? error))
+            // Nothing to write; only a backup that lags behind the file is brought up to it.
+            _knownGood = old;
+            if (StoredFile.Read(BackupPath, MaxFileBytes).Bytes is not { } backup || !backup.AsSpan().SequenceEqual(old))
+                KeepAsBackup(old);
+            return;
+        }
+        if (!previous.Missing)
+        {
+            string? error = previous.Problem;
+            if (previous.Bytes is { } prior && (IsKnownGood(prior) || TryDecode(prior, out _, out error)))
             {
-                AtomicFile.WriteAllBytes(BackupPath, previous);
+                KeepAsBackup(prior);
             }
             else
             {
                 // Something replaced the file since it was read: keep it rather than overwrite it.
-                string kept = MoveAside(Path, "damaged")
-                              ?? throw new IOException("an unreadable save file is in the way and cannot be moved aside");
-                _log?.Write($"SERIALZER: save file unreadable ({error}); kept as {kept}");
+                var aside = StoredFile.MoveAside(Path, "damaged");
+                _log?.Write($"SERIALZER: save file unreadable ({error}); {aside}");
+                if (!aside.Moved) throw new IOException($"an unreadable save file is in the way and cannot be moved aside ({aside.Problem})");
             }
         }
         AtomicFile.WriteAllBytes(Path, bytes);
+        _knownGood = bytes;
     }
 
     /// <summary>
-    /// Reads the file. A damaged file is moved aside and the backup tried; null when neither gives a
-    /// profile (the caller then keeps its new profile). Never throws for a damaged file.
+    /// Reads the file. A damaged or missing file is replaced by a good backup, which is written back
+    /// in place before anything else can touch the backup; null when neither gives a profile (the
+    /// caller then keeps its new profile). Never throws for a damaged file.
     /// </summary>
     public TheDataManager.ThePlayerData? LoadWithRecovery()
     {
-        if (TryRead(Path, out var profile, out string? error)) return profile;
-
-        string? kept = MoveAside(Path, "damaged");
-        _log?.Write($"SERIALZER: save file unreadable ({error}); kept as {kept ?? "(could not be moved)"}");
-        if (File.Exists(BackupPath))
+        var main = StoredFile.Read(Path, MaxFileBytes);
+        string? error = main.Problem;
+        if (main.Bytes is { } bytes && TryDecode(bytes, out var profile, out error))
         {
-            if (TryRead(BackupPath, out var backup, out string? backupError))
-            {
-                _log?.Write("SERIALZER: loaded the backup save file");
-                return backup;
-            }
-            string? keptBackup = MoveAside(BackupPath, "damaged");
-            _log?.Write($"SERIALZER: backup unreadable too ({backupError}); kept as {keptBackup ?? "(could not be moved)"}");
+            _knownGood = bytes;
+            return profile;
         }
-        _log?.Write("SERIALZER: starting with a new profile");
+
+        _knownGood = null;
+        bool damaged = !main.Missing;
+        if (damaged)
+        {
+            var aside = StoredFile.MoveAside(Path, "damaged");
+            _log?.Write($"SERIALZER: save file unreadable ({error}); {aside}");
+            AfterStep?.Invoke(RecoveryStep.DamagedMovedAside);
+        }
+
+        var backup = StoredFile.Read(BackupPath, MaxFileBytes);
+        string? backupError = backup.Problem;
+        if (backup.Bytes is { } backupBytes && TryDecode(backupBytes, out var recovered, out backupError))
+        {
+            AfterStep?.Invoke(RecoveryStep.BackupRead);
+            Restore(backupBytes);
+            AfterStep?.Invoke(RecoveryStep.BackupRestored);
+            _log?.Write("SERIALZER: loaded the backup save file");
+            return recovered;
+        }
+        if (!backup.Missing)
+        {
+            var aside = StoredFile.MoveAside(BackupPath, "damaged");
+            _log?.Write($"SERIALZER: backup unreadable too ({backupError}); {aside}");
+            damaged = true;
+        }
+        if (damaged) _log?.Write("SERIALZER: starting with a new profile");
         return null;
     }
 
     /// <summary>Moves the save file and its backup aside, keeping both; used when a start must begin fresh.</summary>
     public void MoveAllAside(string reason)
     {
+        _knownGood = null;
         foreach (string file in new[] { Path, BackupPath })
         {
-            if (!File.Exists(file)) continue;
-            string? kept = MoveAside(file, reason);
-            _log?.Write($"SERIALZER: kept {System.IO.Path.GetFileName(file)} as {kept ?? "(could not be moved)"}");
+            if (StoredFile.KindOf(file) == FileKind.Missing) continue;
+            var aside = StoredFile.MoveAside(file, reason);
+            _log?.Write($"SERIALZER: {System.IO.Path.GetFileName(file)} {aside}");
         }
     }
 
     /// <summary>Deletes the save file and its backup (the game reset the player confirmed).</summary>
     public void DeleteAll()
     {
+        _knownGood = null;
         if (File.Exists(Path)) File.Delete(Path);
         if (File.Exists(BackupPath)) File.Delete(BackupPath);
     }
 
-    private static bool TryRead(string path, out TheDataManager.ThePlayerData? profile, out string? error)
+    private bool IsKnownGood(byte[] bytes) => _knownGood is { } good && good.AsSpan().SequenceEqual(bytes);
+
+    /// <summary>A backup that cannot be written must not cost the save itself: it is logged and the save goes on.</summary>
+    private void KeepAsBackup(byte[] previous)
     {
         try
         {
-            return TryDecode(File.ReadAllText(path, Encoding.ASCII), out profile, out error);
+            AtomicFile.WriteAllBytes(BackupPath, previous);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            profile = null;
-            error = e.Message;
-            return false;
+            _log?.Write($"SERIALZER: could not write the backup {System.IO.Path.GetFileName(BackupPath)} ({e.Message}); saving without it");
         }
     }
 
-    private static bool TryDecode(string text, out TheDataManager.ThePlayerData? profile, out string? error)
+    /// <summary>Puts the backup's bytes back as the save file, so the next save keeps them as its backup.</summary>
+    private void Restore(byte[] backupBytes)
     {
         try
         {
-            profile = Decode(text);
+            AtomicFile.WriteAllBytes(Path, backupBytes);
+            _knownGood = backupBytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The backup stays as it is; the next save fails and says so rather than replace it.
+            _log?.Write($"SERIALZER: could not write the backup back as {System.IO.Path.GetFileName(Path)} ({e.Message})");
+        }
+    }
+
+    private static bool TryDecode(byte[] stored, out TheDataManager.ThePlayerData? profile, out string? error)
+    {
+        try
+        {
+            profile = Decode(stored);
             error = null;
             return true;
         }
@@ -170,26 +250,6 @@ public sealed class ProfileFile
             profile = null;
             error = e.InnerException?.Message ?? e.Message;
             return false;
-        }
-    }
-
-    /// <summary>Renames a file to the first free "name.reason-N"; null when it could not be moved.</summary>
-    private string? MoveAside(string path, string reason)
-    {
-        try
-        {
-            for (int n = 1; ; n++)
-            {
-                string target = $"{path}.{reason}-{n}";
-                if (File.Exists(target)) continue;
-                File.Move(path, target, overwrite: false);
-                return System.IO.Path.GetFileName(target);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log?.Write($"SERIALZER: could not move {path} aside: {e.Message}");
-            return null;
         }
     }
 }

@@ -41,11 +41,11 @@ public class RewardData
         switch (grant.Kind)
         {
             case GrantKind.Gems:
-                profile.iGem += iValue;
+                profile.iGem = Added(profile.iGem, iValue);
                 break;
             case GrantKind.VictoryGems:
-                int gems = GetVictoryGem();
-                profile.iGem += DoubleGem() ? gems * 2 : gems;
+                long gems = GetVictoryGem();
+                profile.iGem = Added(profile.iGem, DoubleGem() ? gems * 2 : gems);
                 break;
             case GrantKind.Units:
                 AddUnits(profile, grant.Support, iValue);
@@ -62,7 +62,18 @@ public class RewardData
     {
         // Not capped at the support's maximum: rewards may exceed it.
         var record = profile.GetSupport(support);
-        if (record is not null) record.iCurrentValue += units;
+        if (record is not null) record.iCurrentValue = Added(record.iCurrentValue, units);
+    }
+
+    /// <summary>
+    /// A count after a grant: it stops at the integer's top instead of wrapping round to a large
+    /// negative number, and a negative grant takes it no lower than 0.
+    /// </summary>
+    internal static int Added(int count, long grant)
+    {
+        long sum = count + grant;
+        if (grant < 0) sum = Math.Max(sum, Math.Min(count, 0));
+        return (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
     }
 
     internal enum GrantKind { None, Gems, VictoryGems, Units, GiftPack }

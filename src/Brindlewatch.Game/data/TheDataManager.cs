@@ -40,6 +40,11 @@ public partial class TheDataManager : Component
     private string? _dataFolder;
     private DebugLog? _log;
     private Func<DateTime> _localDate = () => DateTime.Now;
+    private ProfileFile? _saveFile;
+    /// <summary>True while start-up loads and links: their saves wait for the one at its end.</summary>
+    private bool _holdSaves;
+    /// <summary>True once the player has been told that saving fails, until a save works again.</summary>
+    private bool _toldSaveProblem;
 
     public ThePlayerData THE_DATA_PLAYER
     {
@@ -88,49 +93,51 @@ public partial class TheDataManager : Component
         thisPlayerData = new ThePlayerData();
         // Without a data folder nothing is stored: an empty path makes every save a no-op.
         PATH_OF_PLAYER_DATA_XML = _dataFolder is null ? "" : Path.Combine(_dataFolder, SaveFileName);
-        LoadDataPlayer();
-        TheWeaponManager.Instance?.Init();
-        TheUpgradeManager.Instance?.Init();
-        // The weapon registry saved before the perks were linked; save again so a new player's file
-        // holds a record for every perk as well.
+        // Loading and linking the catalogue each ask for a save; the file is written once, when the
+        // profile holds a record for every weapon, defense, support and perk.
+        _holdSaves = true;
+        try
+        {
+            LoadDataPlayer();
+            TheWeaponManager.Instance?.Init();
+            TheUpgradeManager.Instance?.Init();
+        }
+        finally
+        {
+            _holdSaves = false;
+        }
         SaveDataPlayer();
         if (thisPlayerData.GetTotalStar() == 0) FoundationCalls.CloneTutorial(prefabTUTORIAL_SYSTEM);
     }
 
     public void LoadDataPlayer()
     {
-        var file = new ProfileFile(PATH_OF_PLAYER_DATA_XML ?? "", _log);
         if (_settings.GetInt(FirstTimeKey, 0) == 0)
         {
             _settings.SetInt(FirstTimeKey, 1);
             _settings.Flush();
+            // A settings file that was there but could not be read says nothing about a first start.
+            if (_settings.FoundDamaged) _log?.Write("SERIALZER: the settings were unreadable; the saved profile stays");
             // A fresh start, but an old profile is only moved aside: a lost settings file must not
             // destroy a player's progress.
-            file.MoveAllAside("old");
+            else if (HasSavePath) SaveFile.MoveAllAside("old");
         }
 
-        _log?.Write(file.Path);
-        if (file.Exists)
-        {
-            var loaded = DeserialzerPlayerData();
-            if (loaded is not null) thisPlayerData = loaded;
-            else SaveDataPlayer();
-        }
-        else
-        {
-            SaveDataPlayer();
-        }
+        _log?.Write(PATH_OF_PLAYER_DATA_XML ?? "");
+        var loaded = DeserialzerPlayerData();
+        if (loaded is not null) thisPlayerData = loaded;
+        else SaveDataPlayer();
     }
 
-    /// <summary>The stored profile; null when there is none or it (and its backup) cannot be read.</summary>
+    /// <summary>
+    /// The stored profile, or when the file is missing or cannot be read, its good backup; null when
+    /// there is neither.
+    /// </summary>
     public ThePlayerData? DeserialzerPlayerData()
     {
-        var file = new ProfileFile(PATH_OF_PLAYER_DATA_XML ?? "", _log);
-        if (!file.Exists)
-        {
-            _log?.Write("SERIALZER: NO FILE EXITS");
-            return null;
-        }
+        if (!HasSavePath) return null;
+        var file = SaveFile;
+        if (!file.Exists) _log?.Write("SERIALZER: NO FILE EXITS");
         var profile = file.LoadWithRecovery();
         if (profile is not null) _log?.Write("SERIALZER: GET PLAYER DATA DONE!");
         return profile;
@@ -138,17 +145,36 @@ public partial class TheDataManager : Component
 
     public void SaveDataPlayer()
     {
+        if (_holdSaves) return;
         try
         {
             if (PATH_OF_PLAYER_DATA_XML == "") return;
             if (PATH_OF_PLAYER_DATA_XML is null) throw new InvalidOperationException("the save path was never set");
-            new ProfileFile(PATH_OF_PLAYER_DATA_XML, _log).Save(thisPlayerData);
+            SaveFile.Save(thisPlayerData);
             _log?.Write("SERIALZER: SAVE DONE!!!!");
+            _toldSaveProblem = false;
         }
         catch (Exception e)
         {
             _log?.Write("Lỗi ghi dữ liệu");
-            _log?.Write($"SERIALZER: {e.GetType().Name}: {e.Message}");
+            if (_toldSaveProblem) return;
+            // Said once, on screen and in the log, not at every save that follows.
+            _toldSaveProblem = true;
+            _log?.Write($"SERIALZER: progress cannot be saved to {PATH_OF_PLAYER_DATA_XML}: {e.Message}");
+            FoundationCalls.ShowSaveProblem();
+        }
+    }
+
+    private bool HasSavePath => !string.IsNullOrEmpty(PATH_OF_PLAYER_DATA_XML);
+
+    /// <summary>The save file of the current path; one object, so it remembers which bytes it knows to be good.</summary>
+    private ProfileFile SaveFile
+    {
+        get
+        {
+            string path = PATH_OF_PLAYER_DATA_XML ?? "";
+            if (_saveFile?.Path != path) _saveFile = new ProfileFile(path, _log);
+            return _saveFile;
         }
     }
 
@@ -158,7 +184,7 @@ public partial class TheDataManager : Component
         FoundationCalls.DestroyTutorial();
         _settings.DeleteAll();
         _settings.Flush();
-        if (PATH_OF_PLAYER_DATA_XML is not null) new ProfileFile(PATH_OF_PLAYER_DATA_XML, _log).DeleteAll();
+        if (HasSavePath) SaveFile.DeleteAll();
         Init();
         FoundationCalls.LoadScene(SCENE.Menu);
     }

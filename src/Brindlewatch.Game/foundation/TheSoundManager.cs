@@ -23,6 +23,7 @@ public sealed class TheSoundManager : AudioPlayer
     public int _indexOfZombie;
 
     private readonly HashSet<SOUND> _reportedMissing = new();
+    private readonly Dictionary<string, AudioClip?> _clipsByName = new(StringComparer.Ordinal);
 
     protected override string SettingKey => "Sound";
 
@@ -55,6 +56,25 @@ public sealed class TheSoundManager : AudioPlayer
             return;
         }
         target.m_audioSource?.PlayOneShot(clip, 1f);
+    }
+
+    /// <summary>
+    /// Plays a clip by its name under "Sounds/": the battle's clips that are not on the effect list
+    /// ("sfx_hit_flesh", "sfx_fire_loop", ...). An unknown name is logged once and plays nothing.
+    /// </summary>
+    public void PlaySound(string clipName)
+    {
+        if (Instance is null) return;
+        var target = Instance;
+        if (!target._clipsByName.TryGetValue(clipName, out var clip))
+        {
+            // Looked up once per name; asking the store again would log the miss on every shot.
+            string path = "Sounds/" + clipName;
+            clip = target.Engine.Resources.Contains(path) ? target.Engine.Resources.Load<AudioClip>(path) : null;
+            target._clipsByName[clipName] = clip;
+            if (clip is null) target.Engine.Log.Write($"sound missing: {clipName}");
+        }
+        if (clip is not null) target.m_audioSource?.PlayOneShot(clip, 1f);
     }
 
     /// <summary>Plays after <paramref name="delay"/> seconds of real time, paused game or not.</summary>

@@ -5,8 +5,9 @@ namespace Brindlewatch.Platform.Storage;
 
 /// <summary>
 /// The device's key-value settings: integers and strings by key. Changes live in memory until
-/// <see cref="Flush"/> writes them (atomically) to the settings file; a missing, unreadable or corrupt
-/// file starts with no entries and says so in the log.
+/// <see cref="Flush"/> writes them (atomically) to the settings file. A missing file starts with no
+/// entries; so does one that cannot be read (a damaged file, a folder in its place), which is moved
+/// aside and logged, and which <see cref="FoundDamaged"/> tells from a store that was never there.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -21,6 +22,12 @@ public sealed class SettingsStore
         _log = log;
         if (path is not null) Load(path);
     }
+
+    /// <summary>Settings large enough to be anything but settings are not read.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>True when a settings file was there but could not be read.</summary>
+    public bool FoundDamaged { get; private set; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -38,7 +45,12 @@ public sealed class SettingsStore
 
     public void DeleteKey(string key) => _values.Remove(key);
 
-    public void DeleteAll() => _values.Clear();
+    /// <summary>Removes every entry; after this wipe an absent key means what it says.</summary>
+    public void DeleteAll()
+    {
+        _values.Clear();
+        FoundDamaged = false;
+    }
 
     /// <summary>Writes every entry to the settings file; failures are logged, never thrown.</summary>
     public void Flush()
@@ -57,18 +69,27 @@ public sealed class SettingsStore
 
     private void Load(string path)
     {
-        if (!File.Exists(path)) return;
-        try
+        var stored = StoredFile.Read(path, MaxFileBytes);
+        if (stored.Missing) return;
+        string? problem = stored.Problem;
+        if (stored.Bytes is { } bytes)
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(path));
-            if (read is null) throw new JsonException("the file holds null");
-            foreach (var (k, v) in read)
-                if (v.ValueKind is JsonValueKind.Number or JsonValueKind.String) _values[k] = v;
+            try
+            {
+                var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(bytes);
+                if (read is null) throw new JsonException("the file holds null");
+                foreach (var (k, v) in read)
+                    if (v.ValueKind is JsonValueKind.Number or JsonValueKind.String) _values[k] = v;
+                return;
+            }
+            catch (JsonException e)
+            {
+                _values.Clear();
+                problem = e.Message;
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            _values.Clear();
-            _log?.Write($"settings: {path} is unreadable ({e.Message}); starting with defaults");
-        }
+        FoundDamaged = true;
+        var aside = StoredFile.MoveAside(path, "damaged");
+        _log?.Write($"settings: {path} is unreadable ({problem}); {aside}; starting with defaults");
     }
 }

@@ -168,7 +168,7 @@ public class SaveFileTests
             Assert.Equal(5, p.GetTotalStar());
             Assert.False(p.IsReadyToGetCheckIn()); // day 57 is past the 56 rewards
             new RewardData { eReward = REWARD.check_in_d9_freeze, iValue = 1 }.GetReward();
-            Assert.Equal(int.MinValue, p.GetSupport(SUPPORT.freeze)!.iCurrentValue); // wraps, as integers do
+            Assert.Equal(int.MaxValue, p.GetSupport(SUPPORT.freeze)!.iCurrentValue); // a full stock stays full
         }
         finally
         {
@@ -313,7 +313,7 @@ public class SaveFileTests
             Assert.Equal(200, second.Profile.iGem);
             Assert.Equal(old, File.ReadAllBytes(save + ".old-1"));
             Assert.True(File.Exists(save + ".bak.old-1"));
-            Assert.Equal(200, ProfileFile.Decode(File.ReadAllText(save + ".bak")).iGem); // only fresh data in the backup
+            Assert.False(File.Exists(save + ".bak")); // no old data in a backup
             Assert.Equal(["TutorialSystem"], second.Tutorials);
         }
         finally
@@ -338,7 +338,7 @@ public class SaveFileTests
         Assert.Equal(200, w.Profile.iGem);
         Assert.False(w.Engine.Settings.HasKey("Sound"));
         Assert.Equal(1, w.Engine.Settings.GetInt("firsttime"));
-        Assert.Equal(200, ProfileFile.Decode(File.ReadAllText(w.SavePath + ".bak")).iGem); // old progress is gone
+        Assert.False(File.Exists(w.SavePath + ".bak")); // old progress is gone
         Assert.False(File.Exists(w.SavePath + ".old-1")); // a confirmed reset deletes, it does not keep
         Assert.Equal(200, ProfileFile.Decode(File.ReadAllText(w.SavePath)).iGem);
         Assert.Equal([SCENE.Menu], w.Scenes);
@@ -349,7 +349,7 @@ public class SaveFileTests
     public void A_failing_save_is_logged_and_leaves_the_profile_alone()
     {
         using var w = new DataWorld(start: false);
-        Directory.CreateDirectory(w.SavePath); // a folder where the file should be
+        Directory.CreateDirectory(w.SavePath + ".tmp"); // a folder where the new file is written first
         w.Host.Step();
         Assert.Contains("Lỗi ghi dữ liệu", w.Log);
         Assert.Equal(200, w.Profile.iGem);

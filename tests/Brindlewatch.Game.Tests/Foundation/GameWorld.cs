@@ -1,7 +1,9 @@
 using Brindlewatch.Game.Content;
+using Brindlewatch.Game.Content.Sound;
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Hosting;
+using Brindlewatch.Platform.Services;
 
 namespace Brindlewatch.Game.Tests.Foundation;
 
@@ -11,9 +13,9 @@ public sealed class GameWorld : IDisposable
     public HeadlessHost Host { get; }
 
     public GameWorld(string scene = GameBoot.FirstScene, string? dataPath = null, int width = 1280, int height = 720,
-        Action<HeadlessHost>? beforeStart = null)
+        Action<HeadlessHost>? beforeStart = null, ExternalServices? external = null)
     {
-        Host = new HeadlessHost(dataPath, screenWidth: width, screenHeight: height);
+        Host = new HeadlessHost(dataPath, screenWidth: width, screenHeight: height, external: external);
         beforeStart?.Invoke(Host);
         GameBoot.Install(Host.Engine, TinyAssets(), Content.Value);
         Host.Engine.LoadSceneNow(scene);
@@ -31,7 +33,7 @@ public sealed class GameWorld : IDisposable
             ["ui/white"] = Sprite.FromImage("ui/white", pixel),
             ["title/button_play"] = Sprite.FromImage("title/button_play", new PixelImage(64, 64)),
         };
-        var effects = Enum.GetValues<SOUND>().Select(s => new AudioClip(s.ToString(), new float[441])).ToList();
+        var effects = Enum.GetNames<SOUND>().Concat(SoundEffects.Extras).Select(n => new AudioClip(n, new float[441])).ToList();
         var music = new[] { new AudioClip("music_a", new float[44100]), new AudioClip("music_b", new float[44100]) };
         return new GameAssets { Sprites = sprites, Effects = effects, Music = music };
     }

@@ -147,6 +147,31 @@ public class SoundTests
     }
 
     [Fact]
+    public void ClipsOffTheListPlayByNameAndAnUnknownNameIsLoggedOnceAndPlaysNothing()
+    {
+        using var world = new GameWorld();
+        var sound = TheSoundManager.Instance!;
+        sound.PlaySound("sfx_hit_flesh");
+        sound.PlaySound("sfx_fire_loop");
+        sound.PlaySound("sfx_hit_flesh");
+        sound.PlaySound("sfx_hit_laser");
+        sound.PlaySound("sfx_hit_laser");
+        sound.PlaySound("");
+
+        Assert.Equal(["sfx_hit_flesh", "sfx_fire_loop", "sfx_hit_flesh"], world.Sounds);
+        Assert.Single(world.Host.Log, l => l == "sound missing: sfx_hit_laser");
+        Assert.Single(world.Host.Log, l => l == "sound missing: ");
+    }
+
+    [Fact]
+    public void EffectsOfTheListCanBePlayedByNameToo()
+    {
+        using var world = new GameWorld();
+        TheSoundManager.Instance!.PlaySound("sfx_reload");
+        Assert.Equal(["sfx_reload"], world.Sounds);
+    }
+
+    [Fact]
     public void CheckPlayingSoundComparesTheMainClipName()
     {
         using var world = new GameWorld();

@@ -5,7 +5,7 @@ namespace Brindlewatch.Game.Tests.Sound;
 
 public class SoundEffectsTests
 {
-    public static TheoryData<string> AllSounds() => [.. Enum.GetNames<SOUND>()];
+    public static TheoryData<string> AllSounds() => [.. Enum.GetNames<SOUND>(), .. SoundEffects.Extras];
 
     public static TheoryData<string> Guns() => [.. Enum.GetNames<SOUND>().Where(n => n.StartsWith("sfx_gun_"))];
 
@@ -13,6 +13,12 @@ public class SoundEffectsTests
     private static (double Min, double Max) DurationRange(string name) => name switch
     {
         "ui_click_next" or "ui_click_back" => (0.03, 0.15),
+        "sfx_gun_empty" => (0.05, 0.2),
+        "sfx_hit_flesh" or "sfx_hit_metal" => (0.1, 0.4),
+        "sfx_target_hit" => (0.5, 1.5),
+        "sfx_house_hit" => (0.25, 0.8),
+        "sfx_fire_loop" => (1.5, 4.0),
+        "sfx_freeze_crack" => (0.2, 0.8),
         _ when name.StartsWith("ui_") => (0.1, 2.5),
         _ when name.StartsWith("sfx_gun_") => (0.1, 0.8),
         "sfx_reload" => (0.15, 0.8),
@@ -46,11 +52,14 @@ public class SoundEffectsTests
     }
 
     [Fact]
-    public void RenderAllGivesEveryEffectInEnumOrderWithTheSameSamplesAsSingleRenders()
+    public void RenderAllGivesEveryEffectInEnumOrderThenTheExtrasWithTheSameSamplesAsSingleRenders()
     {
         var all = SoundEffects.RenderAll();
 
-        Assert.Equal(Enum.GetNames<SOUND>(), all.Select(c => c.Name));
+        // The list's members keep their indexes; the extras follow under their own names.
+        Assert.Equal([.. Enum.GetNames<SOUND>(), .. SoundEffects.Extras], all.Select(c => c.Name));
+        Assert.Equal(["sfx_gun_empty", "sfx_hit_flesh", "sfx_hit_metal", "sfx_target_hit", "sfx_house_hit", "sfx_fire_loop", "sfx_freeze_crack"],
+            SoundEffects.Extras);
         // Parallel rendering and a fresh single render must agree bit for bit.
         foreach (var clip in all)
             Assert.Equal(clip.Samples, SoundEffects.Render(clip.Name)!.Samples);
@@ -70,6 +79,81 @@ public class SoundEffectsTests
     public void NamesThatAreNotEffectsGiveNull(string? name)
     {
         Assert.Null(SoundEffects.Render(name!));
+    }
+
+    [Fact]
+    public void FireLoopJoinsWithoutAClickOrAGap()
+    {
+        var s = Rendered.Effect("sfx_fire_loop").Samples;
+        int tenth = 44100 / 10;
+        double overall = Rms(s);
+        double typicalStep = Enumerable.Range(1, s.Length - 1).Average(i => Math.Abs(s[i] - s[i - 1]));
+
+        Assert.True(Math.Abs(s[^1] - s[0]) < 6 * typicalStep + 0.01, $"seam steps from {s[^1]:0.000} to {s[0]:0.000}");
+        // No fade at either end: the fire keeps burning through the join.
+        Assert.True(Rms(s.AsSpan(s.Length - tenth)) > 0.4 * overall);
+        Assert.True(Rms(s.AsSpan(0, tenth)) > 0.4 * overall);
+    }
+
+    [Fact]
+    public void EveryGunSoundEndsBeforeItsOwnShotsPileUpPastTheMixersVoices()
+    {
+        // The desktop mixer keeps six copies of one clip sounding and steals the oldest for a seventh, so
+        // a gun whose clip outlasts six shots at its fire rate would cut its own tails off mid-sound.
+        const int VoicesPerClip = 6;
+        var sounds = TheSoundManagerGunSounds();
+        foreach (var gun in Foundation.GameWorld.Content.Value.Weapons)
+        {
+            var clip = Rendered.Effect(sounds[gun.ORIGINAL_DATA.eWeapon]);
+            Assert.True(clip.Length <= VoicesPerClip * gun.fTimeloadOrBullet,
+                $"{gun.ORIGINAL_DATA.eWeapon}: {clip.Name} lasts {clip.Length:0.00} s, shots every {gun.fTimeloadOrBullet} s");
+        }
+    }
+
+    [Fact]
+    public void HoldingTheTriggerOnAnyGunStaysUnderFullScale()
+    {
+        foreach (var (gun, stream) in HeldFire())
+            Assert.True(Peak(stream) < 1f, $"{gun} peaks at {Peak(stream):0.00} when held");
+    }
+
+    [Fact]
+    public void HeldFireOfEveryGunRidesOverTheBattleMusic()
+    {
+        double music = Rms(Rendered.Track("music_battle").Samples);
+        foreach (var (gun, stream) in HeldFire())
+            Assert.True(Rms(stream) > music, $"{gun}: {Rms(stream):0.000} RMS under the music's {music:0.000}");
+    }
+
+    // Two seconds of fire from each gun at its rate, every shot overlapping the ones still sounding
+    // (the first half second left out, while the overlap builds up).
+    private static IEnumerable<(TheEnumManager.WEAPON Gun, float[] Stream)> HeldFire()
+    {
+        var sounds = TheSoundManagerGunSounds();
+        foreach (var gun in Foundation.GameWorld.Content.Value.Weapons)
+        {
+            var clip = Rendered.Effect(sounds[gun.ORIGINAL_DATA.eWeapon]).Samples;
+            var stream = new float[2 * 44100 + clip.Length];
+            for (double t = 0; t < 2; t += gun.fTimeloadOrBullet)
+            {
+                int at = (int)(t * 44100);
+                for (int i = 0; i < clip.Length; i++) stream[at + i] += clip[i];
+            }
+            yield return (gun.ORIGINAL_DATA.eWeapon, stream[(44100 / 2)..(2 * 44100)]);
+        }
+    }
+
+    // Which clip each gun fires, as the sound manager plays it.
+    private static Dictionary<TheEnumManager.WEAPON, string> TheSoundManagerGunSounds()
+    {
+        using var world = new Foundation.GameWorld();
+        var map = new Dictionary<TheEnumManager.WEAPON, string>();
+        foreach (var gun in Enum.GetValues<TheEnumManager.WEAPON>())
+        {
+            TheSoundManager.Instance!.PlayGunSound(gun);
+            map[gun] = world.Sounds.Last();
+        }
+        return map;
     }
 
     [Fact]

@@ -40,7 +40,13 @@ public sealed class SpriteLibrary
     /// <summary>The art of the battle and the other screens: drawn while the title is already on screen.</summary>
     public static readonly Action<ArtBuilder>[] LaterJobs =
     [
+        Characters.BattleCharacterArt.RegisterSoldier,
+        Characters.BattleCharacterArt.RegisterWalkersA,
+        Characters.BattleCharacterArt.RegisterWalkersB,
+        Characters.BattleCharacterArt.RegisterWalkersC,
         EffectArt.Register,
+        ServicesArt.Register,
+        Fx.FxArt.Register,
         Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
     ];

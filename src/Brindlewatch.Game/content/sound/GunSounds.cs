@@ -12,13 +12,14 @@ internal static class GunSounds
     private static float[] Body(Rng r, double seconds, NoiseColor color, Sweep cutoff, double tau) =>
         Synth.Noise(Synth.Fit(seconds, 0.001, tau), r, color).LowPass(cutoff).Shape(Envelope.Decay(0.001, tau));
 
-    // Small pistol: a sharp dry crack and little low end.
+    // The revolver (a .357): a hard crack over a full-bodied bang and a chest thump, with a short room slap.
     public static float[] Glock(Rng r) =>
-        Synth.Silence(0.16)
-            .Mix(Crack(r, 0.16, 2000, 0.01), 1.1)
-            .Mix(Body(r, 0.16, NoiseColor.Pink, 3500, 0.022), 0.7)
-            .Mix(Synth.Thump(0.16, 200, 80, 0.03, 0.015), 0.35)
-            .Saturate(1.5);
+        Synth.Silence(0.3)
+            .Mix(Crack(r, 0.3, 1800, 0.008), 1.0)
+            .Mix(Body(r, 0.3, NoiseColor.Pink, Sweep.Exp(4200, 900, 0.1), 0.03), 1.1)
+            .Mix(Synth.Thump(0.3, 190, 62, 0.05, 0.03), 0.75)
+            .Saturate(2.4)
+            .Echo(0.038, 0.18, 0.6);
 
     // Rifle calibre: darker, more body and thump, a short room slap.
     public static float[] Ak(Rng r) =>
@@ -40,33 +41,26 @@ internal static class GunSounds
             .Saturate(1.8)
             .Echo(0.05, 0.3, 0.8);
 
-    // Crisp: very high crack with a faint metallic ring and a tight echo.
+    // Crisp: very high crack with a faint metallic ring, a tight body and echo; lighter than the AK.
     public static float[] M16(Rng r) =>
         Synth.Silence(0.28)
             .Mix(Crack(r, 0.28, 2500, 0.008), 1.1)
             .Mix(Synth.Ping(0.28, 2900, 0.03).Mix(Synth.Ping(0.28, 4350, 0.02), 0.7), 0.12)
-            .Mix(Synth.Noise(Synth.Fit(0.28, 0.001, 0.03), r, NoiseColor.Pink).BandPass(1800, 1).Shape(Envelope.Decay(0.001, 0.03)), 1.0)
-            .Mix(Synth.Thump(0.28, 170, 70, 0.04, 0.025), 0.45)
-            .Saturate(1.6)
+            .Mix(Synth.Noise(Synth.Fit(0.28, 0.001, 0.03), r, NoiseColor.Pink).BandPass(1800, 1).Shape(Envelope.Decay(0.001, 0.03)), 1.2)
+            .Mix(Body(r, 0.28, NoiseColor.Pink, Sweep.Exp(3000, 700, 0.1), 0.025), 0.6)
+            .Mix(Synth.Thump(0.28, 170, 70, 0.04, 0.025), 0.65)
+            .Saturate(2.0)
             .Echo(0.035, 0.2, 0.7);
 
-    // Minigun: six quick rounds over the whine of the spinning barrels.
-    public static float[] Gunmachine(Rng r)
-    {
-        var burst = Synth.Silence(0.5);
-        for (int k = 0; k < 6; k++)
-        {
-            double tune = r.Range(0.92, 1.08);
-            var shot = Synth.Silence(0.12)
-                .Mix(Crack(r, 0.12, 1200 * tune, 0.007), 1.0)
-                .Mix(Body(r, 0.12, NoiseColor.Pink, 3000 * tune, 0.02), 0.8)
-                .Mix(Synth.Thump(0.12, 150 * tune, 70, 0.02, 0.015), 0.5);
-            burst.Mix(shot, k == 0 ? 1.0 : 0.85, k * 0.062);
-        }
-        var whine = Synth.Tone(0.5, Wave.Saw, Sweep.Exp(420, 360, 0.5)).LowPass(1500)
-            .Shape(Envelope.Adsr(0.02, 0.1, 0.7, 0.1, 0.38));
-        return burst.Mix(whine, 0.05).Saturate(1.8).Echo(0.04, 0.15, 0.7);
-    }
+    // Minigun: one round of a stream fired twenty times a second. Short and tight, so the stream is a
+    // rattle rather than a wash; a buzz of the spinning barrels rides each round and joins up in the stream.
+    public static float[] Gunmachine(Rng r) =>
+        Synth.Silence(0.16)
+            .Mix(Crack(r, 0.16, 1400, 0.006), 1.0)
+            .Mix(Body(r, 0.16, NoiseColor.Pink, Sweep.Exp(3400, 900, 0.08), 0.02), 1.0)
+            .Mix(Synth.Thump(0.16, 140, 60, 0.03, 0.02), 0.8)
+            .Mix(Synth.Tone(0.16, Wave.Saw, 380).LowPass(1800).Shape(Envelope.Adsr(0.01, 0.03, 0.7, 0.06, 0.09)), 0.1)
+            .Saturate(2.4);
 
     // Shotgun: loud crack, then a wide boom whose brightness falls away over a long rumbling tail.
     public static float[] Shotgun(Rng r) =>
@@ -92,16 +86,19 @@ internal static class GunSounds
             .Saturate(2);
     }
 
-    // Flamethrower: a flickering roar of noise over low rumble and a high hiss.
+    // Flamethrower: one gout of a stream fired a dozen times a second: a soft whoomph, a flickering roar
+    // and a hiss, faded in and out so the overlapping copies blend into one steady roar.
     public static float[] Firegun(Rng r)
     {
-        var flicker = Synth.SteppedNoise(0.65, r, 30).LowPass(40);
-        var roar = Synth.Noise(0.65, r, NoiseColor.Pink).LowPass(2500).Modulate(flicker, 0.6, 1.6);
-        return Synth.Silence(0.65)
+        const double Length = 0.4;
+        var flicker = Synth.SteppedNoise(Length, r, 30).LowPass(40);
+        var roar = Synth.Noise(Length, r, NoiseColor.Pink).LowPass(2200).Modulate(flicker, 0.6, 1.6);
+        return Synth.Silence(Length)
             .Mix(roar, 1.0)
-            .Mix(Synth.Noise(0.65, r, NoiseColor.Brown).LowPass(300), 0.8)
-            .Mix(Synth.Noise(0.65, r).HighPass(5000), 0.08)
-            .Shape(Envelope.Adsr(0.03, 0.1, 0.8, 0.25, 0.4))
+            .Mix(Synth.Noise(Length, r, NoiseColor.Brown).LowPass(300), 0.8)
+            .Mix(Synth.Noise(Length, r).HighPass(5000), 0.08)
+            .Shape(Envelope.Adsr(0.05, 0.08, 0.75, 0.2, 0.18))
+            .Mix(Synth.Thump(Length, 90, 50, 0.05, 0.04), 0.35)
             .Saturate(1.5);
     }
 

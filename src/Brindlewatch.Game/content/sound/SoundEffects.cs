@@ -3,8 +3,9 @@ using Brindlewatch.Platform.Audio;
 namespace Brindlewatch.Game.Content.Sound;
 
 /// <summary>
-/// Every <see cref="SOUND"/> effect, synthesised on demand. A clip's name is its member's name and its
-/// noise is seeded from that name, so the same clip comes out identical on every run.
+/// Every <see cref="SOUND"/> effect and the battle's extra clips, synthesised on demand. A clip's name
+/// is its member's (or extra's) name and its noise is seeded from that name, so the same clip comes out
+/// identical on every run.
 /// </summary>
 public static class SoundEffects
 {
@@ -13,11 +14,38 @@ public static class SoundEffects
     private static readonly Dictionary<string, SOUND> ByName =
         Enum.GetValues<SOUND>().ToDictionary(s => s.ToString(), StringComparer.Ordinal);
 
-    /// <summary>Renders the effect with this exact member name, or null if there is none.</summary>
+    /// <summary>
+    /// Clips the battle plays by name beside the effect list (the list itself is fixed data). Loops are
+    /// left unfaded so they join; every other clip ends in a short fade like the list's effects.
+    /// </summary>
+    private static readonly (string Name, Recipe Recipe, double Peak, bool Loop)[] ExtraRecipes =
+    [
+        ("sfx_gun_empty", BattleSounds.GunEmpty, 0.8, false),
+        ("sfx_hit_flesh", BattleSounds.HitFlesh, 0.6, false),
+        ("sfx_hit_metal", BattleSounds.HitMetal, 0.7, false),
+        ("sfx_target_hit", BattleSounds.TargetHit, 0.85, false),
+        ("sfx_house_hit", BattleSounds.HouseHit, 0.78, false),
+        ("sfx_fire_loop", BattleSounds.FireLoop, 0.6, true),
+        ("sfx_freeze_crack", BattleSounds.FreezeCrack, 0.8, false),
+    ];
+
+    /// <summary>The extra clips' names, in the order <see cref="RenderAll"/> gives them after the list.</summary>
+    public static IReadOnlyList<string> Extras { get; } = ExtraRecipes.Select(e => e.Name).ToArray();
+
+    /// <summary>Renders the effect or extra clip with this exact name, or null if there is none.</summary>
     public static AudioClip? Render(string? name)
     {
-        if (name is null || !ByName.TryGetValue(name, out var sound)) return null;
-        return Render(sound);
+        if (name is null) return null;
+        if (ByName.TryGetValue(name, out var sound)) return Render(sound);
+        foreach (var extra in ExtraRecipes)
+            if (extra.Name == name) return RenderExtra(extra);
+        return null;
+    }
+
+    private static AudioClip RenderExtra((string Name, Recipe Recipe, double Peak, bool Loop) extra)
+    {
+        var samples = extra.Recipe(Rng.FromName(extra.Name));
+        return new AudioClip(extra.Name, extra.Loop ? FinishLoop(samples, extra.Peak) : Finish(samples, extra.Peak));
     }
 
     /// <summary>Renders one effect; null for a value outside the enumeration.</summary>
@@ -30,13 +58,19 @@ public static class SoundEffects
         return new AudioClip(name, Finish(samples, peak));
     }
 
-    /// <summary>All effects in <see cref="SOUND"/> value order, rendered in parallel.</summary>
+    /// <summary>
+    /// All effects in <see cref="SOUND"/> value order, so each member keeps its index, then the
+    /// <see cref="Extras"/>; rendered in parallel.
+    /// </summary>
     public static IReadOnlyList<AudioClip> RenderAll()
     {
         var sounds = Enum.GetValues<SOUND>();
-        var clips = new AudioClip[sounds.Length];
+        var clips = new AudioClip[sounds.Length + ExtraRecipes.Length];
         // Each clip owns its generator, so the order the threads run in cannot change a sample.
-        StartupWork.Run(sounds.Length, i => clips[i] = Render(sounds[i])!);
+        // plain threads take the clips one at a time, so a few long ones (explosions, the fire loop) never
+        // hold up the rest
+        StartupWork.Run(clips.Length, i =>
+            clips[i] = i < sounds.Length ? Render(sounds[i])! : RenderExtra(ExtraRecipes[i - sounds.Length]));
         return clips;
     }
 
@@ -52,7 +86,17 @@ public static class SoundEffects
         return samples.FadeOut(0.004).Normalize(peak);
     }
 
-    // Peaks: UI a touch under the weapons so shop clicks never startle; blasts loudest.
+    // A loop's recipe has already taken out the lows and joined its ends; a filter or fade here would
+    // put a step back at the join.
+    private static float[] FinishLoop(float[] samples, double peak)
+    {
+        for (int i = 0; i < samples.Length; i++)
+            if (!float.IsFinite(samples[i])) samples[i] = 0;
+        return samples.Normalize(peak);
+    }
+
+    // Peaks: UI a touch under the weapons so shop clicks never startle; blasts loudest. The minigun and
+    // the flame gun sit lower: they fire twenty and a dozen times a second and their copies add up.
     private static (Recipe Recipe, double Peak) RecipeFor(SOUND sound) => sound switch
     {
         SOUND.ui_click_next => (UiSounds.ClickNext, 0.75),
@@ -68,8 +112,8 @@ public static class SoundEffects
         SOUND.sfx_gun_ak => (GunSounds.Ak, 0.9),
         SOUND.sfx_gun_ar15 => (GunSounds.Ar15, 0.85),
         SOUND.sfx_gun_bazoka => (GunSounds.Bazoka, 0.92),
-        SOUND.sfx_gun_firegun => (GunSounds.Firegun, 0.85),
-        SOUND.sfx_gun_gunmachine => (GunSounds.Gunmachine, 0.88),
+        SOUND.sfx_gun_firegun => (GunSounds.Firegun, 0.5),
+        SOUND.sfx_gun_gunmachine => (GunSounds.Gunmachine, 0.75),
         SOUND.sfx_gun_electric => (GunSounds.Electric, 0.8),
         SOUND.sfx_gun_shotgun => (GunSounds.Shotgun, 0.93),
         SOUND.sfx_gun_m16 => (GunSounds.M16, 0.88),

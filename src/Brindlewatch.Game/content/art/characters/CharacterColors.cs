@@ -1,3 +1,5 @@
+using Brindlewatch.Platform.Graphics;
+
 namespace Brindlewatch.Game.Content.Art;
 
 /// <summary>The character map every hand-drawn character part uses.</summary>
@@ -15,7 +17,19 @@ public static class CharacterColors
         { 'n', Palette.MetalLight }, { 'm', Palette.Metal }, { 'M', Palette.MetalDark },
         { 'y', Palette.GoldLight }, { 'Y', Palette.Gold }, { 'O', Palette.GoldDark }, { 'l', Palette.Lamp },
         { 'x', Palette.Slate }, { 'X', Palette.SlateLight },
+        { 'u', Palette.MoonShade }, { 'U', Palette.Moon }, { 'z', Palette.Haze }, { 'd', Palette.NightDeep },
+        { 'c', Palette.Brick }, { 'C', Palette.BrickDark },
     };
+
+    /// <summary>
+    /// A drawing in this map. Rows may be ragged: short rows are filled out with transparency on the right,
+    /// so a drawing's trailing blanks need not be typed.
+    /// </summary>
+    public static PixelImage Image(string[] rows)
+    {
+        int width = rows.Max(r => r.Length);
+        return PixelArt.FromRows(rows.Select(r => r.PadRight(width, '.')).ToArray(), Map);
+    }
 
     /// <summary>Darker shades for limbs on the far side of the body.</summary>
     public static readonly (uint From, uint To)[] FarSide =
@@ -25,5 +39,8 @@ public static class CharacterColors
         (Palette.WoodLight, Palette.Wood), (Palette.Wood, Palette.WoodDark),
         (Palette.ArmyLight, Palette.Army), (Palette.Army, Palette.ArmyDark),
         (Palette.Skin, Palette.SkinShade),
+        (Palette.Cream, Palette.MoonShade), (Palette.Brick, Palette.BrickDark), (Palette.Gold, Palette.GoldDark),
+        (Palette.SlateLight, Palette.Slate), (Palette.Haze, Palette.NightLight), (Palette.MetalLight, Palette.Metal),
+        (Palette.Metal, Palette.MetalDark),
     ];
 }

@@ -58,24 +58,94 @@ public sealed class CharacterRig
 
     public List<RigFrame> Render(IEnumerable<Pose> poses) => poses.Select(Render).ToList();
 
-    public RigFrame Render(Pose pose)
+    public RigFrame Render(Pose pose) => Frame(RenderCanvas(pose), 0, 0);
+
+    /// <summary>
+    /// Renders a pose once as a body frame without the <paramref name="overlays"/> parts, plus one frame per
+    /// overlay part holding just the pixels of it that show on top of the body. Each overlay is trimmed on
+    /// its own and carries the same foot pivot in canvas terms, so it lines up when drawn over the body.
+    /// </summary>
+    public (RigFrame Body, RigFrame[] Overlays) RenderWithOverlays(Pose pose, IReadOnlyList<string> overlays)
     {
-        var canvas = RenderCanvas(pose);
+        var layers = Layers(pose);
+        bool IsOverlay(RigPart p)
+        {
+            foreach (var o in overlays)
+                if (o == p.Name) return true;
+            return false;
+        }
+        var body = new PixelImage(CanvasWidth, CanvasHeight);
+        foreach (var l in layers)
+            if (!IsOverlay(l.Part)) Draw.Image(body, l.Image, l.X, l.Y);
+        ClipGround(body, pose);
+
+        var frames = new RigFrame[overlays.Count];
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            int index = layers.FindIndex(l => l.Part.Name == overlays[i]);
+            if (index < 0) { frames[i] = Frame(new PixelImage(1, 1), 0, 0); continue; }
+            // Work in the item's own turned image rather than a whole canvas: there are many overlays per pose.
+            var item = layers[index];
+            var image = new PixelImage(item.Image.Width, item.Image.Height);
+            item.Image.Pixels.CopyTo(image.Pixels, 0);
+            // Body parts drawn above the item (the hand round a club's handle) cut it away.
+            foreach (var l in layers)
+                if (l.Part.Z > item.Part.Z && !IsOverlay(l.Part)) Cut(image, l.Image, l.X - item.X, l.Y - item.Y);
+            if (pose.ClipBelowGround)
+                for (int y = Math.Max(0, FootY - item.Y); y < image.Height; y++)
+                    Array.Clear(image.Pixels, y * image.Width, image.Width);
+            frames[i] = Frame(image, item.X, item.Y);
+        }
+        return (Frame(body, 0, 0), frames);
+    }
+
+    /// <summary>
+    /// Mirrors a window of the canvas (its top-left at <paramref name="left"/>, <paramref name="top"/>) for
+    /// left-facing rigs and trims it, keeping the feet as the pivot.
+    /// </summary>
+    private RigFrame Frame(PixelImage window, int left, int top)
+    {
         int footCol = FootX;
         if (FacesLeft)
         {
-            canvas = ImageTransform.FlipX(canvas);
+            window = ImageTransform.FlipX(window);
+            left = CanvasWidth - left - window.Width;
             footCol = CanvasWidth - 1 - FootX;
         }
-        var box = Draw.OpaqueBounds(canvas);
+        var box = Draw.OpaqueBounds(window);
         if (box is not { } b) return new RigFrame(new PixelImage(1, 1), 0.5f, 0f);
-        var image = Draw.Crop(canvas, b.X, b.Y, b.W, b.H);
-        return new RigFrame(image, (footCol + 0.5f - b.X) / b.W, (b.Y + b.H - FootY) / (float)b.H);
+        var image = Draw.Crop(window, b.X, b.Y, b.W, b.H);
+        int x = left + b.X, y = top + b.Y;
+        return new RigFrame(image, (footCol + 0.5f - x) / b.W, (y + b.H - FootY) / (float)b.H);
     }
 
     /// <summary>The untrimmed, unmirrored canvas for a pose.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage RenderCanvas(Pose pose)
+    {
+        var canvas = new PixelImage(CanvasWidth, CanvasHeight);
+        foreach (var l in Layers(pose)) Draw.Image(canvas, l.Image, l.X, l.Y);
+        ClipGround(canvas, pose);
+        return canvas;
+    }
+
+    private void ClipGround(PixelImage canvas, Pose pose)
+    {
+        if (pose.ClipBelowGround && FootY < CanvasHeight)
+            Array.Clear(canvas.Pixels, FootY * CanvasWidth, (CanvasHeight - FootY) * CanvasWidth);
+    }
+
+    private static void Cut(PixelImage canvas, PixelImage cover, int x, int y)
+    {
+        for (int sy = 0; sy < cover.Height; sy++)
+            for (int sx = 0; sx < cover.Width; sx++)
+                if (cover[sx, sy] >> 24 != 0) Draw.Set(canvas, x + sx, y + sy, Palette.Clear);
+    }
+
+    private readonly record struct Layer(RigPart Part, PixelImage Image, int X, int Y);
+
+    /// <summary>Every shown part turned about its joint and outlined, in drawing order, with its canvas offset.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private List<Layer> Layers(Pose pose)
     {
         if (_parts.Count == 0) throw new InvalidOperationException($"rig '{Name}' has no parts");
         var world = new Dictionary<string, (float X, float Y, float Angle)>(StringComparer.Ordinal);
@@ -96,22 +166,30 @@ public sealed class CharacterRig
             }
         }
 
-        var canvas = new PixelImage(CanvasWidth, CanvasHeight);
+        var layers = new List<Layer>(_parts.Count);
         foreach (var part in _parts.OrderBy(p => p.Z))
         {
             if (pose.Get(part.Name).Hidden || IsHiddenByAncestor(part, pose)) continue;
             var (wx, wy, angle) = world[part.Name];
-            // Turn the part into a scratch image around its joint, outline it, then lay it on the canvas.
-            int reach = (int)MathF.Ceiling(MathF.Sqrt(part.Image.Width * part.Image.Width + part.Image.Height * part.Image.Height)) + 2;
-            var scratch = new PixelImage(reach * 2 + 1, reach * 2 + 1);
-            float fracX = wx - MathF.Floor(wx), fracY = wy - MathF.Floor(wy);
-            ImageTransform.RotateInto(scratch, part.Image, part.PivotX + 0.5f, part.PivotY + 0.5f, angle, reach + fracX + 0.5f, reach + fracY + 0.5f);
+            // Turn the part into a scratch image just big enough for it and its outline, and outline it there.
+            float px = part.PivotX + 0.5f, py = part.PivotY + 0.5f;
+            float a = angle * MathF.PI / 180f, c = MathF.Cos(a), sn = MathF.Sin(a);
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            foreach (var (cx, cy) in new[] { (-px, -py), (part.Image.Width - px, -py), (-px, part.Image.Height - py), (part.Image.Width - px, part.Image.Height - py) })
+            {
+                float rx = cx * c - cy * sn, ry = cx * sn + cy * c;
+                minX = MathF.Min(minX, rx); maxX = MathF.Max(maxX, rx);
+                minY = MathF.Min(minY, ry); maxY = MathF.Max(maxY, ry);
+            }
+            const int margin = 2;
+            int originX = (int)MathF.Floor(minX) - margin, originY = (int)MathF.Floor(minY) - margin;
+            float atX = wx - MathF.Floor(wx) + 0.5f - originX, atY = wy - MathF.Floor(wy) + 0.5f - originY;
+            var scratch = new PixelImage((int)MathF.Ceiling(atX + maxX) + margin + 1, (int)MathF.Ceiling(atY + maxY) + margin + 1);
+            ImageTransform.RotateInto(scratch, part.Image, px, py, angle, atX, atY);
             Outline.Apply(scratch, OutlineColor);
-            Draw.Image(canvas, scratch, (int)MathF.Floor(wx) - reach, (int)MathF.Floor(wy) - reach);
+            layers.Add(new Layer(part, scratch, (int)MathF.Floor(wx) + originX, (int)MathF.Floor(wy) + originY));
         }
-        if (pose.ClipBelowGround && FootY < CanvasHeight)
-            Array.Clear(canvas.Pixels, FootY * CanvasWidth, (CanvasHeight - FootY) * CanvasWidth);
-        return canvas;
+        return layers;
     }
 
     private bool IsHiddenByAncestor(RigPart part, Pose pose)

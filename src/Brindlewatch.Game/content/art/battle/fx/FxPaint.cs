@@ -1,0 +1,94 @@
+using System.Runtime.CompilerServices;
+using Brindlewatch.Platform.Graphics;
+
+namespace Brindlewatch.Game.Content.Art.Fx;
+
+/// <summary>Painting steps the battle effects share: colour ramps, loop-safe noise and see-through fills.</summary>
+internal static class FxPaint
+{
+    // Hot to cold, for everything that burns; a pixel's heat picks its place on the ramp.
+    public static readonly uint[] Fire =
+        [Palette.BloodDark, Palette.Blood, Palette.Lamp, Palette.Gold, Palette.GoldLight, Palette.Cream];
+
+    public static readonly uint[] Ice =
+        [Palette.NightMid, Palette.NightLight, Palette.Haze, Palette.MetalLight, Palette.Moon, Palette.Cream];
+
+    public static readonly uint[] Spark =
+        [Palette.NightLight, Palette.Haze, Palette.MetalLight, Palette.Cream];
+
+    public static readonly uint[] Toxic =
+        [Palette.ZombieDark, Palette.Zombie, Palette.ZombieLight, Palette.Toxic];
+
+    public static readonly uint[] Blood = [Palette.BloodDark, Palette.Blood, Palette.BloodLight];
+
+    /// <summary>
+    /// Value noise that repeats every <paramref name="periodY"/> lattice cells down the image, so a flame
+    /// scrolled by exactly one period is the same picture again: loops without a seam.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float LoopNoise(float x, float y, float scale, int periodY, int seed)
+    {
+        x /= scale; y /= scale;
+        int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
+        float fx = x - ix, fy = y - iy;
+        fx = fx * fx * (3 - 2 * fx); fy = fy * fy * (3 - 2 * fy);
+        int y0 = ((iy % periodY) + periodY) % periodY, y1 = (y0 + 1) % periodY;
+        float a = ArtRandom.Hash(ix, y0, seed), b = ArtRandom.Hash(ix + 1, y0, seed);
+        float c = ArtRandom.Hash(ix, y1, seed), d = ArtRandom.Hash(ix + 1, y1, seed);
+        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
+    }
+
+    /// <summary>
+    /// Paints a shape given as a mask: its rim in the outline colour, its inside by <paramref name="paint"/>.
+    /// Pixels the paint marks solid are always set; the rest only on a dithered share
+    /// <paramref name="coverage"/>, so what stands behind shows through (ice, gas) while the silhouette
+    /// stays crisp. A null paint leaves the pixel clear.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void SeeThrough(PixelImage img, bool[] mask, Func<int, int, (uint Color, bool Solid)?> paint, float coverage)
+    {
+        int w = img.Width, h = img.Height;
+        bool In(int x, int y) => (uint)x < (uint)w && (uint)y < (uint)h && mask[y * w + x];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                if (!mask[y * w + x]) continue;
+                bool rim = !In(x - 1, y) || !In(x + 1, y) || !In(x, y - 1) || !In(x, y + 1);
+                if (rim) { img[x, y] = Palette.Outline; continue; }
+                if (paint(x, y) is { } p && (p.Solid || Dither.On(coverage, x, y))) img[x, y] = p.Color;
+            }
+    }
+
+    /// <summary>A round particle with a lit upper-right side, in the ramp's colours (darkest first).</summary>
+    public static void Ball(PixelImage img, float cx, float cy, float r, uint[] ramp)
+    {
+        if (r < 0.75f)
+        {
+            Draw.Set(img, (int)cx, (int)cy, ramp[^1]);
+            return;
+        }
+        var (x0, y0, x1, y1) = ((int)(cx - r - 1), (int)(cy - r - 1), (int)(cx + r + 1), (int)(cy + r + 1));
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
+                float d = (dx * dx + dy * dy) / (r * r);
+                if (d > 1) continue;
+                // The moon is up and to the right in every scene.
+                float light = Math.Clamp(0.55f + (dx - dy) / (2.4f * r) - d * 0.25f, 0, 1);
+                Draw.Set(img, x, y, Gradient.Sample(ramp, light, x, y));
+            }
+    }
+
+    /// <summary>A straight streak from (x0, y0) to (x1, y1) that brightens along the ramp toward its end.</summary>
+    public static void Streak(PixelImage img, float x0, float y0, float x1, float y1, uint[] ramp)
+    {
+        int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Max(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0))));
+        for (int i = 0; i <= steps; i++)
+        {
+            float t = i / (float)steps;
+            int x = (int)MathF.Floor(x0 + (x1 - x0) * t), y = (int)MathF.Floor(y0 + (y1 - y0) * t);
+            Draw.Set(img, x, y, ramp[Math.Min(ramp.Length - 1, (int)(t * ramp.Length))]);
+        }
+    }
+}
