@@ -47,6 +47,8 @@ public sealed class SpriteLibrary
         EffectArt.Register,
         ServicesArt.Register,
         Fx.FxArt.Register,
+        Field.FieldArt.RegisterBackgrounds,
+        Field.FieldArt.RegisterProps,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>
