@@ -78,7 +78,44 @@ if [ $rc -eq 2 ]; then ok "bad value exits 2"; else fail badvalue "exit $rc"; fi
 "$game" --bogus >/dev/null 2>&1; rc=$?
 if [ $rc -eq 2 ]; then ok "unknown option exits 2"; else fail badoption "exit $rc"; fi
 
-# 7. a battle in the window: the start target set off by a press, walkers on the field, the pause
+# 7. services: a purchase confirmed in the store dialog raises the gems on the board; a video advert card
+# opens, counts down and closes on its button
+svc="$out/services"; rm -rf "$svc"; mkdir -p "$svc"
+window 1280x720 bash -c '
+  "$1" --data-dir "$2" --scene LevelSelection --seed 5 >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "OnInitialized: PASS" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 1.5
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  # canvas pixels (640 x 360, y up from the centre) to window pixels
+  click() { xdotool mousemove --window "$wid" $(((320 + $1) * 2)) $(((180 - $2) * 2)) mousedown 1 sleep 0.08 mouseup 1; sleep "${3:-0.7}"; }
+  shot() { import -window root "$2/$1.png"; }
+  click 240 160; shot shop "$2"           # the gem board opens the store
+  click -152 9; shot dialog "$2"          # the first pack asks for confirmation
+  click 52 -66 1; shot bought "$2"        # buy
+  click 236 128                           # close the store
+  click -290 150; shot gifts "$2"         # the video gifts
+  click -177 -2 1.5; shot advert "$2"     # the first gift starts its video
+  sleep 2; shot advert-later "$2"
+  sleep 6; click 210 120 1; shot closed "$2"
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$svc"
+if grep -q "ProcessPurchase: PASS" "$svc/log.txt" 2>/dev/null && [ -s "$svc/shop.png" ] && [ -s "$svc/bought.png" ]; then
+  d=$(compare -metric AE -crop 224x52+1040+14 "$svc/shop.png" "$svc/bought.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${d:-0}" 20; then ok "purchase confirmed, the gem board rises"; else fail purchase "the gem board did not change ($d px)"; fi
+else
+  fail purchase "no completed purchase ($(grep -i 'purchase\|buy' "$svc/log.txt" 2>/dev/null | tail -2))"
+fi
+if grep -q "house advert shown: Rewarded" "$svc/log.txt" 2>/dev/null && grep -q "house advert closed" "$svc/log.txt" \
+   && [ -s "$svc/advert.png" ] && [ -s "$svc/advert-later.png" ] && [ -s "$svc/closed.png" ]; then
+  tick=$(compare -metric AE -crop 60x50+960+100 "$svc/advert.png" "$svc/advert-later.png" null: 2>&1 | cut -d' ' -f1)
+  gone=$(compare -metric AE "$svc/advert.png" "$svc/closed.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${tick:-0}" 20 && above "${gone:-0}" 10000; then ok "advert card counts down and closes on its button"
+  else fail advert "countdown changed $tick px, closing changed $gone px"; fi
+else
+  fail advert "the advert card did not open and close ($(grep -i advert "$svc/log.txt" 2>/dev/null | tail -2))"
+fi
+
+# 8. a battle in the window: the start target set off by a press, walkers on the field, the pause
 #    button pausing (and its popup resuming), the house burning down to the defeat popup
 rm -rf "$out/battle"; mkdir -p "$out/battle"
 window 1280x720 bash -c '

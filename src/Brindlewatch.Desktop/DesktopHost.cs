@@ -25,6 +25,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FixedStepper _stepper = new();
     private readonly PressedKeys _keys = new();
     private bool _disposed;
+    private double _firstStepMs;
 
     /// <summary>True when a window can be opened here; raylib must not be touched otherwise.</summary>
     public static bool CanOpenWindow(out string reason) => DisplayCheck.CanOpenWindow(out reason);
@@ -67,6 +68,7 @@ public sealed class DesktopHost : IDisposable
                 Audio = _audio,
                 Services = _services,
                 LocalNow = options.LocalNow ?? (() => DateTime.Now),
+                External = options.External,
                 ScreenWidth = Raylib.GetRenderWidth(),
                 ScreenHeight = Raylib.GetRenderHeight(),
             });
@@ -116,6 +118,7 @@ public sealed class DesktopHost : IDisposable
             last = now;
 
             bool done = false;
+            long stepStart = Stopwatch.GetTimestamp();
             for (int i = 0; i < steps && !done; i++)
             {
                 _options.DriveInput?.Invoke();
@@ -126,6 +129,7 @@ public sealed class DesktopHost : IDisposable
             if (maxFrames is { } limit && Stats.EngineFrames >= limit) done = true;
             if (_services.QuitRequested) done = true;
 
+            if (Stats.FramesPresented == 0) _firstStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             Present(capture: done && _options.ScreenshotPath is not null);
             if (done) break;
         }
@@ -135,8 +139,11 @@ public sealed class DesktopHost : IDisposable
 
     private void Present(bool capture)
     {
+        long start = Stopwatch.GetTimestamp();
         _scene.Build(Engine, _drawList);
+        double build = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _renderer.DrawTarget(_drawList);
+        double target = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.BeginDrawing();
         _renderer.Composite(ViewportFit.For(Engine.MainCamera, Engine.ScreenWidth, Engine.ScreenHeight));
         if (capture) SaveScreenshot(_options.ScreenshotPath!);
@@ -146,7 +153,9 @@ public sealed class DesktopHost : IDisposable
         {
             using var self = Process.GetCurrentProcess();
             Stats.FirstFrameAfterProcessStart = DateTime.Now - self.StartTime;
-            Engine.Log.Write($"first frame presented {Stats.FirstFrameAfterProcessStart.Value.TotalMilliseconds:0} ms after the process started");
+            Engine.Log.Write($"first frame presented {Stats.FirstFrameAfterProcessStart.Value.TotalMilliseconds:0} ms after the process started " +
+                             $"(its step took {_firstStepMs:0} ms, the draw list {build:0} ms, drawing it {target - build:0} ms, " +
+                             $"presenting {Stopwatch.GetElapsedTime(start).TotalMilliseconds - target:0} ms)");
             _options.AfterFirstFrame?.Invoke();
         }
     }

@@ -24,6 +24,9 @@ public sealed class DesktopOptions
 
     public string AppVersion { get; init; } = "1.0.0";
 
+    /// <summary>Adverts, store and reminders; null uses the in-game stand-ins without reminders.</summary>
+    public Func<Platform.Core.DebugLog, Platform.Services.ExternalServices>? External { get; init; }
+
     /// <summary>The local date and time; null uses the system clock.</summary>
     public Func<DateTime>? LocalNow { get; init; }
 

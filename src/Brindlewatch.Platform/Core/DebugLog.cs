@@ -34,15 +34,22 @@ public sealed class DebugLog : IDisposable
     /// <summary>The lines written so far (the oldest are dropped past a few thousand).</summary>
     public IReadOnlyList<string> Lines => _lines;
 
+    /// <summary>Adds a line; safe from any thread (services report from their own).</summary>
     public void Write(string line)
     {
-        if (_lines.Count == MaxLinesKept) _lines.RemoveRange(0, MaxLinesKept / 5);
-        _lines.Add(line);
-        _file?.WriteLine(line);
-        if (EchoToStdout) Console.WriteLine(line);
+        lock (_lines)
+        {
+            if (_lines.Count == MaxLinesKept) _lines.RemoveRange(0, MaxLinesKept / 5);
+            _lines.Add(line);
+            _file?.WriteLine(line);
+            if (EchoToStdout) Console.WriteLine(line);
+        }
     }
 
-    public bool Contains(string text) => _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+    public bool Contains(string text)
+    {
+        lock (_lines) return _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+    }
 
     public void Dispose() => _file?.Dispose();
 }

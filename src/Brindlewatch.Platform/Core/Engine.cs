@@ -4,6 +4,7 @@ using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Hosting;
 using Brindlewatch.Platform.Input;
 using Brindlewatch.Platform.Physics;
+using Brindlewatch.Platform.Services;
 using Brindlewatch.Platform.Storage;
 using Brindlewatch.Platform.Ui;
 
@@ -32,6 +33,7 @@ public sealed class Engine : IDisposable
         Random = new GameRandom(options.Seed);
         Audio = options.Audio;
         Services = options.Services;
+        External = options.External?.Invoke(Log) ?? ExternalServices.InGame(Log.Write);
         LocalNow = options.LocalNow;
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
@@ -50,6 +52,7 @@ public sealed class Engine : IDisposable
     public SettingsStore Settings { get; }
     public IAudioOutput Audio { get; }
     public IHostServices Services { get; }
+    public ExternalServices External { get; }
     public PhysicsWorld Physics { get; }
 
     /// <summary>The active cameras, canvases and world renderers (colliders live in <see cref="Physics"/>).</summary>
@@ -306,6 +309,7 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         foreach (var root in _roots.ToArray()) Lifecycle.DestroyNow(root);
+        External.Dispose();
         TornDown?.Invoke(this);
         TornDown = null;
         Settings.Flush();

@@ -1,5 +1,6 @@
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Hosting;
+using Brindlewatch.Platform.Services;
 using Brindlewatch.Platform.Storage;
 
 namespace Brindlewatch.Platform.Core;
@@ -17,6 +18,9 @@ public sealed class EngineOptions
     public bool LogToStdout { get; init; }
     public required IAudioOutput Audio { get; init; }
     public required IHostServices Services { get; init; }
+
+    /// <summary>Adverts, store and notifications; null uses the in-game stand-ins without reminders.</summary>
+    public Func<DebugLog, ExternalServices>? External { get; init; }
 
     /// <summary>The local date and time; injected so tests can choose the day.</summary>
     public Func<DateTime> LocalNow { get; init; } = () => DateTime.Now;

@@ -11,7 +11,7 @@ namespace Brindlewatch.Platform.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(string? dataPath = null, ulong seed = 1, string? contentRoot = null, Func<DateTime>? localNow = null,
-        int screenWidth = 1280, int screenHeight = 720, bool logToStdout = false)
+        int screenWidth = 1280, int screenHeight = 720, bool logToStdout = false, Services.ExternalServices? external = null)
     {
         Audio = new HeadlessAudio();
         Services = new HeadlessServices();
@@ -26,6 +26,7 @@ public sealed class HeadlessHost : IDisposable
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             LogToStdout = logToStdout,
+            External = external is null ? null : _ => external,
         });
     }
 

@@ -25,6 +25,7 @@ public class BattleCharacterArtTests(LibraryFixture fixture) : IClassFixture<Lib
             Assert.NotEmpty(_lib.Frames($"soldier/body/{anim}"));
             for (int i = 0; i < _lib.Frames($"soldier/body/{anim}").Count; i++) yield return ($"soldier/body/{anim}/{i}", 40, 48);
         }
+        yield return ("soldier/throw_arm", 16, 8);
         foreach (var w in Enum.GetNames<WEAPON>())
         {
             yield return ($"weapons/{w}/hand", 48, 24);

@@ -3,6 +3,7 @@ using Brindlewatch.Game.Content.Sound;
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Hosting;
+using Brindlewatch.Platform.Services;
 
 namespace Brindlewatch.Game.Tests.Foundation;
 
@@ -12,9 +13,9 @@ public sealed class GameWorld : IDisposable
     public HeadlessHost Host { get; }
 
     public GameWorld(string scene = GameBoot.FirstScene, string? dataPath = null, int width = 1280, int height = 720,
-        Action<HeadlessHost>? beforeStart = null, ulong seed = 1)
+        Action<HeadlessHost>? beforeStart = null, ulong seed = 1, ExternalServices? external = null)
     {
-        Host = new HeadlessHost(dataPath, seed, screenWidth: width, screenHeight: height);
+        Host = new HeadlessHost(dataPath, seed, screenWidth: width, screenHeight: height, external: external);
         beforeStart?.Invoke(Host);
         GameBoot.Install(Host.Engine, TinyAssets(), Content.Value);
         Host.Engine.LoadSceneNow(scene);

@@ -68,6 +68,11 @@ public static class Palette
     public static readonly uint GoldLight = Rgb(0xffd862);
     public static readonly uint Lamp = Rgb(0xff8c32);
 
+    // Ice and gems.
+    public static readonly uint IceDeep = Rgb(0x1d5c8c);
+    public static readonly uint Ice = Rgb(0x2fa6c8);
+    public static readonly uint IceLight = Rgb(0x7ee0f0);
+
     /// <summary>Every named colour, for tools and tests.</summary>
     public static IReadOnlyList<(string Name, uint Color)> All { get; } =
     [
@@ -83,6 +88,7 @@ public static class Palette
         ("metal_dark", MetalDark), ("metal", Metal), ("metal_light", MetalLight),
         ("army_dark", ArmyDark), ("army", Army), ("army_light", ArmyLight),
         ("gold_dark", GoldDark), ("gold", Gold), ("gold_light", GoldLight), ("lamp", Lamp),
+        ("ice_deep", IceDeep), ("ice", Ice), ("ice_light", IceLight),
     ];
 
     /// <summary>Opaque colour from 0xRRGGBB.</summary>

@@ -23,6 +23,7 @@ public static class ManagersTemplate
         DataBootstrap.Install(root, content);
         var ui = root.Add(new TheUiManager { m_BlackCamera = BlackCamera() });
         ui.m_CanvasOfPopup = BuildPopupCanvas(engine, root, ui);
+        ServicesTemplate.Install(root, ui, content);
 
         var sound = engine.CreateObject("Sound", root);
         sound.Add<AudioSource>();

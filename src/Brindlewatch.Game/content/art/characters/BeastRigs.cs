@@ -8,15 +8,16 @@ public static class BeastRigs
     public const string Body = "torso", Head = "head", Tail = "tail",
         FrontNear = "leg_front", FrontFar = "leg_front_far", HindNear = "leg_back", HindFar = "leg_back_far";
 
+    // Bare ribs show through a tear in the flank.
     private static readonly string[] DogBody =
     [
         "...kkgggkkkkggggkk..",
         "..kgGGGGGGGGGGGGGGk.",
         ".kgGGgagggggggGGGgk.",
-        "kggaaggggwDwDwggggk.",
-        "kgggggggDwDwDwDgggk.",
-        ".kggggggDDRDDDggggk.",
-        "..kkgggkkkDDDggggk..",
+        "kggaagggkDuDuDuDggk.",
+        "kgggggggDDuDuDuDgggk",
+        ".kggggggkDuDuDuDggk.",
+        "..kkgggkkkDDDDDggk..",
         "...kkkk...kkkkkkk...",
     ];
 

@@ -236,10 +236,19 @@ public static class ZombieItems
     /// Attaches every item to a humanoid rig as its own part, named after the item; the parts are drawn
     /// as overlays, never into the body.
     /// </summary>
-    public static List<string> AttachAll(CharacterRig rig, HumanoidBuild b)
+    public static List<string> AttachAll(CharacterRig rig, HumanoidBuild b) => Attach(rig, b, All());
+
+    /// <summary>Puts the named items on a humanoid rig as ordinary parts, drawn with the body.</summary>
+    public static CharacterRig Equip(CharacterRig rig, HumanoidBuild b, params string[] items)
+    {
+        Attach(rig, b, All().Where(i => items.Contains(i.Name)));
+        return rig;
+    }
+
+    private static List<string> Attach(CharacterRig rig, HumanoidBuild b, IEnumerable<(string Slot, string Name, ItemDrawing Drawing)> items)
     {
         var names = new List<string>();
-        foreach (var (slot, name, d) in All())
+        foreach (var (slot, name, d) in items)
         {
             var img = d.Image();
             switch (slot)

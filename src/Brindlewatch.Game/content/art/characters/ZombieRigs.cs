@@ -321,7 +321,7 @@ public static class ZombieRigs
     ];
 
     // Skins: the drawings use the zombie greens; these turn them into other kinds of dead.
-    private static readonly (uint From, uint To)[] GreenSkin = [];
+    private static readonly (uint, uint)[] GreenSkin = [];
     private static readonly (uint, uint)[] OliveSkin = [(Palette.ZombieLight, Palette.ArmyLight), (Palette.Zombie, Palette.Army), (Palette.ZombieDark, Palette.ArmyDark)];
     private static readonly (uint, uint)[] PaleSkin = [(Palette.ZombieLight, Palette.Moon), (Palette.Zombie, Palette.MoonShade), (Palette.ZombieDark, Palette.Metal)];
     private static readonly (uint, uint)[] ToxicSkin = [(Palette.ZombieLight, Palette.Toxic), (Palette.Zombie, Palette.ZombieLight), (Palette.ZombieDark, Palette.Zombie)];
@@ -376,10 +376,13 @@ public static class ZombieRigs
     /// <summary>zombie_1: the plain walker in a torn blue shirt.</summary>
     public static CharacterRig Walker(string name = "zombie_1") => Build(name, WalkerBuild);
 
+    /// <summary>zombie_2 in a steel helmet with a wooden stick, in one piece (for pictures, not the battle).</summary>
+    public static CharacterRig Helmeted(string name = "zombie_2") =>
+        ZombieItems.Equip(Build(name, WorkerBuild), WorkerBuild, nameof(TheEnumManager.HAT_OF_ZOMBIE.Hat_MuThep), nameof(TheEnumManager.WEAPON_OF_ZOMBIE.weapon_GayGo));
+
     /// <summary>Builds a humanoid rig from its drawn parts.</summary>
     public static CharacterRig Build(string name, HumanoidBuild b)
     {
-        var map = CharacterColors.Map;
         PixelImage Part(string[] rows) => Draw.Recolor(CharacterColors.Image(rows), b.Colors);
         var arm = Part(b.Arm);
         var leg = Part(b.Leg);

@@ -16,10 +16,13 @@ public static class BattleArtInfo
     /// <summary>The muzzle tip from the hand's pivot (the shoulder) with the gun pointing right; turn it with the hand.</summary>
     public static Vector2 Muzzle(WEAPON w)
     {
-        var (x, y) = GunArt.MuzzleFromShoulder(w);
+        var (x, y) = SoldierGuns.MuzzleFromShoulder(w);
         return new Vector2(x, y);
     }
 
-    /// <summary>How tall a walker stands, from its feet: damage numbers and hit effects go at or near the top.</summary>
+    /// <summary>
+    /// How tall a walker stands, from its feet: damage numbers and hit effects go at or near the top.
+    /// 0 for kinds without walker art (the flyers and bosses).
+    /// </summary>
     public static float HitHeight(ZOMBIE z) => WalkerArt.Height(z);
 }

@@ -32,19 +32,8 @@ public static class WalkerArt
         Spider(ZOMBIE.spider_yellow, BeastRigs.YellowSpider, 23),
     ];
 
-    /// <summary>The walker kinds this art covers.</summary>
-    public static IEnumerable<ZOMBIE> Walkers => Kinds.Select(k => k.Zombie);
-
-    public static bool IsHumanoid(ZOMBIE z) => Find(z)?.Humanoid is not null;
-
-    public static float Height(ZOMBIE z) => Find(z)?.Height ?? 0;
-
-    private static Kind? Find(ZOMBIE z) => Array.Find(Kinds, k => k.Zombie == z);
-
-    public static void Register(ArtBuilder art)
-    {
-        foreach (var kind in Kinds) Register(art, kind);
-    }
+    /// <summary>The standing height of a walker kind; 0 for the kinds not drawn here (flyers, bosses).</summary>
+    public static float Height(ZOMBIE z) => Array.Find(Kinds, k => k.Zombie == z)?.Height ?? 0;
 
     /// <summary>Registers the walkers whose position in the list leaves <paramref name="remainder"/> after dividing by <paramref name="of"/>.</summary>
     public static void RegisterShare(ArtBuilder art, int remainder, int of)

@@ -10,7 +10,7 @@ namespace Brindlewatch.Game.Content.Art;
 public sealed record GunDrawing(string[] Rows, (int X, int Y) Grip, (int X, int Y)? Foregrip, (int X, int Y) Muzzle,
     uint ShellBody, uint ShellBase, int ShellLength);
 
-public static class GunArt
+public static class SoldierGuns
 {
     private static readonly GunDrawing ColtPython = new(
     [
@@ -161,6 +161,7 @@ public static class GunArt
         ".AAAAAAA.s.",
     ];
 
+    // Room round the gun on the hand canvas: the stock and the far arm reach back past the shoulder.
     private const int Margin = 24;
     private static (int X, int Y) FistInArm => (9, 2);
 
@@ -183,8 +184,7 @@ public static class GunArt
     {
         var gun = Get(weapon);
         var gunImage = Image(weapon);
-        var map = CharacterColors.Map;
-        var arm = PixelArt.FromRows(Arm, map);
+        var arm = CharacterColors.Image(Arm);
         int size = Margin * 2 + Math.Max(gunImage.Width, gunImage.Height) + 8;
         var canvas = new PixelImage(size, size);
         int sx = Margin, sy = size / 2;
@@ -214,6 +214,14 @@ public static class GunArt
         var b = Draw.OpaqueBounds(canvas)!.Value;
         var image = Draw.Crop(canvas, b.X, b.Y, b.W, b.H);
         return (image, (sx - b.X + 0.5f) / b.W, (b.Y + b.H - sy - 0.5f) / b.H);
+    }
+
+    /// <summary>The bare firing arm (for throwing), pointing right, pivot at the shoulder joint.</summary>
+    public static (PixelImage Image, float PivotX, float PivotY) BareArm()
+    {
+        var arm = Outline.Expand(CharacterColors.Image(Arm), Palette.Outline);
+        // The joint is the arm's pixel (1, 1), one further in for the outline.
+        return (arm, 2.5f / arm.Width, (arm.Height - 2.5f) / arm.Height);
     }
 
     /// <summary>The gun alone on a 32x16 weapon-button icon, centred; guns too big are shrunk to fit.</summary>
