@@ -156,4 +156,33 @@ else
 fi
 if grep -q "^GAME OVER$" "$b/log.txt" 2>/dev/null && [ -s "$b/end.png" ]; then ok "battle: the burning house falls and the defeat popup shows"; else fail battle-end "no defeat"; fi
 
+# 9. the battle, the soldier's side: the scripted player wins level 1 in the window; pictures at the
+# start, in a wave with several kinds on the field, with the house on fire and at the end; a real press
+# on the field fires a shot
+battle() { # name level difficulty frames [more options]
+  local name=$1 level=$2 difficulty=$3 frames=$4; shift 4
+  rm -rf "$out/$name"
+  window 1280x720 "$game" --data-dir "$out/$name" --seed 5 --level "$level" --difficulty "$difficulty" --frames "$frames" \
+    --screenshot "$out/$name.png" "$@" >"$out/$name.log" 2>&1 && [ -s "$out/$name.png" ]
+}
+if battle battle-start 1 easy 150 --autoplay && above "$(spread "$out/battle-start.png")" 0.05; then ok "battle start picture"; else fail battle-start "$(tail -2 "$out/battle-start.log")"; fi
+if battle battle-wave 4 easy 1700 --autoplay && grep -q "SHOT: " "$out/battle-wave/log.txt"; then ok "battle picture in a wave"; else fail battle-wave "no shots ($(tail -2 "$out/battle-wave.log"))"; fi
+if battle battle-fire 8 nightmare 3750 --autoplay && grep -q "house fire\|TIME SCALE" "$out/battle-fire/log.txt"; then ok "battle picture with the house on fire"; else fail battle-fire "$(tail -2 "$out/battle-fire.log")"; fi
+if battle battle-victory 1 easy 3400 --autoplay && grep -q "autoplay: victory" "$out/battle-victory/log.txt"; then
+  ok "autoplay wins level 1 in the window ($(grep -o 'victory after [0-9.]* s' "$out/battle-victory/log.txt"))"
+else
+  fail battle-victory "no victory ($(grep autoplay "$out/battle-victory/log.txt" 2>/dev/null; tail -2 "$out/battle-victory.log"))"
+fi
+rm -rf "$out/battle-press"; mkdir -p "$out/battle-press"
+window 1280x720 bash -c '
+  "$1" --data-dir "$2" --seed 3 --scene Gameplay >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Gameplay" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 2
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  xdotool mousemove --window "$wid" 900 420 mousedown 1 sleep 0.2 mouseup 1
+  for _ in $(seq 30); do grep -q "SHOT: " "$2/log.txt" && break; sleep 0.1; done
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$out/battle-press"
+if grep -q "SHOT: colt_python" "$out/battle-press/log.txt" 2>/dev/null; then ok "a press on the battle field fires"; else fail battle-press "no shot in the log"; fi
+
 exit $status

@@ -61,7 +61,7 @@ public class HandTests
     public void ALongHoldWalksTheSoldierTowardTheTouchWithinHisBand(float touchY, float endY)
     {
         using var b = new BattleWorld();
-        Assert.Equal(0f, b.Soldier.GetCurrentPos().Y);
+        b.Soldier.Object.Position = b.Soldier.Object.Position with { Y = 0, Z = 0 };
         b.PressAt(new Vector2(2, touchY));
         b.Step(58);
         Assert.Equal(0f, b.Soldier.GetCurrentPos().Y); // a second of holding comes first

@@ -10,7 +10,7 @@ public static class BattleLayout
 {
     /// <summary>The house stands behind everything on the field: nothing walks past it.</summary>
     public static readonly Vector3 House = new(-8.2f, -2.3f, 8f);
-    public static readonly Vector3 Soldier = new(-6.6f, 0f, 0f);
+    public static readonly Vector3 Soldier = new(-5.75f, -0.8f, 0f);
     public static readonly Vector3 StartTarget = new(1.5f, -1.2f, -1.2f);
 
     /// <summary>The fence line: walkers that reach it stop and strike the house.</summary>

@@ -57,7 +57,7 @@ public static class HandTemplates
         hand.m_Recoil = gun.Add(new GunRecoil());
 
         var beam = engine.CreateObject("Beam", root);
-        beam.LocalPosition = new Vector3(BattleGeometry.Muzzle(weapon, look), -0.02f);
+        beam.LocalPosition = new Vector3(BattleGeometry.Muzzle(weapon), -0.02f);
         var flash = BattleLooks.Frames(engine, $"fx/muzzle/{weapon}", "fx/muzzle_flash");
         beam.Add(new SpriteRenderer { SortingOrder = BattleLooks.EffectOrder });
         beam.Add(new EffectPlayback { Frames = flash, FramesPerSecond = 40 });
@@ -76,7 +76,7 @@ public static class HandTemplates
         }
     }
 
-    // Way-points from the shoulder, the last of each replaced by the target: a low arc to targets
+    // Way-points from the shoulder (the first is the muzzle), the last of each replaced by the target: a low arc to targets
     // close by, a higher one to the middle of the field, the highest to the far side.
     private static readonly Vector2[] CloserPath = { new(0.9f, 0.05f), new(2.4f, 0.7f), new(4.2f, 0.9f), new(5f, 0) };
     private static readonly Vector2[] NearPath = { new(0.9f, 0.05f), new(3f, 1.3f), new(6f, 2f), new(9f, 1.6f), new(10f, 0) };
@@ -87,16 +87,17 @@ public static class HandTemplates
     {
         var paths = root.Engine.CreateObject("Paths", root);
         paths.Add(new KeepUpright());
-        bazooka.GROUP_PATH_CLOSER = Group(paths, "Closer", CloserPath);
-        bazooka.GROUP_PATH_NEAR = Group(paths, "Near", NearPath);
-        bazooka.GROUP_PATH_FAR = Group(paths, "Far", FarPath);
+        var muzzle = BattleGeometry.Muzzle(TheEnumManager.WEAPON.bazoka);
+        bazooka.GROUP_PATH_CLOSER = Group(paths, "Closer", CloserPath, muzzle);
+        bazooka.GROUP_PATH_NEAR = Group(paths, "Near", NearPath, muzzle);
+        bazooka.GROUP_PATH_FAR = Group(paths, "Far", FarPath, muzzle);
     }
 
-    private static SceneObject Group(SceneObject parent, string name, Vector2[] points)
+    private static SceneObject Group(SceneObject parent, string name, Vector2[] points, Vector2 muzzle)
     {
         var group = parent.Engine.CreateObject(name, parent);
         for (int i = 0; i < points.Length; i++)
-            parent.Engine.CreateObject("Point_" + i, group).LocalPosition = new Vector3(points[i], 0);
+            parent.Engine.CreateObject("Point_" + i, group).LocalPosition = new Vector3(i == 0 ? muzzle : points[i], 0);
         return group;
     }
 
