@@ -143,6 +143,16 @@ public class ZombieTests
         battle.Seconds(0.1f);
         Assert.False(z.bMoveBack);
 
+        // overlapping knock-backs are not merged: the first to end clears the flag
+        BattleWorld.Shot(z.Center, damage: 1, range: 0.5f);
+        battle.Step(3);
+        BattleWorld.Shot(z.Center, damage: 1, range: 0.5f);
+        battle.Step(2);
+        Assert.True(z.bMoveBack);
+        battle.Step(); // 0.1 s after the first
+        Assert.False(z.bMoveBack);
+        battle.Seconds(0.1f);
+
         TheEventManager.PostEvent_OnSupportCompleted(SUPPORT.grenade, new Vector2(z.vCurrentPos.X, z.vCurrentPos.Y));
         Assert.False(z.bMoveBack);
         Assert.True(z.HEALTH!.iHP < 999);
