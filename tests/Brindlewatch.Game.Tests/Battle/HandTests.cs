@@ -155,7 +155,7 @@ public class HandTests
         b.PressAt(Field);
         b.Step(30);
         b.Release();
-        b.Step();
+        b.Step(10); // the release throws a support; fire is held until the throw is under way
         Assert.Empty(shots.Fired);
 
         MainCode_Gameplay.Instance.eInputType = MainCode_Gameplay.INPUT_TYPE.shooting;

@@ -1,16 +1,145 @@
 // ReSharper disable InconsistentNaming
+using System.Numerics;
 using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game;
 
+using static TheEnumManager;
+
 /// <summary>
-/// The thrown supports of the battle. The weapon hand holds its fire while a throw is being started
-/// (<see cref="bSupporting"/>); the throwing itself joins with the supports.
+/// The thrown supports of the battle. A support button spends one and turns the battle's input to
+/// aiming; a press on the field places the marker and lifting it throws: the soldier swings his arm,
+/// the item arcs to the point (the big bomb drops from straight above it) and reports its landing.
+/// The weapon hand holds its fire while a throw is being started (<see cref="bSupporting"/>).
 /// </summary>
 public partial class TheSupportManager : Component
 {
+    /// <summary>Where the soldier's hand lets go of the three thrown supports.</summary>
+    public static readonly Vector2 ThrowStart = new(-4.91f, 2.54f);
+
+    /// <summary>The height the big bomb falls from, straight above its target.</summary>
+    public const float BigBombHeight = 8.0f;
+
+    public static readonly Vector3 MarkerAimScale = Vector3.One, MarkerThrownScale = new(1.7f, 1.7f, 1.7f);
+
     public static TheSupportManager? Instance;
+    public Camera? m_MainCamera;
+    public Soldier? MAIN_SOLDIER;
+    public SupportUI SUPPORT_UI = new();
+    public SUPPORT eCurrentSupport;
 
     /// <summary>A throw is being started: the weapon hand neither aims nor fires.</summary>
     public bool bSupporting;
+
+    public SceneObject? m_tranOfPointOfSupport;
+    public Vector2 vInputOfPlayer;
+    public Vector2 vStartPosOfItem;
+    public Wait _wait = Wait.Seconds(0.05f);
+
+    protected override void OnCreated()
+    {
+        Singleton.ClaimIfAbsent(ref Instance, this);
+        SUPPORT_UI.Init();
+        foreach (var unit in SUPPORT_UI.LIST_UI_SUPPORT) Bind(unit);
+        ParkMarker();
+        m_MainCamera = Engine.MainCamera;
+    }
+
+    protected override void OnFirstRun() => MAIN_SOLDIER ??= Soldier.Instance;
+
+    protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
+
+    private void Bind(SupportUI.Unit unit)
+    {
+        Action? use = unit.eSupport switch
+        {
+            SUPPORT.grenade => UseSupport_Grenade,
+            SUPPORT.freeze => UseSupport_Freeze,
+            SUPPORT.poison => UseSupport_Poison,
+            SUPPORT.big_bomb => UseSupport_Bigbomb,
+            _ => null,
+        };
+        if (use is not null) unit.buUse?.AddListener(use);
+    }
+
+    public void UseSupport_Grenade() => SUPPORT_UI.GetSupportUI(SUPPORT.grenade)?.Use();
+    public void UseSupport_Freeze() => SUPPORT_UI.GetSupportUI(SUPPORT.freeze)?.Use();
+    public void UseSupport_Poison() => SUPPORT_UI.GetSupportUI(SUPPORT.poison)?.Use();
+    public void UseSupport_Bigbomb() => SUPPORT_UI.GetSupportUI(SUPPORT.big_bomb)?.Use();
+
+    /// <summary>Throws a support without spending one.</summary>
+    public void StartSupport(SUPPORT _support) => StartRoutine(IeStartSupport(_support));
+
+    protected override void OnFrame()
+    {
+        var battle = MainCode_Gameplay.Instance;
+        if (battle is null) return;
+        var input = Engine.Input;
+        // presses that begin on a button (the support button itself among them) are not aimed with
+        if (input.FieldHeld)
+        {
+            if (battle.eInputType != MainCode_Gameplay.INPUT_TYPE.using_support) return;
+            var camera = m_MainCamera ?? Engine.MainCamera;
+            if (camera is null) return;
+            var world = camera.ScreenToWorld(input.PointerPosition);
+            vInputOfPlayer = new Vector2(world.X, world.Y);
+            if (m_tranOfPointOfSupport is not null)
+            {
+                m_tranOfPointOfSupport.Position = new Vector3(vInputOfPlayer, 0);
+                m_tranOfPointOfSupport.LocalScale = new Vector2(MarkerAimScale.X, MarkerAimScale.Y);
+            }
+        }
+        if (battle.eInputType != MainCode_Gameplay.INPUT_TYPE.using_support || !input.PointerReleased || input.PressTakenByUi) return;
+        battle.eInputType = MainCode_Gameplay.INPUT_TYPE.shooting;
+        if (m_tranOfPointOfSupport is not null) m_tranOfPointOfSupport.LocalScale = new Vector2(MarkerThrownScale.X, MarkerThrownScale.Y);
+        // a target chosen while the last throw is still being started is lost with its spent support
+        if (!bSupporting) StartRoutine(IeStartSupport(eCurrentSupport));
+    }
+
+    public IEnumerator<Wait> IeStartSupport(SUPPORT _support)
+    {
+        bSupporting = true;
+        MAIN_SOLDIER?.PlayerAnimationThrow(_support);
+        yield return _wait;
+
+        POOLING_OBJECT pool;
+        switch (_support)
+        {
+            case SUPPORT.big_bomb:
+                vStartPosOfItem = new Vector2(vInputOfPlayer.X, BigBombHeight);
+                pool = POOLING_OBJECT.support_bigbom;
+                TheSoundManager.Instance?.PlaySound(SOUND.sfx_throw_big_bomb);
+                break;
+            case SUPPORT.freeze:
+                vStartPosOfItem = ThrowStart;
+                pool = POOLING_OBJECT.support_freeze;
+                break;
+            case SUPPORT.poison:
+                vStartPosOfItem = ThrowStart;
+                pool = POOLING_OBJECT.support_poison;
+                break;
+            default:
+                vStartPosOfItem = ThrowStart;
+                pool = POOLING_OBJECT.support_grenade;
+                break;
+        }
+        var item = BattlePool.Take(pool);
+        if (item is not null)
+        {
+            item.Position = new Vector3(vStartPosOfItem, 0);
+            item.Get<ItemOfSupport>()?.SetMove(vStartPosOfItem, vInputOfPlayer);
+            item.Show();
+        }
+        yield return _wait;
+
+        if (MainCode_Gameplay.Instance is { } battle) battle.eInputType = MainCode_Gameplay.INPUT_TYPE.shooting;
+        ParkMarker();
+        bSupporting = false;
+    }
+
+    private void ParkMarker()
+    {
+        if (m_tranOfPointOfSupport is not null) m_tranOfPointOfSupport.Position = PoolingObject.ParkingPosition;
+    }
 }

@@ -9,6 +9,9 @@ public static class BattleContent
     {
         LevelTemplates.Register(resources, content.DataManager.TOTAL_LEVEL_IN_GAME);
         ZombieTemplates.Register(resources, content.Zombies);
+        // flyers and bosses replace the walker templates of their kinds
+        FlyerBossTemplates.Register(resources, content.Zombies);
+        SupportTemplates.Register(resources);
         HouseTemplates.Register(resources, content.Defenses);
         ZombieEffectTemplates.Register(resources);
     }

@@ -83,7 +83,7 @@ public static class ZombieTemplates
     }
 
     /// <summary>A small bar over the head, shown once the enemy has been hurt; its fill shrinks towards the left.</summary>
-    private static (SceneObject Frame, SceneObject Fill) HpBar(SceneObject root, float height)
+    internal static (SceneObject Frame, SceneObject Fill) HpBar(SceneObject root, float height)
     {
         var engine = root.Engine;
         var white = SceneKit.Sprite(engine, "ui/white");

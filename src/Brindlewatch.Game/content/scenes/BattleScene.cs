@@ -33,6 +33,7 @@ public static class BattleScene
         hud.Object.Add(new PlainBattlePopups());
         CloneUnderIfRegistered(engine, WeaponButtonsTemplate, hud.PANEL_WEAPON);
         CloneUnderIfRegistered(engine, SupportButtonsTemplate, hud.PANEL_SUPPORT);
+        CloneIfRegistered(engine, SupportTemplates.ManagerTemplate, Vector3.Zero); // takes over the support buttons
     }
 
     private static void CloneIfRegistered(Engine engine, string name, Vector3 at)

@@ -1,0 +1,154 @@
+// ReSharper disable InconsistentNaming
+using System.Numerics;
+using Brindlewatch.Platform.Core;
+
+namespace Brindlewatch.Game;
+
+using static TheEnumManager;
+
+/// <summary>
+/// A boss: it walks between random stops on the right half of the field and at each stop stands,
+/// winds up and fires a burst of heavy projectiles at the house, then stands again and walks on.
+/// A freeze breaks the routine off; the boss walks on once it thaws.
+/// </summary>
+public class ZombieBoss : Zombie
+{
+    public enum Status
+    {
+        walk,
+        idie,
+        attack,
+    }
+
+    public Status ebossStatus = Status.walk;
+    public Template? prefabBossBullet;
+    public SceneObject? m_TranOfOriginalBulletPos;
+    public string? aniIdie, aniAttack, aniWalk, aniDie;
+    public float _targetXmin = 3.0f, _targetXmax = 8.0f;
+    public float _targetYmin = -4.0f, _targetYmax;
+    public SceneObject? _bullet;
+    public Vector2 _targetposofbullet;
+    public Wait _waitToAttack = Wait.Seconds(2.0f);
+    public Wait _waitToShot = Wait.Seconds(0.3f);
+    public Wait _waitToShot2 = Wait.Seconds(0.1f);
+    public Wait _waitToIdie = Wait.Seconds(0.5f);
+    public Wait _waitToWalk = Wait.Seconds(2.0f);
+
+    /// <summary>Plays the death once the animator has been stopped for the boss's last seconds.</summary>
+    public EffectPlayback? DeathPlayback;
+
+    /// <summary>How many projectiles a kind fires at each stop.</summary>
+    public static int BurstOf(ZOMBIE kind) => kind switch
+    {
+        ZOMBIE.boss_soldier => 1,
+        ZOMBIE.boss_mug => 2,
+        ZOMBIE.boss_frog => 3,
+        _ => 0,
+    };
+
+    public override void Init()
+    {
+        vCurrentPos = Object.Position;
+        vTargetPos = GetTargetPos();
+        ebossStatus = Status.walk;
+        if (DeathPlayback is not null) DeathPlayback.Enabled = false;
+        if (m_animator is not null) m_animator.Enabled = true;
+        PlayState(aniWalk);
+    }
+
+    public Vector3 GetTargetPos()
+    {
+        var random = Engine.Random;
+        return new Vector3(random.Range(_targetXmin, _targetXmax), random.Range(_targetYmin, _targetYmax), 0);
+    }
+
+    public override void Move()
+    {
+        if (ebossStatus != Status.walk) return;
+        if (!IsFreezing) KeepPlaying(aniWalk);
+        var target = new Vector2(vTargetPos.X, vTargetPos.Y);
+        var next = MoveTowards(new Vector2(vCurrentPos.X, vCurrentPos.Y), target, fSpeedMove * Engine.Clock.DeltaTime);
+        if (Vector2.DistanceSquared(next, target) < FlyingZombie.ArrivedSquared)
+        {
+            vTargetPos = GetTargetPos();
+            ebossStatus = Status.idie;
+            PlayState(aniIdie);
+            StartRoutine(IeShot());
+        }
+        vCurrentPos = new Vector3(next, next.Y);
+        Object.Position = vCurrentPos;
+    }
+
+    /// <summary>One stop: stand, wind up, fire the burst, stand again, walk on. A freeze at any check sends the boss walking.</summary>
+    public IEnumerator<Wait> IeShot()
+    {
+        if (!ALIVE) yield break;
+        yield return _waitToAttack;
+        if (IsFreezing) goto abort;
+        ebossStatus = Status.attack;
+        PlayState(aniAttack);
+        var kind = DATA!.eZombie;
+        switch (kind)
+        {
+            case ZOMBIE.boss_frog:
+                TheSoundManager.Instance?.PlaySound(SOUND.sfx_boss_shot_stone);
+                break;
+            case ZOMBIE.boss_soldier:
+                TheSoundManager.Instance?.PlaySound(SOUND.sfx_boss_shot_fire);
+                break;
+            case ZOMBIE.boss_mug:
+                TheSoundManager.Instance?.PlaySound(SOUND.sfx_zom_bullet_explosion);
+                break;
+        }
+        yield return _waitToShot;
+        int shots = BurstOf(kind);
+        for (int i = 0; i < shots; i++)
+        {
+            if (i > 0) yield return _waitToShot2;
+            if (IsFreezing) goto abort;
+            Fire();
+        }
+        yield return _waitToIdie;
+        if (IsFreezing) goto abort;
+        PlayState(aniIdie);
+        yield return _waitToWalk;
+        ebossStatus = Status.walk;
+        yield break;
+
+        abort:
+        ebossStatus = Status.walk;
+    }
+
+    private void Fire()
+    {
+        if (prefabBossBullet is null) return;
+        var muzzle = (m_TranOfOriginalBulletPos ?? Object).Position;
+        Engine.Clone(prefabBossBullet, muzzle with { Z = 0 });
+    }
+
+    public override void AnimatorPlay(ZOMBIE_STATUS _status)
+    {
+        if (_status == ZOMBIE_STATUS.moving) PlayState(aniWalk);
+    }
+
+    protected internal override void OnHit(float damage) => Get<HitFlash>()?.Flash();
+
+    // a fallen boss stands still for its last seconds with its animator stopped; the fall plays on by itself
+    protected override void OnDeath()
+    {
+        if (DeathPlayback is null) return;
+        if (m_animator is not null) m_animator.Enabled = false;
+        DeathPlayback.Enabled = true;
+    }
+
+    private void PlayState(string? state)
+    {
+        if (state is not null && m_animator is not null) m_animator.Play(state);
+    }
+
+    // the walk is asked for every frame; asking again must not start it over
+    private void KeepPlaying(string? state)
+    {
+        if (state is not null && m_animator is not null && m_animator.Current?.Name != state) m_animator.Play(state);
+    }
+}
