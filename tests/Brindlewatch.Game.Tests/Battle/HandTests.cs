@@ -155,7 +155,7 @@ public class HandTests
         b.PressAt(Field);
         b.Step(30);
         b.Release();
-        b.Step(10); // the release throws a support; fire is held until the throw is under way
+        b.Seconds(0.3f); // the release throws a support: the gun hand is back once the throwing arm is down
         Assert.Empty(shots.Fired);
 
         MainCode_Gameplay.Instance.eInputType = MainCode_Gameplay.INPUT_TYPE.shooting;

@@ -40,13 +40,17 @@ public partial class TheSupportManager : Component
     protected override void OnCreated()
     {
         Singleton.ClaimIfAbsent(ref Instance, this);
-        SUPPORT_UI.Init();
-        foreach (var unit in SUPPORT_UI.LIST_UI_SUPPORT) Bind(unit);
         ParkMarker();
         m_MainCamera = Engine.MainCamera;
     }
 
-    protected override void OnFirstRun() => MAIN_SOLDIER ??= Soldier.Instance;
+    // the counts are read once the profile's records are linked to the catalogue
+    protected override void OnFirstRun()
+    {
+        MAIN_SOLDIER ??= Soldier.Instance;
+        SUPPORT_UI.Init();
+        foreach (var unit in SUPPORT_UI.LIST_UI_SUPPORT) Bind(unit);
+    }
 
     protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
 
