@@ -31,7 +31,7 @@ public class AutoplayTests
     /// level, the victory gems spent on upgrading the pistol, and the shotgun, which unlocks after the
     /// second level, in the second slot with its starting shells.
     /// </summary>
-    private static void FreePlayerGear(int levelsWon)
+    internal static void FreePlayerGear(int levelsWon)
     {
         var profile = TheDataManager.Profile;
         var registry = TheWeaponManager.Instance!;

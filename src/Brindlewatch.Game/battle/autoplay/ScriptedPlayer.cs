@@ -12,7 +12,7 @@ namespace Brindlewatch.Game.Autoplay;
 /// of a loaded gun when the one in hand runs dry. Call <see cref="BeforeFrame"/> before every
 /// engine frame; it writes nothing but the pointer.
 /// </summary>
-public sealed class ScriptedPlayer
+public sealed partial class ScriptedPlayer
 {
     private readonly Engine _engine;
     private readonly List<ButtonChooseWeapon> _buttons = new();
@@ -54,6 +54,7 @@ public sealed class ScriptedPlayer
             _down = false;
             return;
         }
+        if (DriveSupports(battle)) return;
 
         var hand = soldier.WEAPON_MANAGER.CURRENT_WEAPON;
         var gun = soldier.WEAPON_MANAGER.CURRENT_GUN_DATA;

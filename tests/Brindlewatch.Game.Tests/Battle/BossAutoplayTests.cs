@@ -1,0 +1,40 @@
+using Brindlewatch.Game.Autoplay;
+using Xunit.Abstractions;
+
+namespace Brindlewatch.Game.Tests.Battle;
+
+using static TheEnumManager;
+
+public class BossAutoplayTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void TheScriptedPlayerThrowsSupportsAndBeatsTheFirstBossOnEasy()
+    {
+        using var b = new BattleWorld(levelNumber: 5, beforeScene: () => AutoplayTests.FreePlayerGear(4));
+        var player = new ScriptedPlayer(b.Host.Engine);
+        var shots = new HashSet<BulletBoss_Frog>();
+        var found = new List<BulletBoss_Frog>();
+        ZombieBoss? boss = null;
+        int frames = 0;
+        while (frames < 60 * 60 * 10 && b.Controller.eGameStatus is not (MainCode_Gameplay.GAME_STATUS.victory or MainCode_Gameplay.GAME_STATUS.gameover))
+        {
+            player.BeforeFrame();
+            b.Step();
+            frames++;
+            boss ??= b.Host.Engine.FindComponent<ZombieBoss>();
+            found.Clear();
+            b.Host.Engine.FindAll(found);
+            shots.UnionWith(found);
+        }
+        player.BeforeFrame(); // it notes the outcome
+        var left = b.Soldier.DEFENSE_MANAGER.fCurrentDefense;
+        output.WriteLine($"{frames / 60f:0.0} s, house {left}, boss shots {shots.Count}, thrown {string.Join(",", player.Thrown)}");
+        Assert.True(b.Controller.eGameStatus == MainCode_Gameplay.GAME_STATUS.victory,
+            $"{b.Controller.eGameStatus} after {frames / 60f:0.0} s, house {left}, thrown {string.Join(",", player.Thrown)}");
+        Assert.Equal(ZOMBIE.boss_mug, boss?.DATA?.eZombie);
+        Assert.NotEmpty(shots); // the boss fought back
+        Assert.Contains(SUPPORT.big_bomb, player.Thrown);
+        Assert.True(player.Thrown.Count >= 2, string.Join(",", player.Thrown));
+        Assert.Contains(b.Log, l => l.StartsWith("autoplay: victory", StringComparison.Ordinal));
+    }
+}
