@@ -1,0 +1,233 @@
+using System.Numerics;
+
+namespace Brindlewatch.Game.Tests.Battle;
+
+using static TheEnumManager;
+
+public class FlyerBossTests
+{
+    private const float Frame = 1 / 60f;
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0f, 5f, 0.5f, 5f, 2.5f)]
+    [InlineData(0f, 0f, 10f, 0f, 5f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, 10f, 0f, 5f, 1f, 10f, 0f)]
+    [InlineData(-4.91f, 2.54f, 2f, -1f, 2f, 0.5f, -1.455f, 1.77f)]
+    [InlineData(0f, 0f, 10f, 0f, 5f, 1.1f, 11f, -1.1f)]
+    public void TheArcRunsFromStartToTargetOverARaisedMiddle(float fx, float fy, float tx, float ty, float high, float t, float x, float y)
+    {
+        var at = new Bezier().GetBezier(new Vector2(fx, fy), new Vector2(tx, ty), high, t);
+        Assert.Equal(x, at.X, 4);
+        Assert.Equal(y, at.Y, 4);
+    }
+
+    private static FlyingZombie ReleaseFlyer(BattleWorld b, Vector2 at, ZOMBIE kind = ZOMBIE.ruoi)
+    {
+        var z = (FlyingZombie)b.Catalogue.GetZombieInPool(kind)!;
+        z.Init(at, false);
+        z.HEALTH = new ZombieHealth(z);
+        z.Object.Show();
+        return z;
+    }
+
+    private static ZombieBoss ReleaseBoss(BattleWorld b, ZOMBIE kind, Vector2 at)
+    {
+        var template = b.Host.Engine.Resources.Load<Platform.Core.Template>("Zombies/" + kind)!;
+        var boss = b.Host.Engine.Clone(template, new Vector3(at, 0)).Get<ZombieBoss>()!;
+        boss.Init(at, false);
+        boss.HEALTH = new ZombieHealth(boss);
+        return boss;
+    }
+
+    /// <summary>Game times, from now, of every flyer shot (its sound) until the given time.</summary>
+    private static List<double> ShotTimes(BattleWorld b, float seconds)
+    {
+        var times = new List<double>();
+        double start = b.Host.Engine.Clock.GameTime;
+        int heard = b.Sounds.Count(s => s == nameof(SOUND.sfx_zombie_ruoi_shot));
+        while (b.Host.Engine.Clock.GameTime - start < seconds)
+        {
+            b.Step();
+            int now = b.Sounds.Count(s => s == nameof(SOUND.sfx_zombie_ruoi_shot));
+            for (; heard < now; heard++) times.Add(b.Host.Engine.Clock.GameTime - start);
+        }
+        return times;
+    }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    public void AFlyerShootsFirstAfterTwoToFourSecondsThenOnAFixedIntervalOfThreeToFive(ulong seed)
+    {
+        using var b = new BattleWorld(BattleWorld.OneKind(waves: 1, kind: ZOMBIE.ruoi), seed: seed);
+        var flyer = ReleaseFlyer(b, new Vector2(6, 0));
+        var times = ShotTimes(b, 16f);
+        Assert.InRange(flyer.FirstShotDelay, 2f, 4f);
+        Assert.InRange(flyer.ShotInterval, 3f, 5f);
+        Assert.True(times.Count >= 3, string.Join(", ", times));
+        Assert.Equal(flyer.FirstShotDelay, times[0], Frame * 1.01);
+        for (int i = 1; i < times.Count; i++) Assert.Equal(flyer.ShotInterval, times[i] - times[i - 1], Frame * 1.01);
+        // it has been drifting over the field all along, never towards the house
+        Assert.InRange(flyer.Object.Position.X, -0.9f, 8.0f);
+        Assert.Equal(flyer.Object.Position.Y, flyer.Object.Position.Z);
+    }
+
+    [Fact]
+    public void AFrozenFlyerSkipsItsShotsAndAKnockBackDoesNotMoveIt()
+    {
+        using var b = new BattleWorld(BattleWorld.OneKind(waves: 1, kind: ZOMBIE.ruoi));
+        var flyer = ReleaseFlyer(b, new Vector2(6, 0));
+        flyer.StartRoutine(flyer.IeGetFreeze(30));
+        var at = flyer.Object.Position;
+        BattleWorld.Shot(flyer.Center, damage: 1, range: 1);
+        Assert.Empty(ShotTimes(b, 10f));
+        Assert.Equal(at, flyer.Object.Position);
+    }
+
+    [Fact]
+    public void AFlyerShotHitsTheHouseOnArrivalShowingTheImpactFirst()
+    {
+        using var b = new BattleWorld(BattleWorld.OneKind(waves: 1, kind: ZOMBIE.ruoi));
+        var flyer = ReleaseFlyer(b, new Vector2(6, 1));
+        var events = new List<string>();
+        ZombieBulletEvent impact = (kind, at) => events.Add($"impact {kind} {at.X:0.00} {at.Y:0.00}");
+        ZombieAttack blow = d => events.Add($"blow {d}");
+        TheEventManager.OnZombieBulletCompleted += impact;
+        TheEventManager.OnZombieAttack += blow;
+        try
+        {
+            float before = b.Soldier.DEFENSE_MANAGER.fCurrentDefense;
+            flyer.Shot();
+            var bullet = flyer._bullet!.Get<ZombieBullet>()!;
+            var to = flyer._targetposofbullet;
+            Assert.InRange(to.X, -8f, -5f);
+            Assert.Equal(flyer.m_TranOfOriginalBulletPos!.Position.Y, to.Y);
+            Assert.True(b.Host.StepUntil(() => events.Count > 0, 600));
+            Assert.Equal(new[] { $"impact {ZOMBIE.ruoi} {to.X:0.00} {to.Y:0.00}", $"blow {flyer.DATA!.GetDamage()}" }, events);
+            Assert.Equal(before - flyer.DATA.GetDamage(), b.Soldier.DEFENSE_MANAGER.fCurrentDefense);
+            Assert.False(bullet.Object.ActiveSelf);
+            Assert.Equal(Zombie.ParkingPosition, bullet.Object.Position);
+        }
+        finally
+        {
+            TheEventManager.OnZombieBulletCompleted -= impact;
+            TheEventManager.OnZombieAttack -= blow;
+        }
+    }
+
+    /// <summary>Steps through a boss's stop, noting when each projectile appeared and when it walked again.</summary>
+    private static (List<double> Shots, double WalkAgain) PlayStop(BattleWorld b, ZombieBoss boss, float seconds = 8f)
+    {
+        var seen = new HashSet<Platform.Core.Component>();
+        var shots = new List<double>();
+        var frogs = new List<BulletBoss_Frog>();
+        var soldiers = new List<BulletBoss_Soldier>();
+        double start = b.Host.Engine.Clock.GameTime, walk = -1;
+        while (b.Host.Engine.Clock.GameTime - start < seconds)
+        {
+            b.Step();
+            double t = b.Host.Engine.Clock.GameTime - start;
+            b.Host.Engine.FindAll(frogs);
+            b.Host.Engine.FindAll(soldiers);
+            foreach (var c in frogs.Cast<Platform.Core.Component>().Concat(soldiers))
+                if (seen.Add(c)) shots.Add(t);
+            frogs.Clear();
+            soldiers.Clear();
+            if (walk < 0 && t > 0.5 && boss.ebossStatus == ZombieBoss.Status.walk) walk = t;
+        }
+        return (shots, walk);
+    }
+
+    [Theory]
+    [InlineData(ZOMBIE.boss_frog, 3)]
+    [InlineData(ZOMBIE.boss_mug, 2)]
+    [InlineData(ZOMBIE.boss_soldier, 1)]
+    public void ABossStopsFiresItsBurstAndWalksOnAfterFiveSeconds(ZOMBIE kind, int burst)
+    {
+        using var b = new BattleWorld(BattleWorld.OneKind(waves: 1));
+        var boss = ReleaseBoss(b, kind, new Vector2(6, -1));
+        float before = b.Soldier.DEFENSE_MANAGER.fCurrentDefense;
+        boss.vTargetPos = boss.vCurrentPos; // the stop is where it stands: it arrives at once
+        var (shots, walk) = PlayStop(b, boss);
+        Assert.Equal(burst, shots.Count);
+        // arrival on the first frame, 2.0 s standing, 0.3 s wind-up, then 0.1 s apart
+        for (int i = 0; i < burst; i++) Assert.Equal(Frame + 2.3 + 0.1 * i, shots[i], 2 * Frame);
+        Assert.Equal(Frame + 2.3 + 0.1 * (burst - 1) + 0.5 + 2.0, walk, 2 * Frame);
+        // every projectile has come down on the house by now, and is gone
+        Assert.Equal(before - burst * Content.Battle.FlyerBossTemplates.BossShotDamage(kind), b.Soldier.DEFENSE_MANAGER.fCurrentDefense);
+        Assert.Null(b.Host.Engine.FindComponent<BulletBoss_Frog>());
+        Assert.Null(b.Host.Engine.FindComponent<BulletBoss_Soldier>());
+        Assert.Contains(kind switch
+        {
+            ZOMBIE.boss_frog => nameof(SOUND.sfx_boss_shot_stone),
+            ZOMBIE.boss_soldier => nameof(SOUND.sfx_boss_shot_fire),
+            _ => nameof(SOUND.sfx_zom_bullet_explosion),
+        }, b.Sounds);
+    }
+
+    [Fact]
+    public void ABossFrozenWhileItStandsWalksOnWithoutFiring()
+    {
+        using var b = new BattleWorld(BattleWorld.OneKind(waves: 1));
+        var boss = ReleaseBoss(b, ZOMBIE.boss_frog, new Vector2(6, -1));
+        boss.vTargetPos = boss.vCurrentPos;
+        b.Step();
+        Assert.Equal(ZombieBoss.Status.idie, boss.ebossStatus);
+        var next = boss.vTargetPos;
+        b.Seconds(1f);
+        boss.StartRoutine(boss.IeGetFreeze(2f));
+        var (shots, walk) = PlayStop(b, boss, 1.5f);
+        Assert.Empty(shots);
+        Assert.Equal(ZombieBoss.Status.walk, boss.ebossStatus);
+        var standing = boss.Object.Position;
+        b.Seconds(0.4f); // still frozen, until 3.0 s after its arrival
+        Assert.Equal(standing, boss.Object.Position);
+        b.Seconds(1f); // thawed: on its way to the next stop
+        Assert.NotEqual(standing, boss.Object.Position);
+        Assert.True(Vector2.Distance(new Vector2(boss.vCurrentPos.X, boss.vCurrentPos.Y), new Vector2(next.X, next.Y)) <
+                    Vector2.Distance(new Vector2(standing.X, standing.Y), new Vector2(next.X, next.Y)));
+        Assert.Null(b.Host.Engine.FindComponent<BulletBoss_Frog>());
+    }
+
+    [Fact]
+    public void TheFrogsStoneBurstsAtNinetyFivePercentAndTheSoldiersShotAtItsDrawnPointOnItsHeight()
+    {
+        using var b = new BattleWorld(BattleWorld.OneKind(waves: 1));
+        var engine = b.Host.Engine;
+        var stone = engine.Clone(engine.Resources.Load<Platform.Core.Template>(Content.Battle.FlyerBossTemplates.BossBulletPrefix + ZOMBIE.boss_frog)!,
+            new Vector3(5, 1, 0)).Get<BulletBoss_Frog>()!;
+        var shell = engine.Clone(engine.Resources.Load<Platform.Core.Template>(Content.Battle.FlyerBossTemplates.BossBulletPrefix + ZOMBIE.boss_soldier)!,
+            new Vector3(5, 1.5f, 0)).Get<BulletBoss_Soldier>()!;
+        var blows = new List<float>();
+        ZombieAttack blow = blows.Add;
+        TheEventManager.OnZombieAttack += blow;
+        try
+        {
+            b.Step();
+            var (from, to) = (stone.vOriginalPos, stone.vTagetPos);
+            Assert.Equal(new Vector2(5, 1), from);
+            Assert.InRange(to.X, -8.5f, -6.6f);
+            Assert.InRange(to.Y, -1f, 4f);
+            var shellTarget = shell.vTargetPos;
+            Assert.InRange(shellTarget.X, -8.5f, -6.5f);
+            Assert.Equal(1.5f, shellTarget.Y);
+
+            float t = 0;
+            while (!stone.Object.IsDestroyed)
+            {
+                t = stone.fTimeBezier;
+                b.Step();
+            }
+            Assert.True(t < 0.95f);
+            Assert.True(t + stone.fSpeed * Frame >= 0.95f);
+            Assert.True(b.Host.StepUntil(() => shell.Object.IsDestroyed, 300));
+            Assert.Equal(new[] { 15f, 20f }, blows);
+            Assert.Contains(nameof(SOUND.sfx_explosion_grenade), b.Sounds);
+        }
+        finally
+        {
+            TheEventManager.OnZombieAttack -= blow;
+        }
+    }
+}
