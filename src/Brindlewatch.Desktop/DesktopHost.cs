@@ -139,8 +139,11 @@ public sealed class DesktopHost : IDisposable
 
     private void Present(bool capture)
     {
+        long start = Stopwatch.GetTimestamp();
         _scene.Build(Engine, _drawList);
+        double build = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _renderer.DrawTarget(_drawList);
+        double target = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.BeginDrawing();
         _renderer.Composite(ViewportFit.For(Engine.MainCamera, Engine.ScreenWidth, Engine.ScreenHeight));
         if (capture) SaveScreenshot(_options.ScreenshotPath!);
@@ -151,7 +154,8 @@ public sealed class DesktopHost : IDisposable
             using var self = Process.GetCurrentProcess();
             Stats.FirstFrameAfterProcessStart = DateTime.Now - self.StartTime;
             Engine.Log.Write($"first frame presented {Stats.FirstFrameAfterProcessStart.Value.TotalMilliseconds:0} ms after the process started " +
-                             $"(its step took {_firstStepMs:0} ms)");
+                             $"(its step took {_firstStepMs:0} ms, the draw list {build:0} ms, drawing it {target - build:0} ms, " +
+                             $"presenting {Stopwatch.GetElapsedTime(start).TotalMilliseconds - target:0} ms)");
             _options.AfterFirstFrame?.Invoke();
         }
     }

@@ -85,7 +85,7 @@ namespace Brindlewatch
                 if (o.Frames is null && player is { SecondsSinceEnd: > 3 }) break;
                 player?.BeforeFrame();
                 host.Step();
-                if (frame == 0) ReturnStartupMemory();
+                if (frame == 0) AfterFirstFrame(b);
                 if (o.Frames is null)
                 {
                     var due = TimeSpan.FromSeconds((frame + 1) / (double)Clock.FramesPerSecond) - pace.Elapsed;
@@ -110,7 +110,7 @@ namespace Brindlewatch
                 MaxFrames = o.Frames,
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
-                AfterFirstFrame = ReturnStartupMemory,
+                AfterFirstFrame = () => AfterFirstFrame(b),
                 DriveInput = o.Autoplay ? () => player?.BeforeFrame() : null,
                 External = Desktop.Reminders.DesktopExternalServices.Create,
             });
@@ -150,13 +150,19 @@ namespace Brindlewatch
         }
 
         /// <summary>
-        /// Making the art and sound left large temporary buffers behind: that memory goes back once the
-        /// first frame is on screen, where the pause cannot delay it.
+        /// Once the first frame is on screen: the rest of the art is drawn, and then the large temporary
+        /// buffers that making art and sound left behind are given back.
         /// </summary>
-        private static void ReturnStartupMemory()
+        private static void AfterFirstFrame(Boot b)
         {
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            if (b.Assets.Result.LaterSprites is not { } later) return;
+            later.Start();
+            Task.Run(() =>
+            {
+                _ = later.Result;
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            });
         }
 
         public static string AppVersion =>

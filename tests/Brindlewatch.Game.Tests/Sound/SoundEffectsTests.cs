@@ -110,6 +110,39 @@ public class SoundEffectsTests
         }
     }
 
+    [Fact]
+    public void HoldingTheTriggerOnAnyGunStaysUnderFullScale()
+    {
+        foreach (var (gun, stream) in HeldFire())
+            Assert.True(Peak(stream) < 1f, $"{gun} peaks at {Peak(stream):0.00} when held");
+    }
+
+    [Fact]
+    public void HeldFireOfEveryGunRidesOverTheBattleMusic()
+    {
+        double music = Rms(Rendered.Track("music_battle").Samples);
+        foreach (var (gun, stream) in HeldFire())
+            Assert.True(Rms(stream) > music, $"{gun}: {Rms(stream):0.000} RMS under the music's {music:0.000}");
+    }
+
+    // Two seconds of fire from each gun at its rate, every shot overlapping the ones still sounding
+    // (the first half second left out, while the overlap builds up).
+    private static IEnumerable<(TheEnumManager.WEAPON Gun, float[] Stream)> HeldFire()
+    {
+        var sounds = TheSoundManagerGunSounds();
+        foreach (var gun in Foundation.GameWorld.Content.Value.Weapons)
+        {
+            var clip = Rendered.Effect(sounds[gun.ORIGINAL_DATA.eWeapon]).Samples;
+            var stream = new float[2 * 44100 + clip.Length];
+            for (double t = 0; t < 2; t += gun.fTimeloadOrBullet)
+            {
+                int at = (int)(t * 44100);
+                for (int i = 0; i < clip.Length; i++) stream[at + i] += clip[i];
+            }
+            yield return (gun.ORIGINAL_DATA.eWeapon, stream[(44100 / 2)..(2 * 44100)]);
+        }
+    }
+
     // Which clip each gun fires, as the sound manager plays it.
     private static Dictionary<TheEnumManager.WEAPON, string> TheSoundManagerGunSounds()
     {

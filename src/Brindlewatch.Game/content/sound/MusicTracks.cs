@@ -37,7 +37,8 @@ public static class MusicTracks
         LeadDuty: 0.25,
         Swing: 0.22);
 
-    // Battle: E minor at a gallop, sixteenth bass and hats, ends on B7 to drive back into the top.
+    // Battle: E minor at a gallop, sixteenth bass and hats, ends on B7 to drive back into the top. Mixed a
+    // few dB under the title's level so held fire and hits stay on top of it.
     internal static readonly Song Battle = new(
         Name: "music_battle",
         Bpm: 152,
@@ -66,7 +67,8 @@ public static class MusicTracks
         BassFigure: [0, 0, 12, 0, 0, 12, 0, 0, 7, 7, 12, 7, 0, 12, 7, 12],
         BassGate: 0.7,
         ArpSteps: 1,
-        LeadDuty: 0.5);
+        LeadDuty: 0.5,
+        Peak: 0.62);
 
     private static readonly Song[] Songs = [Title, Battle];
 

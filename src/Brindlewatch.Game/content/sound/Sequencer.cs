@@ -28,7 +28,7 @@ internal static class Sequencer
             () => WriteDrums(drums, song),
         ];
         StartupWork.Run(channels.Length, i => channels[i]());
-        return MixDown(lead, arp, bass, drums, Synth.SamplesFor(song.StepSeconds * 3)).Normalize(0.85);
+        return MixDown(lead, arp, bass, drums, Synth.SamplesFor(song.StepSeconds * 3)).Normalize(song.Peak);
     }
 
     private static void ForEachBar(Song song, Action<NoteCache, int, int, Chord> write)

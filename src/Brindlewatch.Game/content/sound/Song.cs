@@ -4,7 +4,7 @@ namespace Brindlewatch.Game.Content.Sound;
 /// A chiptune loop written as text, one entry per 4/4 bar of sixteen steps.
 /// Lead bars are "note:steps" tokens ("A4:2 r:2 C#5:4"); drum bars are sixteen characters
 /// (k kick, s snare, h hat, o open hat, t tom, . rest) and repeat if there are fewer than bars;
-/// bass and arpeggio are derived from the chord of each bar.
+/// bass and arpeggio are derived from the chord of each bar. <see cref="Peak"/> is the loudest sample.
 /// </summary>
 internal sealed record Song(
     string Name,
@@ -16,7 +16,8 @@ internal sealed record Song(
     double BassGate,
     int ArpSteps,
     double LeadDuty,
-    double Swing = 0)
+    double Swing = 0,
+    double Peak = 0.85)
 {
     public const int StepsPerBar = 16;
 

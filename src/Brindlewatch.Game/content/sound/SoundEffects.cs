@@ -67,6 +67,8 @@ public static class SoundEffects
         var sounds = Enum.GetValues<SOUND>();
         var clips = new AudioClip[sounds.Length + ExtraRecipes.Length];
         // Each clip owns its generator, so the order the threads run in cannot change a sample.
+        // plain threads take the clips one at a time, so a few long ones (explosions, the fire loop) never
+        // hold up the rest
         StartupWork.Run(clips.Length, i =>
             clips[i] = i < sounds.Length ? Render(sounds[i])! : RenderExtra(ExtraRecipes[i - sounds.Length]));
         return clips;
@@ -93,8 +95,8 @@ public static class SoundEffects
         return samples.Normalize(peak);
     }
 
-    // Peaks: UI a touch under the weapons so shop clicks never startle; blasts loudest. The flame gun sits
-    // lower: it fires a dozen times a second and its overlapping copies add up.
+    // Peaks: UI a touch under the weapons so shop clicks never startle; blasts loudest. The minigun and
+    // the flame gun sit lower: they fire twenty and a dozen times a second and their copies add up.
     private static (Recipe Recipe, double Peak) RecipeFor(SOUND sound) => sound switch
     {
         SOUND.ui_click_next => (UiSounds.ClickNext, 0.75),
@@ -110,8 +112,8 @@ public static class SoundEffects
         SOUND.sfx_gun_ak => (GunSounds.Ak, 0.9),
         SOUND.sfx_gun_ar15 => (GunSounds.Ar15, 0.85),
         SOUND.sfx_gun_bazoka => (GunSounds.Bazoka, 0.92),
-        SOUND.sfx_gun_firegun => (GunSounds.Firegun, 0.7),
-        SOUND.sfx_gun_gunmachine => (GunSounds.Gunmachine, 0.88),
+        SOUND.sfx_gun_firegun => (GunSounds.Firegun, 0.5),
+        SOUND.sfx_gun_gunmachine => (GunSounds.Gunmachine, 0.75),
         SOUND.sfx_gun_electric => (GunSounds.Electric, 0.8),
         SOUND.sfx_gun_shotgun => (GunSounds.Shotgun, 0.93),
         SOUND.sfx_gun_m16 => (GunSounds.M16, 0.88),

@@ -4,7 +4,7 @@ namespace Brindlewatch.Game.Content.Art.Field;
 
 /// <summary>
 /// The looks of the three house defenses and their icons: the house's own boarded-up front, a riveted
-/// steel barricade and a barbed-wire barricade on wooden trestles.
+/// steel barricade and a log run through with sharpened stakes and strung with barbed wire.
 /// </summary>
 internal static class DefenseArt
 {
@@ -75,7 +75,7 @@ internal static class DefenseArt
     {
         Draw.FillRect(img, x, y, w, h, Palette.Outline);
         Draw.FillRect(img, x + 1, y + 1, w - 2, h - 2, face);
-        Draw.HLine(img, x + 1, x + w - 2, y + 1, Palette.Cream == face ? face : Palette.MetalLight);
+        Draw.HLine(img, x + 1, x + w - 2, y + 1, Palette.MetalLight);
         Draw.VLine(img, x + w - 2, y + 1, y + h - 2, Palette.MetalLight);
         Draw.HLine(img, x + 1, x + w - 2, y + h - 2, Palette.MetalDark);
         Draw.VLine(img, x + 1, y + 2, y + h - 2, Palette.MetalDark);

@@ -5,44 +5,47 @@ namespace Brindlewatch.Game.Content.Art.Field;
 
 /// <summary>
 /// The second map: a farm at the edge of the woods under a cold moon. A barn and windmill on the far
-/// ridge, a pine forest, a cornfield with its scarecrow, and a muddy farm track for the walkers.
+/// ridge, a pine forest, a cornfield with its scarecrow, and the meadow the walkers cross, with a muddy
+/// farm track through it and a pumpkin patch at the front.
 /// </summary>
 internal static class FarmField
 {
     private const int W = Scenery.Width, H = Scenery.Height;
-    private const int MoonX = 486, MoonY = 62, MoonR = 20;
-    private const int MeadowTop = 206, TrackTop = 226, TrackBottom = 312;
+    private const int MoonX = 486, MoonY = 36, MoonR = 16;
+    private const int SkyBottom = 110, MeadowTop = 104, TrackTop = 196, TrackBottom = 252;
 
     public static PixelImage Build(int seed = 202)
     {
         var img = new PixelImage(W, H);
         var rng = new ArtRandom(seed);
-        Scenery.Sky(img, 214, [Palette.NightDeep, Palette.NightDeep, Palette.NightBlue, Palette.NightMid, Palette.NightLight],
-            MoonX, MoonY, 120, 0.4f);
-        Noise.StarField(img, 360, 180, seed + 1, Palette.NightLight, Palette.Cream);
+        Scenery.Sky(img, SkyBottom, [Palette.NightDeep, Palette.NightDeep, Palette.NightBlue, Palette.NightMid, Palette.NightLight],
+            MoonX, MoonY, 100, 0.4f);
+        Noise.StarField(img, 240, 80, seed + 1, Palette.NightLight, Palette.Cream);
         Scenery.Moon(img, MoonX, MoonY, MoonR);
-        Scenery.Clouds(img, [(450, 84, 170, 8), (560, 50, 110, 5), (120, 60, 160, 5), (300, 112, 200, 4)],
+        Scenery.Clouds(img, [(450, 50, 170, 6), (560, 26, 110, 4), (120, 30, 160, 4), (300, 64, 200, 3)],
             Palette.NightBlue, Palette.NightLight, Palette.NightDeep, seed + 2);
-        FarRidge(img, seed + 3, rng);
+        FarRidge(img);
         Forest(img, rng);
-        Scenery.Fog(img, 176, 214, seed + 4, 1.2f, c => c == Palette.HillNear ? Palette.HillFar : c == Palette.HillFar ? Palette.NightBlue : c);
+        Scenery.Fog(img, 80, 112, seed + 4, 1.2f, c => c == Palette.HillNear ? Palette.HillFar : c == Palette.HillFar ? Palette.NightBlue : c);
         Meadow(img, seed + 5, rng);
         Cornfield(img, rng);
         Fence(img);
         Track(img, seed + 6, rng);
+        MeadowDetail(img, rng);
+        PumpkinPatch(img, seed + 7, rng);
         HayBales(img);
         Fireflies(img, rng);
         return img;
     }
 
-    private static float Ridge(int x) => 168 + 12 * MathF.Sin(x / 90f + 2.2f) + 6 * (Noise.Fractal(x, 0, 50, 7) - 0.5f);
+    private static float Ridge(int x) => 78 + 8 * MathF.Sin(x / 90f + 2.2f) + 5 * (Noise.Fractal(x, 0, 50, 7) - 0.5f);
 
     /// <summary>The far ridge with the farmstead on it: a barn with a lit window, a silo and a windmill.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void FarRidge(PixelImage img, int seed, ArtRandom rng)
+    private static void FarRidge(PixelImage img)
     {
         uint sil = Palette.HillFar;
-        Scenery.Ridge(img, x => Ridge(x), sil, 214);
+        Scenery.Ridge(img, x => Ridge(x), sil, SkyBottom);
         for (int x = 262; x < W; x++)
         {
             int top = (int)Ridge(x);
@@ -66,10 +69,9 @@ internal static class FarmField
             Draw.Line(img, mx, mb - 42, mx + (int)(MathF.Cos(a) * 10), mb - 42 + (int)(MathF.Sin(a) * 10), sil);
         }
         Draw.Line(img, mx, mb - 42, mx + 14, mb - 44, sil, 2);
-        _ = seed; _ = rng;
     }
 
-    private static float TreeLine(int x) => 196 + 4 * MathF.Sin(x / 37f) + 3 * MathF.Sin(x / 13f + 1);
+    private static float TreeLine(int x) => 100 + 3 * MathF.Sin(x / 37f) + 2 * MathF.Sin(x / 13f + 1);
 
     /// <summary>The dark pine forest along the back of the farm, thinning where the fields open up.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -79,18 +81,18 @@ internal static class FarmField
         for (int x = -10; x < W + 10; x += rng.Next(5, 10))
         {
             bool clearing = x > 380 && x < 600;
-            int h = clearing ? rng.Next(14, 22) : rng.Next(30, 52);
+            int h = clearing ? rng.Next(10, 16) : rng.Next(22, 38);
             Scenery.Pine(img, x, (int)TreeLine(x) - 4, h, far, rng);
         }
-        Scenery.Ridge(img, x => TreeLine(x), near, 214);
+        Scenery.Ridge(img, x => TreeLine(x), near, SkyBottom);
         for (int x = -10; x < W + 10; x += rng.Next(8, 16))
         {
             bool clearing = x > 360 && x < 620;
             if (clearing && rng.Chance(0.8f)) continue;
-            Scenery.Pine(img, x, (int)TreeLine(x) + 4, rng.Next(26, 46), near, rng);
+            Scenery.Pine(img, x, (int)TreeLine(x) + 4, rng.Next(20, 34), near, rng);
         }
         // Moonlight rims the right side of each near pine.
-        for (int y = 120; y < 214; y++)
+        for (int y = 40; y < SkyBottom; y++)
             for (int x = 1; x < W - 1; x++)
                 if (img[x, y] == near && img[x + 1, y] != near && img[x + 1, y] != Palette.HillFar && Dither.On(0.6f, x, y))
                     img[x, y] = Palette.HillFar;
@@ -116,7 +118,7 @@ internal static class FarmField
     {
         for (int x = 250; x < W; x += 3)
         {
-            int b = MeadowTop + 8 + (x / 3 % 2), h = rng.Next(18, 26);
+            int b = MeadowTop + 10 + (x / 3 % 2), h = rng.Next(16, 22);
             uint stalk = (x / 3) % 3 == 0 ? Palette.ArmyDark : Palette.Army;
             Draw.VLine(img, x, b - h, b, stalk);
             for (int k = 4; k < h; k += 5)
@@ -127,7 +129,7 @@ internal static class FarmField
             }
             if (rng.Chance(0.3f)) { Draw.Set(img, x + 1, b - h + 6, Palette.GoldDark); Draw.Set(img, x + 1, b - h + 7, Palette.Gold); }
         }
-        Scarecrow(img, 560, MeadowTop + 4);
+        Scarecrow(img, 560, MeadowTop + 8);
     }
 
     private static void Scarecrow(PixelImage img, int x, int baseY)
@@ -155,7 +157,7 @@ internal static class FarmField
     /// <summary>A split-rail fence along the back of the meadow, broken in one place.</summary>
     private static void Fence(PixelImage img)
     {
-        int b = MeadowTop + 12;
+        int b = MeadowTop + 16;
         for (int x = 196; x < W; x += 26)
         {
             bool broken = x == 196 + 26 * 7;
@@ -191,7 +193,7 @@ internal static class FarmField
                 if (y - top < 2 || bottom - y < 3) c = Dither.Pick(c, Palette.GrassDark, 0.5f, x, y);
                 img[x, y] = c;
             }
-            foreach (int rut in new[] { 250, 286 })
+            foreach (int rut in new[] { TrackTop + 18, TrackTop + 40 })
             {
                 int ry = rut + (int)(1.5f * MathF.Sin(x / 53f + rut));
                 img[x, ry] = Palette.Outline;
@@ -199,7 +201,7 @@ internal static class FarmField
                 if (Dither.On(0.5f, x, ry - 1)) img[x, ry - 1] = Palette.WoodLight;
             }
         }
-        foreach (var (px, py, rx) in new[] { (420, 252, 22), (170, 288, 14), (560, 290, 30) })
+        foreach (var (px, py, rx) in new[] { (420, TrackTop + 24, 22), (250, TrackTop + 44, 14), (580, TrackTop + 46, 26) })
         {
             Shapes.FillEllipse(img, px, py, rx + 1, 4, Palette.Outline);
             for (int y = py - 3; y <= py + 3; y++)
@@ -218,10 +220,76 @@ internal static class FarmField
         }
     }
 
+    /// <summary>Rows of dark soil at the front right with pumpkins ripening along them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void PumpkinPatch(PixelImage img, int seed, ArtRandom rng)
+    {
+        const int top = 280, left = 360, rowH = 13;
+        for (int y = top; y < H; y++)
+        {
+            int r = (y - top) % rowH;
+            int start = left - (y - top) / 2;
+            for (int x = start; x < W; x++)
+            {
+                // A ragged edge where the soil meets the meadow.
+                if (x < start + 8 && Noise.Value(x, y, 5, seed) < (start + 8 - x) / 8f) continue;
+                uint c = r < 2 ? Palette.WoodDark : r < 9 ? Dither.Pick(Palette.WoodDark, Palette.NightDeep, 0.3f + r * 0.05f, x, y) : Palette.NightDeep;
+                if (r == 0 && Dither.On(0.3f, x, y)) c = Palette.Wood;
+                img[x, y] = c;
+            }
+        }
+        var map = new CharMap
+        {
+            { 'o', Palette.Outline }, { 'l', Palette.Lamp }, { 'g', Palette.Gold }, { 'y', Palette.GoldLight }, { 'd', Palette.BrickDark },
+            { 's', Palette.Grass }, { 'S', Palette.GrassDark },
+        };
+        string[] big =
+        [
+            ".....sS.....", "..ooooSooo..", ".oglllgllgo.", "ogyllglllgdo", "oglllgllldlo", "ollldgllddlo", ".odllgldddo.", "..oooooooo..",
+        ];
+        string[] small = ["...sS...", ".oooSoo.", "oglglldo", "ollgldlo", "odlgddlo", ".oooooo."];
+        for (int row = 0; top + row * rowH + 9 < H; row++)
+            for (int x = left - row * 6 + rng.Next(6, 24); x < W - 10; x += rng.Next(26, 44))
+            {
+                var p = PixelArt.FromRows(rng.Chance(0.6f) ? big : small, map);
+                int baseY = top + row * rowH + 10;
+                // Vines and leaves trailing along the row.
+                for (int k = -6; k < p.Width + 10; k++)
+                    if (k % 4 != 3) Draw.Set(img, x + k, baseY - 2 + (k % 5 == 0 ? -1 : 0), k % 7 == 0 ? Palette.Grass : Palette.GrassDark);
+                Draw.Image(img, p, x, baseY - p.Height);
+            }
+    }
+
+    /// <summary>Clumps of tall grass, stones and wild flowers across the meadow.</summary>
+    private static void MeadowDetail(PixelImage img, ArtRandom rng)
+    {
+        for (int i = 0; i < 46; i++)
+        {
+            int x = rng.Next(W), y = rng.Next(MeadowTop + 40, H - 10);
+            if (y > TrackTop - 6 && y < TrackBottom + 4) continue;
+            if (y > 276 && x > 330 - (y - 280) / 2) continue;
+            int blades = rng.Next(3, 7);
+            for (int b = 0; b < blades; b++)
+            {
+                int h = rng.Next(4, 9), bx = x + rng.Next(-3, 4), lean = rng.Next(-1, 2);
+                for (int k = 0; k < h; k++)
+                    Draw.Set(img, bx + lean * k / 3, y - k, k == h - 1 ? Palette.GrassLight : k > h / 2 ? Palette.Grass : Palette.GrassDark);
+            }
+            if (rng.Chance(0.3f)) Draw.Set(img, x + 1, y - 6, rng.Chance(0.5f) ? Palette.Cream : Palette.Haze);
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            int x = rng.Next(20, W - 20), y = rng.Next(MeadowTop + 50, TrackTop - 8);
+            Shapes.FillEllipse(img, x, y, 5, 3, Palette.Outline);
+            Shapes.FillEllipse(img, x, y - 0.5f, 4, 2, Palette.MetalDark);
+            Draw.HLine(img, x - 1, x + 2, y - 2, Palette.Metal);
+        }
+    }
+
     /// <summary>Round hay bales on the meadow behind the track.</summary>
     private static void HayBales(PixelImage img)
     {
-        foreach (var (x, y) in new[] { (470, MeadowTop + 16), (494, MeadowTop + 18) })
+        foreach (var (x, y) in new[] { (452, MeadowTop + 30), (476, MeadowTop + 32), (214, MeadowTop + 34) })
         {
             var bale = new PixelImage(24, 18);
             Shapes.FillEllipse(bale, 12, 9, 12, 9, Palette.WoodDark);
@@ -238,7 +306,7 @@ internal static class FarmField
     {
         for (int i = 0; i < 22; i++)
         {
-            int x = rng.Next(200, W), y = rng.Next(150, 230);
+            int x = rng.Next(200, W), y = rng.Next(90, 200);
             Draw.Set(img, x, y, Palette.Toxic);
             if (rng.Chance(0.4f)) { Draw.Set(img, x - 1, y, Palette.ZombieLight); Draw.Set(img, x + 1, y, Palette.ZombieLight); }
         }

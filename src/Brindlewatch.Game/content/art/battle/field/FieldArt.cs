@@ -9,8 +9,6 @@ public static class FieldArt
     public const string Field1 = "backgrounds/field_1", Field2 = "backgrounds/field_2", Field3 = "backgrounds/field_3",
         Frame = "backgrounds/frame";
 
-    public static readonly string[] Backgrounds = [Field1, Field2, Field3, Frame];
-
     public const string House = "battle/house";
     public const string DefenseHome = "battle/defense/home", DefenseMetal = "battle/defense/metal", DefenseThorn = "battle/defense/thorn";
     public const string IconHome = "defenses/home/icon", IconMetal = "defenses/metal/icon", IconThorn = "defenses/thorn/icon";
@@ -68,7 +66,7 @@ public static class FieldArt
         art.Add(HudMagazineFill, HudArt.MagazineFill());
         art.Add(HudButtonPause, HudArt.RoundButton(HudArt.PauseSymbol));
         art.Add(HudButtonReload, HudArt.RoundButton(HudArt.ReloadSymbol));
-        art.Add(HudButtonSwitch, HudArt.RoundButton(HudArt.SwitchSymbol, 5));
+        art.Add(HudButtonSwitch, HudArt.SwitchButton());
         art.Add(HudWeaponButton, HudArt.WeaponSlot(selected: false));
         art.Add(HudWeaponButtonSelected, HudArt.WeaponSlot(selected: true));
         art.Add(HudSupportButton, HudArt.SupportSlot());

@@ -79,7 +79,7 @@ internal static class HudArt
     }
 
     /// <summary>A round steel-rimmed button with a night-blue face and a cream symbol.</summary>
-    public static PixelImage RoundButton(string[] symbol, int symbolY = -1)
+    public static PixelImage RoundButton(string[] symbol)
     {
         var img = new PixelImage(ButtonSize, ButtonSize);
         float c = ButtonSize / 2f, r = c - 1;
@@ -94,9 +94,9 @@ internal static class HudArt
                     : d > r - 5 ? Palette.Outline
                     : Gradient.Sample([Palette.NightMid, Palette.NightBlue, Palette.NightDeep], (dy + r - 5) / (2 * (r - 5)), x, y);
             }
+        if (symbol.Length == 0) return img;
         var ink = PixelArt.FromRows(symbol, IconInk);
-        int sy = symbolY >= 0 ? symbolY : (ButtonSize - ink.Height) / 2;
-        Draw.Image(img, ink, (ButtonSize - ink.Width) / 2, sy);
+        Draw.Image(img, ink, (ButtonSize - ink.Width) / 2, (ButtonSize - ink.Height) / 2);
         return img;
     }
 
@@ -122,19 +122,38 @@ internal static class HudArt
         "....ooooo....",
     ];
 
-    /// <summary>Two arrows swapping places, in the top half so the panel count fits under them.</summary>
-    public static readonly string[] SwitchSymbol =
-    [
-        ".........o....",
-        "oooooooooowo..",
-        "owwwwwwwwwwwo.",
-        "oooooooooowo..",
-        "..o......o....",
-        ".owoooooooooo.",
-        "owwwwwwwwwwwo.",
-        ".owoooooooooo.",
-        "..o...........",
-    ];
+    /// <summary>
+    /// The panel switch: the face is left clear for the "1/2" count the HUD writes on it, and two gold
+    /// arrows chase each other round the rim to say "swap".
+    /// </summary>
+    public static PixelImage SwitchButton()
+    {
+        var img = RoundButton([]);
+        var arrows = new PixelImage(ButtonSize, ButtonSize);
+        float c = ButtonSize / 2f, r = c - 3.5f;
+        foreach (float start in new[] { 195f, 15f })
+        {
+            for (float a = start; a <= start + 100; a += 2)
+            {
+                float rad = a * MathF.PI / 180;
+                Draw.Set(arrows, (int)(c + MathF.Cos(rad) * r), (int)(c + MathF.Sin(rad) * r), Palette.Gold);
+            }
+            // A head at the end of the arc, pointing on round the circle.
+            float end = (start + 100) * MathF.PI / 180;
+            float hx = c + MathF.Cos(end) * r, hy = c + MathF.Sin(end) * r;
+            float tx = -MathF.Sin(end), ty = MathF.Cos(end), nx = MathF.Cos(end), ny = MathF.Sin(end);
+            for (int k = 0; k <= 3; k++)
+                for (int w = -k; w <= k; w++)
+                    Draw.Set(arrows, (int)MathF.Round(hx + tx * (3 - k) + nx * w * 0.8f), (int)MathF.Round(hy + ty * (3 - k) + ny * w * 0.8f), k == 0 ? Palette.GoldLight : Palette.Gold);
+        }
+        // Keep the heads on the button: nothing may poke out past its outline.
+        for (int y = 0; y < ButtonSize; y++)
+            for (int x = 0; x < ButtonSize; x++)
+                if ((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c) > (c - 1.5f) * (c - 1.5f)) arrows[x, y] = Palette.Clear;
+        Outline.Apply(arrows, Palette.Outline);
+        Draw.Image(img, arrows, 0, 0);
+        return img;
+    }
 
     /// <summary>A weapon slot: a dark rounded box with a recessed strip at the bottom for the reserve.</summary>
     public static PixelImage WeaponSlot(bool selected)

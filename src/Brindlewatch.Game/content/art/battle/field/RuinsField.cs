@@ -5,29 +5,30 @@ namespace Brindlewatch.Game.Content.Art.Field;
 
 /// <summary>
 /// The third map: a ruined town. The sky glows red over burning blocks, smoke columns lean in the wind,
-/// gutted buildings line a cracked street strewn with rubble, and a burnt-out car sits by the kerb.
+/// gutted buildings line a wide, cracked avenue strewn with rubble and craters, and a burnt-out car sits
+/// by the far kerb.
 /// </summary>
 internal static class RuinsField
 {
     private const int W = Scenery.Width, H = Scenery.Height;
-    private const int FireX = 430, FireY = 196;
-    private const int WalkTop = 208, RoadTop = 222, RoadBottom = 314, NearTop = 318;
+    private const int FireX = 430, FireY = 96;
+    private const int SkyBottom = 112, WalkTop = 108, RoadTop = 122, RoadBottom = 300, NearTop = 304;
 
     public static PixelImage Build(int seed = 303)
     {
         var img = new PixelImage(W, H);
         var rng = new ArtRandom(seed);
-        Scenery.Sky(img, 214, [Palette.NightDeep, Palette.NightDeep, Palette.Slate, Palette.BrickDark, Palette.Brick, Palette.Lamp],
-            FireX, FireY, 170, 0.22f);
-        Noise.StarField(img, 50, 60, seed + 1, Palette.SlateLight, Palette.Haze);
-        Smoke(img, seed + 2, 440, 190, 18);
-        Smoke(img, seed + 3, 150, 200, 12);
+        Scenery.Sky(img, SkyBottom, [Palette.NightDeep, Palette.NightDeep, Palette.Slate, Palette.BrickDark, Palette.Brick, Palette.Lamp],
+            FireX, FireY, 150, 0.22f);
+        Noise.StarField(img, 30, 30, seed + 1, Palette.SlateLight, Palette.Haze);
+        Smoke(img, seed + 2, 440, 92, 12);
+        Smoke(img, seed + 3, 150, 96, 8);
         FarSkyline(img, rng);
-        Smoke(img, seed + 4, 560, 200, 10);
+        Smoke(img, seed + 4, 560, 98, 7);
         NearRuins(img, rng);
         Street(img, seed + 5, rng);
-        Wreck(img, 452, RoadTop + 6);
-        Sandbags(img, 150, WalkTop + 12);
+        Wreck(img, 452, RoadTop + 8);
+        Sandbags(img, 236, WalkTop + 12);
         return img;
     }
 
@@ -38,7 +39,7 @@ internal static class RuinsField
         for (int y = 0; y < baseY; y++)
         {
             float u = (baseY - y) / (float)baseY;
-            float cx = x0 - u * u * 260, half = width * (0.6f + u * 2.2f);
+            float cx = x0 - u * u * 200, half = width * (0.6f + u * 2.2f);
             for (int x = (int)(cx - half * 1.5f); x <= cx + half * 1.5f; x++)
             {
                 if (!Draw.InBounds(img, x, y)) continue;
@@ -47,23 +48,23 @@ internal static class RuinsField
                 float t = (1 - d) * 1.2f + (n - 0.5f) * 1.1f - u * 0.55f;
                 if (t <= 0) continue;
                 // The underside of the smoke is lit by the fires below.
-                uint c = y > baseY - 40 && n < 0.45f ? Palette.BrickDark : n > 0.55f ? Palette.NightDeep : Palette.Slate;
+                uint c = y > baseY - 24 && n < 0.45f ? Palette.BrickDark : n > 0.55f ? Palette.NightDeep : Palette.Slate;
                 if (t > 0.5f || Dither.On(t * 2, x, y)) img[x, y] = c;
             }
         }
     }
 
-    private static float SkyLine(int x) => 176 + 6 * MathF.Sin(x / 50f);
+    private static float SkyLine(int x) => 86 + 4 * MathF.Sin(x / 50f);
 
     /// <summary>Far blocks with broken tops and empty window grids, some lit by the fires inside.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FarSkyline(PixelImage img, ArtRandom rng)
     {
         uint sil = Palette.NightDeep;
-        Scenery.Ridge(img, x => SkyLine(x) + 14, sil, 214);
-        for (int x = -6; x < W; x += rng.Next(30, 52))
+        Scenery.Ridge(img, x => SkyLine(x) + 10, sil, SkyBottom);
+        for (int x = -6; x < W; x += rng.Next(28, 46))
         {
-            int w = rng.Next(24, 40), h = rng.Next(34, 78), b = 200;
+            int w = rng.Next(22, 36), h = rng.Next(26, 58), b = 104;
             int top = b - h;
             for (int xx = x; xx < x + w; xx++)
             {
@@ -83,21 +84,21 @@ internal static class RuinsField
             if (rng.Chance(0.3f)) RoofFire(img, x + w / 2, top + 6, rng);
         }
         // A crane left standing over the ruins.
-        int cx = 300;
-        for (int y = 90; y < 200; y += 6)
+        int cx = 300, jib = 22;
+        for (int y = jib; y < 104; y += 6)
         {
             Draw.VLine(img, cx, y, y + 6, sil); Draw.VLine(img, cx + 6, y, y + 6, sil);
             Draw.Line(img, cx, y, cx + 6, y + 6, sil);
         }
         for (int x = cx - 30; x < cx + 90; x += 6)
         {
-            Draw.HLine(img, x, x + 6, 90, sil); Draw.HLine(img, x, x + 6, 95, sil);
-            Draw.Line(img, x, 95, x + 6, 90, sil);
+            Draw.HLine(img, x, x + 6, jib, sil); Draw.HLine(img, x, x + 6, jib + 5, sil);
+            Draw.Line(img, x, jib + 5, x + 6, jib, sil);
         }
-        Draw.Line(img, cx + 3, 80, cx + 88, 90, sil); Draw.Line(img, cx + 3, 80, cx - 30, 90, sil);
-        Draw.VLine(img, cx + 70, 96, 128, sil);
-        Draw.FillRect(img, cx + 67, 128, 7, 5, sil);
-        Draw.FillRect(img, cx - 28, 96, 10, 8, sil);
+        Draw.Line(img, cx + 3, jib - 10, cx + 88, jib, sil); Draw.Line(img, cx + 3, jib - 10, cx - 30, jib, sil);
+        Draw.VLine(img, cx + 70, jib + 6, jib + 34, sil);
+        Draw.FillRect(img, cx + 67, jib + 34, 7, 5, sil);
+        Draw.FillRect(img, cx - 28, jib + 6, 10, 8, sil);
     }
 
     private static void RoofFire(PixelImage img, int x, int y, ArtRandom rng)
@@ -122,7 +123,7 @@ internal static class RuinsField
         int[] lots = [196, 300, 408, 530];
         foreach (int x in lots)
         {
-            int w = rng.Next(70, 92), h = rng.Next(40, 62), b = WalkTop + 2;
+            int w = rng.Next(66, 86), h = rng.Next(30, 44), b = WalkTop + 2;
             var wall = new PixelImage(w, h);
             for (int y = 0; y < h; y++)
                 for (int xx = 0; xx < w; xx++)
@@ -140,9 +141,9 @@ internal static class RuinsField
             for (int wx = 8; wx < w - 14; wx += 22)
             {
                 int wy = h / 2 - 2;
-                for (int y = wy; y < wy + 14; y++)
-                    for (int xx = wx; xx < wx + 10; xx++)
-                        if (wall[xx, y] != 0) wall[xx, y] = y < wy + 2 ? Palette.Outline : Dither.Pick(Palette.Lamp, Palette.Brick, (y - wy) / 14f, xx, y);
+                for (int y = wy; y < wy + 11; y++)
+                    for (int xx = wx; xx < wx + 9; xx++)
+                        if (wall[xx, y] != 0) wall[xx, y] = y < wy + 2 ? Palette.Outline : Dither.Pick(Palette.Lamp, Palette.Brick, (y - wy) / 11f, xx, y);
             }
             // A broken floor beam sticking out.
             Draw.Line(wall, w - 20, h / 3 + 4, w + 2, h / 3 - 4, Palette.WoodDark, 2);
@@ -150,9 +151,9 @@ internal static class RuinsField
             Draw.Image(img, wall, x, b - h);
         }
         // A street lamp knocked crooked.
-        Draw.Line(img, 380, WalkTop + 6, 392, WalkTop - 66, Palette.Outline, 3);
-        Draw.Line(img, 392, WalkTop - 66, 404, WalkTop - 64, Palette.Outline, 2);
-        Draw.FillRect(img, 401, WalkTop - 64, 6, 3, Palette.MetalDark);
+        Draw.Line(img, 380, WalkTop + 6, 390, WalkTop - 50, Palette.Outline, 3);
+        Draw.Line(img, 390, WalkTop - 50, 402, WalkTop - 48, Palette.Outline, 2);
+        Draw.FillRect(img, 399, WalkTop - 48, 6, 3, Palette.MetalDark);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -166,7 +167,12 @@ internal static class RuinsField
         Scenery.Ground(img, 0, W, _ => RoadTop, RoadBottom, [Palette.MetalDark, Palette.Slate, Palette.NightDeep, Palette.NightDeep], seed + 1, 0.45f, 7);
         // The fires' glow washes the far half of the road.
         uint[] warm = [Palette.NightDeep, Palette.Slate, Palette.MetalDark, Palette.BrickDark];
-        Scenery.Pool(img, FireX, RoadTop + 4, 220, 30, 0.5f, c => Scenery.Step(c, warm, 1));
+        Scenery.Pool(img, FireX, RoadTop + 4, 240, 30, 0.5f, c => Scenery.Step(c, warm, 1));
+        // Worn lane lines, broken up by the cracks.
+        foreach (int ly in new[] { 180, 240 })
+            for (int x = -4; x < W; x += 34)
+                for (int k = 0; k < 18; k++)
+                    if (Noise.Value(x + k, ly, 3, seed + 6) > 0.4f) { Draw.Set(img, x + k, ly, Palette.Metal); Draw.Set(img, x + k, ly + 1, Palette.MetalDark); }
         // Faded zebra crossing.
         for (int s = 0; s < 6; s++)
             for (int y = RoadTop + 6; y < RoadBottom - 6; y++)
@@ -175,32 +181,110 @@ internal static class RuinsField
                 for (int k = 0; k < 6; k++)
                     if (Noise.Value(x + k, y, 4, seed + 2) > 0.5f && Dither.On(0.6f, x + k, y)) Draw.Set(img, x + k, y, Palette.MetalDark);
             }
-        SuburbField.Cracks(img, rng, RoadTop + 2, RoadBottom - 2, 26);
-        // Potholes and scorch marks.
-        foreach (var (px, py, r) in new[] { (352, 280, 10), (560, 250, 8), (120, 300, 7) })
+        SuburbField.Cracks(img, rng, RoadTop + 2, RoadBottom - 2, 40);
+        // Potholes, a shell crater and scorch marks.
+        foreach (var (px, py, r) in new[] { (352, 276, 10), (560, 160, 8), (250, 200, 7), (600, 262, 9) })
         {
             Shapes.FillEllipse(img, px, py, r + 1, r / 3 + 1, Palette.MetalDark);
             Shapes.FillEllipse(img, px, py, r, r / 3, Palette.Outline);
         }
-        foreach (var (px, py) in new[] { (300, 262), (590, 296) })
+        foreach (var (px, py) in new[] { (300, 232), (590, 206), (430, 290) })
             Scenery.Pool(img, px, py, 26, 8, 1f, _ => Palette.Outline);
-        // Bricks and chunks of concrete everywhere.
-        for (int i = 0; i < 90; i++)
+        Crater(img, 480, 226, 26);
+        TramRails(img, 206);
+        FallenLamp(img, 150, 262);
+        foreach (var (fx, fy) in new[] { (360, 170), (584, 288), (214, 284) }) DebrisFire(img, fx, fy, rng);
+        for (int i = 0; i < 30; i++)
         {
-            int x = rng.Next(W), y = rng.Next(WalkTop + 2, RoadBottom);
+            // Loose paper blown across the street.
+            int x = rng.Next(W), y = rng.Next(RoadTop + 4, H - 6);
+            Draw.HLine(img, x, x + 2, y, Palette.MoonShade);
+            Draw.Set(img, x + 1, y + 1, Palette.Metal);
+        }
+        // Bricks and chunks of concrete everywhere.
+        for (int i = 0; i < 140; i++)
+        {
+            int x = rng.Next(W), y = rng.Next(WalkTop + 2, H - 4);
             if (y > RoadTop && rng.Chance(0.6f)) continue;
             bool brick = rng.Chance(0.5f);
             Draw.FillRect(img, x, y, brick ? 4 : 3, 2, Palette.Outline);
             Draw.HLine(img, x, x + (brick ? 2 : 1), y, brick ? Palette.Brick : Palette.MetalLight);
         }
-        Rubble(img, 300, WalkTop + 4, 30, rng);
-        Rubble(img, 520, WalkTop + 4, 24, rng);
+        Rubble(img, 300, WalkTop + 6, 30, rng);
+        Rubble(img, 520, WalkTop + 6, 24, rng);
+        Rubble(img, 404, 262, 20, rng);
+        Rubble(img, 560, 312, 28, rng);
         Draw.FillRect(img, 0, RoadBottom, W, NearTop - RoadBottom, Palette.MetalDark);
         Draw.HLine(img, 0, W - 1, RoadBottom, Palette.Metal);
         Scenery.Ground(img, 0, W, _ => NearTop, H, [Palette.MetalDark, Palette.Slate, Palette.NightDeep, Palette.HillNear], seed + 3, 0.5f, 5);
         for (int x = 0; x < W; x++) if (Noise.Value(x, 0, 6, seed + 4) > 0.5f) Draw.Set(img, x, NearTop, Palette.Metal);
         // Weeds pushing through the cracks at the front.
         Scenery.GrassEdge(img, 0, W, _ => NearTop + 1, rng, Palette.GrassDark, Palette.Grass, 0.12f, 4);
+    }
+
+    /// <summary>Tram rails across the avenue: two steel lines on half-buried sleepers.</summary>
+    private static void TramRails(PixelImage img, int y)
+    {
+        for (int x = 0; x < W; x++)
+        {
+            if (x % 9 < 3) Draw.FillRect(img, x, y - 1, 3, 12, Palette.Outline);
+            foreach (int ry in new[] { y, y + 8 })
+            {
+                Draw.Set(img, x, ry, Palette.MetalLight);
+                Draw.Set(img, x, ry + 1, Palette.MetalDark);
+            }
+        }
+        // A buckled stretch where a shell landed.
+        for (int x = 470; x < 500; x++)
+        {
+            int lift = (int)(3 * MathF.Sin((x - 470) / 30f * MathF.PI));
+            Draw.VLine(img, x, y - lift - 1, y + 1, Palette.Outline);
+            Draw.Set(img, x, y - lift, Palette.MetalLight);
+        }
+    }
+
+    /// <summary>A street lamp lying where it fell, its head smashed on the road.</summary>
+    private static void FallenLamp(PixelImage img, int x, int y)
+    {
+        Draw.Line(img, x, y, x + 70, y + 6, Palette.Outline, 3);
+        Draw.Line(img, x, y - 1, x + 70, y + 5, Palette.MetalDark, 1);
+        Draw.FillRect(img, x + 68, y + 2, 9, 6, Palette.Outline);
+        Draw.FillRect(img, x + 69, y + 3, 7, 3, Palette.MetalDark);
+        for (int k = 0; k < 6; k++) Draw.Set(img, x + 80 + k * 2, y + 8 + (k % 2), Palette.Haze);
+        Draw.FillRect(img, x - 3, y - 2, 5, 5, Palette.Outline);
+    }
+
+    /// <summary>A small fire among the debris, lighting the road around it.</summary>
+    private static void DebrisFire(PixelImage img, int x, int y, ArtRandom rng)
+    {
+        uint[] warm = [Palette.Outline, Palette.NightDeep, Palette.Slate, Palette.BrickDark, Palette.Brick];
+        Scenery.Pool(img, x, y, 34, 10, 0.9f, c => Scenery.Step(c, warm, 1));
+        Draw.FillRect(img, x - 6, y - 2, 12, 3, Palette.Outline);
+        Draw.HLine(img, x - 5, x + 4, y - 2, Palette.WoodDark);
+        for (int k = 0; k < 4; k++)
+        {
+            int fx = x - 5 + k * 3 + rng.Next(0, 2), h = rng.Next(5, 10);
+            for (int j = 0; j < h; j++)
+            {
+                int half = (h - j) / 4;
+                for (int dx = -half; dx <= half; dx++)
+                    Draw.Set(img, fx + dx, y - 3 - j, j < h / 3 ? Palette.GoldLight : j < h * 2 / 3 ? Palette.Lamp : Palette.Blood);
+            }
+        }
+    }
+
+    /// <summary>A shell crater: a dark bowl with a broken, lighter rim thrown up around it.</summary>
+    private static void Crater(PixelImage img, int cx, int cy, int r)
+    {
+        Shapes.FillEllipse(img, cx, cy, r + 3, r / 3f + 2, Palette.MetalDark);
+        Shapes.FillEllipse(img, cx, cy, r + 1, r / 3f + 1, Palette.Outline);
+        Shapes.FillEllipse(img, cx + 1, cy + 1, r - 3, r / 3f - 1, Palette.NightDeep);
+        for (int k = 0; k < 14; k++)
+        {
+            float a = k * MathF.Tau / 14;
+            int x = cx + (int)(MathF.Cos(a) * (r + 4)), y = cy + (int)(MathF.Sin(a) * (r / 3f + 3));
+            Draw.FillRect(img, x, y, 2, 1, a > MathF.PI ? Palette.Metal : Palette.MetalDark);
+        }
     }
 
     /// <summary>A heap of broken masonry: a mound of outlined chunks, lit from the upper right.</summary>

@@ -33,26 +33,6 @@ internal static class Scenery
         }
     }
 
-    /// <summary>
-    /// Lifts every pixel in a ring around (cx, cy) up a colour ladder, more near the centre: the halo of a
-    /// moon, a setting sun or a distant fire. Pixels whose colour is not on the ladder are left alone.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Glow(PixelImage img, int cx, int cy, int radius, int reach, uint[] ladder, float strength, int bottom = Height)
-    {
-        for (int y = Math.Max(0, cy - radius - reach); y < Math.Min(bottom, cy + radius + reach); y++)
-            for (int x = Math.Max(0, cx - radius - reach); x < Math.Min(Width, cx + radius + reach); x++)
-            {
-                float d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius;
-                if (d > reach) continue;
-                int idx = Array.IndexOf(ladder, img[x, y]);
-                if (idx < 0) continue;
-                float boost = strength * (1 - MathF.Max(0, d) / reach);
-                int step = (int)boost + (Dither.On(boost - (int)boost, x, y) ? 1 : 0);
-                img[x, y] = ladder[Math.Min(ladder.Length - 1, idx + step)];
-            }
-    }
-
     /// <summary>A moon disc shaded on its lower-left limb, with a few craters.</summary>
     public static void Moon(PixelImage img, int cx, int cy, int r)
     {
@@ -139,44 +119,6 @@ internal static class Scenery
         Shapes.FillCircle(img, x, cy, crownR * 0.7f, color);
     }
 
-    /// <summary>A bare tree: recursive forked branches.</summary>
-    public static void DeadTree(PixelImage img, int x, int baseY, int height, uint color, ArtRandom rng) =>
-        Branch(img, x, baseY, -90, height * 0.45f, Math.Max(2, height / 12), color, rng, 5);
-
-    private static void Branch(PixelImage img, float x, float y, float angle, float len, int thick, uint c, ArtRandom rng, int depth)
-    {
-        float a = angle * MathF.PI / 180f;
-        float ex = x + MathF.Cos(a) * len, ey = y + MathF.Sin(a) * len;
-        Draw.Line(img, (int)x, (int)y, (int)ex, (int)ey, c, thick);
-        if (depth == 0 || len < 3) return;
-        int kids = depth > 3 ? 2 : rng.Next(1, 3) + (depth > 1 ? 1 : 0);
-        for (int i = 0; i < kids; i++)
-            Branch(img, ex, ey, angle + rng.Range(-48, 48), len * rng.Range(0.55f, 0.75f), Math.Max(1, thick - 1), c, rng, depth - 1);
-    }
-
-    /// <summary>A power line pole with a crossbar, and the sagging wires to the next pole.</summary>
-    public static void PowerLine(PixelImage img, int[] poles, Func<int, int> baseY, int height, uint color)
-    {
-        foreach (int px in poles)
-        {
-            int b = baseY(px);
-            Draw.FillRect(img, px - 1, b - height, 2, height, color);
-            Draw.HLine(img, px - 8, px + 8, b - height + 4, color);
-            Draw.Set(img, px - 7, b - height + 3, color); Draw.Set(img, px + 7, b - height + 3, color);
-        }
-        for (int i = 0; i + 1 < poles.Length; i++)
-            foreach (int off in new[] { -7, 7 })
-            {
-                int x0 = poles[i] + off, x1 = poles[i + 1] + off;
-                int y0 = baseY(poles[i]) - height + 3, y1 = baseY(poles[i + 1]) - height + 3;
-                for (int x = x0; x <= x1; x++)
-                {
-                    float u = (x - x0) / (float)(x1 - x0);
-                    Draw.Set(img, x, (int)(y0 + (y1 - y0) * u + 10 * u * (1 - u) * 4 / 2), color);
-                }
-            }
-    }
-
     /// <summary>
     /// A lighter, dithered haze across a band of rows: each pixel's colour is swapped by
     /// <paramref name="lift"/> where the noise is thick enough. Unlisted colours stay.
@@ -224,7 +166,7 @@ internal static class Scenery
         }
     }
 
-    /// <summary>Small lit windows scattered over a silhouette: warm pixels, some pairs, most dark.</summary>
+    /// <summary>A small window with its cross bars, lit or dark.</summary>
     public static void LitWindow(PixelImage img, int x, int y, int w, int h, uint glass, uint frame)
     {
         Draw.FillRect(img, x, y, w, h, glass);

@@ -4,17 +4,18 @@ using Brindlewatch.Platform.Graphics;
 namespace Brindlewatch.Game.Content.Art.Field;
 
 /// <summary>
-/// The first map: a suburban street at dusk. The sun sinks behind the rooftops on the right, the street
-/// lamps are coming on, and the road the walkers shuffle along runs past the soldier's lawn on the left.
+/// The first map: a suburban street at dusk. The sun sinks behind the rooftops across the road, the
+/// street lamps are coming on, and the walkers shuffle over the road and the front lawns towards the
+/// soldier's house on the left. The ground reaches high up the picture because walkers come in at any
+/// height from the far pavement to the bottom edge.
 /// </summary>
 internal static class SuburbField
 {
     private const int W = Scenery.Width, H = Scenery.Height;
-    private const int SunX = 498, SunY = 178, SunR = 24;
-    // Rows of the bands from the back of the street to the front edge.
-    private const int VergeTop = 204, WalkTop = 214, CurbTop = 226, RoadTop = 229, RoadBottom = 314, NearWalkTop = 318, LawnTop = 331;
-    /// <summary>The soldier's own lawn reaches this far right along the back of the street.</summary>
-    private const int YardRight = 188;
+    private const int SunX = 498, SunY = 88, SunR = 18;
+    // Rows of the bands from the horizon to the front edge.
+    private const int SkyBottom = 104, VergeTop = 98, WalkTop = 104, CurbTop = 114, RoadTop = 117, RoadBottom = 176,
+        NearWalkTop = 179, LawnTop = 192;
 
     private static readonly uint[] DuskLadder =
         [Palette.NightDeep, Palette.NightBlue, Palette.NightMid, Palette.SlateLight, Palette.Brick, Palette.Lamp, Palette.Gold, Palette.GoldLight, Palette.Cream];
@@ -23,22 +24,22 @@ internal static class SuburbField
     {
         var img = new PixelImage(W, H);
         var rng = new ArtRandom(seed);
-        Scenery.Sky(img, 212, [Palette.NightDeep, Palette.NightBlue, Palette.NightMid, Palette.SlateLight, Palette.Brick, Palette.Lamp, Palette.Gold, Palette.GoldLight],
-            SunX, SunY, 190, 0.3f);
-        Noise.StarField(img, 90, 70, seed + 1, Palette.NightLight, Palette.Haze);
+        Scenery.Sky(img, SkyBottom, [Palette.NightDeep, Palette.NightBlue, Palette.NightMid, Palette.SlateLight, Palette.Brick, Palette.Lamp, Palette.Gold, Palette.GoldLight],
+            SunX, SunY, 150, 0.3f);
+        Noise.StarField(img, 50, 34, seed + 1, Palette.NightLight, Palette.Haze);
         Sun(img);
-        Scenery.Clouds(img, [(470, 120, 220, 7), (560, 140, 140, 5), (130, 96, 180, 5), (300, 70, 160, 4), (600, 84, 90, 3)],
+        Scenery.Clouds(img, [(470, 52, 220, 6), (570, 66, 140, 4), (130, 40, 180, 4), (320, 26, 160, 3)],
             Palette.SlateLight, Palette.Lamp, Palette.NightMid, seed + 2);
         Birds(img);
-        FarRooftops(img, seed + 3, rng);
+        FarRooftops(img, rng);
         NearRooftops(img, rng);
         Street(img, seed + 4, rng);
-        Yard(img, seed + 5, rng);
+        Lawns(img, seed + 5, rng);
         StreetLamp(img, 352);
         StreetLamp(img, 604);
         Hydrant(img, 258, CurbTop - 1);
         Bins(img, 540, CurbTop - 1);
-        ParkedCar(img, 420, RoadTop + 8);
+        ParkedCar(img, 420, RoadTop + 12);
         return img;
     }
 
@@ -61,56 +62,55 @@ internal static class SuburbField
         var map = new CharMap { { 'o', Palette.NightDeep } };
         var up = PixelArt.FromRows(["o...o", ".o.o.", "..o.."], map);
         var flat = PixelArt.FromRows(["oo.oo", "..o.."], map);
-        Draw.Image(img, up, 402, 104); Draw.Image(img, flat, 418, 96); Draw.Image(img, up, 430, 110); Draw.Image(img, flat, 236, 58);
+        Draw.Image(img, up, 402, 40); Draw.Image(img, flat, 418, 34); Draw.Image(img, up, 430, 46); Draw.Image(img, flat, 236, 20);
     }
 
-    private static float FarLine(int x) => 186 + 5 * MathF.Sin(x / 70f) + 3 * MathF.Sin(x / 23f + 1);
+    private static float FarLine(int x) => 86 + 3 * MathF.Sin(x / 70f) + 2 * MathF.Sin(x / 23f + 1);
 
     /// <summary>A far row of houses, trees and a water tower in flat purple, a few windows lit.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void FarRooftops(PixelImage img, int seed, ArtRandom rng)
+    private static void FarRooftops(PixelImage img, ArtRandom rng)
     {
         uint sil = Palette.Slate;
-        Scenery.Ridge(img, x => FarLine(x), sil, 212);
-        for (int x = 0; x < W; x += rng.Next(26, 44))
+        Scenery.Ridge(img, x => FarLine(x), sil, SkyBottom);
+        for (int x = 0; x < W; x += rng.Next(24, 40))
         {
-            int b = (int)FarLine(x) + 2, w = rng.Next(18, 30), h = rng.Next(10, 18);
+            int b = (int)FarLine(x) + 2, w = rng.Next(16, 26), h = rng.Next(7, 12);
             Draw.FillRect(img, x, b - h, w, h, sil);
             for (int k = 0; k < w / 2 + 2; k++) Draw.HLine(img, x - 2 + k, x + w + 1 - k, b - h - k, sil);
             if (rng.Chance(0.5f)) Draw.FillRect(img, x + w - 6, b - h - w / 2 + 1, 3, 6, sil);
-            if (rng.Chance(0.55f)) Draw.Set(img, x + rng.Next(3, w - 3), b - h + 4, rng.Chance(0.5f) ? Palette.Gold : Palette.Lamp);
-            if (rng.Chance(0.4f)) Scenery.LeafyTree(img, x + w + 6, b, rng.Next(18, 28), sil, rng);
+            if (rng.Chance(0.55f)) Draw.Set(img, x + rng.Next(3, w - 3), b - h + 3, rng.Chance(0.5f) ? Palette.Gold : Palette.Lamp);
+            if (rng.Chance(0.4f)) Scenery.LeafyTree(img, x + w + 6, b, rng.Next(14, 22), sil, rng);
         }
         // Water tower on stilts, left of the sun.
         int tx = 404, tb = (int)FarLine(tx);
-        foreach (int lx in new[] { tx - 9, tx + 9 }) Draw.Line(img, lx, tb, tx + (lx - tx) / 2, tb - 34, sil, 2);
-        Draw.HLine(img, tx - 8, tx + 8, tb - 18, sil);
-        Shapes.FillRoundRect(img, tx - 12, tb - 50, 24, 18, 4, sil);
-        for (int k = 0; k < 7; k++) Draw.HLine(img, tx - 10 + k, tx + 10 - k, tb - 51 - k, sil);
-        Draw.VLine(img, tx, tb - 62, tb - 57, sil);
+        foreach (int lx in new[] { tx - 7, tx + 7 }) Draw.Line(img, lx, tb, tx + (lx - tx) / 2, tb - 26, sil, 2);
+        Draw.HLine(img, tx - 6, tx + 6, tb - 14, sil);
+        Shapes.FillRoundRect(img, tx - 10, tb - 40, 20, 15, 4, sil);
+        for (int k = 0; k < 6; k++) Draw.HLine(img, tx - 8 + k, tx + 8 - k, tb - 41 - k, sil);
+        Draw.VLine(img, tx, tb - 51, tb - 47, sil);
         // Sunlight catching the ridge line.
         for (int x = 300; x < W; x++)
-            for (int y = 0; y < 212; y++)
+            for (int y = 0; y < SkyBottom; y++)
                 if (img[x, y] == sil && y > 0 && img[x, y - 1] != sil && Array.IndexOf(DuskLadder, img[x, y - 1]) >= 0)
                 {
                     if (Dither.On(1 - MathF.Abs(x - SunX) / 200f, x, y)) img[x, y] = Palette.BrickDark;
                     break;
                 }
-        _ = seed;
     }
 
-    private static float NearLine(int x) => 200 + 2 * MathF.Sin(x / 40f);
+    private static float NearLine(int x) => 98 + 2 * MathF.Sin(x / 40f);
 
-    /// <summary>The houses across the street in near-black, with warm windows and fences.</summary>
+    /// <summary>The houses across the street in near-black, with warm windows, aerials and garden trees.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void NearRooftops(PixelImage img, ArtRandom rng)
     {
         uint sil = Palette.NightDeep;
-        Scenery.Ridge(img, x => NearLine(x), sil, 212);
-        int x = YardRight + 6;
+        Scenery.Ridge(img, x => NearLine(x), sil, SkyBottom);
+        int x = 150;
         while (x < W + 20)
         {
-            int w = rng.Next(56, 84), wallH = rng.Next(22, 32), b = (int)NearLine(x) + 8;
+            int w = rng.Next(50, 72), wallH = rng.Next(18, 24), b = (int)NearLine(x) + 4;
             bool gable = rng.Chance(0.5f);
             Draw.FillRect(img, x, b - wallH, w, wallH, sil);
             int roofH = gable ? w / 3 : w / 4;
@@ -119,7 +119,6 @@ internal static class SuburbField
                 int inset = gable ? k * (w / 2 + 3) / roofH : Math.Min(k * 2, w / 3);
                 Draw.HLine(img, x - 3 + inset, x + w + 2 - inset, b - wallH - k, sil);
             }
-            // Chimney and TV aerial.
             int cx = x + rng.Next(8, w - 12);
             Draw.FillRect(img, cx, b - wallH - roofH + 2, 5, roofH, sil);
             if (rng.Chance(0.6f))
@@ -128,48 +127,44 @@ internal static class SuburbField
                 Draw.VLine(img, ax, ay - 10, ay, sil);
                 Draw.HLine(img, ax - 5, ax + 5, ay - 8, sil); Draw.HLine(img, ax - 3, ax + 3, ay - 5, sil);
             }
-            // Windows: lit ones warm, the rest catch a little sky.
             for (int wx = x + 6; wx < x + w - 10; wx += rng.Next(14, 20))
             {
                 bool lit = rng.Chance(0.45f);
-                Scenery.LitWindow(img, wx, b - wallH + 6, 7, 8, lit ? Palette.Gold : Palette.NightBlue, lit ? Palette.Lamp : Palette.NightDeep);
-                if (lit && rng.Chance(0.5f)) Draw.HLine(img, wx, wx + 6, b - wallH + 6, Palette.GoldLight);
+                Scenery.LitWindow(img, wx, b - wallH + 5, 7, 7, lit ? Palette.Gold : Palette.NightBlue, lit ? Palette.Lamp : Palette.NightDeep);
+                if (lit && rng.Chance(0.5f)) Draw.HLine(img, wx, wx + 6, b - wallH + 5, Palette.GoldLight);
             }
             x += w + rng.Next(18, 34);
-            if (rng.Chance(0.6f)) Scenery.LeafyTree(img, x - rng.Next(8, 14), (int)NearLine(x) + 10, rng.Next(30, 44), Palette.HillNear, rng);
+            if (rng.Chance(0.6f)) Scenery.LeafyTree(img, x - rng.Next(8, 14), (int)NearLine(x) + 4, rng.Next(26, 36), Palette.HillNear, rng);
         }
         // Sun-lit rims on the right edge of the roofs.
-        for (int y = 120; y < 212; y++)
+        for (int y = 20; y < SkyBottom; y++)
             for (int xx = W - 1; xx > 0; xx--)
                 if (img[xx, y] == sil && img[xx - 1, y] == sil && Array.IndexOf(DuskLadder, Draw.Get(img, xx + 1, y)) >= 2)
                     img[xx, y] = Palette.Slate;
     }
 
-    private static int CurbLine(int x) => x < YardRight ? CurbTop : CurbTop;
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Street(PixelImage img, int seed, ArtRandom rng)
     {
-        // Back lawns with a picket fence line, then the far sidewalk.
+        // Back gardens behind a picket fence line, then the far pavement.
         Scenery.Ground(img, 0, W, _ => VergeTop, WalkTop, [Palette.Grass, Palette.GrassDark], seed, 0.4f);
-        for (int x = YardRight + 4; x < W; x += 4)
+        for (int x = 0; x < W; x += 4)
         {
-            Draw.VLine(img, x, VergeTop - 6, VergeTop + 4, Palette.WoodDark);
-            Draw.Set(img, x, VergeTop - 7, Palette.Wood);
-            Draw.VLine(img, x + 1, VergeTop - 5, VergeTop + 4, Palette.Outline);
+            Draw.VLine(img, x, VergeTop - 5, VergeTop + 3, Palette.WoodDark);
+            Draw.Set(img, x, VergeTop - 6, Palette.Wood);
+            Draw.VLine(img, x + 1, VergeTop - 4, VergeTop + 3, Palette.Outline);
         }
-        Draw.HLine(img, YardRight + 4, W - 1, VergeTop - 3, Palette.WoodDark);
-        Draw.HLine(img, YardRight + 4, W - 1, VergeTop + 1, Palette.WoodDark);
-        Scenery.GrassEdge(img, 0, W, _ => VergeTop + 5, rng, Palette.GrassDark, Palette.Grass, 0.5f, 3);
+        Draw.HLine(img, 0, W - 1, VergeTop - 3, Palette.WoodDark);
+        Draw.HLine(img, 0, W - 1, VergeTop + 1, Palette.WoodDark);
         Slabs(img, WalkTop, CurbTop, 22, seed);
         Curb(img, CurbTop, RoadTop);
 
         // The road: mottled asphalt, darker towards the viewer, with the low sun glancing off it.
         Scenery.Ground(img, 0, W, _ => RoadTop, RoadBottom, [Palette.SlateLight, Palette.Slate, Palette.Slate, Palette.NightDeep], seed + 1, 0.35f, 6);
-        for (int y = RoadTop; y < RoadTop + 26; y++)
+        for (int y = RoadTop; y < RoadTop + 20; y++)
             for (int x = 250; x < W; x++)
             {
-                float t = (1 - (y - RoadTop) / 26f) * (1 - MathF.Abs(x - SunX) / 240f) * 0.6f;
+                float t = (1 - (y - RoadTop) / 20f) * (1 - MathF.Abs(x - SunX) / 240f) * 0.6f;
                 if (t > 0 && Dither.On(t, x, y) && img[x, y] == Palette.Slate) img[x, y] = Palette.SlateLight;
             }
         // Dashed centre line, worn in places.
@@ -178,16 +173,139 @@ internal static class SuburbField
             for (int k = 0; k < 16; k++)
                 for (int r = 0; r < 2; r++)
                     if (Noise.Value(x + k, r, 3, seed + 2) > 0.25f)
-                        Draw.Set(img, x + k - (mid + r - RoadTop) / 8, mid + r, r == 0 ? Palette.Gold : Palette.GoldDark);
-        Cracks(img, rng, RoadTop + 4, RoadBottom - 4, 9);
-        Manhole(img, 268, 296);
-        Puddle(img, 466, 300, 26, 5);
-        Puddle(img, 150, 248, 14, 3);
+                        Draw.Set(img, x + k, mid + r, r == 0 ? Palette.Gold : Palette.GoldDark);
+        Cracks(img, rng, RoadTop + 4, RoadBottom - 4, 8);
+        Manhole(img, 268, 164);
+        Puddle(img, 540, 160, 22, 4);
+        Puddle(img, 150, 134, 12, 3);
         Curb(img, RoadBottom, NearWalkTop);
-        Slabs(img, NearWalkTop, LawnTop, 28, seed + 3);
-        Scenery.Ground(img, 0, W, _ => LawnTop, H, [Palette.Grass, Palette.GrassDark, Palette.GrassDark, Palette.HillNear], seed + 4, 0.3f);
-        for (int x = 0; x < W; x++) img[x, LawnTop] = Palette.GrassLight;
-        Scenery.GrassEdge(img, 0, W, _ => LawnTop, rng, Palette.Grass, Palette.GrassLight, 0.5f, 3);
+        Slabs(img, NearWalkTop, LawnTop, 26, seed + 3);
+    }
+
+    /// <summary>
+    /// The front lawns from the pavement to the bottom edge: mowing stripes, garden paths, flower beds,
+    /// fallen leaves and a few things left out in the garden.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Lawns(PixelImage img, int seed, ArtRandom rng)
+    {
+        uint[] grass = [Palette.GrassLight, Palette.Grass, Palette.GrassDark, Palette.HillNear];
+        for (int y = LawnTop; y < H; y++)
+        {
+            float depth = (y - LawnTop) / (float)(H - LawnTop);
+            for (int x = 0; x < W; x++)
+            {
+                // Stripes left by the mower, wider nearer the viewer.
+                int stripe = (int)((x + (y - LawnTop) * 0.35f) / (26 + depth * 20));
+                float t = 0.42f + depth * 0.4f + (stripe % 2 == 0 ? -0.07f : 0.04f) + (Noise.Value(x, y * 2, 9, seed) - 0.5f) * 0.35f;
+                // The last of the sun warms the far lawns on the right.
+                t -= MathF.Max(0, (x - 380) / 260f) * (1 - depth) * 0.3f;
+                img[x, y] = Gradient.Sample(grass, t, x, y);
+            }
+        }
+        for (int x = 0; x < W; x++) img[x, LawnTop] = Palette.GrassDark;
+        Scenery.GrassEdge(img, 0, W, _ => LawnTop + 1, rng, Palette.Grass, Palette.GrassLight, 0.4f, 3);
+        Driveway(img, 452, 404, seed + 1);
+        // Flagstone paths from the pavement into the gardens.
+        foreach (int px in new[] { 300, 520 })
+            for (int y = LawnTop + 4, i = 0; y < LawnTop + 44; y += 7, i++)
+            {
+                int x = px + (i % 2) * 3 - i * 2;
+                Shapes.FillEllipse(img, x, y, 7, 2.5f, Palette.Outline);
+                Shapes.FillEllipse(img, x, y - 0.5f, 6, 2, Palette.Metal);
+                Draw.HLine(img, x - 3, x + 2, y - 2, Palette.MetalLight);
+            }
+        FlowerBed(img, 330, LawnTop + 10, 56, rng);
+        FlowerBed(img, 560, LawnTop + 10, 50, rng);
+        FlowerBed(img, 40, LawnTop + 10, 44, rng);
+        // Tufts, dandelions and fallen leaves.
+        for (int i = 0; i < 220; i++)
+        {
+            int x = rng.Next(W), y = rng.Next(LawnTop + 6, H);
+            float kind = rng.NextFloat();
+            if (kind < 0.6f) { Draw.Set(img, x, y, Palette.GrassLight); Draw.Set(img, x - 1, y + 1, Palette.Grass); Draw.Set(img, x + 1, y + 1, Palette.Grass); }
+            else if (kind < 0.75f) { Draw.Set(img, x, y, Palette.Cream); Draw.Set(img, x, y + 1, Palette.GrassDark); }
+            else { Draw.Set(img, x, y, kind < 0.88f ? Palette.Lamp : Palette.WoodLight); Draw.Set(img, x + 1, y, Palette.Wood); }
+        }
+        Gnome(img, 470, 232);
+        Tricycle(img, 236, 304);
+        Sprinkler(img, 566, 280);
+    }
+
+    /// <summary>A bed of low shrubs along the pavement, dotted with flowers.</summary>
+    private static void FlowerBed(PixelImage img, int x, int y, int w, ArtRandom rng)
+    {
+        var bed = new PixelImage(w + 2, 14);
+        Shapes.FillEllipse(bed, w / 2f + 1, 10, w / 2f, 3.5f, Palette.WoodDark);
+        for (int k = 4; k < w - 2; k += 7)
+        {
+            float r = rng.Range(3.5f, 5f);
+            Shapes.FillCircle(bed, k, 8 - r / 2, r, Palette.GrassDark);
+            Shapes.FillCircle(bed, k + 0.8f, 7 - r / 2, r - 1.5f, Palette.Grass);
+            Draw.Set(bed, k + 1, (int)(5 - r / 2), Palette.GrassLight);
+        }
+        for (int k = 2; k < w - 2; k += 3)
+            if (rng.Chance(0.5f)) Draw.Set(bed, k, rng.Next(4, 9), rng.Next(3) switch { 0 => Palette.Gold, 1 => Palette.BloodLight, _ => Palette.Cream });
+        Outline.Apply(bed, Palette.Outline);
+        Draw.Image(img, bed, x, y - 8);
+    }
+
+    /// <summary>A concrete driveway from the pavement down to the bottom edge, with oil stains.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Driveway(PixelImage img, int topX, int bottomX, int seed)
+    {
+        for (int y = LawnTop; y < H; y++)
+        {
+            float u = (y - LawnTop) / (float)(H - LawnTop);
+            float cx = topX + (bottomX - topX) * u, half = 11 + u * 7;
+            for (int x = (int)(cx - half); x <= cx + half; x++)
+            {
+                if (!Draw.InBounds(img, x, y)) continue;
+                float n = Noise.Value(x, y, 5, seed);
+                uint c = Dither.Pick(Palette.Metal, Palette.MetalDark, 0.35f + u * 0.5f + (n - 0.5f) * 0.4f, x, y);
+                if (x == (int)(cx - half) || x == (int)(cx + half)) c = Palette.Outline;
+                else if (x == (int)(cx + half) - 1) c = Palette.Metal;
+                if ((y - LawnTop) % 30 == 29) c = Palette.Outline;
+                img[x, y] = c;
+            }
+        }
+        Scenery.Pool(img, (topX + bottomX) / 2, (LawnTop + H) / 2, 8, 4, 1f, _ => Palette.NightDeep);
+    }
+
+    private static void Gnome(PixelImage img, int x, int baseY)
+    {
+        string[] rows =
+        [
+            "...o...", "..oRo..", "..oRRo.", ".oRRRo.", ".oSSSo.", "oSwSwSo", ".owwwo.", "oBwwwBo", "oBBBBBo", ".oBoBo.", ".ooooo.",
+        ];
+        var map = new CharMap
+        {
+            { 'o', Palette.Outline }, { 'R', Palette.Blood }, { 'S', Palette.Skin }, { 'w', Palette.Cream }, { 'B', Palette.NightMid },
+        };
+        Draw.Image(img, PixelArt.FromRows(rows, map), x - 3, baseY - rows.Length);
+    }
+
+    private static void Tricycle(PixelImage img, int x, int baseY)
+    {
+        var t = new PixelImage(20, 14);
+        Shapes.Circle(t, 5, 9, 4.5f, Palette.NightDeep, 2);
+        Shapes.Circle(t, 16, 11, 2.5f, Palette.NightDeep, 1.5f);
+        Draw.Line(t, 5, 9, 15, 10, Palette.Blood, 2);
+        Draw.Line(t, 6, 8, 4, 2, Palette.Blood, 2);
+        Draw.HLine(t, 2, 6, 1, Palette.MetalLight);
+        Draw.FillRect(t, 11, 6, 5, 2, Palette.NightDeep);
+        Outline.Apply(t, Palette.Outline);
+        Draw.Image(img, t, x, baseY - 14);
+    }
+
+    private static void Sprinkler(PixelImage img, int x, int baseY)
+    {
+        Draw.FillRect(img, x - 1, baseY - 4, 3, 4, Palette.Outline);
+        Draw.Set(img, x, baseY - 3, Palette.MetalLight);
+        // Droplets arcing out, catching the last light.
+        for (int k = -3; k <= 3; k++)
+            for (int s = 1; s < 4; s++)
+                Draw.Set(img, x + k * s * 2, baseY - 4 - s * 3 + Math.Abs(k) * s / 2, s == 3 ? Palette.Haze : Palette.Cream);
     }
 
     /// <summary>Concrete pavement slabs with their joints, lit on the top edge.</summary>
@@ -253,37 +371,6 @@ internal static class SuburbField
         Draw.HLine(img, cx - rx / 2, cx + rx / 3, cy - 1, Palette.Gold);
     }
 
-    /// <summary>The soldier's corner: his lawn, a flagstone path to the street and a letterbox.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Yard(PixelImage img, int seed, ArtRandom rng)
-    {
-        Scenery.Ground(img, 0, YardRight, _ => VergeTop - 2, CurbTop, [Palette.GrassLight, Palette.Grass, Palette.Grass], seed, 0.5f);
-        // The lawn's edge slants where the drive meets the pavement.
-        for (int y = VergeTop - 2; y < CurbTop; y++)
-        {
-            int edge = YardRight - (y - VergeTop) / 2;
-            for (int x = edge; x < edge + 3; x++) Draw.Set(img, x, y, Palette.GrassDark);
-        }
-        Scenery.GrassEdge(img, 0, YardRight, _ => VergeTop - 2, rng, Palette.Grass, Palette.GrassLight, 0.6f, 4);
-        // Flagstones from the front door down to the kerb.
-        for (int y = VergeTop + 2, i = 0; y < CurbTop - 2; y += 6, i++)
-        {
-            int x = 100 + (i % 2) * 3;
-            Shapes.FillEllipse(img, x, y, 7, 2.5f, Palette.Outline);
-            Shapes.FillEllipse(img, x, y - 0.5f, 6, 2, Palette.Metal);
-            Draw.HLine(img, x - 3, x + 2, y - 2, Palette.MetalLight);
-        }
-        // A letterbox on a post at the lawn's corner.
-        int mx = 172, my = CurbTop - 4;
-        Draw.FillRect(img, mx, my - 16, 3, 16, Palette.Outline);
-        Draw.VLine(img, mx + 1, my - 15, my - 1, Palette.WoodLight);
-        Shapes.FillRoundRect(img, mx - 5, my - 25, 14, 10, 3, Palette.Outline);
-        Shapes.FillRoundRect(img, mx - 4, my - 24, 12, 8, 3, Palette.Brick);
-        Draw.HLine(img, mx - 2, mx + 5, my - 24, Palette.BloodLight);
-        Draw.FillRect(img, mx + 8, my - 28, 2, 6, Palette.Outline);
-        Draw.FillRect(img, mx + 9, my - 28, 3, 3, Palette.Gold);
-    }
-
     private static void Hydrant(PixelImage img, int x, int baseY)
     {
         string[] rows = [".oooo.", "oRllRo", "oRrrRo", "ooRRoo", "oRRRDo", "oRrRDo", "oRRRDo", "oooooo"];
@@ -333,9 +420,9 @@ internal static class SuburbField
     /// <summary>A tall street lamp on the far pavement throwing a warm pool onto the road.</summary>
     private static void StreetLamp(PixelImage img, int x)
     {
-        int baseY = WalkTop + 6, top = baseY - 84;
+        int baseY = WalkTop + 6, top = baseY - 60;
         uint[] lit = [Palette.NightDeep, Palette.Slate, Palette.SlateLight];
-        Scenery.Pool(img, x + 10, RoadTop + 22, 50, 16, 0.7f, c => Scenery.Step(c, lit, 1));
+        Scenery.Pool(img, x + 10, RoadTop + 18, 50, 14, 0.7f, c => Scenery.Step(c, lit, 1));
         Scenery.Pool(img, x + 10, WalkTop + 6, 30, 6, 0.8f, c => c == Palette.Metal || c == Palette.MetalDark ? Palette.MetalLight : c);
         Draw.FillRect(img, x - 1, top, 3, baseY - top, Palette.Outline);
         Draw.VLine(img, x, top + 1, baseY - 1, Palette.MetalDark);

@@ -26,7 +26,7 @@ public static class FxArt
             art.Add($"bullets/{gun}", Bullet(gun), 1f, 0.5f);
         art.Add("fx/pellet", ProjectileArt.Pellet());
         art.AddFrames("fx/flame", ProjectileArt.Flame(6, 41), 0f, 0.5f);
-        art.AddFrames("fx/rocket_smoke", Effects.Smoke(16, 5, 42));
+        art.AddFrames("fx/rocket_smoke", ProjectileArt.RocketSmoke(5, 42));
         art.Add("fx/bolt/a", ProjectileArt.Bolt(64, 12, 43, forked: false), 0f, 0.5f);
         art.Add("fx/bolt/b", ProjectileArt.Bolt(64, 12, 44, forked: true), 0f, 0.5f);
         art.AddFrames("fx/bolt_hit", ProjectileArt.BoltHit(4, 45));

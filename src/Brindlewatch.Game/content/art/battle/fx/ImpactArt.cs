@@ -149,18 +149,19 @@ internal static class ImpactArt
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage BloodPool(int seed)
     {
-        const int W = 36, H = 12;
+        const int W = 36, H = 10;
         var rng = new ArtRandom(seed);
         var img = new PixelImage(W, H);
         float cx = W / 2f, cy = H / 2f;
         var lobes = new (float X, float Y, float Rx, float Ry)[5];
-        lobes[0] = (cx, cy, 10, 3f);
+        lobes[0] = (cx, cy, 10, 2.8f);
         for (int i = 1; i < lobes.Length; i++)
-            lobes[i] = (cx + rng.Range(-8f, 8f), cy + rng.Range(-1f, 1.2f), rng.Range(3.5f, 6f), rng.Range(1.6f, 2.5f));
+            lobes[i] = (cx + rng.Range(-10f, 10f), cy + rng.Range(-0.8f, 1f), rng.Range(3.5f, 6f), rng.Range(1.8f, 2.6f));
         for (int y = 1; y < H - 1; y++)
             for (int x = 1; x < W - 1; x++)
             {
-                float field = 0;
+                // Negative outside every lobe, so the ragged edge below cannot seed puddles of its own.
+                float field = float.MinValue;
                 foreach (var l in lobes)
                 {
                     float dx = (x + 0.5f - l.X) / l.Rx, dy = (y + 0.5f - l.Y) / l.Ry;
@@ -168,7 +169,7 @@ internal static class ImpactArt
                 }
                 field += (Noise.Value(x, y, 3, seed) - 0.5f) * 0.3f;
                 if (field <= 0) continue;
-                img[x, y] = field < 0.3f ? Palette.BloodDark : Palette.Blood;
+                img[x, y] = field < 0.18f ? Palette.BloodDark : Palette.Blood;
             }
         Draw.HLine(img, (int)cx + 2, (int)cx + 6, (int)cy - 2, Palette.BloodLight);
         Draw.Set(img, (int)cx + 8, (int)cy - 1, Palette.BloodLight);

@@ -182,6 +182,52 @@ internal static class ProjectileArt
     }
 
     /// <summary>
+    /// One puff of the rocket's trail: it leaves the exhaust glowing, swells into grey smoke lit from the
+    /// moon's side and thins away.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static List<PixelImage> RocketSmoke(int frames, int seed)
+    {
+        const int S = 20;
+        var rng = new ArtRandom(seed);
+        var lumps = new (float X, float Y, float R)[5];
+        for (int i = 0; i < lumps.Length; i++)
+        {
+            float a = i * MathF.Tau / lumps.Length + rng.Range(-0.4f, 0.4f);
+            lumps[i] = (MathF.Cos(a) * 0.35f, MathF.Sin(a) * 0.35f, rng.Range(0.5f, 0.7f));
+        }
+        uint[] smoke = [Palette.MetalDark, Palette.Metal, Palette.MetalLight, Palette.Cream];
+        uint[] hot = [Palette.Blood, Palette.Lamp, Palette.Gold, Palette.GoldLight];
+        var result = new List<PixelImage>(frames);
+        float c = S / 2f;
+        for (int f = 0; f < frames; f++)
+        {
+            float t = f / (float)(frames - 1);
+            float size = (S / 2f - 1.5f) * (0.45f + 0.55f * t);
+            float coverage = 1 - t * t * 0.8f;
+            var img = new PixelImage(S, S);
+            for (int y = 0; y < S; y++)
+                for (int x = 0; x < S; x++)
+                {
+                    float field = 0, light = 0;
+                    foreach (var l in lumps)
+                    {
+                        float dx = x + 0.5f - (c + l.X * size), dy = y + 0.5f - (c + l.Y * size);
+                        float v = 1 - MathF.Sqrt(dx * dx + dy * dy) / (l.R * size);
+                        if (v > field) { field = v; light = (dx - dy) / (2 * l.R * size); }
+                    }
+                    if (field <= 0 || !Dither.On(coverage, x + f, y)) continue;
+                    // Fresh from the exhaust the puff's heart still glows.
+                    bool glowing = f == 0 && field > 0.35f;
+                    img[x, y] = Gradient.Sample(glowing ? hot : smoke, 0.35f + light * 0.6f + (glowing ? field * 0.6f : 0), x, y);
+                }
+            if (t < 0.6f) Outline.Apply(img, Palette.Outline);
+            result.Add(img);
+        }
+        return result;
+    }
+
+    /// <summary>
     /// A strip of lightning that tiles along x: its path is periodic in the strip's width and it is
     /// drawn over three copies, then the middle one is kept, so rims and glow run across the seam too.
     /// </summary>
