@@ -111,8 +111,8 @@ namespace Brindlewatch
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
                 AfterFirstFrame = () => AfterFirstFrame(b),
-                DriveInput = o.Autoplay ? () => player?.BeforeFrame() : null,
                 External = Desktop.Reminders.DesktopExternalServices.Create,
+                DriveInput = o.Autoplay ? () => player?.BeforeFrame() : null,
             });
             if (Start(host.Engine, b) is { } failed) return failed;
             if (o.Autoplay) player = new ScriptedPlayer(host.Engine);

@@ -87,6 +87,15 @@ public class ZombieTests
     }
 
     [Fact]
+    public void AKindWithoutItemSlotsNeverWearsItems()
+    {
+        using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1, kind: ZOMBIE.dog));
+        var dog = Release(battle, new Vector2(4, 0), ZOMBIE.dog, hat: HAT_OF_ZOMBIE.Hat_Viking, shield: SHIELD_OF_ZOMBIE.shield_steel);
+        Assert.Equal((HAT_OF_ZOMBIE.NO_HAT, SHIELD_OF_ZOMBIE.NO_SHIELD), (dog.ITEM_SYSTEM.eHat, dog.ITEM_SYSTEM.eShield));
+        Assert.Equal(dog.HEALTH!.iHP, dog.HEALTH.iOriginalHp);
+    }
+
+    [Fact]
     public void AShotHitsEveryEnemyWithinItsRangeAndABossAlsoWithinOneAndAHalf()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
@@ -142,6 +151,16 @@ public class ZombieTests
         Assert.True(z.Object.Position.X > x);
         battle.Seconds(0.1f);
         Assert.False(z.bMoveBack);
+
+        // overlapping knock-backs are not merged: the first to end clears the flag
+        BattleWorld.Shot(z.Center, damage: 1, range: 0.5f);
+        battle.Step(3);
+        BattleWorld.Shot(z.Center, damage: 1, range: 0.5f);
+        battle.Step(2);
+        Assert.True(z.bMoveBack);
+        battle.Step(); // 0.1 s after the first
+        Assert.False(z.bMoveBack);
+        battle.Seconds(0.1f);
 
         TheEventManager.PostEvent_OnSupportCompleted(SUPPORT.grenade, new Vector2(z.vCurrentPos.X, z.vCurrentPos.Y));
         Assert.False(z.bMoveBack);

@@ -18,10 +18,11 @@ public partial class Zombie
         if (!hit) return;
         if (_weapon == WEAPON.firegun)
         {
-            StartRoutine(IeHitFire(_damage));
+            // a burning enemy does not catch fire again: no routine is started for it
+            if (!_hitFire) StartRoutine(IeHitFire(_damage));
             return;
         }
-        StartRoutine(IeMoveBack());
+        MoveBack();
         HEALTH?.ReduceHp(_damage);
     }
 
@@ -62,12 +63,30 @@ public partial class Zombie
         _tranOfHpBar.LocalScale = new Vector2(vHpScale.X, vHpScale.Y);
     }
 
-    public IEnumerator<Wait> IeMoveBack()
+    /// <summary>
+    /// A knock-back of 0.1 s for a walker that is still moving. Overlapping knock-backs are not merged:
+    /// the first to end clears the flag. Kept as a clock of end times rather than one waiting routine per
+    /// hit, so a stream of hits allocates nothing; death and hiding drop the pending ends as they would
+    /// stop routines.
+    /// </summary>
+    public void MoveBack()
     {
-        if (eStatus != ZOMBIE_STATUS.moving) yield break;
+        if (eStatus != ZOMBIE_STATUS.moving) return;
         bMoveBack = true;
-        yield return _waitmoveback;
-        bMoveBack = false;
+        _moveBackEnds.Enqueue(Engine.Clock.GameTime + MoveBackSeconds);
+    }
+
+    private const float MoveBackSeconds = 0.1f;
+    private readonly Queue<double> _moveBackEnds = new();
+
+    private void EndMoveBacks()
+    {
+        double now = Engine.Clock.GameTime + 1e-6;
+        while (_moveBackEnds.Count > 0 && _moveBackEnds.Peek() <= now)
+        {
+            _moveBackEnds.Dequeue();
+            bMoveBack = false;
+        }
     }
 
     /// <summary>Burning: fifteen ticks of a fifteenth of the damage, a quarter second apart. A burning enemy does not catch fire again.</summary>

@@ -41,7 +41,6 @@ public partial class Zombie : Component
     public Vector3 vCurrentPos;
     public Vector3 vTargetPos;
     public bool bMoveBack;
-    public Wait _waitmoveback = Wait.Seconds(0.1f);
     public float _disFromBullet;
     public float _disToGetDamage;
     public Wait _delay = Wait.Seconds(0.25f);
@@ -145,6 +144,7 @@ public partial class Zombie : Component
 
     protected override void OnFrame()
     {
+        if (_moveBackEnds.Count > 0) EndMoveBacks();
         if (ALIVE && eStatus == ZOMBIE_STATUS.moving) Move();
     }
 
@@ -181,6 +181,7 @@ public partial class Zombie : Component
     {
         ALIVE = false;
         StopAllRoutines();
+        _moveBackEnds.Clear();
         CancelAllScheduled();
         AnimatorPlay(ZOMBIE_STATUS.die);
         var data = DATA!;
@@ -239,6 +240,7 @@ public partial class Zombie : Component
         TheEventManager.OnSupportCompleted -= EffectFromSupport;
         CancelAllScheduled();
         StopAllRoutines();
+        _moveBackEnds.Clear();
         RemoveFireOfFiregun();
     }
 
