@@ -74,7 +74,7 @@ public class Bullet : Component
 
     protected override void OnFrame()
     {
-        var next = Soldier.MoveTowards(vCurrentPos, vTargetPos, fSpeed * Engine.Clock.DeltaTime);
+        var next = Motion.MoveTowards(vCurrentPos, vTargetPos, fSpeed * Engine.Clock.DeltaTime);
         vCurrentPos = next;
         Object.Position = new Vector3(next, 0);
         if (Vector2.DistanceSquared(next, vTargetPos) >= 1e-10f) return;
