@@ -185,4 +185,49 @@ window 1280x720 bash -c '
   kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$out/battle-press"
 if grep -q "SHOT: colt_python" "$out/battle-press/log.txt" 2>/dev/null; then ok "a press on the battle field fires"; else fail battle-press "no shot in the log"; fi
 
+# 10. flyers, bosses and supports: the scripted player fights the first boss (level 5) in the window, a
+# picture in the middle of the boss fight and one at the end with the victory popup; and a real press on
+# the panel switch, the grenade button and the field throws a grenade (pictures in flight and landing)
+if battle battle-boss 5 easy 5700 --autoplay && grep -q "SUPPORT: " "$out/battle-boss/log.txt" \
+   && above "$(spread "$out/battle-boss.png" 240x28+520+96)" 0.05; then
+  ok "boss fight picture, with the boss bar, and supports thrown ($(grep -c 'SUPPORT: ' "$out/battle-boss/log.txt"))"
+else
+  fail battle-boss "no support thrown or no boss bar ($(tail -2 "$out/battle-boss.log"))"
+fi
+if battle battle-boss-end 5 easy 8400 --autoplay && grep -q "autoplay: victory" "$out/battle-boss-end/log.txt"; then
+  ok "autoplay beats the level-5 boss in the window ($(grep -o 'victory after [0-9.]* s' "$out/battle-boss-end/log.txt"))"
+else
+  fail battle-boss-end "no victory ($(grep -E 'autoplay|GAME OVER' "$out/battle-boss-end/log.txt" 2>/dev/null; tail -2 "$out/battle-boss-end.log"))"
+fi
+rm -rf "$out/battle-support"; mkdir -p "$out/battle-support"
+window 1280x720 bash -c '
+  "$1" --data-dir "$2" --seed 3 --scene Gameplay --level 1 --difficulty easy >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Gameplay" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 2
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  # the panel switch (bottom left), then the first support button, the grenade
+  xdotool mousemove --window "$wid" 48 672 mousedown 1 sleep 0.1 mouseup 1
+  sleep 0.4
+  import -window root "$2/panel.png"
+  xdotool mousemove --window "$wid" 140 672 mousedown 1 sleep 0.1 mouseup 1
+  sleep 0.3
+  # aim at world (2, -1) and let go
+  xdotool mousemove --window "$wid" 773 427 mousedown 1 sleep 0.3
+  import -window root "$2/aim.png"
+  xdotool mouseup 1
+  sleep 0.35
+  import -window root "$2/flight.png"
+  sleep 0.5
+  import -window root "$2/landing.png"
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$out/battle-support"
+s="$out/battle-support"
+if grep -q "^SUPPORT: grenade thrown at (2\.0[0-9], -1\.0[0-9])\|^SUPPORT: grenade thrown at (1\.9[0-9], -0\.9[0-9])" "$s/log.txt" 2>/dev/null \
+   && ! grep -q "^SHOT: " "$s/log.txt" && [ -s "$s/flight.png" ] && [ -s "$s/landing.png" ]; then
+  d=$(compare -metric AE "$s/flight.png" "$s/landing.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${d:-0}" 500; then ok "a press on the grenade button and on the field throws a grenade"; else fail battle-support "flight and landing look alike ($d px)"; fi
+else
+  fail battle-support "no grenade thrown at the press, or a shot fired ($(grep -E 'SUPPORT|SHOT' "$s/log.txt" 2>/dev/null | tail -2))"
+fi
+
 exit $status

@@ -15,20 +15,20 @@ public class BossAutoplayTests(ITestOutputHelper output)
         var shots = new HashSet<BulletBoss_Frog>();
         var found = new List<BulletBoss_Frog>();
         ZombieBoss? boss = null;
-        int frames = 0;
+        int frames = 0, bossAt = 0;
         while (frames < 60 * 60 * 10 && b.Controller.eGameStatus is not (MainCode_Gameplay.GAME_STATUS.victory or MainCode_Gameplay.GAME_STATUS.gameover))
         {
             player.BeforeFrame();
             b.Step();
             frames++;
-            boss ??= b.Host.Engine.FindComponent<ZombieBoss>();
+            if (boss is null && (boss = b.Host.Engine.FindComponent<ZombieBoss>()) is not null) bossAt = frames;
             found.Clear();
             b.Host.Engine.FindAll(found);
             shots.UnionWith(found);
         }
         player.BeforeFrame(); // it notes the outcome
         var left = b.Soldier.DEFENSE_MANAGER.fCurrentDefense;
-        output.WriteLine($"{frames / 60f:0.0} s, house {left}, boss shots {shots.Count}, thrown {string.Join(",", player.Thrown)}");
+        output.WriteLine($"{frames / 60f:0.0} s, boss from {bossAt / 60f:0.0} s, house {left}, boss shots {shots.Count}, thrown {string.Join(",", player.Thrown)}");
         Assert.True(b.Controller.eGameStatus == MainCode_Gameplay.GAME_STATUS.victory,
             $"{b.Controller.eGameStatus} after {frames / 60f:0.0} s, house {left}, thrown {string.Join(",", player.Thrown)}");
         Assert.Equal(ZOMBIE.boss_mug, boss?.DATA?.eZombie);

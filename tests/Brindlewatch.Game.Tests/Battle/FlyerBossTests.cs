@@ -222,7 +222,7 @@ public class FlyerBossTests
             Assert.True(t < 0.95f);
             Assert.True(t + stone.fSpeed * Frame >= 0.95f);
             Assert.True(b.Host.StepUntil(() => shell.Object.IsDestroyed, 300));
-            Assert.Equal(new[] { 15f, 20f }, blows);
+            Assert.Equal(new[] { 10f, 15f }, blows);
             Assert.Contains(nameof(SOUND.sfx_explosion_grenade), b.Sounds);
         }
         finally

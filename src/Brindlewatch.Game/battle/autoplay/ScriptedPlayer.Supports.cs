@@ -7,7 +7,8 @@ using static TheEnumManager;
 
 /// <summary>
 /// The scripted player's supports: a big bomb as soon as a boss is in sight, a freeze on a boss that
-/// has stopped to fire, and a grenade (else poison, else freeze) on a crowd. A throw is played as a
+/// has stopped to fire (on a boss level the freezes are kept for that), and a grenade (else poison,
+/// else freeze) on a crowd. A throw is played as a
 /// player does it: open the support panel, press the support's button, press and lift on the field,
 /// and turn back to the weapon panel.
 /// </summary>
@@ -118,8 +119,11 @@ public sealed partial class ScriptedPlayer
                     return true;
                 }
             }
+            // on a boss level the freezes are kept for the boss's stops
+            bool bossLevel = TheLevel.Instance?.LEVEL_DATA?.prefabBoss is { Length: > 0 };
             foreach (var s in new[] { SUPPORT.grenade, SUPPORT.poison, SUPPORT.freeze })
             {
+                if (s == SUPPORT.freeze && bossLevel) continue;
                 if (!Has(s) || TheWeaponManager.Instance?.GetSupport(s) is not { } data) continue;
                 if (CrowdCentre(data.GetRange() * 0.75f) is not { } centre) continue;
                 support = s;

@@ -129,6 +129,8 @@ public partial class TheSupportManager : Component
                 break;
         }
         var item = BattlePool.Take(pool);
+        Engine.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"SUPPORT: {_support} thrown at ({vInputOfPlayer.X:0.00}, {vInputOfPlayer.Y:0.00})"));
         if (item is not null)
         {
             item.Position = new Vector3(vStartPosOfItem, 0);

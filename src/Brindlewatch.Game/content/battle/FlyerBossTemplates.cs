@@ -24,9 +24,9 @@ public static class FlyerBossTemplates
     /// <summary>What each boss's projectile does to the house, and how it flies.</summary>
     public static int BossShotDamage(ZOMBIE boss) => boss switch
     {
-        ZOMBIE.boss_mug => 10,
-        ZOMBIE.boss_soldier => 20,
-        ZOMBIE.boss_frog => 15,
+        ZOMBIE.boss_mug => 6,
+        ZOMBIE.boss_soldier => 15,
+        ZOMBIE.boss_frog => 10,
         _ => 0,
     };
 
