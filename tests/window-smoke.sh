@@ -185,16 +185,17 @@ window 1280x720 bash -c '
   kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$out/battle-press"
 if grep -q "SHOT: colt_python" "$out/battle-press/log.txt" 2>/dev/null; then ok "a press on the battle field fires"; else fail battle-press "no shot in the log"; fi
 
-# 10. flyers, bosses and supports: the scripted player fights the first boss (level 5) in the window, a
-# picture in the middle of the boss fight and one at the end with the victory popup; and a real press on
-# the panel switch, the grenade button and the field throws a grenade (pictures in flight and landing)
-if battle battle-boss 5 easy 5700 --autoplay && grep -q "SUPPORT: " "$out/battle-boss/log.txt" \
+# 10. flyers, bosses and supports: the scripted player, with the gear a free player has by then, fights
+# the first boss (level 5) in the window: a picture in the middle of the boss fight and one at the end
+# with the victory popup; and a real press on the panel switch, the grenade button and the field throws
+# a grenade (pictures while aiming, in flight and landing)
+if battle battle-boss 5 easy 5700 --autoplay --free-gear && grep -q "SUPPORT: " "$out/battle-boss/log.txt" \
    && above "$(spread "$out/battle-boss.png" 240x28+520+96)" 0.05; then
   ok "boss fight picture, with the boss bar, and supports thrown ($(grep -c 'SUPPORT: ' "$out/battle-boss/log.txt"))"
 else
   fail battle-boss "no support thrown or no boss bar ($(tail -2 "$out/battle-boss.log"))"
 fi
-if battle battle-boss-end 5 easy 8400 --autoplay && grep -q "autoplay: victory" "$out/battle-boss-end/log.txt"; then
+if battle battle-boss-end 5 easy 8400 --autoplay --free-gear && grep -q "autoplay: victory" "$out/battle-boss-end/log.txt"; then
   ok "autoplay beats the level-5 boss in the window ($(grep -o 'victory after [0-9.]* s' "$out/battle-boss-end/log.txt"))"
 else
   fail battle-boss-end "no victory ($(grep -E 'autoplay|GAME OVER' "$out/battle-boss-end/log.txt" 2>/dev/null; tail -2 "$out/battle-boss-end.log"))"

@@ -10,6 +10,17 @@ public static class GameLaunchOptions
     public static int? Level { get; set; }
     public static TheEnumManager.DIFFICUFT? Difficulty { get; set; }
 
+    /// <summary>Gives a freshly loaded profile the gear of a player who never paid, by the chosen level.</summary>
+    public static bool FreeGear { get; set; }
+
+    /// <summary>Once the profile is loaded and linked: the free player's gear, when asked for.</summary>
+    public static void ApplyGear(TheDataManager.ThePlayerData profile, TheWeaponManager? registry)
+    {
+        if (!FreeGear || registry is null) return;
+        FreeGear = false;
+        Autoplay.FreePlayerGear.Give(profile, registry, (Level ?? profile.iCurrentLevel + 1) - 1);
+    }
+
     /// <summary>Writes the command line's choice into the profile once, as the level screen would, and saves it.</summary>
     public static void ApplyLevelChoice(TheDataManager data)
     {

@@ -18,6 +18,7 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     public string? Difficulty { get; init; }
     public bool Autoplay { get; init; }
+    public bool FreeGear { get; init; }
     public bool Help { get; init; }
 }
 
@@ -38,6 +39,7 @@ public static class CommandLine
           --level N          choose level N (from 1) for the battle, as the level screen would
           --difficulty D     choose the difficulty: easy, normal or nightmare
           --autoplay         let the scripted player fight the battle (starts in Gameplay unless --scene says otherwise)
+          --free-gear        give the profile the gear a player who never paid has by the chosen level
           --help             show this help
         """;
 
@@ -67,6 +69,7 @@ public static class CommandLine
                 "--level" => o with { Level = PositiveInt(arg, Value()) },
                 "--difficulty" => o with { Difficulty = Difficulty(Value()) },
                 "--autoplay" => o with { Autoplay = true },
+                "--free-gear" => o with { FreeGear = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}'"),
             };

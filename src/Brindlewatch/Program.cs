@@ -61,6 +61,7 @@ namespace Brindlewatch
             _ = Task.Run(ProfileWarmUp.Run);
             GameLaunchOptions.DebugMode = options.DebugMode;
             GameLaunchOptions.Level = options.Level;
+            GameLaunchOptions.FreeGear = options.FreeGear;
             GameLaunchOptions.Difficulty = options.Difficulty is { } d ? Enum.Parse<TheEnumManager.DIFFICUFT>(d) : null;
             var boot = new Boot(options, scene, dataPath,
                 options.Seed ?? (ulong)Environment.TickCount64, contentRoot, content, assets, clock);

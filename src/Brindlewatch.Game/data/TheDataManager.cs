@@ -101,6 +101,7 @@ public partial class TheDataManager : Component
             LoadDataPlayer();
             TheWeaponManager.Instance?.Init();
             TheUpgradeManager.Instance?.Init();
+            GameLaunchOptions.ApplyGear(thisPlayerData, TheWeaponManager.Instance);
         }
         finally
         {

@@ -26,29 +26,9 @@ public class AutoplayTests
         return (outcome, frames, b.Host.Log.ToList());
     }
 
-    /// <summary>
-    /// What a player who never paid has after winning the levels before this one on easy: a star per
-    /// level, the victory gems spent on upgrading the pistol, and the shotgun, which unlocks after the
-    /// second level, in the second slot with its starting shells.
-    /// </summary>
-    internal static void FreePlayerGear(int levelsWon)
-    {
-        var profile = TheDataManager.Profile;
-        var registry = TheWeaponManager.Instance!;
-        for (int i = 0; i < levelsWon; i++) profile.SetStar(i, 1);
-        int gems = levelsWon * 60;
-        var pistol = registry.GetWeapon(TheEnumManager.WEAPON.colt_python)!;
-        while (pistol.DATA.eLevel < TheEnumManager.ITEM_LEVEL.level_7 && pistol.GetPriceToUpgrade(pistol.DATA.eLevel) <= gems)
-        {
-            gems -= pistol.GetPriceToUpgrade(pistol.DATA.eLevel);
-            pistol.DATA.eLevel++;
-        }
-        var shotgun = registry.GetWeapon(TheEnumManager.WEAPON.shotgun)!;
-        if (profile.GetTotalPlayerLevel() < shotgun.iLevelToUnlock) return;
-        shotgun.DATA.bUnlocked = true;
-        shotgun.DATA.bEquiped = true;
-        if (!registry.LIST_EQUIPED_WEAPON.Contains(shotgun)) registry.LIST_EQUIPED_WEAPON.Add(shotgun);
-    }
+    /// <summary>The gear of a player who never paid, after winning the levels before this one on easy.</summary>
+    internal static void FreePlayerGear(int levelsWon) =>
+        Autoplay.FreePlayerGear.Give(TheDataManager.Profile, TheWeaponManager.Instance!, levelsWon);
 
     [Theory]
     [InlineData(1)]

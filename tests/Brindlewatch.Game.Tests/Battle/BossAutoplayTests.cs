@@ -37,4 +37,23 @@ public class BossAutoplayTests(ITestOutputHelper output)
         Assert.True(player.Thrown.Count >= 2, string.Join(",", player.Thrown));
         Assert.Contains(b.Log, l => l.StartsWith("autoplay: victory", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void TheFreeGearOfTheCommandLineIsGivenWhenTheProfileIsLoaded()
+    {
+        GameLaunchOptions.FreeGear = true;
+        try
+        {
+            using var b = new BattleWorld(levelNumber: 5);
+            var profile = TheDataManager.Profile;
+            Assert.Equal(4, profile.GetTotalStar());
+            Assert.True(TheWeaponManager.Instance!.GetWeapon(WEAPON.colt_python)!.DATA.eLevel > ITEM_LEVEL.level_1);
+            Assert.Contains(b.Loadout.LIST_WEAPON, w => w.GUN_DATA.DATA.eWeapon == WEAPON.shotgun);
+            Assert.False(GameLaunchOptions.FreeGear); // given once
+        }
+        finally
+        {
+            GameLaunchOptions.FreeGear = false;
+        }
+    }
 }

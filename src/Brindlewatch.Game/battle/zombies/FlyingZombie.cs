@@ -24,7 +24,7 @@ public class FlyingZombie : Zombie
     public SceneObject? _bullet;
     public Vector2 _targetposofbullet;
 
-    public string? aniFly, aniDie;
+    public string? aniFly, aniAttack, aniDie;
 
     /// <summary>The fall, played by the body left behind.</summary>
     public IReadOnlyList<Sprite> DieFrames = Array.Empty<Sprite>();
@@ -71,6 +71,7 @@ public class FlyingZombie : Zombie
         if (data.eZombie is ZOMBIE.ruoi or ZOMBIE.muoi) TheSoundManager.Instance?.PlaySound(SOUND.sfx_zombie_ruoi_shot);
         var muzzle = (m_TranOfOriginalBulletPos ?? Object).Position;
         _targetposofbullet = new Vector2(Engine.Random.Range(-8f, -5f), muzzle.Y);
+        if (aniAttack is not null) m_animator?.Play(aniAttack);
         _bullet = BattlePool.Take(POOLING_OBJECT.bullet_of_zombie);
         if (_bullet is null) return;
         _bullet.Position = muzzle with { Z = 0 };

@@ -51,12 +51,19 @@ public static class FlyerBossTemplates
         var engine = root.Engine;
         string kind = data.eZombie.ToString();
         var fly = SceneKit.Frames(engine, kind + "/fly");
+        var attack = SceneKit.Frames(engine, kind + "/attack");
         var die = SceneKit.Frames(engine, kind + "/die");
         if (fly.Count == 0) engine.Log.Write($"enemy {kind}: no fly frames");
 
         var body = root.Add(new SpriteRenderer());
         var animator = root.Add(new Animator { Renderer = body });
         if (fly.Count > 0) animator.AddState(new AnimationState("fly", fly, FramesPerSecond * 1.5f));
+        if (attack.Count > 0 && fly.Count > 0)
+        {
+            // a shot is a short lunge, then back to flying
+            animator.AddState(new AnimationState("attack", attack, FramesPerSecond * 1.5f, loop: false));
+            animator.AddTransition("attack", a => a.IsFinished, "fly");
+        }
         if (die.Count > 0) animator.AddState(new AnimationState("die", die, FramesPerSecond * 1.5f, loop: false));
 
         // the flyer's pivot is its middle
@@ -68,6 +75,7 @@ public static class FlyerBossTemplates
             DATA = data,
             m_animator = animator,
             aniFly = fly.Count > 0 ? "fly" : null,
+            aniAttack = attack.Count > 0 && fly.Count > 0 ? "attack" : null,
             aniDie = die.Count > 0 ? "die" : null,
             _tranOfCenter = Node(root, "Center", Vector3.Zero),
             _tranOfFreeze = Node(root, "Freeze", new Vector3(0, -height * 0.5f, 0)),
@@ -81,7 +89,7 @@ public static class FlyerBossTemplates
             DieFrames = die,
         };
         root.Add(flyer);
-        root.Add(new HitFlash { Renderer = body, Flashes = FlashFrames(engine, kind, ("fly", fly), ("die", die)) });
+        root.Add(new HitFlash { Renderer = body, Flashes = FlashFrames(engine, kind, ("fly", fly), ("attack", attack), ("die", die)) });
     }
 
     private static void Boss(SceneObject root, ZombieData data)
