@@ -14,7 +14,7 @@ public static class PopupArt
         SettingBoard = "popups/setting_board", NoteBoard = "popups/note_board", RateBoard = "popups/rate_board",
         AboutBoard = "popups/about_board", Toggle = "popups/toggle", LinkButton = "popups/link_button",
         GoldButton = "popups/gold_button", StoneButton = "popups/stone_button", RedButton = "popups/red_button",
-        FreeGemButton = "popups/free_gem", GemIcon = "icons/gem", Logo = "icons/logo";
+        FreeGemButton = "popups/free_gem", SettingsButton = "popups/settings_button", GemIcon = "icons/gem", Logo = "icons/logo";
 
     public const int CheckInWidth = 540, CheckInHeight = 300, CardWidth = 100, CardHeight = 140;
     public const int SettingWidth = 340, SettingHeight = 250, NoteWidth = 320, NoteHeight = 170;
@@ -48,6 +48,7 @@ public static class PopupArt
         art.Add(RedButton, PanelBox.Make(ButtonWidth, ButtonHeight, RedStyle, 6));
         foreach (var name in IconNames) art.Add(Icon(name), SmallIcon(name));
         art.Add(FreeGemButton, FreeGemImage());
+        art.Add(SettingsButton, Gear());
 
         art.Add(GemIcon, ImageTransform.Scale(StoreArt.GemIcon(), 2));
         art.Add(Logo, TitleLogo.Build());
@@ -118,6 +119,24 @@ public static class PopupArt
         var img = StoreArt.Board(NoteWidth, NoteHeight + 10, "RATE US");
         var star = UpgradeArt.StarImage(16);
         for (int i = 0; i < 5; i++) Draw.Image(img, star, NoteWidth / 2 - 52 + i * 21, 32 - (i is 1 or 3 ? 2 : i == 2 ? 4 : 0));
+        return img;
+    }
+
+    /// <summary>A round wooden button with a steel cog.</summary>
+    private static PixelImage Gear()
+    {
+        var img = UpgradeArt.Disc(28, Palette.WoodPale, Palette.WoodLight, Palette.Wood);
+        const float c = 13.5f;
+        for (int y = 0; y < 28; y++)
+            for (int x = 0; x < 28; x++)
+            {
+                float dx = x - c, dy = y - c, d = MathF.Sqrt(dx * dx + dy * dy);
+                float a = MathF.Atan2(dy, dx) * 8 / MathF.Tau;
+                bool tooth = MathF.Abs(a - MathF.Round(a)) < 0.25f;
+                float outer = tooth ? 9.5f : 7.5f;
+                if (d > outer + 1 || d < 2.5f) continue;
+                img[x, y] = d > outer ? Palette.Outline : d < 3.5f ? Palette.Outline : dx + dy < 0 ? Palette.MetalLight : Palette.Metal;
+            }
         return img;
     }
 
