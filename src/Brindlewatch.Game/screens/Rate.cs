@@ -21,9 +21,6 @@ public sealed class Rate : Component
     public UiButton? buYes, buNot;
     public UiText? txtContent;
 
-    /// <summary>Opens the rate prompt at its first question.</summary>
-    public static void Open() => TheUiManager.Instance?.ShowPopup(POP_UP.rate);
-
     protected override void OnFirstRun()
     {
         buYes?.AddListener(ButtonYes);
