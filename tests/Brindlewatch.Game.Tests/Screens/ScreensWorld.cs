@@ -36,6 +36,7 @@ internal sealed class ScreensWorld : IDisposable
         UpgradeArt.Register(art);
         PopupArt.Register(art);
         ServicesArt.Register(art);
+        Content.Art.Field.FieldArt.RegisterProps(art); // the shared icons, the about board's logo among them
         return art;
     });
 

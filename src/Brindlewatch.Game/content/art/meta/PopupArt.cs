@@ -4,8 +4,7 @@ namespace Brindlewatch.Game.Content.Art;
 
 /// <summary>
 /// The small popups' sprites under "popups/": the check-in calendar, settings, the note, the rate
-/// prompt, the about board and the free-gem button; and the shared icons the content names
-/// ("icons/gem", "icons/logo").
+/// prompt, the about board, the free-gem and settings buttons.
 /// </summary>
 public static class PopupArt
 {
@@ -14,7 +13,7 @@ public static class PopupArt
         SettingBoard = "popups/setting_board", NoteBoard = "popups/note_board", RateBoard = "popups/rate_board",
         AboutBoard = "popups/about_board", Toggle = "popups/toggle", LinkButton = "popups/link_button",
         GoldButton = "popups/gold_button", StoneButton = "popups/stone_button", RedButton = "popups/red_button",
-        FreeGemButton = "popups/free_gem", SettingsButton = "popups/settings_button", GemIcon = "icons/gem", Logo = "icons/logo";
+        FreeGemButton = "popups/free_gem", SettingsButton = "popups/settings_button";
 
     public const int CheckInWidth = 540, CheckInHeight = 300, CardWidth = 100, CardHeight = 140;
     public const int SettingWidth = 340, SettingHeight = 250, NoteWidth = 320, NoteHeight = 170;
@@ -50,8 +49,6 @@ public static class PopupArt
         art.Add(FreeGemButton, FreeGemImage());
         art.Add(SettingsButton, Gear());
 
-        art.Add(GemIcon, ImageTransform.Scale(StoreArt.GemIcon(), 2));
-        art.Add(Logo, TitleLogo.Build());
     }
 
     /// <summary>A day of the calendar: a night card with a band for its caption.</summary>
