@@ -142,7 +142,8 @@ public sealed class CheckIn : Component
             if (imaIcon is not null)
             {
                 imaIcon.Sprite = m_reward is null ? null : popup.Engine.Resources.Load<Sprite>("Sprites/" + m_reward.sprIcon);
-                if (imaIcon.Sprite is not null) imaIcon.SetNativeSize();
+                // twice the pixel size: the day's reward is what the card is about
+                if (imaIcon.Sprite is not null) imaIcon.SetNativeSize(2);
             }
         }
 

@@ -137,7 +137,8 @@ public static class ScreenPopupsTemplate
         var board = Board(engine, popup, PopupArt.CheckInBoard);
         var tracks = new List<CheckIn.Track>();
         for (int i = 0; i < CheckIn.DaysPerPage; i++) tracks.Add(Day(engine, board, new Vector2(-171 + i * 114, -6)));
-        var count = SceneKit.Text(engine, "PageCount", board, "", new Vector2(0, -PopupArt.CheckInHeight / 2f + 18), new Vector2(80, 12), 10, Gold);
+        var plate = SpriteWhenShown.Image(engine, "PagePlate", board, PopupArt.PagePlate, new Vector2(0, -PopupArt.CheckInHeight / 2f + 20));
+        var count = SceneKit.Text(engine, "PageCount", plate.Object, "", Vector2.Zero, new Vector2(48, 12), 10, Gold);
         popup.Add(new CheckIn
         {
             LIST_REWARD = calendar,
@@ -154,10 +155,10 @@ public static class ScreenPopupsTemplate
     {
         var card = SpriteWhenShown.Image(engine, "Day", board, PopupArt.DayCard, at);
         var obj = card.Object;
-        var ray = SpriteWhenShown.Image(engine, "Ray", obj, PopupArt.DayRays, new Vector2(0, 2), color: Color.White.WithAlpha(0.6f)).Object;
-        var icon = SceneKit.Image(engine, "Icon", obj, null, new Vector2(0, 2));
+        var ray = SpriteWhenShown.Image(engine, "Ray", obj, PopupArt.DayRays, new Vector2(0, 14), color: Color.White.WithAlpha(0.6f)).Object;
+        var icon = SceneKit.Image(engine, "Icon", obj, null, new Vector2(0, 14));
         var day = SceneKit.Text(engine, "Day", obj, "", new Vector2(0, PopupArt.CardHeight / 2f - 16), new Vector2(80, 12), 10, Cream);
-        var value = SceneKit.Text(engine, "Value", obj, "", new Vector2(0, -30), new Vector2(90, 20), 20, Gold);
+        var value = SceneKit.Text(engine, "Value", obj, "", new Vector2(0, -34), new Vector2(90, 20), 20, Gold);
         var note = SpriteWhenShown.Image(engine, "Claim", obj, PopupArt.DayClaim, new Vector2(0, -PopupArt.CardHeight / 2f + 2)).Object;
         return new CheckIn.Track { objRay = ray, objNote = note, imaIcon = icon, txtDay = day, txtValue = value, buGetReward = SceneKit.Button(card) };
     }

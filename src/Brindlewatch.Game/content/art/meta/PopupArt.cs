@@ -9,7 +9,7 @@ namespace Brindlewatch.Game.Content.Art;
 public static class PopupArt
 {
     public const string CheckInBoard = "popups/checkin_board", DayCard = "popups/day_card", DayClaim = "popups/day_claim",
-        DayRays = "popups/day_rays", ArrowLeft = "popups/arrow_left", ArrowRight = "popups/arrow_right",
+        DayRays = "popups/day_rays", PagePlate = "popups/page_plate", ArrowLeft = "popups/arrow_left", ArrowRight = "popups/arrow_right",
         SettingBoard = "popups/setting_board", NoteBoard = "popups/note_board", RateBoard = "popups/rate_board",
         AboutBoard = "popups/about_board", Toggle = "popups/toggle", LinkButton = "popups/link_button",
         GoldButton = "popups/gold_button", StoneButton = "popups/stone_button", RedButton = "popups/red_button",
@@ -33,6 +33,7 @@ public static class PopupArt
         art.Add(DayCard, DayCardImage());
         art.Add(DayClaim, ClaimTag());
         art.Add(DayRays, Rays(128));
+        art.Add(PagePlate, PagePlateImage());
         art.Add(ArrowLeft, Arrow(left: true));
         art.Add(ArrowRight, Arrow(left: false));
 
@@ -58,10 +59,10 @@ public static class PopupArt
         var band = PanelBox.Make(CardWidth - 12, 20, PanelBox.Wood, 4);
         Draw.Image(img, band, 6, 6);
         // a soft glow where the reward sits
-        for (int y = 30; y < 110; y++)
+        for (int y = 20; y < 100; y++)
             for (int x = 6; x < CardWidth - 6; x++)
             {
-                float dx = (x - CardWidth / 2f) / 36f, dy = (y - 68) / 34f, d = dx * dx + dy * dy;
+                float dx = (x - CardWidth / 2f) / 36f, dy = (y - 58) / 34f, d = dx * dx + dy * dy;
                 if (d < 1) img[x, y] = Dither.Pick(Palette.NightMid, img[x, y], d * 1.1f, x, y);
             }
         return img;
@@ -93,6 +94,16 @@ public static class PopupArt
                 if (!Dither.On(strength * 2.2f, x, y)) continue;
                 img[x, y] = strength > 0.4f ? Palette.GoldLight : strength > 0.2f ? Palette.Gold : Palette.GoldDark;
             }
+        return img;
+    }
+
+    /// <summary>The dark well the page counter sits in.</summary>
+    private static PixelImage PagePlateImage()
+    {
+        var img = new PixelImage(52, 18);
+        Shapes.FillRoundRect(img, 0, 0, 52, 18, 5, Palette.Outline);
+        Shapes.FillRoundRect(img, 1, 1, 50, 16, 4, Palette.NightDeep);
+        Draw.HLine(img, 4, 47, 1, Palette.NightBlue);
         return img;
     }
 
