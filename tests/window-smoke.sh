@@ -185,4 +185,54 @@ window 1280x720 bash -c '
   kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$out/battle-press"
 if grep -q "SHOT: colt_python" "$out/battle-press/log.txt" 2>/dev/null; then ok "a press on the battle field fires"; else fail battle-press "no shot in the log"; fi
 
+# 10. the upgrade screen: without stars the upgrade button shows the note; with the development aids a
+# perk is tied up by a click and its medallion turns to colour; back at level selection the settings
+# open from their button and the music switch flips its caption
+up="$out/upgrade"; rm -rf "$up"; mkdir -p "$up"
+window 1280x720 bash -c '
+  canvas_click() { xdotool mousemove --window "$wid" $(((320 + $1) * 2)) $(((180 - $2) * 2)) mousedown 1 sleep 0.08 mouseup 1; sleep "${3:-0.7}"; }
+  shot() { import -window root "$2/$1.png"; }
+  run() {
+    "$1" --data-dir "$2/data" --scene Upgrade --seed 4 $3 >>"$2/stdout.log" 2>&1 &
+    pid=$!
+    for _ in $(seq 100); do grep -q "scene loaded: Upgrade" "$2/data/log.txt" 2>/dev/null && break; sleep 0.1; done
+    sleep 1.5
+    wid=$(xdotool search --name Brindlewatch | head -1)
+  }
+  run "$1" "$2" ""
+  shot upgrade "$2"
+  canvas_click 230 -124; shot note "$2"     # UPGRADE with no stars earned
+  canvas_click 64 -52                       # OK
+  kill $pid; wait $pid 2>/dev/null
+  run "$1" "$2" --debug-mode
+  shot before "$2"
+  canvas_click -240 81                      # the long-freeze perk
+  canvas_click 230 -124 1; shot tied "$2"   # UPGRADE
+  canvas_click -296 156 1.5                 # back to level selection
+  canvas_click -290 110 1; shot settings "$2"
+  canvas_click -78 56; shot music "$2"      # MUSIC ON -> MUSIC OFF
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$up"
+if [ -s "$up/upgrade.png" ] && [ -s "$up/note.png" ] && above "$(spread "$up/upgrade.png")" 0.05; then
+  d=$(compare -metric AE -crop 600x300+340+200 "$up/upgrade.png" "$up/note.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${d:-0}" 20000; then ok "upgrade without stars shows the note"; else fail upgrade-note "the note did not appear ($d px)"; fi
+else
+  fail upgrade-note "no upgrade screenshots ($(tail -2 "$up/stdout.log" 2>/dev/null))"
+fi
+if [ -s "$up/before.png" ] && [ -s "$up/tied.png" ]; then
+  medal=$(compare -metric AE -crop 80x80+120+118 "$up/before.png" "$up/tied.png" null: 2>&1 | cut -d' ' -f1)
+  count=$(compare -metric AE -crop 150x40+1106+28 "$up/before.png" "$up/tied.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${medal:-0}" 400 && above "${count:-0}" 20 && grep -q "SERIALZER: SAVE DONE" "$up/data/log.txt"; then ok "a click ties a star into a perk"
+  else fail upgrade-tie "medallion changed $medal px, counter $count px"; fi
+else
+  fail upgrade-tie "no screenshots of the tie"
+fi
+if [ -s "$up/settings.png" ] && [ -s "$up/music.png" ]; then
+  open=$(compare -metric AE -crop 600x400+340+160 "$up/tied.png" "$up/settings.png" null: 2>&1 | cut -d' ' -f1)
+  flip=$(compare -metric AE -crop 280x60+344+218 "$up/settings.png" "$up/music.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${open:-0}" 20000 && above "${flip:-0}" 100; then ok "settings open and the music switch flips"
+  else fail settings "opening changed $open px, the switch $flip px"; fi
+else
+  fail settings "no settings screenshots"
+fi
+
 exit $status

@@ -27,6 +27,7 @@ public static class GameBoot
             {
                 SCENE.Menu => TitleScene.Build,
                 SCENE.Gameplay => e => BattleScene.Build(e, content),
+                SCENE.Upgrade => UpgradeScene.Build,
                 _ => e => PlaceholderScene.Build(e, scene),
             };
             engine.RegisterScene(scene.ToString(), e =>

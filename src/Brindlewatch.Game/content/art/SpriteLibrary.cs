@@ -46,6 +46,8 @@ public sealed class SpriteLibrary
         Characters.BattleCharacterArt.RegisterWalkersC,
         EffectArt.Register,
         ServicesArt.Register,
+        UpgradeArt.Register,
+        PopupArt.Register,
         Fx.FxArt.Register,
         Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
