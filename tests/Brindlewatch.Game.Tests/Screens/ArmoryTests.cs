@@ -354,8 +354,34 @@ public class ArmoryTests
         Assert.Equal(nameof(SCENE.Gameplay), w.Host.Engine.CurrentScene);
     }
 
+    /// <summary>Presses on the weapon list and drags up by <paramref name="pixels"/> canvas pixels.</summary>
+    private static void DragList(ArmoryWorld w, float pixels)
+    {
+        var at = w.Weapons.m_ScrollRect!.Object.Position;
+        var start = w.Host.TargetToScreen(new System.Numerics.Vector2(at.X + 320, 180 - at.Y));
+        var end = w.Host.TargetToScreen(new System.Numerics.Vector2(at.X + 320, 180 - at.Y - pixels));
+        w.Host.PointerDown(start);
+        w.Host.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            w.Host.PointerMove(System.Numerics.Vector2.Lerp(start, end, i / 4f));
+            w.Host.Step();
+        }
+        w.Host.PointerUp(end);
+        w.Host.Step();
+    }
+
     [Fact]
-    public void While_the_weapon_tutorial_runs_the_other_tabs_and_guarded_presses_do_not_react()
+    public void The_weapon_list_scrolls_from_its_top()
+    {
+        using var w = new ArmoryWorld();
+        Assert.Equal(0, w.Weapons.m_ScrollRect!.Offset);
+        DragList(w, 80);
+        Assert.Equal(80, w.Weapons.m_ScrollRect.Offset, 1);
+    }
+
+    [Fact]
+    public void While_the_weapon_tutorial_runs_the_other_tabs_the_list_and_guarded_presses_do_not_react()
     {
         MainCode_Weapon.IsWeaponTutorialPending = () => true;
         try
@@ -364,6 +390,9 @@ public class ArmoryTests
             w.OpenTab(MainCode_Weapon.PANEL.defense);
             Assert.True(w.Scene.LIST_PANEL_MANAGER[0].objPanel!.ActiveSelf);
             Assert.False(w.Scene.LIST_PANEL_MANAGER[1].objPanel!.ActiveSelf);
+
+            DragList(w, 80);
+            Assert.Equal(0, w.Weapons.m_ScrollRect!.Offset);
 
             TutorialGate.IsCheckRightInput = () => false;
             int gems = w.Gems;

@@ -184,9 +184,10 @@ public static class ArmoryArt
     private static PixelImage LockVeil()
     {
         var img = new PixelImage(TrackWidth, TrackHeight);
+        // dense over the icon well, light over the name so it still reads
         for (int y = 2; y < TrackHeight - 2; y++)
             for (int x = 2; x < TrackWidth - 2; x++)
-                if (Dither.On(0.5f, x, y)) img[x, y] = Palette.Outline;
+                if (Dither.On(x < 48 ? 0.5f : 0.2f, x, y)) img[x, y] = Palette.Outline;
         Draw.Image(img, Padlock(), TrackWidth - 30, 7);
         return img;
     }
