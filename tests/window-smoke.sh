@@ -133,10 +133,13 @@ window 1280x720 bash -c '
   click 206 -76; shot bought "$2"            # one more of the selected support
   click -258 133                             # back to the weapons
   click -200 54; click 194 -76; shot no-gems "$2"   # the shotgun: too few gems to unlock
+  click -65 -51                              # back from the note, where it is drawn (nothing there without it)
   click 240 160; click -152 9; click 52 -66 1; click 236 128   # 300 gems from the store
   click 194 -76 1; shot unlocked "$2"        # unlock the shotgun
+  click -55 -69                              # receive the unlock reward, where its popup is drawn
   click -134 54; shot equipped "$2"          # equip it into the second slot
   click -120 -142; shot unequipped "$2"      # and take it out again
+  click 240 -142 1.5; shot battle "$2"       # start the battle
   kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$arm"
 # region of a window screenshot given in picture pixels (640 x 360 from the top-left)
 region() { echo "$(($3 * 2))x$(($4 * 2))+$(($1 * 2))+$(($2 * 2))"; }
@@ -154,5 +157,6 @@ if differs explosives bought "$gems" 20; then ok "armory: a support bought"; els
 if differs no-gems unlocked "$detail" 500 && differs unlocked equipped "$slot2" 50 && differs equipped unequipped "$slot2" 50; then
   ok "armory: a weapon unlocked with gems, equipped and taken out"
 else fail armory-equip "unlocking, equipping or unequipping left no trace ($(grep -i 'reward\|purchase' "$arm/log.txt" 2>/dev/null | tail -2))"; fi
+if grep -q "scene loaded: Gameplay" "$arm/log.txt" 2>/dev/null; then ok "armory: start opens the battle"; else fail armory-start "no battle after the start button"; fi
 
 exit $status
