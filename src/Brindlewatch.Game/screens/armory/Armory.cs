@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
 
@@ -45,6 +46,17 @@ internal static class Armory
     {
         if (button?.Object.GetInChildren<UiText>(includeHidden: true) is { } text) text.Text = caption;
     }
+
+    /// <summary>The image on a button's child of that name ("Icon", "Close").</summary>
+    public static UiImage? ChildImage(UiButton? button, string name)
+    {
+        if (button is null) return null;
+        foreach (var child in button.Object.Children)
+            if (child.Name == name) return child.Get<UiImage>();
+        return null;
+    }
+
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static void SetShown(UiButton? button, bool shown) => button?.Object.SetActive(shown);
 

@@ -33,13 +33,13 @@ public sealed class SubWeapon
     {
         _gundata = gun;
         bool isDefault = gun.DATA.bIsDefaultGun;
-        if (Child("Icon") is { } icon)
+        if (Armory.ChildImage(_button, "Icon") is { } icon)
         {
             icon.Color = Color.White;
             icon.Sprite = icon.Object.Engine.Resources.Load<Sprite>("Sprites/" + gun.sprIcon);
         }
-        if (Child("Close") is { } close) close.Color = isDefault ? Armory.Invisible : Color.White;
-        Armory.SetText(txtAmmo, isDefault ? "" : MainPanelWeapon.Number(gun.DATA.iCurrentAmmo));
+        if (Armory.ChildImage(_button, "Close") is { } close) close.Color = isDefault ? Armory.Invisible : Color.White;
+        Armory.SetText(txtAmmo, isDefault ? "" : Armory.Number(gun.DATA.iCurrentAmmo));
         Armory.Rewire(_button, Remove);
     }
 
@@ -49,18 +49,9 @@ public sealed class SubWeapon
         if (_gundata is null || _gundata.DATA.bIsDefaultGun) return;
         TheEventManager.Weapon_OnRemoveFromEquipedWeaponList(_gundata);
         _gundata = null;
-        if (Child("Icon") is { } icon) icon.Color = Armory.Invisible;
-        if (Child("Close") is { } close) close.Color = Armory.Invisible;
+        if (Armory.ChildImage(_button, "Icon") is { } icon) icon.Color = Armory.Invisible;
+        if (Armory.ChildImage(_button, "Close") is { } close) close.Color = Armory.Invisible;
         Armory.SetText(txtAmmo, "");
         Armory.Play(SOUND.ui_cannot);
-    }
-
-    private UiImage? Child(string name)
-    {
-        var obj = _button?.Object;
-        if (obj is null) return null;
-        foreach (var child in obj.Children)
-            if (child.Name == name) return child.Get<UiImage>();
-        return null;
     }
 }

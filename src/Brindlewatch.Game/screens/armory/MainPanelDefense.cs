@@ -57,7 +57,7 @@ public sealed class MainPanelDefense
 
         Armory.SetText(txtUnlockState, defense.bUNLOCKED ? "STATE: UNLOCKED"
             : defense.bIsOnlyCoinUnlock ? "UNLOCKS ONLY WITH GEMS"
-            : "UNLOCKS ON LEVEL " + MainPanelWeapon.Number(defense.iLevelToUnlock));
+            : "UNLOCKS ON LEVEL " + Armory.Number(defense.iLevelToUnlock));
         Armory.SetText(txtWeaponName, defense.strName);
         if (imaWeaponIcon is not null)
         {
@@ -70,8 +70,8 @@ public sealed class MainPanelDefense
         Armory.SetFill(imaBarOfDefense, defense.GetDefense(level) / FullDefense);
         Armory.SetFill(imaBarOfDefenseNextLevel, level == ITEM_LEVEL.level_7 ? 0 : defense.GetDefense(level + 1) / FullDefense);
         if (imaLevelOfDefense is not null) imaLevelOfDefense.Sprite = MainCode_Weapon.Instance?.LevelSprite(level);
-        Armory.SetText(txtPriceToUpgrade, MainPanelWeapon.Number(defense.GetPriceToUpgrade(level)));
-        Armory.SetText(txtPriteToUnlock, MainPanelWeapon.Number(defense.iPriteToUnlock));
+        Armory.SetText(txtPriceToUpgrade, Armory.Number(defense.GetPriceToUpgrade(level)));
+        Armory.SetText(txtPriteToUnlock, Armory.Number(defense.iPriteToUnlock));
         StateOfButtons(CURRENT_TRACK);
     }
 
@@ -261,8 +261,8 @@ public sealed class SubDefense
         _bar = bar ?? _bar;
         if (_button?.Object.Get<UiImage>() is { } face)
             face.Sprite = face.Object.Engine.Resources.Load<Sprite>("Sprites/" + _defense.sprIcon);
-        if (Child("Icon") is { } icon) icon.Color = Color.White;
-        if (Child("Close") is { } close) close.Color = _defense.DATA.bDefault ? Armory.Invisible : Color.White;
+        if (Armory.ChildImage(_button, "Icon") is { } icon) icon.Color = Color.White;
+        if (Armory.ChildImage(_button, "Close") is { } close) close.Color = _defense.DATA.bDefault ? Armory.Invisible : Color.White;
         Armory.Rewire(_button, Remove);
     }
 
@@ -272,17 +272,8 @@ public sealed class SubDefense
         if (_button?.Object.Get<UiImage>() is { } face) face.Sprite = _bar?.sprEmpty;
         TheEventManager.Defense_OnRemoveToEquipedDefenseList(_data);
         _data = null;
-        if (Child("Icon") is { } icon) icon.Color = Armory.Invisible;
-        if (Child("Close") is { } close) close.Color = Armory.Invisible;
+        if (Armory.ChildImage(_button, "Icon") is { } icon) icon.Color = Armory.Invisible;
+        if (Armory.ChildImage(_button, "Close") is { } close) close.Color = Armory.Invisible;
         Armory.Play(SOUND.ui_cannot);
-    }
-
-    private UiImage? Child(string name)
-    {
-        var obj = _button?.Object;
-        if (obj is null) return null;
-        foreach (var child in obj.Children)
-            if (child.Name == name) return child.Get<UiImage>();
-        return null;
     }
 }

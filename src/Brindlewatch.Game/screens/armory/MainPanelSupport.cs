@@ -29,9 +29,9 @@ public sealed class MainPanelSupport
         Armory.Rewire(buBuy, Buy);
         if (_tracksupport?.SUPPORT_DATA is not { } support) return;
         Armory.SetText(txtName, support.strName);
-        Armory.SetText(txtValue, Number(support.DATA.iCurrentValue) + "+1");
+        Armory.SetText(txtValue, Armory.Number(support.DATA.iCurrentValue) + "+1");
         Armory.SetText(txtContent, support.strContent);
-        Armory.SetText(txtPriceToBuy, Number(support.iPrice));
+        Armory.SetText(txtPriceToBuy, Armory.Number(support.iPrice));
         if (imaMainIcon is not null)
         {
             imaMainIcon.Sprite = imaMainIcon.Object.Engine.Resources.Load<Sprite>("Sprites/" + support.sprIcon);
@@ -52,7 +52,7 @@ public sealed class MainPanelSupport
         {
             Armory.SetCaption(buBuy, "MAX");
             Armory.SetColor(buBuy, Armory.Grey);
-            Armory.SetText(txtValue, Number(support.DATA.iCurrentValue));
+            Armory.SetText(txtValue, Armory.Number(support.DATA.iCurrentValue));
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class MainPanelSupport
         profile.iGem -= support.iPrice;
         TheEventManager.PostEvent_OnUpdatedBoard();
         record.iCurrentValue += 1;
-        Armory.SetText(txtValue, Number(record.iCurrentValue) + "+1");
+        Armory.SetText(txtValue, Armory.Number(record.iCurrentValue) + "+1");
         CURRENT_TRACK.ShowInfo();
         Armory.Play(SOUND.ui_purchase);
         StateOfButtons(CURRENT_TRACK);
@@ -87,8 +87,6 @@ public sealed class MainPanelSupport
         if (!TutorialGate.AllowsInput()) return;
         Armory.Play(SOUND.ui_click_next);
     }
-
-    private static string Number(int value) => MainPanelWeapon.Number(value);
 }
 
 /// <summary>One support in the explosives list, with the stock owned out of the most allowed.</summary>
@@ -112,7 +110,7 @@ public sealed class TrackSupport : Component
     public void ShowInfo()
     {
         if (SUPPORT_DATA is { } support)
-            Armory.SetText(txtCurrentValue, MainPanelWeapon.Number(support.DATA.iCurrentValue) + "/" + MainPanelWeapon.Number(support.iMaxValue));
+            Armory.SetText(txtCurrentValue, Armory.Number(support.DATA.iCurrentValue) + "/" + Armory.Number(support.iMaxValue));
     }
 
     public void ButtonThis()

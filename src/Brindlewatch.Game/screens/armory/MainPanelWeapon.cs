@@ -1,5 +1,4 @@
 // ReSharper disable InconsistentNaming
-using System.Globalization;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
@@ -80,7 +79,7 @@ public sealed class MainPanelWeapon
         if (gun is null) return;
         var record = gun.DATA;
         Armory.SetText(txtWeaponName, gun.strNAME);
-        Armory.SetText(txtAmmo, record.bIsDefaultGun ? "" : Number(record.iCurrentAmmo));
+        Armory.SetText(txtAmmo, record.bIsDefaultGun ? "" : Armory.Number(record.iCurrentAmmo));
         if (gun.bUNLOCKED)
         {
             Armory.SetShown(buUnlockNow, false);
@@ -94,7 +93,7 @@ public sealed class MainPanelWeapon
             Armory.SetShown(buUnlockNow, true);
             Armory.SetShown(buUpgrade, false);
             Armory.SetShown(buBuyAmmo, false);
-            Armory.SetText(txtUnlocked, gun.bIsOnlyCoinUnlock ? "UNLOCKS ONLY WITH GEMS" : "UNLOCKS ON LEVEL " + Number(gun.iLevelToUnlock));
+            Armory.SetText(txtUnlocked, gun.bIsOnlyCoinUnlock ? "UNLOCKS ONLY WITH GEMS" : "UNLOCKS ON LEVEL " + Armory.Number(gun.iLevelToUnlock));
             SetIcon(gun.sprIcon_gray);
         }
 
@@ -104,9 +103,9 @@ public sealed class MainPanelWeapon
         Armory.SetFill(imaBarOfFireRate, 1f / gun.fTimeloadOrBullet / FullFireRate);
         if (imaLevelOfWeapon is not null) imaLevelOfWeapon.Sprite = MainCode_Weapon.Instance?.LevelSprite(level);
 
-        Armory.SetText(txtPriceToUpgrade, Number(gun.GetPriceToUpgrade(level)));
-        Armory.SetText(txtPriceToBuyAmmo, Number(gun.iPriceToBuyAmmo));
-        Armory.SetText(txtPriceToUnlock, Number(gun.iPriceToUnlock));
+        Armory.SetText(txtPriceToUpgrade, Armory.Number(gun.GetPriceToUpgrade(level)));
+        Armory.SetText(txtPriceToBuyAmmo, Armory.Number(gun.iPriceToBuyAmmo));
+        Armory.SetText(txtPriceToUnlock, Armory.Number(gun.iPriceToUnlock));
         StateOfButtons(track);
     }
 
@@ -171,12 +170,12 @@ public sealed class MainPanelWeapon
                 profile.iGem -= price;
                 TheEventManager.PostEvent_OnUpdatedBoard();
                 record.iCurrentAmmo += amount;
-                Armory.SetText(txtAmmo, Number(record.iCurrentAmmo));
+                Armory.SetText(txtAmmo, Armory.Number(record.iCurrentAmmo));
                 Armory.Play(SOUND.ui_purchase);
             }
         }
         if (MainCode_Weapon.Instance?.m_mainEquitpedWeapon.GetSubWeapon(gun) is { } slot && !record.bIsDefaultGun)
-            Armory.SetText(slot.txtAmmo, Number(record.iCurrentAmmo));
+            Armory.SetText(slot.txtAmmo, Armory.Number(record.iCurrentAmmo));
         if (Armory.Profile.GetWeapon(record.eWeapon) is { } saved) saved.iCurrentAmmo = record.iCurrentAmmo;
         StateOfButtons(CURRENT_TRACK);
     }
@@ -197,8 +196,6 @@ public sealed class MainPanelWeapon
         imaWeaponIcon.Sprite = imaWeaponIcon.Object.Engine.Resources.Load<Sprite>("Sprites/" + sprite);
         imaWeaponIcon.SetNativeSize(3);
     }
-
-    internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
 
 /// <summary>One weapon in the armory's list: its name and icon, a lock while locked, and its equip button.</summary>
