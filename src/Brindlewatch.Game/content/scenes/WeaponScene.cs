@@ -81,10 +81,10 @@ public static class WeaponScene
         Label(engine, detail, "AMMO", new Vector2(-150, -52));
         panel.txtAmmo = SceneKit.Text(engine, "Ammo", detail, "", new Vector2(-90, -52), new Vector2(90, 10), 10, Cream, TextAlign.Left);
 
-        Label(engine, detail, "DAMAGE", new Vector2(-10, 58));
+        Label(engine, detail, "DAMAGE", new Vector2(4, 58));
         panel.imaBarOfDamage_NextLevel = StatBar(engine, detail, "DamageNext", ArmoryArt.BarNext, new Vector2(108, 58));
         panel.imaBarOfDamage = StatBar(engine, detail, "Damage", ArmoryArt.BarDamage, new Vector2(108, 58), back: false);
-        Label(engine, detail, "FIRE RATE", new Vector2(-10, 36));
+        Label(engine, detail, "FIRE RATE", new Vector2(4, 36));
         panel.imaBarOfFireRate = StatBar(engine, detail, "FireRate", ArmoryArt.BarRate, new Vector2(108, 36));
         SceneKit.Text(engine, "NextHint", detail, "NEXT LEVEL", new Vector2(108, 72), new Vector2(124, 10), 10, Pale, TextAlign.Right);
 
@@ -144,12 +144,12 @@ public static class WeaponScene
         panel.PictureOf = DefensePicture;
         panel.txtUnlockState = SceneKit.Text(engine, "State", detail, "", new Vector2(-112, -34), new Vector2(150, 10), 10, Gold);
 
-        Label(engine, detail, "DEFENSE", new Vector2(-10, 58));
+        Label(engine, detail, "DEFENSE", new Vector2(4, 58));
         panel.imaBarOfDefenseNextLevel = StatBar(engine, detail, "DefenseNext", ArmoryArt.BarNext, new Vector2(108, 58));
         panel.imaBarOfDefense = StatBar(engine, detail, "Defense", ArmoryArt.BarDefense, new Vector2(108, 58), back: false);
         SceneKit.Text(engine, "NextHint", detail, "NEXT LEVEL", new Vector2(108, 72), new Vector2(124, 10), 10, Pale, TextAlign.Right);
         var hint = SceneKit.Text(engine, "Hint", detail, "Equipped defenses stand in front of the house and take the zombies' blows.",
-            new Vector2(50, 16), new Vector2(240, 34), 10, Pale);
+            new Vector2(80, 4), new Vector2(200, 34), 10, Pale);
         hint.Wrap = true;
 
         (panel.buUpgrade, panel.txtPriceToUpgrade) = ActionButton(engine, detail, "Upgrade", ArmoryArt.ButtonGold, new Vector2(92, -82));
