@@ -115,7 +115,77 @@ else
   fail advert "the advert card did not open and close ($(grep -i advert "$svc/log.txt" 2>/dev/null | tail -2))"
 fi
 
-# 8. armory: real clicks on a tab, an upgrade, an unlock paid with store gems, an equip and an unequip
+# 8. a battle in the window: the start target set off by a press, walkers on the field, the pause
+#    button pausing (and its popup resuming), the house burning down to the defeat popup
+rm -rf "$out/battle"; mkdir -p "$out/battle"
+window 1280x720 bash -c '
+  log="$2/log.txt"
+  "$1" --data-dir "$2" --scene Gameplay --level 1 --difficulty easy --seed 11 >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Gameplay" "$log" 2>/dev/null && break; sleep 0.1; done
+  sleep 1.5
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  import -window root "$2/start.png"
+  # the start target stands at world (1.5, -1.2): a press just above its foot
+  xdotool mousemove --window "$wid" 740 380 mousedown 1 sleep 0.1 mouseup 1
+  sleep 9
+  import -window root "$2/wave.png"
+  xdotool mousemove --window "$wid" 1232 44 mousedown 1 sleep 0.1 mouseup 1
+  sleep 0.7
+  import -window root "$2/pause.png"
+  xdotool mousemove --window "$wid" 640 322 mousedown 1 sleep 0.1 mouseup 1
+  for _ in $(seq 1200); do grep -q "GAME OVER" "$log" && break; sleep 0.1; done
+  sleep 1.5
+  import -window root "$2/end.png"
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$out/battle"
+b="$out/battle"
+if grep -q "^SHOT: " "$b/log.txt" 2>/dev/null && grep -q "zombie_1 (Collider)" "$b/log.txt"; then
+  ok "battle: a press sets off the start target and walkers reach the house"
+else
+  fail battle-start "no shot or no walker at the house ($(grep -v 'resource not found' "$b/log.txt" 2>/dev/null | tail -3))"
+fi
+if [ -s "$b/wave.png" ] && [ -s "$b/start.png" ]; then
+  d=$(compare -metric AE "$b/start.png" "$b/wave.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${d:-0}" 5000; then ok "battle: walkers on the field"; else fail battle-wave "start and wave look alike ($d px differ)"; fi
+fi
+if [ "$(grep -c '^TIME SCALE: 1$' "$b/log.txt" 2>/dev/null)" -ge 2 ] && [ -s "$b/pause.png" ] && [ -s "$b/wave.png" ] \
+   && above "$(mean "$b/wave.png" 400x200+440+260)" "$(mean "$b/pause.png" 400x200+440+260)"; then
+  ok "battle: the pause button pauses and the popup resumes"
+else
+  fail battle-pause "no darkened pause popup or no resume in the log"
+fi
+if grep -q "^GAME OVER$" "$b/log.txt" 2>/dev/null && [ -s "$b/end.png" ]; then ok "battle: the burning house falls and the defeat popup shows"; else fail battle-end "no defeat"; fi
+
+# 9. the battle, the soldier's side: the scripted player wins level 1 in the window; pictures at the
+# start, in a wave with several kinds on the field, with the house on fire and at the end; a real press
+# on the field fires a shot
+battle() { # name level difficulty frames [more options]
+  local name=$1 level=$2 difficulty=$3 frames=$4; shift 4
+  rm -rf "$out/$name"
+  window 1280x720 "$game" --data-dir "$out/$name" --seed 5 --level "$level" --difficulty "$difficulty" --frames "$frames" \
+    --screenshot "$out/$name.png" "$@" >"$out/$name.log" 2>&1 && [ -s "$out/$name.png" ]
+}
+if battle battle-start 1 easy 150 --autoplay && above "$(spread "$out/battle-start.png")" 0.05; then ok "battle start picture"; else fail battle-start "$(tail -2 "$out/battle-start.log")"; fi
+if battle battle-wave 4 easy 1700 --autoplay && grep -q "SHOT: " "$out/battle-wave/log.txt"; then ok "battle picture in a wave"; else fail battle-wave "no shots ($(tail -2 "$out/battle-wave.log"))"; fi
+if battle battle-fire 8 nightmare 3750 --autoplay && grep -q "house fire\|TIME SCALE" "$out/battle-fire/log.txt"; then ok "battle picture with the house on fire"; else fail battle-fire "$(tail -2 "$out/battle-fire.log")"; fi
+if battle battle-victory 1 easy 3400 --autoplay && grep -q "autoplay: victory" "$out/battle-victory/log.txt"; then
+  ok "autoplay wins level 1 in the window ($(grep -o 'victory after [0-9.]* s' "$out/battle-victory/log.txt"))"
+else
+  fail battle-victory "no victory ($(grep autoplay "$out/battle-victory/log.txt" 2>/dev/null; tail -2 "$out/battle-victory.log"))"
+fi
+rm -rf "$out/battle-press"; mkdir -p "$out/battle-press"
+window 1280x720 bash -c '
+  "$1" --data-dir "$2" --seed 3 --scene Gameplay >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Gameplay" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 2
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  xdotool mousemove --window "$wid" 900 420 mousedown 1 sleep 0.2 mouseup 1
+  for _ in $(seq 30); do grep -q "SHOT: " "$2/log.txt" && break; sleep 0.1; done
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$out/battle-press"
+if grep -q "SHOT: colt_python" "$out/battle-press/log.txt" 2>/dev/null; then ok "a press on the battle field fires"; else fail battle-press "no shot in the log"; fi
+
+# 10. armory: real clicks on a tab, an upgrade, an unlock paid with store gems, an equip and an unequip
 arm="$out/armory"; rm -rf "$arm"; mkdir -p "$arm"
 window 1280x720 bash -c '
   "$1" --data-dir "$2" --scene Weapon --seed 5 >"$2/stdout.log" 2>&1 &

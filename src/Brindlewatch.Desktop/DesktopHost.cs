@@ -121,6 +121,7 @@ public sealed class DesktopHost : IDisposable
             long stepStart = Stopwatch.GetTimestamp();
             for (int i = 0; i < steps && !done; i++)
             {
+                _options.DriveInput?.Invoke();
                 Engine.Step();
                 Stats.EngineFrames++;
                 done = _services.QuitRequested;
@@ -138,8 +139,11 @@ public sealed class DesktopHost : IDisposable
 
     private void Present(bool capture)
     {
+        long start = Stopwatch.GetTimestamp();
         _scene.Build(Engine, _drawList);
+        double build = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _renderer.DrawTarget(_drawList);
+        double target = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.BeginDrawing();
         _renderer.Composite(ViewportFit.For(Engine.MainCamera, Engine.ScreenWidth, Engine.ScreenHeight));
         if (capture) SaveScreenshot(_options.ScreenshotPath!);
@@ -150,7 +154,8 @@ public sealed class DesktopHost : IDisposable
             using var self = Process.GetCurrentProcess();
             Stats.FirstFrameAfterProcessStart = DateTime.Now - self.StartTime;
             Engine.Log.Write($"first frame presented {Stats.FirstFrameAfterProcessStart.Value.TotalMilliseconds:0} ms after the process started " +
-                             $"(its step took {_firstStepMs:0} ms)");
+                             $"(its step took {_firstStepMs:0} ms, the draw list {build:0} ms, drawing it {target - build:0} ms, " +
+                             $"presenting {Stopwatch.GetElapsedTime(start).TotalMilliseconds - target:0} ms)");
             _options.AfterFirstFrame?.Invoke();
         }
     }
@@ -180,7 +185,7 @@ public sealed class DesktopHost : IDisposable
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         if (sw > 0 && sh > 0) mouse *= new Vector2((float)Engine.ScreenWidth / sw, (float)Engine.ScreenHeight / sh);
 
-        input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (_options.DriveInput is null) input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
 

@@ -484,9 +484,16 @@ public class DataAssetTests
         using var host = Hosts.New();
         var store = host.Engine.Resources;
         var gate = new TaskCompletionSource();
-        store.RegisterPending(gate.Task, () => store.Register("Sprites/late", "late art"));
+        store.RegisterPending("Sprites/", () => gate.Task.IsCompleted, () =>
+        {
+            gate.Task.Wait();
+            store.Register("Sprites/late", "late art");
+        });
         host.Step();
         Assert.True(store.HasPending); // not finished: the frame goes on without it
+        Assert.Null(store.Load<string>("Templates/missing")); // a miss elsewhere does not wait for it
+        Assert.Null(store.Peek<string>("Sprites/late")); // nor does a look
+        Assert.True(store.HasPending);
 
         gate.SetResult();
         host.Step();
@@ -494,7 +501,11 @@ public class DataAssetTests
         Assert.Equal("late art", store.Load<string>("Sprites/late"));
 
         var slow = Task.Run(() => Thread.Sleep(50));
-        store.RegisterPending(slow, () => store.Register("Sprites/slow", "slow art"));
+        store.RegisterPending("Sprites/", () => slow.IsCompleted, () =>
+        {
+            slow.Wait();
+            store.Register("Sprites/slow", "slow art");
+        });
         Assert.Equal("slow art", store.Load<string>("Sprites/slow")); // the lookup waits for it
     }
 }

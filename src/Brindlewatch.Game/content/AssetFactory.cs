@@ -5,7 +5,10 @@ using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content;
 
-/// <summary>Draws every sprite and renders every sound at start-up, all at the same time.</summary>
+/// <summary>
+/// Draws the title's sprites and renders every sound at start-up, all at the same time; the rest of the
+/// art follows once the first frame is on screen.
+/// </summary>
 public static class AssetFactory
 {
     public static GameAssets Build()
@@ -25,7 +28,6 @@ public static class AssetFactory
         // effects, music and art at the same time: each is about as long as the others
         var effectsThread = Render("sound effects", () => effects = SoundEffects.RenderAll());
         var musicThread = Render("music", () => music = MusicTracks.RenderAll());
-        var later = Task.Factory.StartNew(() => Index(SpriteLibrary.Build(SpriteLibrary.LaterJobs)), TaskCreationOptions.LongRunning);
         var library = SpriteLibrary.Build(SpriteLibrary.TitleJobs);
         effectsThread.Join();
         musicThread.Join();
@@ -35,7 +37,7 @@ public static class AssetFactory
             Sprites = Index(library),
             Effects = effects!,
             Music = music!,
-            LaterSprites = later,
+            LaterSprites = new DeferredSprites(SpriteLibrary.LaterJobs),
         };
     }
 
@@ -44,10 +46,10 @@ public static class AssetFactory
     {
         var assets = Build();
         var sprites = new Dictionary<string, Sprite>(assets.Sprites, StringComparer.Ordinal);
-        foreach (var (name, sprite) in assets.LaterSprites!.GetAwaiter().GetResult()) sprites.Add(name, sprite);
+        foreach (var (name, sprite) in assets.LaterSprites!.Result) sprites.Add(name, sprite);
         return new GameAssets { Sprites = sprites, Effects = assets.Effects, Music = assets.Music };
     }
 
-    private static IReadOnlyDictionary<string, Sprite> Index(SpriteLibrary library) =>
+    internal static IReadOnlyDictionary<string, Sprite> Index(SpriteLibrary library) =>
         library.Names.ToDictionary(n => n, n => library.Get(n)!, StringComparer.Ordinal);
 }

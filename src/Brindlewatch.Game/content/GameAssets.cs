@@ -11,8 +11,8 @@ public sealed class GameAssets
     public required IReadOnlyList<AudioClip> Effects { get; init; }
     public required IReadOnlyList<AudioClip> Music { get; init; }
 
-    /// <summary>Sprites the first scene does not need, still being drawn on other threads; null when all are there.</summary>
-    public Task<IReadOnlyDictionary<string, Sprite>>? LaterSprites { get; init; }
+    /// <summary>Sprites the first scene does not need, drawn after it is on screen; null when all are there.</summary>
+    public DeferredSprites? LaterSprites { get; init; }
 
     /// <summary>
     /// Makes every sprite and clip reachable by resource path: "Sprites/…", "Sounds/…", "Music/…"; the
@@ -23,7 +23,7 @@ public sealed class GameAssets
         RegisterSprites(resources, Sprites);
         foreach (var clip in Effects) resources.Register("Sounds/" + clip.Name, clip);
         foreach (var clip in Music) resources.Register("Music/" + clip.Name, clip);
-        if (LaterSprites is { } later) resources.RegisterPending(later, () => RegisterSprites(resources, later.Result));
+        if (LaterSprites is { } later) resources.RegisterPending("Sprites/", () => later.IsReady, () => RegisterSprites(resources, later.Result));
     }
 
     private static void RegisterSprites(ResourceStore resources, IReadOnlyDictionary<string, Sprite> sprites)

@@ -36,28 +36,34 @@ public sealed class ResourceStore
     /// <summary>A shared resource: every load returns this same object.</summary>
     public void Register(string path, object resource) => _registered[path] = resource;
 
-    private readonly List<(Task Work, Action Complete)> _pending = new();
+    private readonly List<(string Prefix, Func<bool> IsReady, Action Finish)> _pending = new();
 
     /// <summary>
-    /// Resources still being made on another thread: once <paramref name="work"/> has finished,
-    /// <paramref name="complete"/> registers them on the game's thread, at the next frame or, at the
-    /// latest, when a lookup would otherwise miss (which then waits for the work).
+    /// Resources under <paramref name="prefix"/> still being made elsewhere: <paramref name="finish"/>
+    /// registers them on the game's thread, at the first frame at which <paramref name="isReady"/> answers
+    /// true or, at the latest, when a lookup under that prefix would otherwise miss; <paramref name="finish"/>
+    /// then waits for them.
     /// </summary>
-    public void RegisterPending(Task work, Action complete) => _pending.Add((work, complete));
+    public void RegisterPending(string prefix, Func<bool> isReady, Action finish) => _pending.Add((prefix, isReady, finish));
 
     /// <summary>Whether resources are still being made.</summary>
     public bool HasPending => _pending.Count > 0;
 
-    /// <summary>Registers whatever pending work has finished; with <paramref name="wait"/>, waits for all of it.</summary>
-    public void CompletePending(bool wait = false)
+    /// <summary>Registers whatever pending resources are ready.</summary>
+    public void CompletePending() => CompletePending(null);
+
+    // With a path: also those that might hold it, waiting for them.
+    private void CompletePending(string? path)
     {
         for (int i = 0; i < _pending.Count; i++)
         {
-            var (work, complete) = _pending[i];
-            if (!wait && !work.IsCompleted) continue;
+            var (prefix, isReady, finish) = _pending[i];
+            bool needed = path is not null && path.StartsWith(prefix, StringComparison.Ordinal);
+            bool ready = isReady();
+            if (!needed && !ready) continue;
+            if (!ready) _log.Write($"resources: {path} waits for resources still being made");
             _pending.RemoveAt(i--);
-            work.GetAwaiter().GetResult(); // a failure surfaces here, on the game's thread
-            complete();
+            finish();
         }
     }
 
@@ -66,14 +72,17 @@ public sealed class ResourceStore
 
     public bool Contains(string path)
     {
-        if (!_registered.ContainsKey(path) && _pending.Count > 0) CompletePending(wait: true);
+        if (!_registered.ContainsKey(path) && _pending.Count > 0) CompletePending(path);
         return _registered.ContainsKey(path) || _dataSources.ContainsKey(path) || DataFile(path) is { } f && File.Exists(f);
     }
+
+    /// <summary>A registered resource as it is now: no waiting for pending ones, no data files, no miss logged.</summary>
+    public T? Peek<T>(string path) where T : class => _registered.TryGetValue(path, out var r) ? r as T : null;
 
     /// <summary>The resource at <paramref name="path"/> if it exists and is a <typeparamref name="T"/>.</summary>
     public T? Load<T>(string path) where T : class
     {
-        if (!_registered.ContainsKey(path) && _pending.Count > 0) CompletePending(wait: true);
+        if (!_registered.ContainsKey(path) && _pending.Count > 0) CompletePending(path);
         if (_registered.TryGetValue(path, out var r)) return r as T;
         if (_dataSources.TryGetValue(path, out var source)) return source() as T;
         if (typeof(T) != typeof(Template) && DataFile(path) is { } file && ReadData<T>(file, path) is { } loaded)

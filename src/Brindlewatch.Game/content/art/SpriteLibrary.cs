@@ -56,7 +56,7 @@ public sealed class SpriteLibrary
     public static SpriteLibrary Build() => Build([.. TitleJobs, .. LaterJobs]);
 
     /// <summary>Draws the art of these groups and packs it into its own pages.</summary>
-    public static SpriteLibrary Build(IReadOnlyList<Action<ArtBuilder>> jobs)
+    public static SpriteLibrary Build(IReadOnlyList<Action<ArtBuilder>> jobs, ThreadPriority priority = ThreadPriority.Normal)
     {
         var builders = new ArtBuilder[jobs.Count];
         var errors = new Exception?[jobs.Count];
@@ -72,7 +72,7 @@ public sealed class SpriteLibrary
             {
                 try { jobs[job](builders[job]); }
                 catch (Exception e) { errors[job] = e; }
-            }) { IsBackground = true, Name = "art" };
+            }) { IsBackground = true, Name = "art", Priority = priority };
             threads[job].Start();
         }
         foreach (var t in threads) t.Join();

@@ -15,8 +15,10 @@ public static class SceneKit
     public static List<Sprite> Frames(Engine engine, string animation)
     {
         var frames = new List<Sprite>();
-        while (engine.Resources.Contains($"Sprites/{animation}/{frames.Count}"))
-            frames.Add(engine.Resources.Load<Sprite>($"Sprites/{animation}/{frames.Count}")!);
+        // the first frame may wait for art still being drawn; an animation's frames arrive together, so
+        // the rest are only looked at, and the miss that ends the list waits for nothing
+        if (!engine.Resources.Contains($"Sprites/{animation}/0")) return frames;
+        while (engine.Resources.Peek<Sprite>($"Sprites/{animation}/{frames.Count}") is { } frame) frames.Add(frame);
         return frames;
     }
 
