@@ -48,6 +48,7 @@ public sealed class SpriteLibrary
         ServicesArt.Register,
         UpgradeArt.Register,
         PopupArt.Register,
+        ArmoryArt.Register,
         Fx.FxArt.Register,
         Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
