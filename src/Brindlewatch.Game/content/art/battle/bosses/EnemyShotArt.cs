@@ -126,8 +126,8 @@ internal static class EnemyShotArt
                         float d = dx * dx + dy * dy;
                         if (d > 1 || !Draw.InBounds(img, x, y) || !Dither.On(coverage, x + f * 2, y)) continue;
                         float light = 0.55f + (dx - dy) * 0.3f - d * 0.2f;
-                        // The first puffs still glow from the motor; later ones are cold smoke.
-                        uint[] ramp = f == 0 || (f == 1 && d < 0.35f) ? hot : grey;
+                        // The first puff still glows from the motor; later ones are cold smoke.
+                        uint[] ramp = f == 0 ? hot : grey;
                         img[x, y] = BossPaint.Shade(ramp, light, x, y);
                     }
             }
@@ -138,8 +138,8 @@ internal static class EnemyShotArt
     }
 
     /// <summary>
-    /// A flyer's acid landing on the house: a bright splat, green droplets thrown back to the right (the
-    /// shots come from the right) and falling, and a hiss of pale vapour as it fades.
+    /// A flyer's acid landing on the house: a bright splat that runs down the wall, and green droplets
+    /// thrown back to the right (the shots come from the right) and falling.
     /// </summary>
     public static List<PixelImage> Hit(int frames, int seed)
     {
@@ -156,19 +156,15 @@ internal static class EnemyShotArt
         {
             float t = (f + 0.6f) / frames;
             var img = new PixelImage(S, S);
-            if (f == 0) FxPaint.Ball(img, c, c, 5f, [Palette.ZombieLight, Palette.Toxic, Palette.Cream]);
-            else if (f < frames - 1) FxPaint.Ball(img, c - 1, c, 4.5f - f, Acid);
+            // The splat flattens against the wall and shrinks as it runs off.
+            if (f == 0) FxPaint.Ball(img, c, c, 6f, [Palette.ZombieLight, Palette.Toxic, Palette.Cream]);
+            else if (f < frames - 1)
+                for (int k = -1; k <= 1; k++) FxPaint.Ball(img, c - 1, c + k * (2 + f), 4.5f - f, Acid);
             foreach (var d in drops)
             {
                 float x = c + d.Vx * t, y = c + d.Vy * t + 7 * t * t;
                 FxPaint.Ball(img, x, y, d.R * (1.2f - t * 0.6f), Acid);
             }
-            if (f >= 2)
-                for (int i = 0; i < 5; i++)
-                {
-                    int vx = (int)(c - 4 + i * 2 + f), vy = (int)(c - 2 - f * 2.2f - (i % 2) * 2);
-                    if (Dither.On(1.2f - t, vx, vy)) Draw.Set(img, vx, vy, Palette.MoonShade);
-                }
             Outline.Apply(img, Palette.Outline);
             result.Add(img);
         }

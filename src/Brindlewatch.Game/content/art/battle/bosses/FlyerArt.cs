@@ -11,7 +11,7 @@ namespace Brindlewatch.Game.Content.Art.Battle;
 /// </summary>
 internal static class FlyerArt
 {
-    public const int Width = 40, Height = 34;
+    public const int Width = 40, Height = 40;
     /// <summary>How far a dying flyer drops inside its frames; its die frames are taller by twice this.</summary>
     public const int DropRoom = 12;
 
@@ -119,13 +119,13 @@ internal static class FlyerArt
     }
 
     /// <summary>
-    /// A see-through wing rooted at (x, y) reaching back and up: the beat swings it from raised to
-    /// lowered; folded wings lie flat along the back.
+    /// A see-through wing rooted at (x, y) reaching back and up: the beat swings it from raised high to
+    /// nearly level; folded wings lie flat along the back.
     /// </summary>
     private static void WingLayer(PixelImage img, float x, float y, FlyerPose pose, float length, float width, bool far)
     {
         float beat = MathF.Cos(pose.Wing * MathF.Tau);
-        float angle = pose.Folded ? 10 : -60 + beat * 45 + (far ? -12 : 0);
+        float angle = pose.Folded ? 10 : -50 + beat * 35 + (far ? -10 : 0);
         float a = angle * MathF.PI / 180f;
         float dirX = MathF.Cos(a), dirY = MathF.Sin(a);
         // The stroke foreshortens the wing as it passes edge-on.

@@ -20,26 +20,26 @@ internal static class SoldierBoss
 
     private static PixelImage TorsoImage()
     {
-        var img = new PixelImage(36, 42);
-        BossPaint.Column(img, 1, 0, 34, 42, BossPaint.Uniform);
+        var img = new PixelImage(44, 42);
+        BossPaint.Column(img, 1, 0, 42, 42, BossPaint.Uniform);
         // The chest plate, bolted at its corners, dented, streaked with old blood.
-        BossPaint.Column(img, 4, 5, 29, 22, BossPaint.Steel);
-        foreach (var (x, y) in new[] { (6, 7), (30, 7), (6, 24), (30, 24) }) Draw.Set(img, x, y, Palette.MetalDark);
-        Draw.HLine(img, 5, 31, 16, Palette.MetalDark);
-        Draw.Line(img, 22, 9, 26, 13, Palette.MetalDark);
+        BossPaint.Column(img, 4, 5, 37, 22, BossPaint.Steel);
+        foreach (var (x, y) in new[] { (6, 7), (38, 7), (6, 24), (38, 24) }) Draw.Set(img, x, y, Palette.MetalDark);
+        Draw.HLine(img, 5, 39, 16, Palette.MetalDark);
+        Draw.Line(img, 28, 9, 32, 13, Palette.MetalDark);
         Draw.VLine(img, 12, 18, 25, Palette.BloodDark);
         Draw.VLine(img, 13, 20, 23, Palette.Blood);
         // A rip at the side shows the rotting flesh under the uniform.
-        Shapes.FillEllipse(img, 31, 31, 3, 3.5f, Palette.Zombie);
-        Draw.Set(img, 31, 30, Palette.ZombieLight);
-        Draw.Set(img, 32, 33, Palette.ZombieDark);
+        Shapes.FillEllipse(img, 38, 31, 3, 3.5f, Palette.Zombie);
+        Draw.Set(img, 38, 30, Palette.ZombieLight);
+        Draw.Set(img, 39, 33, Palette.ZombieDark);
         // Belt and ammunition pouches.
-        BossPaint.Tube(img, 1, 29, 34, 4, BossPaint.Cloth);
-        Draw.FillRect(img, 16, 29, 4, 4, Palette.Gold);
-        Draw.Set(img, 17, 30, Palette.GoldLight);
-        foreach (int x in new[] { 3, 9, 23 }) BossPaint.Column(img, x, 33, 6, 5, BossPaint.Olive);
+        BossPaint.Tube(img, 1, 29, 42, 4, BossPaint.Cloth);
+        Draw.FillRect(img, 20, 29, 4, 4, Palette.Gold);
+        Draw.Set(img, 21, 30, Palette.GoldLight);
+        foreach (int x in new[] { 3, 10, 28, 35 }) BossPaint.Column(img, x, 33, 6, 5, BossPaint.Olive);
         // The shoulder pad the launcher rests on.
-        BossPaint.Ellipse(img, 22, 3, 9, 4, BossPaint.Olive);
+        BossPaint.Ellipse(img, 27, 3, 11, 4.5f, BossPaint.Olive);
         return img;
     }
 
@@ -97,23 +97,25 @@ internal static class SoldierBoss
 
     private static PixelImage ArmImage(bool near)
     {
-        var img = new PixelImage(26, 30);
-        // Upper arm down from the shoulder, forearm forward to the launcher's grip.
-        BossPaint.Limb(img, 6, 5, 9, 21, 5.5f, 4.5f, BossPaint.Uniform);
-        BossPaint.Limb(img, 9, 21, 20, 18, 4.5f, 3.5f, BossPaint.Uniform);
-        BossPaint.Ellipse(img, 21.5f, 17, 3.5f, 3.5f, BossPaint.Flesh);
-        if (near) BossPaint.Ellipse(img, 6, 6, 5, 4, BossPaint.Olive);
+        var img = new PixelImage(30, 32);
+        // Upper arm down from the shoulder, forearm forward to the launcher's grip, a rotting fist round it.
+        BossPaint.Limb(img, 7, 5, 10, 21, 7, 5.5f, BossPaint.Uniform);
+        BossPaint.Limb(img, 10, 21, 21, 17, 5.5f, 4, BossPaint.Uniform);
+        Draw.Line(img, 18, 14, 20, 21, Palette.NightDeep);
+        BossPaint.Ellipse(img, 24, 16, 4, 4, BossPaint.Flesh);
+        Draw.Set(img, 26, 15, Palette.ZombieDark);
+        if (near) BossPaint.Ellipse(img, 7, 6, 7, 5, BossPaint.Olive);
         return img;
     }
 
     private static PixelImage LegImage()
     {
-        var img = new PixelImage(20, 40);
-        BossPaint.Limb(img, 9, 4, 9, 28, 7, 6, BossPaint.Uniform);
-        Draw.HLine(img, 4, 14, 18, Palette.NightBlue);
-        BossPaint.Column(img, 3, 28, 14, 7, Boot);
-        BossPaint.Column(img, 3, 33, 17, 5, Boot, -0.2f);
-        Draw.HLine(img, 4, 18, 37, Palette.NightDeep);
+        var img = new PixelImage(24, 40);
+        BossPaint.Limb(img, 10, 4, 10, 28, 8.5f, 7, BossPaint.Uniform);
+        Draw.HLine(img, 4, 16, 18, Palette.NightBlue);
+        BossPaint.Column(img, 3, 28, 15, 7, Boot);
+        BossPaint.Column(img, 3, 33, 19, 5, Boot, -0.2f);
+        Draw.HLine(img, 4, 20, 37, Palette.NightDeep);
         return img;
     }
 
@@ -122,14 +124,14 @@ internal static class SoldierBoss
         var leg = LegImage();
         var rig = new CharacterRig("boss_soldier", Width, Height, FootX, FootY) { FacesLeft = true, HalfDepth = 9 };
         // The hips: the leg's pivot is 4 px from its top and its outlined sole 35 px below that.
-        rig.Root(Torso, TorsoImage(), 18, 39, FootX, FootY - 36, 20)
-            .Attach(LegFar, BossPaint.FarSide(leg), 9, 4, Torso, 12, 40, 5)
-            .Attach(ArmFar, BossPaint.FarSide(ArmImage(false)), 6, 5, Torso, 12, 8, 4)
-            .Attach(LegNear, leg, 9, 4, Torso, 24, 40, 25)
-            .Attach(Head, HeadImage(), 12, 25, Torso, 17, 3, 30)
-            .Attach(Launcher, LauncherImage(), 22, 10, Torso, 22, 2, 27)
+        rig.Root(Torso, TorsoImage(), 22, 39, FootX, FootY - 36, 20)
+            .Attach(LegFar, BossPaint.FarSide(leg), 10, 4, Torso, 13, 40, 5)
+            .Attach(ArmFar, BossPaint.FarSide(ArmImage(false)), 7, 5, Torso, 14, 8, 4)
+            .Attach(LegNear, leg, 10, 4, Torso, 29, 40, 25)
+            .Attach(Head, HeadImage(), 12, 25, Torso, 22, 3, 30)
+            .Attach(Launcher, LauncherImage(), 22, 10, Torso, 27, 2, 27)
             .Attach(Flash, FlashImage(), 1, 8, Launcher, 65, 8, 28)
-            .Attach(ArmNear, ArmImage(true), 6, 5, Torso, 24, 8, 40);
+            .Attach(ArmNear, ArmImage(true), 7, 5, Torso, 30, 8, 40);
         return rig;
     }
 

@@ -21,7 +21,6 @@ internal static class ThrowHandArt
         // Turn the bare arm and outline it afterwards, as the rigs do, so the outline stays one pixel thick.
         var arm = Draw.Recolor(outlined, (Palette.Outline, Palette.Clear));
         float jointX = px * arm.Width, jointY = (1 - py) * arm.Height;
-        float reach = arm.Width - jointX - 1;
         var frames = new List<PixelImage>();
         for (int i = 0; i < Swing.Length; i++)
         {
@@ -29,14 +28,6 @@ internal static class ThrowHandArt
             float c = Size / 2f;
             ImageTransform.RotateInto(img, arm, jointX, jointY, Swing[i], c, c);
             Outline.Apply(img, Palette.Outline);
-            // The blur of the fast part of the swing, trailing the fist.
-            if (i is 2 or 3)
-                for (float a = Swing[i - 1]; a < Swing[i]; a += 4)
-                {
-                    float r = a * MathF.PI / 180f;
-                    int x = (int)(c + MathF.Cos(r) * (reach - 1)), y = (int)(c + MathF.Sin(r) * (reach - 1));
-                    if (Dither.On(0.5f, x, y) && img[x, y] >> 24 == 0) Draw.Set(img, x, y, Palette.Haze);
-                }
             frames.Add(img);
         }
         return frames;
