@@ -52,6 +52,7 @@ public sealed class SpriteLibrary
         Fx.FxArt.Register,
         Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
+        Battle.BossArt.Register,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>
