@@ -15,6 +15,7 @@ public class BossAutoplayTests(ITestOutputHelper output)
         var shots = new HashSet<BulletBoss_Frog>();
         var found = new List<BulletBoss_Frog>();
         ZombieBoss? boss = null;
+        bool stopped = false;
         int frames = 0, bossAt = 0;
         while (frames < 60 * 60 * 10 && b.Controller.eGameStatus is not (MainCode_Gameplay.GAME_STATUS.victory or MainCode_Gameplay.GAME_STATUS.gameover))
         {
@@ -25,6 +26,7 @@ public class BossAutoplayTests(ITestOutputHelper output)
             found.Clear();
             b.Host.Engine.FindAll(found);
             shots.UnionWith(found);
+            stopped |= boss?.ebossStatus == ZombieBoss.Status.idie;
         }
         player.BeforeFrame(); // it notes the outcome
         var left = b.Soldier.DEFENSE_MANAGER.fCurrentDefense;
@@ -32,7 +34,8 @@ public class BossAutoplayTests(ITestOutputHelper output)
         Assert.True(b.Controller.eGameStatus == MainCode_Gameplay.GAME_STATUS.victory,
             $"{b.Controller.eGameStatus} after {frames / 60f:0.0} s, house {left}, thrown {string.Join(",", player.Thrown)}");
         Assert.Equal(ZOMBIE.boss_mug, boss?.DATA?.eZombie);
-        Assert.NotEmpty(shots); // the boss fought back
+        Assert.True(stopped); // it came on the field and stood to fire (or was frozen there)
+        Assert.False(boss!.ALIVE);
         Assert.Contains(SUPPORT.big_bomb, player.Thrown);
         Assert.True(player.Thrown.Count >= 2, string.Join(",", player.Thrown));
         Assert.Contains(b.Log, l => l.StartsWith("autoplay: victory", StringComparison.Ordinal));

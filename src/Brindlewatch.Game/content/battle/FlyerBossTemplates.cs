@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewatch.Game.Content.Art.Battle;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -81,7 +82,7 @@ public static class FlyerBossTemplates
             _tranOfFreeze = Node(root, "Freeze", new Vector3(0, -height * 0.5f, 0)),
             _tranOfHpBar = hpFill,
             objHpBarFrame = hpFrame,
-            m_TranOfOriginalBulletPos = Node(root, "Muzzle", new Vector3(-width * 0.4f, -height * 0.15f, 0)),
+            m_TranOfOriginalBulletPos = Node(root, "Muzzle", new Vector3(ArtPoint(data.eZombie, new Vector2(-width * 0.4f, -height * 0.15f)), 0)),
             sprBullet = BattleLooks.Sprite(engine, "enemy_bullets/fly", "fx/bullet"),
             vScaleOfBullet = Vector3.One,
             vScaleOfFire = new Vector3(0.7f, 0.7f, 1),
@@ -109,8 +110,9 @@ public static class FlyerBossTemplates
         if (stand.Count > 0) animator.AddState(new AnimationState("stand", stand, FramesPerSecond * 0.75f));
         if (attack.Count > 0) animator.AddState(new AnimationState("attack", attack, FramesPerSecond * 1.5f, loop: false));
 
-        float height = walk.Count > 0 ? walk[0].WorldHeight : 4f;
-        var muzzle = BossMuzzle(kind, walk);
+        float drawn = BossArtInfo.HitHeight(kind) / Sprite.DefaultPixelsPerUnit;
+        float height = drawn > 0 ? drawn : walk.Count > 0 ? walk[0].WorldHeight : 4f;
+        var muzzle = ArtPoint(kind, new Vector2(-1.2f, height * 0.6f));
         var boss = new ZombieBoss
         {
             DATA = data,
@@ -139,16 +141,11 @@ public static class FlyerBossTemplates
         });
     }
 
-    /// <summary>Where a boss's shots leave, from its feet: at the front of the body, a little above its middle.</summary>
-    private static Vector2 BossMuzzle(ZOMBIE kind, IReadOnlyList<Sprite> walk)
+    /// <summary>Where a kind's shots leave, in world units from its pivot, as drawn; the fallback for art without one.</summary>
+    private static Vector2 ArtPoint(ZOMBIE kind, Vector2 fallback)
     {
-        float width = walk.Count > 0 ? walk[0].WorldWidth : 3f, height = walk.Count > 0 ? walk[0].WorldHeight : 4f;
-        return kind switch
-        {
-            ZOMBIE.boss_frog => new Vector2(-width * 0.42f, height * 0.55f),
-            ZOMBIE.boss_soldier => new Vector2(-width * 0.48f, height * 0.62f),
-            _ => new Vector2(-width * 0.4f, height * 0.6f),
-        };
+        var drawn = BossArtInfo.Muzzle(kind);
+        return drawn == Vector2.Zero ? fallback : drawn / Sprite.DefaultPixelsPerUnit;
     }
 
     private static void BossBullet(SceneObject root, ZOMBIE boss)

@@ -15,6 +15,9 @@ public static class SoldierTemplate
     /// <summary>The shoulder joint above the soldier's feet, in world units: where the weapon hands turn.</summary>
     public static Vector2 Shoulder => BattleGeometry.SoldierShoulder;
 
+    /// <summary>How long the throwing arm is shown.</summary>
+    public const float ThrowSwingSeconds = 0.2f;
+
     public static Template Create() => new(Name, Build);
 
     private static void Build(SceneObject root)
@@ -35,12 +38,21 @@ public static class SoldierTemplate
 
         var throwing = engine.CreateObject("ThrowHand", root);
         throwing.LocalPosition = new Vector3(Shoulder, -0.01f);
-        throwing.LocalRotation = 35;
-        throwing.Add(new SpriteRenderer { Sprite = BattleLooks.Sprite(engine, "soldier/throw_hand", "weapons/colt_python/hand") });
         var item = engine.CreateObject("Item", throwing);
         item.LocalPosition = new Vector3(0.55f, 0.05f, -0.01f);
         soldier.sprSpriteOfItemsSupport = item.Add(new SpriteRenderer());
         soldier.objHandToThrow = throwing;
+        // the drawn arm swings over the shoulder in the time the hand is shown, the support already let go
+        var swing = BattleLooks.Frames(engine, "soldier/throw_hand");
+        if (swing.Count > 0)
+        {
+            throwing.Add(new SpriteRenderer { Sprite = swing[0] });
+            throwing.Add(new EffectPlayback { Frames = swing, FramesPerSecond = swing.Count / ThrowSwingSeconds });
+            item.Hide();
+            return;
+        }
+        throwing.LocalRotation = 35;
+        throwing.Add(new SpriteRenderer { Sprite = BattleLooks.Sprite(engine, "weapons/colt_python/hand") });
     }
 
     private static Animator? BodyAnimator(Engine engine, SceneObject obj, SpriteRenderer renderer, string recoilState)
