@@ -125,7 +125,7 @@ public static class FlyerBossTemplates
             m_TranOfOriginalBulletPos = Node(root, "Muzzle", new Vector3(muzzle, 0)),
             prefabBossBullet = engine.Resources.Load<Template>(BossBulletPrefix + kind),
             vScaleOfFire = new Vector3(2f, 2f, 1),
-            vScaleOfFree = new Vector3(2.2f, 2.2f, 1),
+            vScaleOfFree = IceToFit(engine, walk.Count > 0 ? walk[0].WorldWidth * 0.8f : 2.5f, height),
         };
         // the fall, played on the body once the animator has stopped
         if (die.Count > 0)
@@ -139,6 +139,15 @@ public static class FlyerBossTemplates
             Renderer = body,
             Flashes = FlashFrames(engine, name, ("walk", walk), ("stand", stand), ("attack", attack), ("die", die)),
         });
+    }
+
+    /// <summary>The ice block's scale that encases a body of this size (the block stands on the feet).</summary>
+    private static Vector3 IceToFit(Engine engine, float width, float height)
+    {
+        var ice = SceneKit.Frames(engine, "fx/ice");
+        if (ice.Count == 0) return new Vector3(2.2f, 2.2f, 1);
+        var block = ice[^1];
+        return new Vector3(width / block.WorldWidth, height * 1.05f / block.WorldHeight, 1);
     }
 
     /// <summary>Where a kind's shots leave, in world units from its pivot, as drawn; the fallback for art without one.</summary>
