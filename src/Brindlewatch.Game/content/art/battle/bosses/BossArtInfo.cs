@@ -48,7 +48,6 @@ public static class BossArtInfo
         var (part, x, y) = boss.Muzzle;
         rig.Attach("muzzle_marker", marker, 1, 1, part, x, y, 1000);
         var attack = boss.Attack()[boss.ShotFrame];
-        attack.Set("muzzle_marker", 0);
         var canvas = rig.RenderCanvas(attack);
         float sx = 0, sy = 0;
         int n = 0;
@@ -57,8 +56,11 @@ public static class BossArtInfo
                 if (canvas[px, py] == Marker) { sx += px + 0.5f; sy += py + 0.5f; n++; }
         if (n == 0) throw new InvalidOperationException($"the muzzle of {boss.Zombie} is off its canvas");
         // The rig faces right on its canvas; the sprite is its mirror, so the offset from the feet flips in x.
-        var muzzle = new Vector2(rig.FootX + 0.5f - sx / n, rig.FootY - sy / n);
-        var walk = rig.Render(boss.Walk()[0]);
+        // A frame lifted off the ground (see BossArt.Grounded) carries the muzzle up with it.
+        rig = boss.Rig();
+        float lift = BossArt.Grounded(rig, attack).Lift;
+        var muzzle = new Vector2(rig.FootX + 0.5f - sx / n, rig.FootY - sy / n + lift);
+        var (walk, _) = BossArt.Grounded(rig, boss.Walk()[0]);
         return (muzzle, walk.Image.Height * (1 - walk.PivotY));
     }
 }
