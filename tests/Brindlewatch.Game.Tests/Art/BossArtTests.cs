@@ -26,8 +26,8 @@ public class BossArtTests(LibraryFixture fixture) : IClassFixture<LibraryFixture
         foreach (var z in Flyers)
             foreach (var anim in new[] { "fly", "attack", "die" })
             {
-                data.Add($"{z}/{anim}", 4, 24, 48, 24, 64, Pin.Centre, true);
-                data.Add($"{z}/flash/{anim}", 4, 24, 48, 24, 64, Pin.Centre, true);
+                data.Add($"{z}/{anim}", 4, 24, 48, 24, 72, Pin.Centre, true);
+                data.Add($"{z}/flash/{anim}", 4, 24, 48, 24, 72, Pin.Centre, true);
             }
         foreach (var z in Bosses)
             foreach (var anim in new[] { "walk", "stand", "attack", "die" })
