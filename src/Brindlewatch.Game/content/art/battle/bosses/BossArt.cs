@@ -33,6 +33,7 @@ public static class BossArt
         foreach (var boss in Bosses) Register(art, boss);
         RegisterShots(art);
         RegisterSupports(art);
+        BossArtInfo.Prepare();
     }
 
     private static void RegisterSupports(ArtBuilder art)
