@@ -3,11 +3,12 @@
 # path (draw list built from the scene, the desktop renderer, composite to the window) against a plain
 # raylib loop drawing the same sprites from the same atlas pages into the same kind of target, in the
 # same order, composited the same way; one process, one window under Xvfb.
-# It first checks that both paths put the same pixels on screen (exit 1 if not), then times three
+# It first checks that both paths put the same pixels on screen (exit 1 if not), then times four
 # measures, each alternating the two paths in short blocks (each first every other time):
 #   window frame  - the whole presented frame, composite and present included;
 #   target only   - drawing into the 640x360 target, waiting for the GPU (glFinish);
-#   CPU only      - the same without waiting, i.e. what the main thread spends.
+#   CPU only      - the same without waiting, i.e. what the main thread spends; once more with the
+#                   draw list built only once, to show what the renderer alone adds.
 # For each: the median block of each path, and the ratio game / plain per pair of blocks with its spread.
 # The machine may be busy: run it a few times and compare.
 # Usage: bench/draw.sh [BLOCKS [FRAMES-PER-BLOCK]] [--each] [--png DIR]

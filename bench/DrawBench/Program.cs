@@ -86,15 +86,18 @@ if (differing > 0)
     return 1;
 }
 
-// Two measures, each alternating the paths in blocks (each path first every other time, so a busy spell
+// The measures, each alternating the paths in blocks (each path first every other time, so a busy spell
 // on the shared machine falls on both; the ratio is taken per pair of neighbouring blocks):
 //   window frame: everything a presented frame costs, composite and present included;
-//   target only: drawing into the 640 x 360 target and waiting for the GPU to finish it.
+//   target only: drawing into the 640 x 360 target and waiting for the GPU to finish it;
+//   CPU only: the same without the wait, what the main thread spends (with and without the build).
 Measure("window frame", GameFrame, PlainLoopFrame);
 Measure("target only", () => { scene.Build(engine, list); renderer.DrawTarget(list); Gl.Finish(); },
     () => { plain.DrawTarget(); Gl.Finish(); });
 Measure("CPU only, no GPU wait", () => { scene.Build(engine, list); renderer.DrawTarget(list); },
     () => plain.DrawTarget());
+// the draw list built once: what the desktop renderer itself adds over the plain loop
+Measure("renderer alone, CPU only", () => renderer.DrawTarget(list), () => plain.DrawTarget());
 var build = new double[framesPerBlock * 4];
 for (int f = 0; f < build.Length; f++)
 {
