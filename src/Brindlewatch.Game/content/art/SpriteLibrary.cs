@@ -49,6 +49,7 @@ public sealed class SpriteLibrary
         Fx.FxArt.Register,
         Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
+        ResultArt.Register,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>
