@@ -27,8 +27,8 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
     public bool bX2Gem;
     public RewardData? REWARD;
 
-    /// <summary>How much bigger than its sprite the icon is drawn.</summary>
-    public float fIconScale = 2f;
+    /// <summary>The icon is drawn at a whole multiple of its pixels, as large as fits this box.</summary>
+    public float fIconBox = 52f;
 
     private bool _wired;
 
@@ -89,7 +89,7 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
         if (imaIcon is not null)
         {
             imaIcon.Sprite = SceneKit.Sprite(Engine, reward.sprIcon);
-            if (imaIcon.Sprite is not null) imaIcon.SetNativeSize(fIconScale);
+            if (imaIcon.Sprite is { } icon) imaIcon.SetNativeSize(Math.Clamp(MathF.Floor(fIconBox / Math.Max(icon.Width, icon.Height)), 1, 3));
         }
         if (IsVictoryGem(reward.eReward))
         {

@@ -59,11 +59,11 @@ public static class ResultPopupsTemplate
         Veil(engine, popup);
         var rays = SpriteWhenShown.Image(engine, "Rays", popup, ResultArt.Rays, new Vector2(0, 26), color: RayTint);
         SpriteWhenShown.Image(engine, "Board", popup, ResultArt.RewardBoard, Vector2.Zero);
-        var icon = SceneKit.Image(engine, "Icon", popup, null, new Vector2(0, 24));
-        var text = SceneKit.Text(engine, "Content", popup, "", new Vector2(0, -26), new Vector2(RewardTextWidth, 26), 10, Cream);
+        var icon = SceneKit.Image(engine, "Icon", popup, null, new Vector2(0, 30));
+        var text = SceneKit.Text(engine, "Content", popup, "", new Vector2(0, -20), new Vector2(RewardTextWidth, 26), 10, Cream);
         text.Wrap = true;
-        var receive = SceneKit.Button(SpriteWhenShown.Image(engine, "Receive", popup, ResultArt.ButtonReceive, new Vector2(-54, -70)));
-        var x2 = SceneKit.Button(SpriteWhenShown.Image(engine, "X2Gem", popup, ResultArt.ButtonX2, new Vector2(54, -70)));
+        var receive = SceneKit.Button(SpriteWhenShown.Image(engine, "Receive", popup, ResultArt.ButtonReceive, new Vector2(-56, -70)));
+        var x2 = SceneKit.Button(SpriteWhenShown.Image(engine, "X2Gem", popup, ResultArt.ButtonX2, new Vector2(56, -70)));
         x2.Object.SetActive(false); // offered only when a video is ready
         return popup.Add(new VictoryReward
         {
@@ -75,7 +75,7 @@ public static class ResultPopupsTemplate
         });
     }
 
-    private const float RewardTextWidth = ResultArt.RewardWidth - 56;
+    private const float RewardTextWidth = ResultArt.RewardWidth - 64;
 
     public static Gameover BuildGameover(Engine engine, SceneObject popup)
     {

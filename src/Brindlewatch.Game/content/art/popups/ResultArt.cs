@@ -18,7 +18,7 @@ public static class ResultArt
         ButtonLevels = "popups/button_levels", ButtonShop = "popups/button_shop";
 
     public const int BoardWidth = 300, BoardHeight = 200;
-    public const int RewardWidth = 260, RewardHeight = 196;
+    public const int RewardWidth = BoardWidth, RewardHeight = BoardHeight;
     public const int PauseWidth = 220, PauseHeight = 176;
     public const int RaySize = 360;
 
@@ -52,9 +52,8 @@ public static class ResultArt
     private static readonly PanelStyle GrassPlate = new(Palette.Outline, Palette.GrassLight, Palette.GrassDark, Palette.Grass, Palette.GrassDark);
 
     /// <summary>
-    /// Twelve beams from the centre, thinning out towards the rim by an ordered dither so they stay
-    /// crisp pixel art when turned; a brighter core runs down each beam. The popup draws the picture
-    /// translucent.
+    /// Twelve solid beams from the centre with a brighter core; towards the rim they thin out by an
+    /// ordered dither, so they stay crisp pixel art when turned. The popup draws the picture translucent.
     /// </summary>
     public static PixelImage LightRays(int size, uint core, uint edge)
     {
@@ -68,13 +67,12 @@ public static class ResultArt
                 float r = MathF.Sqrt(dx * dx + dy * dy) / rim;
                 if (r >= 1) continue;
                 float angle = MathF.Atan2(dy, dx) / (2 * MathF.PI) * beams;
-                float phase = angle - MathF.Floor(angle);
-                // a beam fills the first half of each sector, with soft edges
-                float beam = Math.Clamp(1.5f - MathF.Abs(phase - 0.25f) * 5.5f, 0, 1);
-                float glow = MathF.Max(0, 1 - r * 2.2f);
-                float density = MathF.Min(1, beam * (1 - r) + glow * 0.7f);
-                if (!Dither.On(density, x, y)) continue;
-                img[x, y] = density > 0.55f ? core : edge;
+                float off = MathF.Abs(angle - MathF.Floor(angle) - 0.25f); // 0 on a beam's axis
+                // beams widen a little towards the rim, like light through a gap
+                if (off > 0.17f + 0.05f * r) continue;
+                float fade = Math.Clamp((1 - r) / 0.35f, 0, 1);
+                if (!Dither.On(fade, x, y)) continue;
+                img[x, y] = r < 0.45f || off < 0.06f ? core : edge;
             }
         return img;
     }
@@ -180,11 +178,11 @@ public static class ResultArt
     private static PixelImage RewardPanel()
     {
         var img = Board(RewardWidth, RewardHeight, "REWARD", PanelBox.GoldButton, Palette.Cream, Palette.GoldDark);
-        Inset(img, 20, 38, RewardWidth - 40, 104);
+        Inset(img, 24, 38, RewardWidth - 48, 100);
         // a soft glow behind the icon
         int cx = RewardWidth / 2, cy = 72;
-        for (int y = 44; y < 136; y++)
-            for (int x = 26; x < RewardWidth - 26; x++)
+        for (int y = 44; y < 132; y++)
+            for (int x = 30; x < RewardWidth - 30; x++)
             {
                 float dx = (x - cx) / 60f, dy = (y - cy) / 30f;
                 float d = dx * dx + dy * dy;
