@@ -58,6 +58,26 @@ public class EffectTests
         Assert.Equal(new Vector3(at, 0), Shown(POOLING_OBJECT.main_exploison).Single().Position);
         Assert.Equal(support == SUPPORT.freeze ? 1 : 0, Shown(POOLING_OBJECT.freeze_range).Count(o => o.Position == new Vector3(at, 0)));
         Assert.Equal(shake, EffectCamera.Instance!.shakeDuration, 5);
+        var flash = b.Host.Engine.Roots.Where(r => r.Name == "WhiteOfBigBomb" && !r.IsDestroyed).ToList();
+        Assert.Equal(support == SUPPORT.big_bomb ? 1 : 0, flash.Count); // the big bomb's white flash, not pooled
+        b.Step(40);
+        Assert.All(flash, f => Assert.True(f.IsDestroyed));
+    }
+
+    [Fact]
+    public void ABossLeavesABigBloodBurstAndAnExplosionThatRemoveThemselves()
+    {
+        using var b = new BattleWorld();
+        var pools = TheObjectPoolingManager.Instance!;
+        Assert.True(pools.prefabBigBlood is not null && pools.prefabBloodBoss is not null);
+        var burst = b.Host.Engine.Clone(pools.prefabBigBlood!, new Vector3(2, -2, 0));
+        var blast = b.Host.Engine.Clone(pools.prefabExplosionBoss!, new Vector3(2, -1, 0));
+        b.Step(2);
+        Assert.True(EffectCamera.Instance!.bAllowshaking);
+        Assert.InRange(EffectCamera.Instance.shakeDuration, 0.12f, 0.15f); // a level 5 shake, a frame or two under way
+        b.Step(6 * 12 + 12);
+        Assert.True(burst.IsDestroyed);
+        Assert.True(blast.IsDestroyed);
     }
 
     [Fact]

@@ -87,6 +87,15 @@ public class ZombieTests
     }
 
     [Fact]
+    public void AKindWithoutItemSlotsNeverWearsItems()
+    {
+        using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1, kind: ZOMBIE.dog));
+        var dog = Release(battle, new Vector2(4, 0), ZOMBIE.dog, hat: HAT_OF_ZOMBIE.Hat_Viking, shield: SHIELD_OF_ZOMBIE.shield_steel);
+        Assert.Equal((HAT_OF_ZOMBIE.NO_HAT, SHIELD_OF_ZOMBIE.NO_SHIELD), (dog.ITEM_SYSTEM.eHat, dog.ITEM_SYSTEM.eShield));
+        Assert.Equal(dog.HEALTH!.iHP, dog.HEALTH.iOriginalHp);
+    }
+
+    [Fact]
     public void AShotHitsEveryEnemyWithinItsRangeAndABossAlsoWithinOneAndAHalf()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));

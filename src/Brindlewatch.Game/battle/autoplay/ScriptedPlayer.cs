@@ -8,9 +8,9 @@ namespace Brindlewatch.Game.Autoplay;
 /// <summary>
 /// Plays a battle through the pointer alone, as a player with a mouse would: it sets off the start
 /// target, then each frame aims at the live enemy nearest the soldier (a little ahead of it), taps
-/// to fire on the weapon's cadence, presses reload when the magazine is empty and the weapon button
-/// of a loaded gun when the one in hand runs dry. Call <see cref="BeforeFrame"/> before every
-/// engine frame; it writes nothing but the pointer.
+/// to fire on the weapon's cadence, presses reload when the magazine is empty (or when the field is
+/// quiet), and the weapon button of a loaded gun when the one in hand runs dry or is reloading. Call
+/// <see cref="BeforeFrame"/> before every engine frame; it writes nothing but the pointer.
 /// </summary>
 public sealed class ScriptedPlayer
 {
@@ -22,7 +22,7 @@ public sealed class ScriptedPlayer
 
     public ScriptedPlayer(Engine engine) => _engine = engine;
 
-    /// <summary>Shots the player has fired at (taps on the field).</summary>
+    /// <summary>Taps made on the field to fire.</summary>
     public int Taps { get; private set; }
 
     /// <summary>How the battle ended, once it has.</summary>
@@ -117,7 +117,10 @@ public sealed class ScriptedPlayer
         _down = true;
     }
 
-    /// <summary>The reload button when the magazine is spent, or the button of a loaded gun when the one in hand is dry.</summary>
+    /// <summary>
+    /// The button of another gun when the one in hand is dry, or reloading while the other is loaded;
+    /// else the reload button when the magazine is spent.
+    /// </summary>
     private bool ChooseButton(Soldier soldier, HandOfWeapon hand, GunData gun, out UiButton button)
     {
         button = null!;

@@ -103,10 +103,12 @@ public sealed class DefenseSystems
         }
     }
 
+    // a new fire stage jolts the picture, so the player feels the house give way
     private void Clone(Template? fire)
     {
         var pools = TheObjectPoolingManager.Instance;
         if (fire is not null && pools is not null) pools.Engine.Clone(fire, System.Numerics.Vector3.Zero);
+        EffectCamera.Instance?.ShakingCamera(EffectCamera.LEVEL.level_4);
     }
 
     public float GetCurrentDefense()

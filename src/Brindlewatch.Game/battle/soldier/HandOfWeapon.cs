@@ -17,6 +17,9 @@ public class HandOfWeapon : Component
     public const float MagazineReloadTime = 2.0f;
     public const float HoldTimeBeforeWalk = 1.0f;
 
+    /// <summary>The dry click of a trigger pulled with nothing to fire.</summary>
+    public const string EmptyClick = "sfx_gun_empty";
+
     /// <summary>Touches left of this line (the house) neither aim nor fire.</summary>
     public const float LeftmostAimX = -6.0f;
 
@@ -137,6 +140,7 @@ public class HandOfWeapon : Component
 
         var input = Engine.Input;
         var soldier = Soldier.Instance;
+        if (input.FieldPressed && bLoadingMagazine) TheSoundManager.Instance?.PlaySound(EmptyClick); // the trigger clicks on an empty gun
         if (input.FieldHeld)
         {
             if (fCountTimeToMove > 0 && bTouchingInput) fCountTimeToMove -= dt;
@@ -268,6 +272,7 @@ public class HandOfWeapon : Component
         if (!IsPlaying || gun is null) return false;
         if (gun.DATA.iCurrentAmmo <= 0)
         {
+            TheSoundManager.Instance?.PlaySound(EmptyClick);
             TheEventManager.Weapon_OnWeaponNoBullet(gun);
             return false;
         }
@@ -300,7 +305,7 @@ public class HandOfWeapon : Component
     /// <summary>Reports an emptied reserve, after which the soldier takes the first equipped weapon.</summary>
     protected static void ReportIfReserveEmpty(GunData gun)
     {
-        if (gun.DATA.iCurrentAmmo == 0) TheEventManager.Weapon_OnWeaponNoBullet(null!);
+        if (gun.DATA.iCurrentAmmo == 0) TheEventManager.Weapon_OnWeaponNoBullet(gun);
     }
 
     private void ShowMagazineBar() => MainCode_Gameplay.Instance?.m_WeaponShell.ShowBar(GetFactorBullet());

@@ -148,14 +148,7 @@ public sealed class Soldier : Component
         var node = _tranOfSoldier ?? Object;
         var at = GetCurrentPos();
         var to = new Vector2(target.X, target.Y);
-        var next = MoveTowards(at, to, maxStep);
+        var next = Motion.MoveTowards(at, to, maxStep);
         node.Position = new Vector3(next, next.Y);
-    }
-
-    public static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
-    {
-        var d = to - from;
-        float length = d.Length();
-        return length <= maxStep || length < 1e-9f ? to : from + d / length * maxStep;
     }
 }

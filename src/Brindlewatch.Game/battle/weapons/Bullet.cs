@@ -74,14 +74,12 @@ public class Bullet : Component
 
     protected override void OnFrame()
     {
-        var next = Soldier.MoveTowards(vCurrentPos, vTargetPos, fSpeed * Engine.Clock.DeltaTime);
-        if (Vector2.DistanceSquared(next, vTargetPos) < 1e-10f)
-        {
-            BulletComplete();
-            Object.Hide();
-        }
+        var next = Motion.MoveTowards(vCurrentPos, vTargetPos, fSpeed * Engine.Clock.DeltaTime);
         vCurrentPos = next;
         Object.Position = new Vector3(next, 0);
+        if (Vector2.DistanceSquared(next, vTargetPos) >= 1e-10f) return;
+        BulletComplete();
+        Object.Hide(); // parks it with its pool
     }
 
     public virtual void BulletComplete()

@@ -65,7 +65,7 @@ public sealed class BulletBazoka : Component
             MainCode_Gameplay.Instance?.eGameStatus != MainCode_Gameplay.GAME_STATUS.playing)
             return;
         Smock();
-        vCurrentPos = Soldier.MoveTowards(vCurrentPos, vTargetPos, Step);
+        vCurrentPos = Motion.MoveTowards(vCurrentPos, vTargetPos, Step);
         Object.Position = new Vector3(vCurrentPos, 0);
         if (Vector2.DistanceSquared(vCurrentPos, vTargetPos) >= 1e-10f) return;
         iIndexOfPath += 1;

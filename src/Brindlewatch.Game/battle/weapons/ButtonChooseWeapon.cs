@@ -23,6 +23,9 @@ public sealed class ButtonChooseWeapon : Component
     public UiImage? imaIcon;
     public int iIndexOfWeapon;
 
+    /// <summary>The slot's look while its weapon is in hand and while it is not; optional.</summary>
+    public Sprite? sprSelected, sprNormal;
+
     private Action? _choose;
 
     protected override void OnFirstRun()
@@ -73,7 +76,9 @@ public sealed class ButtonChooseWeapon : Component
     public void HandleChangedWeapon(GunData _gun)
     {
         if (GUN_DATA is null) return;
-        Object.LocalScale = _gun.DATA.eWeapon == GUN_DATA.DATA.eWeapon ? ChosenScale : OtherScale;
+        bool chosen = _gun.DATA.eWeapon == GUN_DATA.DATA.eWeapon;
+        Object.LocalScale = chosen ? ChosenScale : OtherScale;
+        if (sprSelected is not null && sprNormal is not null && Get<UiImage>() is { } look) look.Sprite = chosen ? sprSelected : sprNormal;
     }
 
     private static string ReserveText(GunData gun) =>

@@ -31,6 +31,7 @@ public static class BattlePools
         manager.preabFireOfHome_level1 = engine.Resources.Load<Template>(HouseTemplates.Fire1);
         manager.preabFireOfHome_level2 = engine.Resources.Load<Template>(HouseTemplates.Fire2);
         manager.preabFireOfHome_level3 = engine.Resources.Load<Template>(HouseTemplates.Fire3);
+        EffectTemplates.Install(manager, engine.Resources);
         engine.CreateObject("ObjectPooling").Add(manager);
         return manager;
     }

@@ -24,6 +24,7 @@ public static class BattleUi
     {
         var engine = root.Engine;
         var back = SceneKit.Sprite(engine, "hud/weapon_button");
+        var selected = SceneKit.Sprite(engine, "hud/weapon_button_selected");
         for (int i = 0; i < WeaponSlots; i++)
         {
             var at = new Vector2(-100 + i * SlotSpacing, 0);
@@ -33,7 +34,7 @@ public static class BattleUi
             SceneKit.Image(engine, "Icon", image.Object, null, new Vector2(0, 3), new Vector2(32, 16));
             SceneKit.Text(engine, "Ammo", image.Object, "", new Vector2(1, -10), new Vector2(38, 10), 10, Color.FromHex(0xf3e3b5),
                 TextAlign.Right);
-            image.Object.Add(new ButtonChooseWeapon { iIndexOfWeapon = i, buChoose = button });
+            image.Object.Add(new ButtonChooseWeapon { iIndexOfWeapon = i, buChoose = button, sprNormal = back, sprSelected = selected });
         }
     }
 }

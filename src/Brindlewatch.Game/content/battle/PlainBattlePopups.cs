@@ -28,7 +28,7 @@ public sealed class PlainBattlePopups : Component
         Fill(ui, POP_UP.victory, "VICTORY!", Color.FromHex(0xfbf236),
             ("PLAY AGAIN", () => ui.LoadScene(SCENE.Gameplay)),
             ("LEVELS", () => ui.LoadScene(SCENE.LevelSelection)));
-        Fill(ui, POP_UP.gameover, "THE HOUSE HAS FALLEN", Color.FromHex(0xd95763),
+        Fill(ui, POP_UP.gameover, "GAME OVER", Color.FromHex(0xd95763),
             ("TRY AGAIN", () => ui.LoadScene(SCENE.Gameplay)),
             ("LEVELS", () => ui.LoadScene(SCENE.LevelSelection)));
     }

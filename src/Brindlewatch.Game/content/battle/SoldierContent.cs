@@ -11,5 +11,6 @@ public static class SoldierContent
         HandTemplates.Register(resources);
         PoolTemplates.Register(resources);
         BattleUi.Register(resources);
+        EffectTemplates.Register(resources);
     }
 }
