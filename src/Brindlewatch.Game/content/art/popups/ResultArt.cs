@@ -36,13 +36,13 @@ public static class ResultArt
         art.Add(PauseBoard, PausePanel());
 
         art.Add(ButtonContinue, CaptionButton("CONTINUE", 104, PanelBox.GoldButton, Palette.WoodDark, Palette.GoldLight));
-        art.Add(ButtonRate, IconButton(30, 26, PanelBox.Night, Heart()));
+        art.Add(ButtonRate, IconButton(34, 30, PanelBox.Night, ImageTransform.Scale(Heart(), 2)));
         art.Add(ButtonReceive, CaptionButton("RECEIVE", 96, PanelBox.GoldButton, Palette.WoodDark, Palette.GoldLight));
         art.Add(ButtonX2, VideoButton());
         art.Add(ButtonResume, CaptionButton("RESUME", 116, GrassPlate, Palette.Cream, Palette.GrassDark, Play(Palette.Cream)));
         art.Add(ButtonReplay, IconButton(44, 38, PanelBox.GoldButton, Replay()));
         art.Add(ButtonLevels, IconButton(44, 38, PanelBox.GoldButton, Levels()));
-        art.Add(ButtonShop, IconButton(44, 38, PanelBox.GoldButton, StoreArt.GemIcon()));
+        art.Add(ButtonShop, IconButton(44, 38, PanelBox.GoldButton, ImageTransform.Scale(StoreArt.GemIcon(), 2)));
 
         // what the video gift packs hold, shown when the reward popup presents one
         for (int pack = 1; pack <= 4; pack++) art.Add($"rewards/gift_pack_{pack}", GiftArt.Pack(pack));
@@ -268,14 +268,22 @@ public static class ResultArt
         return PixelArt.FromRows(rows, map);
     }
 
-    /// <summary>A round arrow: play the same battle again.</summary>
+    /// <summary>A round arrow turning clockwise: play the same battle again.</summary>
     private static PixelImage Replay()
     {
-        var img = new PixelImage(24, 24);
-        Shapes.Circle(img, 11.5f, 12.5f, 8, Palette.Cream, 3);
-        // open the ring at the top right and set the arrow head there
-        Draw.FillRect(img, 13, 1, 11, 9, Palette.Clear);
-        for (int i = 0; i < 5; i++) Draw.HLine(img, 12 + i, 20 - i, 2 + i + 3, Palette.Cream);
+        var img = new PixelImage(26, 26);
+        const float cx = 12.5f, cy = 13.5f;
+        for (int y = 0; y < img.Height; y++)
+            for (int x = 0; x < img.Width; x++)
+            {
+                float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                // degrees clockwise from straight up (y grows downwards)
+                float a = (MathF.Atan2(dx, -dy) * 180 / MathF.PI + 360) % 360;
+                if (r >= 5.5f && r <= 9f && a > 30 && a < 330) img[x, y] = Palette.Cream;
+            }
+        // the head at the arc's open end, at the top, pointing clockwise
+        for (int i = 0; i < 6; i++) Draw.VLine(img, 13 + i, 1 + i, 11 - i, Palette.Cream);
         Outline.Apply(img, Palette.Outline);
         return img;
     }
