@@ -148,8 +148,9 @@ if [ -s "$b/wave.png" ] && [ -s "$b/start.png" ]; then
   d=$(compare -metric AE "$b/start.png" "$b/wave.png" null: 2>&1 | cut -d' ' -f1)
   if above "${d:-0}" 5000; then ok "battle: walkers on the field"; else fail battle-wave "start and wave look alike ($d px differ)"; fi
 fi
+# measured below the pause board, where the popup's veil darkens the field
 if [ "$(grep -c '^TIME SCALE: 1$' "$b/log.txt" 2>/dev/null)" -ge 2 ] && [ -s "$b/pause.png" ] && [ -s "$b/wave.png" ] \
-   && above "$(mean "$b/wave.png" 400x200+440+260)" "$(mean "$b/pause.png" 400x200+440+260)"; then
+   && above "$(mean "$b/wave.png" 360x100+460+590)" "$(mean "$b/pause.png" 360x100+460+590)"; then
   ok "battle: the pause button pauses and the popup resumes"
 else
   fail battle-pause "no darkened pause popup or no resume in the log"
