@@ -11,8 +11,6 @@ public sealed class Gameover : Component
     public UiButton? buLevelSelection;
     public UiButton? buReplay;
 
-    private bool _wired;
-
     protected override void OnEnabled()
     {
         TheSoundManager.Instance?.PlaySound(SOUND.ui_game_over);
@@ -21,8 +19,6 @@ public sealed class Gameover : Component
 
     protected override void OnFirstRun()
     {
-        if (_wired) return;
-        _wired = true;
         foreach (var button in new[] { buShop, buLevelSelection, buReplay })
             if (button is not null) button.AddListener(() => SetButton(button));
     }

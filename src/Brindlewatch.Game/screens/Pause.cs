@@ -11,14 +11,10 @@ public sealed class Pause : Component
     public UiButton? buReplay;
     public UiButton? buLevelSelection;
 
-    private bool _wired;
-
     protected override void OnEnabled() => MusicManager.Instance?.Stop();
 
     protected override void OnFirstRun()
     {
-        if (_wired) return;
-        _wired = true;
         foreach (var button in new[] { buBack, buReplay, buLevelSelection })
             if (button is not null) button.AddListener(() => SetButton(button));
     }

@@ -26,8 +26,6 @@ public sealed class Victory : Component
     public Vector3 vEuler;
     public bool bShowRate;
 
-    private bool _wired;
-
     // the victory gems are scaled by the house defense this battle has left
     protected override void OnCreated() => RewardData.FactorDefense = HouseDefenseLeft;
 
@@ -51,8 +49,6 @@ public sealed class Victory : Component
 
     protected override void OnFirstRun()
     {
-        if (_wired) return;
-        _wired = true;
         Wire(buContinue);
         Wire(buRate);
     }

@@ -30,11 +30,13 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
     /// <summary>The icon is drawn at a whole multiple of its pixels, as large as fits this box.</summary>
     public float fIconBox = 52f;
 
-    private bool _wired;
+    private float? _receivePairedX;
 
-    protected override void OnCreated()
+    protected override void OnCreated() => Claim();
+
+    private void Claim()
     {
-        Singleton.ClaimIfAbsent(ref Instance, this);
+        if (!Singleton.ClaimIfAbsent(ref Instance, this)) return;
         // the grant doubles the victory gems when the shared popup says so
         RewardData.DoubleGem = () => Instance?.bX2Gem == true;
     }
@@ -45,8 +47,6 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
 
     protected override void OnFirstRun()
     {
-        if (_wired) return;
-        _wired = true;
         if (buReceive is { } receive) receive.AddListener(() => SetButton(receive));
         if (buX2Gem is { } x2) x2.AddListener(() => SetButton(x2));
     }
@@ -66,19 +66,14 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
     // first shown and registered
     void IRewardPresenter.SetReward(RewardData reward)
     {
-        Register();
+        Claim();
         SetReward(reward);
     }
 
     void IDoubleGemReward.GetX2Gem()
     {
-        Register();
+        Claim();
         GetX2Gem();
-    }
-
-    private void Register()
-    {
-        if (Instance is null || Instance.Object.IsDestroyed) OnCreated();
     }
 
     private void Present(RewardData reward)
@@ -88,8 +83,11 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
         REWARD = reward;
         if (imaIcon is not null)
         {
-            imaIcon.Sprite = SceneKit.Sprite(Engine, reward.sprIcon);
-            if (imaIcon.Sprite is { } icon) imaIcon.SetNativeSize(Math.Clamp(MathF.Floor(fIconBox / Math.Max(icon.Width, icon.Height)), 1, 3));
+            var icon = SceneKit.Sprite(Engine, reward.sprIcon);
+            imaIcon.Sprite = icon;
+            imaIcon.Object.SetActive(icon is not null); // an image without a sprite would draw a plain box
+            // whole multiples keep the pixels square
+            if (icon is not null) imaIcon.SetNativeSize(Math.Clamp(MathF.Floor(fIconBox / Math.Max(icon.Width, icon.Height)), 1, 3));
         }
         if (IsVictoryGem(reward.eReward))
         {
@@ -102,7 +100,17 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
         {
             buX2Gem?.Object.Hide();
         }
+        PlaceReceive();
         if (txtContent is not null) txtContent.Text = REWARD.strContent;
+    }
+
+    // Receive stands beside the doubling offer, or alone in the middle
+    private void PlaceReceive()
+    {
+        if (buReceive is null || buX2Gem is null) return;
+        var at = buReceive.Object.LocalPosition;
+        _receivePairedX ??= at.X;
+        buReceive.Object.LocalPosition = at with { X = buX2Gem.Object.ActiveSelf ? _receivePairedX.Value : 0 };
     }
 
     private void Double()
@@ -128,6 +136,7 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
         {
             TheAdsManager.Instance?.WatchRewardedVideo(TheAdsManager.REWARED_VIDEO.x2Gem);
             buX2Gem.Object.Hide();
+            PlaceReceive();
         }
     }
 

@@ -60,6 +60,7 @@ public static class ResultPopupsTemplate
         var rays = SpriteWhenShown.Image(engine, "Rays", popup, ResultArt.Rays, new Vector2(0, 26), color: RayTint);
         SpriteWhenShown.Image(engine, "Board", popup, ResultArt.RewardBoard, Vector2.Zero);
         var icon = SceneKit.Image(engine, "Icon", popup, null, new Vector2(0, 30));
+        icon.Object.SetActive(false); // until a reward gives it a picture
         var text = SceneKit.Text(engine, "Content", popup, "", new Vector2(0, -20), new Vector2(RewardTextWidth, 26), 10, Cream);
         text.Wrap = true;
         var receive = SceneKit.Button(SpriteWhenShown.Image(engine, "Receive", popup, ResultArt.ButtonReceive, new Vector2(-56, -70)));
