@@ -62,6 +62,17 @@ namespace Brindlewatch
             GameLaunchOptions.DebugMode = options.DebugMode;
             GameLaunchOptions.Level = options.Level;
             GameLaunchOptions.Difficulty = options.Difficulty is { } d ? Enum.Parse<TheEnumManager.DIFFICUFT>(d) : null;
+            // a chosen level is checked against the content before any window opens (only then is the
+            // content awaited here)
+            if (options.Level is { } level)
+            {
+                var (code, message) = LevelProblem(content, level);
+                if (code is { } exit)
+                {
+                    Console.Error.WriteLine($"Brindlewatch: {message}");
+                    return exit;
+                }
+            }
             var boot = new Boot(options, scene, dataPath,
                 options.Seed ?? (ulong)Environment.TickCount64, contentRoot, content, assets, clock);
             return options.Headless ? RunHeadless(boot) : RunWindow(boot);
@@ -119,10 +130,21 @@ namespace Brindlewatch
             return host.Run();
         }
 
-        /// <summary>
-        /// Installs the game and its first scene; the exit code (after a message) when the content is
-        /// unusable (1) or the chosen level is not in it (2).
-        /// </summary>
+        /// <summary>The exit code and message when the content is unusable (1) or has no such level (2).</summary>
+        private static (int? Code, string Message) LevelProblem(Task<GameContent> content, int level)
+        {
+            try
+            {
+                int total = content.GetAwaiter().GetResult().DataManager.TOTAL_LEVEL_IN_GAME;
+                return level > total ? (2, $"option --level takes a level from 1 to {total}, not {level}") : (null, "");
+            }
+            catch (ContentException e)
+            {
+                return (1, e.Message);
+            }
+        }
+
+        /// <summary>Installs the game and its first scene; the exit code (after a message) when the content is unusable.</summary>
         private static int? Start(Engine engine, Boot b)
         {
             long waitFrom = b.Clock.ElapsedMilliseconds;
@@ -135,11 +157,6 @@ namespace Brindlewatch
             {
                 Console.Error.WriteLine($"Brindlewatch: {e.Message}");
                 return 1;
-            }
-            if (b.Options.Level > content.DataManager.TOTAL_LEVEL_IN_GAME)
-            {
-                Console.Error.WriteLine($"Brindlewatch: option --level takes a level from 1 to {content.DataManager.TOTAL_LEVEL_IN_GAME}, not {b.Options.Level}");
-                return 2;
             }
             var assets = b.Assets.GetAwaiter().GetResult();
             engine.Log.Write($"start-up: engine ready after {waitFrom} ms, content, art and sound after {b.Clock.ElapsedMilliseconds} ms");

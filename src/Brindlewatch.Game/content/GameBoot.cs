@@ -27,6 +27,8 @@ public static class GameBoot
             {
                 SCENE.Menu => TitleScene.Build,
                 SCENE.Gameplay => e => BattleScene.Build(e, content),
+                SCENE.Upgrade => UpgradeScene.Build,
+                SCENE.Weapon => WeaponScene.Build,
                 _ => e => PlaceholderScene.Build(e, scene),
             };
             engine.RegisterScene(scene.ToString(), e =>

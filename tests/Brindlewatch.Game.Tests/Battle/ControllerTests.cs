@@ -52,7 +52,8 @@ public class ControllerTests
         ui.HidePopup(POP_UP.setting);
         Assert.Equal(GAME_STATUS.playing, c.eGameStatus);
         Assert.Equal(1f, battle.Host.Engine.Clock.TimeScale);
-        Assert.Equal(new[] { "TIME SCALE: 1" }, log());
+        // the settings board's art is not in this world's stand-in sprites: its misses are not the battle's
+        Assert.Equal(new[] { "TIME SCALE: 1" }, log().Where(l => !l.StartsWith("resource not found: Sprites/", StringComparison.Ordinal)));
 
         // pause does nothing once the battle is not running
         c.eGameStatus = GAME_STATUS.victory;

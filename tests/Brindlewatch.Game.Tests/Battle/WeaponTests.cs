@@ -247,6 +247,25 @@ public class WeaponTests
         Assert.All(b.Loadout.LIST_WEAPON, w => Assert.False(w.objHandWeapon!.IsShown));
     }
 
+    [Fact]
+    public void SwitchingToAGunWithNoReserveEmptiesTheGaugeAndItsTriggerHandsBack()
+    {
+        using var b = Loadouts.With((WEAPON.colt_python, null), (WEAPON.ak47, 5));
+        using var shots = new ShotLog(b);
+        Choose(b, WEAPON.ak47);
+        var rifle = b.Hand;
+        Assert.Equal(5, rifle.iAmmoInMagazine);
+        Choose(b, WEAPON.colt_python);
+        b.Loadout.LIST_WEAPON[1].GUN_DATA.DATA.iCurrentAmmo = 0;
+        Choose(b, WEAPON.ak47);
+        Assert.Equal(5, rifle.iAmmoInMagazine); // rounds still in the hand
+        Assert.Equal(0f, MainCode_Gameplay.Instance!.m_WeaponShell.imaBar!.FillAmount);
+        Tap(b, Field);
+        Assert.Empty(shots.Fired);
+        Assert.Equal(1, shots.NoBullet);
+        Assert.Equal(WEAPON.colt_python, b.Gun.DATA.eWeapon);
+    }
+
     private static Vector2 CanvasToScreen(BattleWorld b, SceneObject widget) =>
         b.Host.TargetToScreen(new Vector2(320 + widget.Position.X, 180 - widget.Position.Y));
 }

@@ -22,6 +22,7 @@ public static class PlaceholderScene
     {
         ServicePopups.BuildGemBoard(engine, canvas, new Vector2(256, 160));
         ServicePopups.BuildGiftButton(engine, canvas, new Vector2(-290, 150));
+        ScreenWidgets.BuildSettingsButton(engine, canvas, new Vector2(-290, 110));
         canvas.Add(new LevelSelectionAdverts());
     }
 }
