@@ -27,8 +27,8 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
     public bool bX2Gem;
     public RewardData? REWARD;
 
-    /// <summary>The icon is drawn at a whole multiple of its pixels, as large as fits this box.</summary>
-    public float fIconBox = 52f;
+    /// <summary>The icon is drawn at a whole multiple of its pixels (up to 3), as large as fits this box.</summary>
+    public Vector2 vIconBox = new(96, 52);
 
     private float? _receivePairedX;
 
@@ -87,7 +87,8 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
             imaIcon.Sprite = icon;
             imaIcon.Object.SetActive(icon is not null); // an image without a sprite would draw a plain box
             // whole multiples keep the pixels square
-            if (icon is not null) imaIcon.SetNativeSize(Math.Clamp(MathF.Floor(fIconBox / Math.Max(icon.Width, icon.Height)), 1, 3));
+            if (icon is not null)
+                imaIcon.SetNativeSize(Math.Clamp(MathF.Floor(MathF.Min(vIconBox.X / icon.Width, vIconBox.Y / icon.Height)), 1, 3));
         }
         if (IsVictoryGem(reward.eReward))
         {
