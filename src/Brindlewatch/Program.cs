@@ -168,16 +168,18 @@ namespace Brindlewatch
         }
 
         /// <summary>
-        /// Once the first frame is on screen: the rest of the art is drawn, and then the large temporary
-        /// buffers that making art and sound left behind are given back.
+        /// Once the first frame is on screen: the rest of the art and sound is made, and then the large
+        /// temporary buffers that making them left behind are given back.
         /// </summary>
         private static void AfterFirstFrame(Boot b)
         {
-            if (b.Assets.Result.LaterSprites is not { } later) return;
-            later.Start();
+            var assets = b.Assets.Result;
+            assets.LaterSprites?.Start();
+            assets.LaterEffects?.Start();
             Task.Run(() =>
             {
-                _ = later.Result;
+                _ = assets.LaterSprites?.Result;
+                _ = assets.LaterEffects?.Result;
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             });

@@ -26,8 +26,8 @@ public class BossArtTests(LibraryFixture fixture) : IClassFixture<LibraryFixture
         foreach (var z in Flyers)
             foreach (var anim in new[] { "fly", "attack", "die" })
             {
-                data.Add($"{z}/{anim}", 4, 24, 48, 24, 64, Pin.Centre, true);
-                data.Add($"{z}/flash/{anim}", 4, 24, 48, 24, 64, Pin.Centre, true);
+                data.Add($"{z}/{anim}", 4, 24, 48, 24, 72, Pin.Centre, true);
+                data.Add($"{z}/flash/{anim}", 4, 24, 48, 24, 72, Pin.Centre, true);
             }
         foreach (var z in Bosses)
             foreach (var anim in new[] { "walk", "stand", "attack", "die" })
@@ -182,11 +182,18 @@ public class BossArtTests(LibraryFixture fixture) : IClassFixture<LibraryFixture
 
     private static void AssertMuzzleAtTheFront(IReadOnlyList<Sprite> attack, Vector2 muzzle)
     {
-        // The shots leave from the side facing the house (left), off the ground, over the sprite.
+        // The shots leave from the side facing the house (left), off the ground, from the drawing itself:
+        // some attack frame has a pixel within a few pixels of the muzzle.
         Assert.True(muzzle.X < 0 && muzzle.Y > -20, $"muzzle at {muzzle}");
         Assert.Contains(attack, s =>
-            muzzle.X >= -s.PivotX * s.Width - 3 && muzzle.X <= (1 - s.PivotX) * s.Width + 3 &&
-            muzzle.Y >= -s.PivotY * s.Height - 3 && muzzle.Y <= (1 - s.PivotY) * s.Height + 3);
+        {
+            // The muzzle in the sprite's own pixels, top-down.
+            float mx = s.PivotX * s.Width + muzzle.X, my = (1 - s.PivotY) * s.Height - muzzle.Y;
+            for (int y = 0; y < s.Height; y++)
+                for (int x = 0; x < s.Width; x++)
+                    if (At(s, x, y) >> 24 != 0 && MathF.Abs(x + 0.5f - mx) <= 3 && MathF.Abs(y + 0.5f - my) <= 3) return true;
+            return false;
+        });
     }
 
     private static (float X, float Y) Farthest(Sprite s)

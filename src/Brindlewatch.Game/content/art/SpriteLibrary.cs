@@ -53,6 +53,7 @@ public sealed class SpriteLibrary
         Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
         Battle.BossArt.Register,
+        ResultArt.Register,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>

@@ -6,7 +6,9 @@ namespace Brindlewatch.Game.Content.Art.Battle;
 /// <summary>
 /// The enemies that do not walk to the house and what they fire: the flyers ("K/fly|attack|die/i", pivot in
 /// the middle), the bosses ("K/walk|stand|attack|die/i", pivot at the feet), all facing left with their
-/// white hit-flash copies under "K/flash/...", and the enemy projectiles under "enemy_bullets/".
+/// white hit-flash copies under "K/flash/...", and the enemy projectiles under "enemy_bullets/" with their
+/// smoke and impact; then where the supports land ("fx/freeze_area", "fx/poison_cloud", "fx/big_bomb_fall",
+/// "fx/white_flash") and the soldier's throwing arm ("soldier/throw_hand/i").
 /// </summary>
 public static class BossArt
 {
@@ -31,6 +33,7 @@ public static class BossArt
         foreach (var boss in Bosses) Register(art, boss);
         RegisterShots(art);
         RegisterSupports(art);
+        BossArtInfo.Prepare();
     }
 
     private static void RegisterSupports(ArtBuilder art)
@@ -57,15 +60,14 @@ public static class BossArt
 
     /// <summary>
     /// Renders a pose with nothing below the ground line: where a swinging leg or arm would poke through
-    /// it, the whole body is lifted by that much, as a real stride lifts the hips.
+    /// it, the whole body is lifted by that much, as a real stride lifts the hips. Lifting the body over
+    /// the feet is the same picture with the ground line moved to its lowest pixel.
     /// </summary>
-    private static RigFrame Grounded(CharacterRig rig, Pose pose)
+    internal static (RigFrame Frame, float Lift) Grounded(CharacterRig rig, Pose pose)
     {
         var frame = rig.Render(pose);
-        int below = (int)MathF.Round(frame.PivotY * frame.Image.Height);
-        if (below <= 0 || pose.ClipBelowGround) return frame;
-        pose.BodyDy -= below;
-        return rig.Render(pose);
+        float lift = frame.PivotY * frame.Image.Height;
+        return lift > 0 && !pose.ClipBelowGround ? (frame with { PivotY = 0 }, lift) : (frame, 0);
     }
 
     private static void RegisterShots(ArtBuilder art)
@@ -84,7 +86,7 @@ public static class BossArt
         foreach (var (anim, poses) in new[] { ("walk", boss.Walk()), ("stand", boss.Stand()), ("attack", boss.Attack()), ("die", boss.Die()) })
             for (int i = 0; i < poses.Count; i++)
             {
-                var frame = Grounded(rig, poses[i]);
+                var (frame, _) = Grounded(rig, poses[i]);
                 art.Add($"{boss.Zombie}/{anim}/{i}", frame.Image, frame.PivotX, frame.PivotY);
                 art.Add($"{boss.Zombie}/flash/{anim}/{i}", Draw.Silhouette(frame.Image, Palette.Cream), frame.PivotX, frame.PivotY);
             }

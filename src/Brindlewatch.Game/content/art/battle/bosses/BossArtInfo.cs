@@ -40,6 +40,13 @@ public static class BossArtInfo
     // A bright marker riding on the firing part shows where the muzzle ends up in the firing frame.
     private static readonly uint Marker = Palette.Rgb(0xff00ff);
 
+    /// <summary>Measures every kind now (the art job calls it), so the battle's first question costs nothing.</summary>
+    internal static void Prepare()
+    {
+        foreach (var b in Bosses.Values) _ = b.Value;
+        _ = FlyerArt.RuoiHeight + FlyerArt.MuoiHeight;
+    }
+
     private static (Vector2, float) Measure(BossArt.Boss boss)
     {
         var rig = boss.Rig();
@@ -48,17 +55,24 @@ public static class BossArtInfo
         var (part, x, y) = boss.Muzzle;
         rig.Attach("muzzle_marker", marker, 1, 1, part, x, y, 1000);
         var attack = boss.Attack()[boss.ShotFrame];
-        attack.Set("muzzle_marker", 0);
         var canvas = rig.RenderCanvas(attack);
         float sx = 0, sy = 0;
-        int n = 0;
+        int n = 0, lowest = 0;
         for (int py = 0; py < canvas.Height; py++)
             for (int px = 0; px < canvas.Width; px++)
-                if (canvas[px, py] == Marker) { sx += px + 0.5f; sy += py + 0.5f; n++; }
+            {
+                uint c = canvas[px, py];
+                if (c >> 24 != 0) lowest = py;
+                if (c == Marker) { sx += px + 0.5f; sy += py + 0.5f; n++; }
+            }
         if (n == 0) throw new InvalidOperationException($"the muzzle of {boss.Zombie} is off its canvas");
         // The rig faces right on its canvas; the sprite is its mirror, so the offset from the feet flips in x.
-        var muzzle = new Vector2(rig.FootX + 0.5f - sx / n, rig.FootY - sy / n);
-        var walk = rig.Render(boss.Walk()[0]);
+        // A frame lifted off the ground (see BossArt.Grounded) carries the muzzle up with it.
+        float lift = attack.ClipBelowGround ? 0 : Math.Max(0, lowest + 1 - rig.FootY);
+        var muzzle = new Vector2(rig.FootX + 0.5f - sx / n, rig.FootY - sy / n + lift);
+        var stand = boss.Walk()[0];
+        stand.Hide("muzzle_marker");
+        var (walk, _) = BossArt.Grounded(rig, stand);
         return (muzzle, walk.Image.Height * (1 - walk.PivotY));
     }
 }

@@ -10,7 +10,6 @@ namespace Brindlewatch.Game.Content.Art.Battle;
 internal static class BossPaint
 {
     public static readonly uint[] Flesh = [Palette.ZombieDark, Palette.Zombie, Palette.ZombieLight];
-    public static readonly uint[] PaleFlesh = [Palette.ZombieDark, Palette.Zombie, Palette.ZombieLight, Palette.Toxic];
     public static readonly uint[] Steel = [Palette.MetalDark, Palette.Metal, Palette.MetalLight];
     public static readonly uint[] Uniform = [Palette.NightBlue, Palette.NightMid, Palette.NightLight];
     public static readonly uint[] Olive = [Palette.ArmyDark, Palette.Army, Palette.ArmyLight];

@@ -11,7 +11,7 @@ namespace Brindlewatch.Game.Content.Art.Battle;
 /// </summary>
 internal static class FlyerArt
 {
-    public const int Width = 40, Height = 40;
+    public const int Width = 40, Height = 46;
     /// <summary>How far a dying flyer drops inside its frames; its die frames are taller by twice this.</summary>
     public const int DropRoom = 12;
 
@@ -39,13 +39,15 @@ internal static class FlyerArt
         float cx = Width / 2f + pose.Lunge * -1.5f, cy = Height / 2f + pose.Bob;
         WingLayer(img, cx + 1, cy - 4, pose, 16, 4.5f, far: true);
         var body = new PixelImage(Width, Height);
-        // Six bent legs hang under the thorax.
+        // Bent legs hang under the thorax: the front pair reaching forward, the hind pair back.
         for (int i = 0; i < 3; i++)
         {
-            float lx = cx - 4 + i * 3.5f, ly = cy + 3;
+            float lx = cx - 3 + i * 2, ly = cy + 3;
+            float spread = (i - 1) * 4.5f;
             float swing = MathF.Sin(pose.Wing * MathF.Tau + i) * 1.2f;
-            Draw.Line(body, (int)lx, (int)ly, (int)(lx - 2 + swing), (int)(ly + 4), Palette.NightBlue);
-            Draw.Line(body, (int)(lx - 2 + swing), (int)(ly + 4), (int)(lx - 1 + swing), (int)(ly + 8), Palette.NightBlue);
+            int kx = (int)(lx + spread), ky = (int)(ly + 3);
+            Draw.Line(body, (int)lx, (int)ly, kx, ky, Palette.NightBlue);
+            Draw.Line(body, kx, ky, (int)(kx + spread * 0.3f + swing), ky + 5, Palette.NightBlue);
         }
         // The swollen abdomen behind, banded with rot and split open on its underside.
         FxPaint.Ball(body, cx + 7, cy + 1, 7.5f, FlyBody);

@@ -11,7 +11,7 @@ internal static class FrogBoss
     public const string Body = "torso", Head = "head", Jaw = "jaw", Stone = "stone", ThighNear = "thigh_near", ThighFar = "thigh_far",
         FootNear = "foot_near", FootFar = "foot_far", ArmNear = "arm_near", ArmFar = "arm_far";
 
-    public const int Width = 200, Height = 110, FootX = 96, FootY = 104;
+    public const int Width = 176, Height = 90, FootX = 96, FootY = 84;
 
     /// <summary>Where the stones leave: the front of the gaping mouth, in the head image's pixels.</summary>
     public static readonly (int X, int Y) Mouth = (36, 20);

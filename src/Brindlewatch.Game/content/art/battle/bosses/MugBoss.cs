@@ -33,7 +33,7 @@ internal static class MugBoss
         {
             int top = 43 + (int)(ArtRandom.Hash(x, 3, 71) * 3);
             for (int y = top; y < 56; y++)
-                if (img[x, y] >> 24 != 0) img[x, y] = Gradient.Sample(BossPaint.Cloth, 0.7f - (x - 4) / 70f - (y - top) / 40f, x, y);
+                if (img[x, y] >> 24 != 0) img[x, y] = BossPaint.Shade(BossPaint.Cloth, 0.7f - (x - 4) / 70f - (y - top) / 40f, x, y);
         }
         for (int x = 4; x < 58; x++) BossPaint.Inside(img, x, 43 + (x % 5 == 0 ? 1 : 0), Palette.WoodPale);
         BossPaint.Scar(img, 34, 16, 48, 38);
@@ -152,12 +152,12 @@ internal static class MugBoss
     /// <summary>Rears back, then lunges and heaves a glob out of the gaping mouth.</summary>
     public static List<Pose> Attack() =>
     [
-        Pose(-6, -12, 12, -30, -20),
-        Pose(-12, -22, 30, -60, -40, -4, 4),
-        Pose(10, 14, 48, 20, 10, 8, -8),
-        Pose(12, 16, 55, 30, 16, 8, -8),
-        Pose(6, 8, 30, 10, 4, 4, -4),
-        Pose(3, 2, 12, -4, -4),
+        Pose(-6, -12, 12, 10, 6),
+        Pose(-12, -22, 30, 25, 18, -4, 4),
+        Pose(10, 14, 48, -35, -25, 8, -8),
+        Pose(12, 16, 55, -40, -30, 8, -8),
+        Pose(6, 8, 30, -20, -14, 4, -4),
+        Pose(3, 2, 12, -6, -4),
     ];
 
     /// <summary>Staggers, drops to its knees, crashes onto its back and sinks.</summary>

@@ -11,7 +11,7 @@ internal static class SoldierBoss
     public const string Torso = "torso", Head = "head", Launcher = "launcher", Flash = "flash", ArmNear = "arm_near",
         ArmFar = "arm_far", LegNear = "leg_near", LegFar = "leg_far";
 
-    public const int Width = 200, Height = 136, FootX = 118, FootY = 130;
+    public const int Width = 188, Height = 112, FootX = 118, FootY = 108;
 
     /// <summary>The launcher's mouth, in the launcher image's pixels.</summary>
     public static readonly (int X, int Y) Muzzle = (63, 7);
