@@ -20,6 +20,8 @@ public sealed partial class ScriptedPlayer
     /// <summary>Game seconds between two throws, so a few supports last the level.</summary>
     public const float ThrowPause = 4f;
 
+    private static readonly SUPPORT[] CrowdSupports = { SUPPORT.grenade, SUPPORT.poison, SUPPORT.freeze };
+
     private enum ThrowStep
     {
         None,
@@ -121,7 +123,7 @@ public sealed partial class ScriptedPlayer
             }
             // on a boss level the freezes are kept for the boss's stops
             bool bossLevel = TheLevel.Instance?.LEVEL_DATA?.prefabBoss is { Length: > 0 };
-            foreach (var s in new[] { SUPPORT.grenade, SUPPORT.poison, SUPPORT.freeze })
+            foreach (var s in CrowdSupports)
             {
                 if (s == SUPPORT.freeze && bossLevel) continue;
                 if (!Has(s) || TheWeaponManager.Instance?.GetSupport(s) is not { } data) continue;
