@@ -182,4 +182,27 @@ public class SupportTests
         Assert.Single(landings.All);
         Assert.Equal(1, Unit(SUPPORT.grenade).Count);
     }
+
+    [Theory]
+    [InlineData(SUPPORT.freeze, 4.0f)]
+    [InlineData(SUPPORT.poison, 4.0f)]
+    [InlineData(SUPPORT.grenade, 0f)]
+    public void AFreezeOrPoisonLeavesItsMarkOnTheFieldWhileItActs(SUPPORT support, float seconds)
+    {
+        using var b = WithSupports();
+        TheEventManager.PostEvent_OnSupportCompleted(support, Field);
+        var mark = b.Host.Engine.FindComponent<SupportAftermath>();
+        if (seconds == 0)
+        {
+            Assert.Null(mark);
+            return;
+        }
+        Assert.NotNull(mark);
+        Assert.Equal(Field, new Vector2(mark.Object.Position.X, mark.Object.Position.Y));
+        Assert.Equal(seconds, mark.fSeconds, 3);
+        b.Seconds(seconds - 0.1f);
+        Assert.False(mark.Object.IsDestroyed);
+        b.Seconds(0.1f + mark.FadeSeconds + 0.05f);
+        Assert.True(mark.Object.IsDestroyed);
+    }
 }

@@ -15,6 +15,7 @@ using static TheEnumManager;
 public static class SupportTemplates
 {
     public const string ManagerTemplate = "Battle/Supports";
+    public const string FreezeArea = "Battle/FreezeArea", PoisonCloud = "Battle/PoisonCloud";
 
     private static readonly SUPPORT[] Order = { SUPPORT.grenade, SUPPORT.freeze, SUPPORT.poison, SUPPORT.big_bomb };
 
@@ -25,6 +26,9 @@ public static class SupportTemplates
     {
         resources.Register(BattleScene.SupportButtonsTemplate, new Template("SupportButtons", Buttons));
         resources.Register(ManagerTemplate, new Template("Supports", Manager));
+        // frozen ground lies under the walkers; the cloud hangs over them
+        resources.Register(FreezeArea, new Template("FreezeArea", root => Aftermath(root, "fx/freeze_area", -1, 1f)));
+        resources.Register(PoisonCloud, new Template("PoisonCloud", root => Aftermath(root, "fx/poison_cloud", BattleLooks.EffectOrder, 0.8f)));
         Item(resources, POOLING_OBJECT.support_grenade, SUPPORT.grenade);
         Item(resources, POOLING_OBJECT.support_freeze, SUPPORT.freeze);
         Item(resources, POOLING_OBJECT.support_poison, SUPPORT.poison);
@@ -64,6 +68,19 @@ public static class SupportTemplates
             SUPPORT_UI = panels.Count > 0 ? panels[0].SUPPORT_UI : new SupportUI(),
             m_tranOfPointOfSupport = marker,
         });
+        root.Add(new SupportAftermaths
+        {
+            prefabFreezeArea = engine.Resources.Load<Template>(FreezeArea),
+            prefabPoisonCloud = engine.Resources.Load<Template>(PoisonCloud),
+        });
+    }
+
+    private static void Aftermath(SceneObject root, string animation, int order, float alpha)
+    {
+        var engine = root.Engine;
+        var loop = BattleLooks.Frames(engine, animation);
+        var renderer = root.Add(new SpriteRenderer { Sprite = loop.Count > 0 ? loop[0] : null, SortingOrder = order, Color = Color.White.WithAlpha(alpha) });
+        root.Add(new SupportAftermath { Loop = loop, Fade = SceneKit.Frames(engine, animation + "/fade"), Renderer = renderer });
     }
 
     private static void Item(ResourceStore resources, POOLING_OBJECT pool, SUPPORT support)

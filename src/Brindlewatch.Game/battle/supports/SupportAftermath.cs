@@ -1,0 +1,77 @@
+using System.Numerics;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
+
+namespace Brindlewatch.Game;
+
+using static TheEnumManager;
+
+/// <summary>
+/// What a freeze or a poison leaves where it landed, for as long as it acts on the enemies there: the
+/// frozen ground, or the poison cloud. The blast itself is the effect manager's.
+/// </summary>
+public sealed class SupportAftermaths : Component
+{
+    public Template? prefabFreezeArea, prefabPoisonCloud;
+
+    protected override void OnEnabled() => TheEventManager.OnSupportCompleted += HandleSupportCompleted;
+
+    protected override void OnDisabled() => TheEventManager.OnSupportCompleted -= HandleSupportCompleted;
+
+    public void HandleSupportCompleted(SUPPORT _support, Vector2 _pos)
+    {
+        var template = _support switch
+        {
+            SUPPORT.freeze => prefabFreezeArea,
+            SUPPORT.poison => prefabPoisonCloud,
+            _ => null,
+        };
+        if (template is null || TheWeaponManager.Instance?.GetSupport(_support) is not { } data) return;
+        // poison strikes once every 0.8 s as many times as its time says; a freeze holds for its time
+        float seconds = _support == SUPPORT.poison ? data.GetTime() * 0.8f : data.GetTime();
+        var look = Engine.Clone(template, new Vector3(_pos, _support == SUPPORT.freeze ? _pos.Y : 0));
+        if (look.Get<SupportAftermath>() is { } aftermath) aftermath.fSeconds = seconds;
+    }
+}
+
+/// <summary>One aftermath on the field: its loop while it lasts, then its fade, and it is gone.</summary>
+public sealed class SupportAftermath : Component
+{
+    public IReadOnlyList<Sprite> Loop = Array.Empty<Sprite>();
+    /// <summary>Played once at the end; without them the loop fades out.</summary>
+    public IReadOnlyList<Sprite> Fade = Array.Empty<Sprite>();
+    public float FramesPerSecond = 8f;
+    public float FadeSeconds = 0.5f;
+    public float fSeconds = 4f;
+    public SpriteRenderer? Renderer;
+
+    private float _time;
+    private Color _color = Color.White;
+
+    protected override void OnCreated()
+    {
+        Renderer ??= Get<SpriteRenderer>();
+        if (Renderer is not null) _color = Renderer.Color;
+    }
+
+    protected override void OnFrame()
+    {
+        _time += Engine.Clock.DeltaTime;
+        if (_time >= fSeconds + FadeSeconds)
+        {
+            Object.Destroy();
+            return;
+        }
+        if (Renderer is null) return;
+        int frame = (int)(_time * FramesPerSecond);
+        if (_time < fSeconds || Fade.Count == 0)
+        {
+            if (Loop.Count > 0) Renderer.Sprite = Loop[frame % Loop.Count];
+            float alpha = _time < fSeconds ? 1 : 1 - (_time - fSeconds) / FadeSeconds;
+            Renderer.Color = _color.WithAlpha(_color.A * alpha);
+            return;
+        }
+        int fading = (int)((_time - fSeconds) / FadeSeconds * Fade.Count);
+        Renderer.Sprite = Fade[Math.Min(fading, Fade.Count - 1)];
+    }
+}
