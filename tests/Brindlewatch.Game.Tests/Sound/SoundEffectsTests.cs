@@ -19,6 +19,7 @@ public class SoundEffectsTests
         "sfx_house_hit" => (0.25, 0.8),
         "sfx_fire_loop" => (1.5, 4.0),
         "sfx_freeze_crack" => (0.2, 0.8),
+        "sfx_fly_buzz" => (0.5, 1.0),
         _ when name.StartsWith("ui_") => (0.1, 2.5),
         _ when name.StartsWith("sfx_gun_") => (0.1, 0.8),
         "sfx_reload" => (0.15, 0.8),
@@ -58,7 +59,7 @@ public class SoundEffectsTests
 
         // The list's members keep their indexes; the extras follow under their own names.
         Assert.Equal([.. Enum.GetNames<SOUND>(), .. SoundEffects.Extras], all.Select(c => c.Name));
-        Assert.Equal(["sfx_gun_empty", "sfx_hit_flesh", "sfx_hit_metal", "sfx_target_hit", "sfx_house_hit", "sfx_fire_loop", "sfx_freeze_crack"],
+        Assert.Equal(["sfx_gun_empty", "sfx_hit_flesh", "sfx_hit_metal", "sfx_target_hit", "sfx_house_hit", "sfx_fire_loop", "sfx_freeze_crack", "sfx_fly_buzz"],
             SoundEffects.Extras);
         // Parallel rendering and a fresh single render must agree bit for bit.
         foreach (var clip in all)

@@ -46,6 +46,7 @@ public class FlyingZombie : Zombie
         ShotInterval = random.Range(3f, 5f);
         // not tied to the battle status: game time stops it while a popup is open
         ScheduleRepeating(_shot, FirstShotDelay, ShotInterval);
+        TheSoundManager.Instance?.PlaySound("sfx_fly_buzz"); // it comes in buzzing
     }
 
     public Vector3 GetTargetPos()

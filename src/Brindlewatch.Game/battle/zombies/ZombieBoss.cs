@@ -73,6 +73,7 @@ public class ZombieBoss : Zombie
             vTargetPos = GetTargetPos();
             ebossStatus = Status.idie;
             PlayState(aniIdie);
+            TheSoundManager.Instance?.PlaySound(SOUND.sfx_zombie_gruzz_boss); // a roar at every stop
             StartRoutine(IeShot());
         }
         vCurrentPos = new Vector3(next, next.Y);

@@ -64,6 +64,21 @@ internal static class BattleSounds
             .Echo(0.05, 0.2, 0.5);
 
     /// <summary>
+    /// A zombie fly passing: a reedy saw tone whose pitch wobbles with the wing beat, chopped into the
+    /// beats themselves, swelling in and dying away as it goes by.
+    /// </summary>
+    public static float[] FlyBuzz(Rng r)
+    {
+        const double Seconds = 0.75;
+        double wobble = 0.6 + r.NextDouble() * 0.8;
+        var tone = Synth.Tone(Seconds, Wave.Saw, t => 205 + 18 * Math.Sin(2 * Math.PI * (7 + wobble) * t))
+            .Modulate(t => 0.55 + 0.45 * Math.Sin(2 * Math.PI * 38 * t))
+            .BandPass(1100, 1.4)
+            .Mix(Synth.Noise(Seconds, r, NoiseColor.Pink).BandPass(2400, 2).Modulate(t => 0.5 + 0.5 * Math.Sin(2 * Math.PI * 38 * t)), 0.25);
+        return tone.Shape(Envelope.Adsr(0.18, 0.2, 0.7, 0.3, Seconds - 0.3)).Saturate(1.4);
+    }
+
+    /// <summary>
     /// A house on fire, to loop for as long as it burns: a low roar that breathes, a hiss, and the
     /// snaps and pops of burning wood. Rendered a little longer than a pass and the overrun is
     /// cross-faded into the start, so the end runs into the beginning with no seam.
