@@ -24,6 +24,7 @@ public static class GameBoot
             Action<Engine> build = scene switch
             {
                 SCENE.Menu => TitleScene.Build,
+                SCENE.LevelSelection => LevelSelectionScene.Build,
                 _ => e => PlaceholderScene.Build(e, scene),
             };
             engine.RegisterScene(scene.ToString(), e =>

@@ -46,6 +46,7 @@ public sealed class SpriteLibrary
         Characters.BattleCharacterArt.RegisterWalkersC,
         EffectArt.Register,
         ServicesArt.Register,
+        LevelArt.Register,
         Fx.FxArt.Register,
         Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
