@@ -167,7 +167,8 @@ public static class LevelButtonArt
         var img = new PixelImage(w, h);
         int drop = pressed ? 2 : 0;
         Shapes.FillRoundRect(img, 0, 2, w, h - 2, 7, Palette.Outline);
-        var board = PanelBox.Make(w, h - 2 - (pressed ? 0 : 2), pressed ? PanelBox.Night : PanelBox.Wood, 7);
+        var pushed = new PanelStyle(Palette.Outline, Palette.WoodLight, Palette.Outline, Palette.WoodDark, Palette.Outline);
+        var board = PanelBox.Make(w, h - 2 - (pressed ? 0 : 2), pressed ? pushed : PanelBox.Wood, 7);
         Draw.Image(img, board, 0, drop);
         var arrow = new PixelImage(w, h);
         int ax = 11, ay = 12 + drop, ah = 19;

@@ -60,6 +60,7 @@ public static class MapArt
         if (theme % Themes.Length == 1) Furrows(img, road, t);
         if (theme % Themes.Length == 2) Cobbles(img, road, t);
         PaintRoad(img, road, t);
+        if (theme % Themes.Length == 0) Pond(img, 178, 162);
         Decorate(img, road, theme % Themes.Length, t.Seed);
         // fog drifting over the land
         for (int y = 0; y < Height; y++)
@@ -139,11 +140,26 @@ public static class MapArt
         }
     }
 
+    /// <summary>A small pond catching the moon, with reeds.</summary>
+    private static void Pond(PixelImage img, int x, int y)
+    {
+        Shapes.FillEllipse(img, x, y, 17, 6, Palette.Outline);
+        Shapes.FillEllipse(img, x, y, 16, 5, Palette.IceDeep);
+        Shapes.FillEllipse(img, x - 2, y - 1, 12, 3, Palette.Ice);
+        Draw.HLine(img, x - 6, x - 2, y - 2, Palette.IceLight);
+        Draw.Set(img, x + 4, y - 1, Palette.Moon);
+        foreach (int rx in new[] { x - 15, x - 13, x + 14 })
+        {
+            Draw.VLine(img, rx, y - 7, y - 2, Palette.GrassDark);
+            Draw.Set(img, rx, y - 8, Palette.WoodLight);
+        }
+    }
+
     private static void Furrows(PixelImage img, float[] road, Theme t)
     {
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
-                if (road[y * Width + x] > 14 && (x + y / 3) % 9 == 0) img[x, y] = t.Ground[2];
+                if (road[y * Width + x] > 10 && y % 6 < 2) img[x, y] = y % 6 == 0 ? t.Ground[2] : Mix(img[x, y], t.Ground[0], 0.5f);
     }
 
     private static void Cobbles(PixelImage img, float[] road, Theme t)
@@ -157,33 +173,103 @@ public static class MapArt
             }
     }
 
-    /// <summary>Trees, graves, pumpkins, broken walls and bushes, kept off the road and the clearings.</summary>
+    private enum Prop { Tree, Grave, Bush, Pumpkin, Rock, Haystack, Wall, Lamp }
+
+    // what stands on each map, and how often: one of these per roll of a hundred
+    private static readonly (Prop Kind, int Share)[][] Props =
+    [
+        [(Prop.Tree, 34), (Prop.Grave, 30), (Prop.Bush, 20), (Prop.Pumpkin, 6), (Prop.Rock, 10)],
+        [(Prop.Haystack, 18), (Prop.Tree, 26), (Prop.Bush, 22), (Prop.Pumpkin, 24), (Prop.Rock, 10)],
+        [(Prop.Wall, 28), (Prop.Tree, 18), (Prop.Lamp, 5), (Prop.Rock, 37), (Prop.Grave, 12)],
+    ];
+
+    /// <summary>Trees, graves, pumpkins, haystacks, broken walls and lamps, kept off the road and the clearings.</summary>
     private static void Decorate(PixelImage img, float[] road, int theme, int seed)
     {
         var rng = new ArtRandom(seed * 7 + 1);
         var taken = new List<(int X, int Y, int R)>();
-        for (int attempt = 0; attempt < 900 && taken.Count < 70; attempt++)
+        for (int attempt = 0; attempt < 2500 && taken.Count < 110; attempt++)
         {
-            int x = rng.Next(Frame + 8, Width - Frame - 8), y = rng.Next(Frame + 10, Height - Frame - 4);
-            int kind = rng.Next(100);
-            int r = kind < 30 ? 12 : 7;
-            if (road[y * Width + x] < r + 9) continue;
+            int x = rng.Next(Frame + 8, Width - Frame - 8), y = rng.Next(Frame + 16, Height - Frame - 3);
+            var kind = Pick(Props[theme], rng.Next(100));
+            int r = kind is Prop.Tree or Prop.Wall or Prop.Haystack ? 9 : 6;
+            if (road[y * Width + x] < r + 7) continue;
             bool clear = true;
             foreach (var (tx, ty, tr) in taken)
                 if ((tx - x) * (tx - x) + (ty - y) * (ty - y) < (tr + r) * (tr + r)) { clear = false; break; }
             foreach (var stop in Stops)
             {
                 var (sx, sy) = ToImage(stop);
-                if (MathF.Abs(sx - x) < 30 + r && MathF.Abs(sy - y) < 28 + r) clear = false;
+                // the button and the stars under it cover this much of the map
+                if (MathF.Abs(sx - x) < 25 + r && y > sy - 24 - r && y < sy + 30 + r) clear = false;
             }
             if (!clear) continue;
             taken.Add((x, y, r));
-            if (kind < 30) Tree(img, x, y, theme, rng);
-            else if (kind < 55) Grave(img, x, y, theme, rng);
-            else if (kind < 75) Bush(img, x, y, theme);
-            else if (kind < 88) Pumpkin(img, x, y);
-            else Rock(img, x, y);
+            switch (kind)
+            {
+                case Prop.Tree: Tree(img, x, y, theme, rng); break;
+                case Prop.Grave: Grave(img, x, y, theme, rng); break;
+                case Prop.Bush: Bush(img, x, y, theme); break;
+                case Prop.Pumpkin: Pumpkin(img, x, y); break;
+                case Prop.Rock: Rock(img, x, y); break;
+                case Prop.Haystack: Haystack(img, x, y); break;
+                case Prop.Wall: Wall(img, x, y, rng); break;
+                case Prop.Lamp: Lamp(img, x, y); break;
+            }
         }
+    }
+
+    private static Prop Pick((Prop Kind, int Share)[] props, int roll)
+    {
+        foreach (var (kind, share) in props)
+        {
+            if (roll < share) return kind;
+            roll -= share;
+        }
+        return props[^1].Kind;
+    }
+
+    private static void Haystack(PixelImage img, int x, int y)
+    {
+        Shadow(img, x + 2, y + 1, 9, 3);
+        Shapes.FillEllipse(img, x, y - 5, 9, 7, Palette.Outline);
+        Shapes.FillEllipse(img, x, y - 5, 8, 6, Palette.Gold);
+        Shapes.FillEllipse(img, x - 2, y - 7, 5, 3, Palette.GoldLight);
+        for (int i = -6; i <= 6; i += 3) Draw.Line(img, x + i, y - 8, x + i + 1, y - 1, Palette.GoldDark);
+    }
+
+    private static void Wall(PixelImage img, int x, int y, ArtRandom rng)
+    {
+        int w = rng.Next(12, 20), h = rng.Next(7, 12);
+        Shadow(img, x + 2, y + 1, w / 2 + 2, 3);
+        int left = x - w / 2;
+        for (int c = 0; c < w; c++)
+        {
+            // a broken top edge
+            int top = y - h + (int)(Noise.Value(x + c, y, 3, 71) * 5);
+            Draw.VLine(img, left + c, top, y, c == 0 || c == w - 1 ? Palette.Outline : Palette.Brick);
+            Draw.Set(img, left + c, top - 1, Palette.Outline);
+            Draw.Set(img, left + c, top, Palette.Brick);
+            for (int yy = top + 1; yy <= y; yy++)
+                if ((yy - y) % 4 == 0 || ((left + c + (yy / 4 % 2) * 3) % 6 == 0)) Draw.Set(img, left + c, yy, Palette.BrickDark);
+        }
+        Draw.HLine(img, left, left + w - 1, y + 1, Palette.Outline);
+    }
+
+    private static void Lamp(PixelImage img, int x, int y)
+    {
+        // a pool of warm light on the ground, dithered, then the post
+        for (int yy = y - 10; yy <= y + 6; yy++)
+            for (int xx = x - 14; xx <= x + 14; xx++)
+            {
+                float dx = (xx - x) / 14f, dy = (yy - y) / 7f, d = dx * dx + dy * dy;
+                if (d < 1 && Draw.InBounds(img, xx, yy) && Dither.On((1 - d) * 0.6f, xx, yy)) img[xx, yy] = Mix(img[xx, yy], Palette.GoldLight, 0.35f);
+            }
+        Draw.FillRect(img, x - 1, y - 16, 3, 17, Palette.Outline);
+        Draw.VLine(img, x, y - 15, y, Palette.MetalDark);
+        Draw.FillRect(img, x - 3, y - 20, 7, 5, Palette.Outline);
+        Draw.FillRect(img, x - 2, y - 19, 5, 3, Palette.GoldLight);
+        Draw.Set(img, x, y - 18, Palette.Cream);
     }
 
     private static void Shadow(PixelImage img, int x, int y, int rx, int ry)
@@ -209,17 +295,18 @@ public static class MapArt
             Draw.Line(img, x, y - 8, x - 6, y - 14, Palette.WoodDark);
             return;
         }
-        uint[] leaves = theme == 1 ? [Palette.Lamp, Palette.Gold, Palette.GoldDark, Palette.BrickDark] : [Palette.GrassLight, Palette.Grass, Palette.GrassDark, Palette.Outline];
-        Draw.FillRect(img, x - 1, y - 6, 3, 7, Palette.WoodDark);
-        int r = rng.Next(8, 12);
-        Shapes.FillCircle(img, x, y - 10, r + 1, Palette.Outline);
-        for (int yy = y - 10 - r; yy <= y - 10 + r; yy++)
+        uint[] leaves = theme == 1 ? [Palette.GoldLight, Palette.Gold, Palette.Brick] : [Palette.GrassLight, Palette.Grass, Palette.GrassDark];
+        Draw.FillRect(img, x - 2, y - 7, 4, 8, Palette.Outline);
+        Draw.FillRect(img, x - 1, y - 7, 2, 7, Palette.WoodDark);
+        int r = rng.Next(7, 10), top = y - 7 - r;
+        Shapes.FillCircle(img, x, top, r + 1, Palette.Outline);
+        for (int yy = top - r; yy <= top + r; yy++)
             for (int xx = x - r; xx <= x + r; xx++)
             {
-                float dx = xx + 0.5f - x, dy = yy + 0.5f - (y - 10), d = MathF.Sqrt(dx * dx + dy * dy);
+                float dx = xx + 0.5f - x, dy = yy + 0.5f - top, d = MathF.Sqrt(dx * dx + dy * dy);
                 if (d > r) continue;
                 float light = (-dx - dy) / (r * 1.4f) + Noise.Value(xx, yy, 3, x + y) * 0.5f;
-                Draw.Set(img, xx, yy, Gradient.Sample(leaves.AsSpan(0, 3), 0.55f - light * 0.6f, xx, yy));
+                Draw.Set(img, xx, yy, Gradient.Sample(leaves, 0.55f - light * 0.6f, xx, yy));
             }
     }
 
