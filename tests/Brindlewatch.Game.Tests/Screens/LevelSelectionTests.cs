@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Platform.Input;
 using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game.Tests.Screens;
@@ -157,6 +158,23 @@ public class LevelSelectionTests
         w.Settle();
         Assert.Equal(1, w.Screen.iIndexOfMap);
         Assert.Equal("2/2", w.Screen.txtCountMap!.Text);
+    }
+
+    [Fact]
+    public void Arrow_keys_turn_the_pages_and_escape_closes_the_popup()
+    {
+        using var w = new LevelWorld(Won(15));
+        w.Host.PressKey(Key.Right);
+        Assert.Equal(0, w.Screen.iIndexOfMap);
+        w.Host.PressKey(Key.Left);
+        Assert.Equal(1, w.Screen.iIndexOfMap);
+
+        w.Button(15).SetButton();
+        Assert.True(w.Screen.POPUP_DIFFICUFT!.IsShown);
+        w.Host.PressKey(Key.Right); // the popup is in front: the pages stay
+        Assert.Equal(1, w.Screen.iIndexOfMap);
+        w.Host.PressKey(Key.Escape);
+        Assert.False(w.Screen.POPUP_DIFFICUFT!.IsShown);
     }
 
     [Fact]

@@ -58,6 +58,7 @@ public sealed class CardGallery : Component
 
     private readonly List<Card> _cards = [];
     private int _front = -1;
+    private float _laidOutAt = float.NaN;
 
     // the press being followed
     private bool _tracking, _dragging;
@@ -99,7 +100,6 @@ public sealed class CardGallery : Component
             // the veil darkens a card at the side and takes its presses: a tap there brings it to the middle
             var veil = Engine.CreateObject("Veil", obj).Add(new UiImage
             {
-                Sprite = null,
                 Size = obj.Get<UiElement>()?.Size ?? new Vector2(Look.Spacing, Look.Spacing),
                 Color = Color.Clear,
                 RaycastTarget = false,
@@ -113,6 +113,7 @@ public sealed class CardGallery : Component
         Page = Math.Clamp(Page, 0, Math.Max(0, count - 1));
         Position = Page;
         _front = -1;
+        _laidOutAt = float.NaN;
         Layout();
     }
 
@@ -261,6 +262,9 @@ public sealed class CardGallery : Component
 
     private void Layout()
     {
+        // a row at rest is left alone: no transforms to recompute frame after frame
+        if (Position == _laidOutAt) return;
+        _laidOutAt = Position;
         int front = -1;
         float nearest = float.MaxValue;
         for (int i = 0; i < _cards.Count; i++)

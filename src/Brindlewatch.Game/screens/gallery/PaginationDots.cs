@@ -53,7 +53,8 @@ public sealed class PaginationDots : Component
             float lit = MathF.Max(0, 1 - MathF.Abs(i - position));
             _lit[i] = lit;
             var dot = _dots[i];
-            dot.Sprite = lit > 0.5f && sprDotLit is not null ? sprDotLit : sprDot;
+            var sprite = lit > 0.5f && sprDotLit is not null ? sprDotLit : sprDot;
+            if (dot.Sprite != sprite) dot.Sprite = sprite;
             dot.Color = Color.Lerp(clDim, clLit, lit);
             float scale = 1 + 0.35f * lit;
             dot.Object.LocalScale = new Vector2(scale, scale);

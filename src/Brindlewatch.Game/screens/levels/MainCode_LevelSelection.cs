@@ -110,6 +110,21 @@ public sealed partial class MainCode_LevelSelection : Component
     {
         vEuler.Z -= 0.2f;
         if (tranRay is not null) tranRay.LocalRotation = vEuler.Z;
+        UseKeys();
+    }
+
+    // on the desktop the arrow keys turn the pages as the arrow buttons do, and Escape closes the popup
+    private void UseKeys()
+    {
+        var input = Engine.Input;
+        if (POPUP_DIFFICUFT is { IsShown: true })
+        {
+            if (input.KeyPressed(Platform.Input.Key.Escape)) m_DifficuftPopup.SetButton(m_DifficuftPopup.buClose);
+            return;
+        }
+        if (TheUiManager.Instance?.isShowing() == true) return;
+        if (input.KeyPressed(Platform.Input.Key.Right)) SetButton(buMapNext);
+        else if (input.KeyPressed(Platform.Input.Key.Left)) SetButton(buMapBack);
     }
 
     private SceneObject? Group(int page) => page >= 0 && page < LIST_GROUP_LEVEL_BUTTONS.Count ? LIST_GROUP_LEVEL_BUTTONS[page] : null;
