@@ -118,6 +118,8 @@ fi
 # 8. level selection: the play button by a real click, a drag that turns the map page, a locked level
 # refused, a level opening the difficulty popup, its start button leading to the armory
 lv="$out/levels"; rm -rf "$lv"; mkdir -p "$lv"
+# a first, headless visit takes today's check-in, so its popup does not cover the screen below
+env -u DISPLAY "$game" --headless --scene LevelSelection --frames 60 --data-dir "$lv" >"$lv/first-visit.log" 2>&1
 window 1280x720 bash -c '
   "$1" --data-dir "$2" --seed 9 >"$2/stdout.log" 2>&1 &
   pid=$!

@@ -31,9 +31,20 @@ public static class LevelArt
 
     public static void Register(ArtBuilder art)
     {
+        RegisterMaps(art);
+        RegisterWidgets(art);
+    }
+
+    /// <summary>The backdrop and the map pages: the big pictures, so they get a job of their own.</summary>
+    public static void RegisterMaps(ArtBuilder art)
+    {
         art.Add(Backdrop, MapArt.Backdrop());
         for (int theme = 0; theme < MapThemes; theme++) art.Add(Map(theme), MapArt.Page(theme));
+    }
 
+    /// <summary>The buttons, rays, digits, dots, boards and the difficulty popup.</summary>
+    public static void RegisterWidgets(ArtBuilder art)
+    {
         art.Add(ButtonCurrent, LevelButtonArt.Level(LevelButtonArt.Face.Current, 0));
         art.Add(ButtonLocked, LevelButtonArt.Level(LevelButtonArt.Face.Locked, 0));
         for (int stars = 1; stars <= 3; stars++) art.Add(ButtonWon(stars), LevelButtonArt.Level(LevelButtonArt.Face.Won, stars));
