@@ -7,7 +7,7 @@ public static class LevelArt
         ButtonCurrent = "levels/button_current", ButtonLocked = "levels/button_locked",
         PageNext = "levels/page_next", PageNextPressed = "levels/page_next_pressed",
         PageBack = "levels/page_back", PageBackPressed = "levels/page_back_pressed",
-        Dot = "levels/dot", DotLit = "levels/dot_lit", CounterPlate = "levels/counter_plate", StarBoard = "levels/star_board",
+        Dot = "levels/dot", DotLit = "levels/dot_lit", CounterPlate = "levels/counter_plate", StarBoard = "levels/star_board", TitleSign = "levels/title_sign",
         ButtonSetting = "levels/button_setting", ButtonShop = "levels/button_shop", ButtonReport = "levels/button_report", ButtonUpgrade = "levels/button_upgrade",
         PopupPanel = "levels/popup_panel", PreviewFrame = "levels/preview_frame", Marker = "levels/marker",
         ButtonEasy = "levels/button_easy", ButtonNormal = "levels/button_normal", ButtonNormalLock = "levels/button_normal_lock",
@@ -59,6 +59,7 @@ public static class LevelArt
         art.Add(DotLit, LevelButtonArt.Dot(lit: true));
         art.Add(CounterPlate, LevelButtonArt.CounterPlate());
         art.Add(StarBoard, LevelButtonArt.StarBoard());
+        art.Add(TitleSign, LevelButtonArt.TitleSign("SELECT LEVEL"));
         art.Add(ButtonSetting, LevelButtonArt.RoundIcon(LevelButtonArt.Icon.Gear));
         art.Add(ButtonShop, LevelButtonArt.RoundIcon(LevelButtonArt.Icon.Gem));
         art.Add(ButtonReport, LevelButtonArt.RoundIcon(LevelButtonArt.Icon.Letter));

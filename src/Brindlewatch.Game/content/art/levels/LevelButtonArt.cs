@@ -249,6 +249,26 @@ public static class LevelButtonArt
         return img;
     }
 
+    /// <summary>The screen's name on a wooden sign hung from two short chains.</summary>
+    public static PixelImage TitleSign(string caption)
+    {
+        var text = ImageTransform.Scale(PixelFont.Render(caption, Palette.Cream), 2);
+        int w = text.Width + 28, h = 30, chain = 6;
+        var img = new PixelImage(w, h + chain);
+        foreach (int cx in new[] { 12, w - 14 })
+            for (int y = 0; y < chain + 2; y++)
+            {
+                Draw.Set(img, cx, y, Palette.Outline);
+                Draw.Set(img, cx + 1, y, y % 3 == 0 ? Palette.MetalLight : Palette.Metal);
+                Draw.Set(img, cx + 2, y, Palette.Outline);
+            }
+        Draw.Image(img, PanelBox.Make(w, h, PanelBox.Wood, 6), 0, chain);
+        Draw.Image(img, Draw.Silhouette(text, Palette.WoodDark), 14, chain + 9);
+        var outlined = Outline.Expand(text, Palette.Outline);
+        Draw.Image(img, outlined, 13, chain + 7);
+        return img;
+    }
+
     /// <summary>The way to the upgrade screen: a gold plate with a star and its caption.</summary>
     public static PixelImage UpgradeButton()
     {

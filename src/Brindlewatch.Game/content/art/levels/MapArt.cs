@@ -60,8 +60,10 @@ public static class MapArt
         if (theme % Themes.Length == 1) Furrows(img, road, t);
         if (theme % Themes.Length == 2) Cobbles(img, road, t);
         PaintRoad(img, road, t);
-        if (theme % Themes.Length == 0) Pond(img, 178, 162);
-        Decorate(img, road, theme % Themes.Length, t.Seed);
+        // the meadow has a pond between two stops, kept clear of trees and graves
+        bool pond = theme % Themes.Length == 0;
+        if (pond) Pond(img, PondAt.X, PondAt.Y);
+        Decorate(img, road, theme % Themes.Length, t.Seed, pond ? [(PondAt.X, PondAt.Y, 18)] : []);
         // fog drifting over the land
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
@@ -140,6 +142,8 @@ public static class MapArt
         }
     }
 
+    private static readonly (int X, int Y) PondAt = (178, 162);
+
     /// <summary>A small pond catching the moon, with reeds.</summary>
     private static void Pond(PixelImage img, int x, int y)
     {
@@ -184,11 +188,11 @@ public static class MapArt
     ];
 
     /// <summary>Trees, graves, pumpkins, haystacks, broken walls and lamps, kept off the road and the clearings.</summary>
-    private static void Decorate(PixelImage img, float[] road, int theme, int seed)
+    private static void Decorate(PixelImage img, float[] road, int theme, int seed, (int X, int Y, int R)[] keepClear)
     {
         var rng = new ArtRandom(seed * 7 + 1);
-        var taken = new List<(int X, int Y, int R)>();
-        for (int attempt = 0; attempt < 2500 && taken.Count < 110; attempt++)
+        var taken = new List<(int X, int Y, int R)>(keepClear);
+        for (int attempt = 0; attempt < 2500 && taken.Count < 110 + keepClear.Length; attempt++)
         {
             int x = rng.Next(Frame + 8, Width - Frame - 8), y = rng.Next(Frame + 16, Height - Frame - 3);
             var kind = Pick(Props[theme], rng.Next(100));
