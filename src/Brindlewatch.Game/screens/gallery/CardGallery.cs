@@ -67,7 +67,7 @@ public sealed class CardGallery : Component
     private Disarmed? _disarmed;
     private float _wheel;
 
-    private sealed record Card(SceneObject Object, UiImage Veil, UiButton VeilButton);
+    private sealed record Card(SceneObject Object, UiImage Veil);
 
     /// <summary>A button under a drag, kept from clicking until the press ends.</summary>
     private readonly record struct Disarmed(UiButton Button, bool Interactable, Color DisabledTint, Sprite? PressedSprite);
@@ -107,7 +107,7 @@ public sealed class CardGallery : Component
             var button = veil.Object.Add(new UiButton { NormalTint = Color.White, PressedTint = Color.White });
             button.Target = veil;
             button.AddListener(() => Choose(index));
-            _cards.Add(new Card(obj, veil, button));
+            _cards.Add(new Card(obj, veil));
         }
         Dots?.Build(count, Choose);
         Page = Math.Clamp(Page, 0, Math.Max(0, count - 1));
