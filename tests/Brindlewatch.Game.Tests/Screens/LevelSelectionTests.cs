@@ -246,13 +246,22 @@ public class LevelSelectionTests
     public void A_level_won_on_easy_keeps_nightmare_locked_behind_the_note()
     {
         using var w = new LevelWorld([1]);
-        w.Button(0).SetButton();
-        w.Popup.buNightmare!.Click();
+        var notes = new List<string>();
+        NoteHandOff.SetNote = notes.Add;
+        try
+        {
+            w.Button(0).SetButton();
+            w.Popup.buNightmare!.Click();
+        }
+        finally
+        {
+            NoteHandOff.SetNote = null;
+        }
         Assert.Equal(DIFFICUFT.normal, w.Player.CURRENT_DIFFICUFT);
         Assert.Contains("ui_cannot", w.Sounds);
         Assert.True(TheUiManager.Instance!.isShowing(POP_UP.note));
+        Assert.Equal(["no_enought_star"], notes);
         Assert.Contains("LOCKED", w.Log);
-        Assert.Contains("note: no_enought_star", w.Log);
 
         w.Popup.buEasy!.Click();
         Assert.Equal(DIFFICUFT.easy, w.Player.CURRENT_DIFFICUFT);
