@@ -126,11 +126,11 @@ public static class LevelButtonArt
         return img;
     }
 
-    /// <summary>Soft light rays that turn slowly behind the level to play next.</summary>
+    /// <summary>A sunburst of tapering light rays that turns slowly behind the level to play next.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage Rays()
     {
-        const int s = 112;
+        const int s = 96, rays = 10;
         var img = new PixelImage(s, s);
         float c = s / 2f;
         for (int y = 0; y < s; y++)
@@ -138,14 +138,14 @@ public static class LevelButtonArt
             {
                 float dx = x + 0.5f - c, dy = y + 0.5f - c, d = MathF.Sqrt(dx * dx + dy * dy) / c;
                 if (d > 1) continue;
-                float a = MathF.Atan2(dy, dx);
-                float ray = 0.5f + 0.5f * MathF.Cos(a * 10);
-                float glow = MathF.Max(0, 1 - d);
-                float strength = glow * (ray > 0.55f ? 1f : 0.25f) + (d < 0.45f ? (0.45f - d) * 1.2f : 0);
-                if (strength < 0.05f) continue;
-                // thinned out by dithering towards the edge: soft, but still whole pixels of the palette
-                if (!Dither.On(strength * 0.9f, x, y)) continue;
-                img[x, y] = strength > 0.55f ? Palette.Cream : strength > 0.3f ? Palette.GoldLight : Palette.Gold;
+                // the angle from the middle of the nearest ray, in parts of the gap between two rays
+                float a = MathF.Atan2(dy, dx) / MathF.Tau * rays;
+                float off = MathF.Abs(a - MathF.Round(a));
+                // each ray narrows to a point at its tip; every other one is shorter
+                bool shortRay = ((int)MathF.Round(a) & 1) == 1;
+                float length = shortRay ? 0.78f : 1f, width = 0.3f * (1 - d / length);
+                if (off > width) continue;
+                img[x, y] = off > width - 0.05f || d > length * 0.8f ? Palette.Gold : d < 0.55f ? Palette.Cream : Palette.GoldLight;
             }
         return img;
     }
