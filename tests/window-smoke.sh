@@ -115,7 +115,170 @@ else
   fail advert "the advert card did not open and close ($(grep -i advert "$svc/log.txt" 2>/dev/null | tail -2))"
 fi
 
-# 8. level selection: the play button by a real click, a drag that turns the map page, a locked level
+# 8. a battle in the window: the start target set off by a press, walkers on the field, the pause
+#    button pausing (and its popup resuming), the house burning down to the defeat popup
+rm -rf "$out/battle"; mkdir -p "$out/battle"
+window 1280x720 bash -c '
+  log="$2/log.txt"
+  "$1" --data-dir "$2" --scene Gameplay --level 1 --difficulty easy --seed 11 >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Gameplay" "$log" 2>/dev/null && break; sleep 0.1; done
+  sleep 1.5
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  import -window root "$2/start.png"
+  # the start target stands at world (1.5, -1.2): a press just above its foot
+  xdotool mousemove --window "$wid" 740 380 mousedown 1 sleep 0.1 mouseup 1
+  sleep 9
+  import -window root "$2/wave.png"
+  xdotool mousemove --window "$wid" 1232 44 mousedown 1 sleep 0.1 mouseup 1
+  sleep 0.7
+  import -window root "$2/pause.png"
+  xdotool mousemove --window "$wid" 640 322 mousedown 1 sleep 0.1 mouseup 1
+  for _ in $(seq 1200); do grep -q "GAME OVER" "$log" && break; sleep 0.1; done
+  sleep 1.5
+  import -window root "$2/end.png"
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$out/battle"
+b="$out/battle"
+if grep -q "^SHOT: " "$b/log.txt" 2>/dev/null && grep -q "zombie_1 (Collider)" "$b/log.txt"; then
+  ok "battle: a press sets off the start target and walkers reach the house"
+else
+  fail battle-start "no shot or no walker at the house ($(grep -v 'resource not found' "$b/log.txt" 2>/dev/null | tail -3))"
+fi
+if [ -s "$b/wave.png" ] && [ -s "$b/start.png" ]; then
+  d=$(compare -metric AE "$b/start.png" "$b/wave.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${d:-0}" 5000; then ok "battle: walkers on the field"; else fail battle-wave "start and wave look alike ($d px differ)"; fi
+fi
+if [ "$(grep -c '^TIME SCALE: 1$' "$b/log.txt" 2>/dev/null)" -ge 2 ] && [ -s "$b/pause.png" ] && [ -s "$b/wave.png" ] \
+   && above "$(mean "$b/wave.png" 400x200+440+260)" "$(mean "$b/pause.png" 400x200+440+260)"; then
+  ok "battle: the pause button pauses and the popup resumes"
+else
+  fail battle-pause "no darkened pause popup or no resume in the log"
+fi
+if grep -q "^GAME OVER$" "$b/log.txt" 2>/dev/null && [ -s "$b/end.png" ]; then ok "battle: the burning house falls and the defeat popup shows"; else fail battle-end "no defeat"; fi
+
+# 9. the battle, the soldier's side: the scripted player wins level 1 in the window; pictures at the
+# start, in a wave with several kinds on the field, with the house on fire and at the end; a real press
+# on the field fires a shot
+battle() { # name level difficulty frames [more options]
+  local name=$1 level=$2 difficulty=$3 frames=$4; shift 4
+  rm -rf "$out/$name"
+  window 1280x720 "$game" --data-dir "$out/$name" --seed 5 --level "$level" --difficulty "$difficulty" --frames "$frames" \
+    --screenshot "$out/$name.png" "$@" >"$out/$name.log" 2>&1 && [ -s "$out/$name.png" ]
+}
+if battle battle-start 1 easy 150 --autoplay && above "$(spread "$out/battle-start.png")" 0.05; then ok "battle start picture"; else fail battle-start "$(tail -2 "$out/battle-start.log")"; fi
+if battle battle-wave 4 easy 1700 --autoplay && grep -q "SHOT: " "$out/battle-wave/log.txt"; then ok "battle picture in a wave"; else fail battle-wave "no shots ($(tail -2 "$out/battle-wave.log"))"; fi
+if battle battle-fire 8 nightmare 3750 --autoplay && grep -q "house fire\|TIME SCALE" "$out/battle-fire/log.txt"; then ok "battle picture with the house on fire"; else fail battle-fire "$(tail -2 "$out/battle-fire.log")"; fi
+if battle battle-victory 1 easy 3400 --autoplay && grep -q "autoplay: victory" "$out/battle-victory/log.txt"; then
+  ok "autoplay wins level 1 in the window ($(grep -o 'victory after [0-9.]* s' "$out/battle-victory/log.txt"))"
+else
+  fail battle-victory "no victory ($(grep autoplay "$out/battle-victory/log.txt" 2>/dev/null; tail -2 "$out/battle-victory.log"))"
+fi
+rm -rf "$out/battle-press"; mkdir -p "$out/battle-press"
+window 1280x720 bash -c '
+  "$1" --data-dir "$2" --seed 3 --scene Gameplay >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Gameplay" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 2
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  xdotool mousemove --window "$wid" 900 420 mousedown 1 sleep 0.2 mouseup 1
+  for _ in $(seq 30); do grep -q "SHOT: " "$2/log.txt" && break; sleep 0.1; done
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$out/battle-press"
+if grep -q "SHOT: colt_python" "$out/battle-press/log.txt" 2>/dev/null; then ok "a press on the battle field fires"; else fail battle-press "no shot in the log"; fi
+
+# 10. the upgrade screen: without stars the upgrade button shows the note; with the development aids a
+# perk is tied up by a click and its medallion turns to colour; back at level selection the settings
+# open from their button and the music switch flips its caption
+up="$out/upgrade"; rm -rf "$up"; mkdir -p "$up"
+window 1280x720 bash -c '
+  canvas_click() { xdotool mousemove --window "$wid" $(((320 + $1) * 2)) $(((180 - $2) * 2)) mousedown 1 sleep 0.08 mouseup 1; sleep "${3:-0.7}"; }
+  shot() { import -window root "$2/$1.png"; }
+  run() {
+    "$1" --data-dir "$2/data" --scene Upgrade --seed 4 $3 >>"$2/stdout.log" 2>&1 &
+    pid=$!
+    for _ in $(seq 100); do grep -q "scene loaded: Upgrade" "$2/data/log.txt" 2>/dev/null && break; sleep 0.1; done
+    sleep 1.5
+    wid=$(xdotool search --name Brindlewatch | head -1)
+  }
+  run "$1" "$2" ""
+  shot upgrade "$2"
+  canvas_click 230 -124; shot note "$2"     # UPGRADE with no stars earned
+  canvas_click 64 -52                       # OK
+  kill $pid; wait $pid 2>/dev/null
+  run "$1" "$2" --debug-mode
+  shot before "$2"
+  canvas_click -240 81                      # the long-freeze perk
+  canvas_click 230 -124 1; shot tied "$2"   # UPGRADE
+  canvas_click -296 156 1.5                 # back to level selection
+  canvas_click -290 110 1; shot settings "$2"
+  canvas_click -78 56; shot music "$2"      # MUSIC ON -> MUSIC OFF
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$up"
+if [ -s "$up/upgrade.png" ] && [ -s "$up/note.png" ] && above "$(spread "$up/upgrade.png")" 0.05; then
+  d=$(compare -metric AE -crop 600x300+340+200 "$up/upgrade.png" "$up/note.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${d:-0}" 20000; then ok "upgrade without stars shows the note"; else fail upgrade-note "the note did not appear ($d px)"; fi
+else
+  fail upgrade-note "no upgrade screenshots ($(tail -2 "$up/stdout.log" 2>/dev/null))"
+fi
+if [ -s "$up/before.png" ] && [ -s "$up/tied.png" ]; then
+  medal=$(compare -metric AE -crop 80x80+120+118 "$up/before.png" "$up/tied.png" null: 2>&1 | cut -d' ' -f1)
+  count=$(compare -metric AE -crop 150x40+1106+28 "$up/before.png" "$up/tied.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${medal:-0}" 400 && above "${count:-0}" 20 && grep -q "SERIALZER: SAVE DONE" "$up/data/log.txt"; then ok "a click ties a star into a perk"
+  else fail upgrade-tie "medallion changed $medal px, counter $count px"; fi
+else
+  fail upgrade-tie "no screenshots of the tie"
+fi
+if [ -s "$up/settings.png" ] && [ -s "$up/music.png" ]; then
+  open=$(compare -metric AE -crop 600x400+340+160 "$up/tied.png" "$up/settings.png" null: 2>&1 | cut -d' ' -f1)
+  flip=$(compare -metric AE -crop 280x60+344+218 "$up/settings.png" "$up/music.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${open:-0}" 20000 && above "${flip:-0}" 100; then ok "settings open and the music switch flips"
+  else fail settings "opening changed $open px, the switch $flip px"; fi
+else
+  fail settings "no settings screenshots"
+fi
+# 11. armory: real clicks on a tab, an upgrade, an unlock paid with store gems, an equip and an unequip
+arm="$out/armory"; rm -rf "$arm"; mkdir -p "$arm"
+window 1280x720 bash -c '
+  "$1" --data-dir "$2" --scene Weapon --seed 5 >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "OnInitialized: PASS" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 1.5
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  # canvas pixels (640 x 360, y up from the centre) to window pixels
+  click() { xdotool mousemove --window "$wid" $(((320 + $1) * 2)) $(((180 - $2) * 2)) mousedown 1 sleep 0.08 mouseup 1; sleep "${3:-0.6}"; }
+  shot() { import -window root "$2/$1.png"; }
+  shot weapons "$2"
+  click 138 -76; shot upgraded "$2"          # upgrade the revolver: 60 gems
+  click -154 133; shot defenses "$2"         # the defenses tab
+  click -50 133; shot explosives "$2"        # the explosives tab
+  click 206 -76; shot bought "$2"            # one more of the selected support
+  click -258 133                             # back to the weapons
+  click -200 54; click 194 -76; shot no-gems "$2"   # the shotgun: too few gems to unlock
+  click -65 -51                              # back from the note, where it is drawn (nothing there without it)
+  click 240 160; click -152 9; click 52 -66 1; click 236 128   # 300 gems from the store
+  click 194 -76 1; shot unlocked "$2"        # unlock the shotgun
+  click -55 -69                              # receive the unlock reward, where its popup is drawn
+  click -134 54; shot equipped "$2"          # equip it into the second slot
+  click -120 -142; shot unequipped "$2"      # and take it out again
+  click 240 -142 1.5; shot battle "$2"       # start the battle
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$arm"
+# region of a window screenshot given in picture pixels (640 x 360 from the top-left)
+region() { echo "$(($3 * 2))x$(($4 * 2))+$(($1 * 2))+$(($2 * 2))"; }
+differs() { # before after region minimum-pixels
+  [ -s "$arm/$1.png" ] && [ -s "$arm/$2.png" ] || return 1
+  local d; d=$(compare -metric AE -crop "$3" "$arm/$1.png" "$arm/$2.png" null: 2>&1 | cut -d' ' -f1)
+  above "${d:-0}" "$4"
+}
+gems=$(region 512 8 112 26) detail=$(region 238 58 392 232) slot2=$(region 178 307 44 30)
+if differs weapons upgraded "$gems" 20 && differs weapons upgraded "$(region 538 72 72 12)" 10; then ok "armory: upgrade spends gems and lights a level star"
+else fail armory-upgrade "the gem board or the level stars did not change"; fi
+if differs weapons defenses "$detail" 5000 && differs defenses explosives "$detail" 5000; then ok "armory: tabs switch the boards"
+else fail armory-tabs "the boards did not change with the tabs"; fi
+if differs explosives bought "$gems" 20; then ok "armory: a support bought"; else fail armory-support "the gem board did not change"; fi
+if differs no-gems unlocked "$detail" 500 && differs unlocked equipped "$slot2" 50 && differs equipped unequipped "$slot2" 50; then
+  ok "armory: a weapon unlocked with gems, equipped and taken out"
+else fail armory-equip "unlocking, equipping or unequipping left no trace ($(grep -i 'reward\|purchase' "$arm/log.txt" 2>/dev/null | tail -2))"; fi
+if grep -q "scene loaded: Gameplay" "$arm/log.txt" 2>/dev/null; then ok "armory: start opens the battle"; else fail armory-start "no battle after the start button"; fi
+
+# 12. level selection: the play button by a real click, a drag that turns the map page, a locked level
 # refused, a level opening the difficulty popup, its start button leading to the armory
 lv="$out/levels"; rm -rf "$lv"; mkdir -p "$lv"
 # a first, headless visit takes today's check-in, so its popup does not cover the screen below

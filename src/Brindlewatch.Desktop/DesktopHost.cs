@@ -121,6 +121,7 @@ public sealed class DesktopHost : IDisposable
             long stepStart = Stopwatch.GetTimestamp();
             for (int i = 0; i < steps && !done; i++)
             {
+                _options.DriveInput?.Invoke();
                 Engine.Step();
                 Stats.EngineFrames++;
                 done = _services.QuitRequested;
@@ -184,7 +185,7 @@ public sealed class DesktopHost : IDisposable
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         if (sw > 0 && sh > 0) mouse *= new Vector2((float)Engine.ScreenWidth / sw, (float)Engine.ScreenHeight / sh);
 
-        input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (_options.DriveInput is null) input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
 

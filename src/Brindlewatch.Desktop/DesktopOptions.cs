@@ -30,6 +30,12 @@ public sealed class DesktopOptions
     /// <summary>The local date and time; null uses the system clock.</summary>
     public Func<DateTime>? LocalNow { get; init; }
 
+    /// <summary>
+    /// When set, called before every engine frame in place of the mouse: it moves and presses the
+    /// pointer itself (a scripted player). The keyboard still works.
+    /// </summary>
+    public Action? DriveInput { get; init; }
+
     /// <summary>Called once, right after the first frame was presented (work that must not delay it).</summary>
     public Action? AfterFirstFrame { get; init; }
 }

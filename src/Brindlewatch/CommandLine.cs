@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool DebugMode { get; init; }
+    public int? Level { get; init; }
+    public string? Difficulty { get; init; }
+    public bool Autoplay { get; init; }
     public bool Help { get; init; }
 }
 
@@ -32,6 +35,9 @@ public static class CommandLine
           --log-stdout       print the debug log as well
           --window WxH       window size in pixels, for example 1280x720
           --debug-mode       turn on the development aids
+          --level N          choose level N (from 1) for the battle, as the level screen would
+          --difficulty D     choose the difficulty: easy, normal or nightmare
+          --autoplay         let the scripted player fight the battle (starts in Gameplay unless --scene says otherwise)
           --help             show this help
         """;
 
@@ -58,6 +64,9 @@ public static class CommandLine
                 "--log-stdout" => o with { LogStdout = true },
                 "--window" => WithWindow(o, Value()),
                 "--debug-mode" => o with { DebugMode = true },
+                "--level" => o with { Level = PositiveInt(arg, Value()) },
+                "--difficulty" => o with { Difficulty = Difficulty(Value()) },
+                "--autoplay" => o with { Autoplay = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}'"),
             };
@@ -79,6 +88,13 @@ public static class CommandLine
         ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong n)
             ? n
             : throw new UsageException($"option --seed takes a whole number, not '{value}'");
+
+    public static readonly string[] Difficulties = { "easy", "normal", "nightmare" };
+
+    private static string Difficulty(string value) =>
+        Difficulties.Contains(value)
+            ? value
+            : throw new UsageException($"option --difficulty takes easy, normal or nightmare, not '{value}'");
 
     private static LaunchOptions WithWindow(LaunchOptions o, string value)
     {

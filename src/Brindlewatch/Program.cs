@@ -3,6 +3,7 @@ using System.Runtime;
 using Brindlewatch;
 using Brindlewatch.Desktop;
 using Brindlewatch.Game;
+using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Game.Content;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
@@ -33,7 +34,7 @@ namespace Brindlewatch
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
             }
-            string scene = options.Scene ?? GameBoot.FirstScene;
+            string scene = options.Scene ?? (options.Autoplay ? nameof(SCENE.Gameplay) : GameBoot.FirstScene);
             if (!GameBoot.SceneNames.Contains(scene))
             {
                 Console.Error.WriteLine($"Brindlewatch: unknown scene '{scene}'; scenes: {string.Join(", ", GameBoot.SceneNames)}");
@@ -59,6 +60,19 @@ namespace Brindlewatch
             var content = Task.Run(() => GameContent.Load(contentRoot));
             _ = Task.Run(ProfileWarmUp.Run);
             GameLaunchOptions.DebugMode = options.DebugMode;
+            GameLaunchOptions.Level = options.Level;
+            GameLaunchOptions.Difficulty = options.Difficulty is { } d ? Enum.Parse<TheEnumManager.DIFFICUFT>(d) : null;
+            // a chosen level is checked against the content before any window opens (only then is the
+            // content awaited here)
+            if (options.Level is { } level)
+            {
+                var (code, message) = LevelProblem(content, level);
+                if (code is { } exit)
+                {
+                    Console.Error.WriteLine($"Brindlewatch: {message}");
+                    return exit;
+                }
+            }
             var boot = new Boot(options, scene, dataPath,
                 options.Seed ?? (ulong)Environment.TickCount64, contentRoot, content, assets, clock);
             return options.Headless ? RunHeadless(boot) : RunWindow(boot);
@@ -72,12 +86,15 @@ namespace Brindlewatch
         {
             var o = b.Options;
             using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout);
-            if (!Start(host.Engine, b)) return 1;
-            // without --frames the game runs in real time until it asks to quit
+            if (Start(host.Engine, b) is { } failed) return failed;
+            var player = o.Autoplay ? new ScriptedPlayer(host.Engine) : null;
+            // without --frames the game runs in real time until it asks to quit, or an autoplayed battle is over
             var pace = Stopwatch.StartNew();
             for (long frame = 0; o.Frames is not { } n || frame < n; frame++)
             {
                 if (host.Services.QuitRequested) break;
+                if (o.Frames is null && player is { SecondsSinceEnd: > 3 }) break;
+                player?.BeforeFrame();
                 host.Step();
                 if (frame == 0) AfterFirstFrame(b);
                 if (o.Frames is null)
@@ -92,6 +109,7 @@ namespace Brindlewatch
         private static int RunWindow(Boot b)
         {
             var o = b.Options;
+            ScriptedPlayer? player = null;
             using var host = new DesktopHost(new DesktopOptions
             {
                 WindowWidth = o.WindowWidth,
@@ -105,13 +123,29 @@ namespace Brindlewatch
                 AppVersion = AppVersion,
                 AfterFirstFrame = () => AfterFirstFrame(b),
                 External = Desktop.Reminders.DesktopExternalServices.Create,
+                DriveInput = o.Autoplay ? () => player?.BeforeFrame() : null,
             });
-            if (!Start(host.Engine, b)) return 1;
+            if (Start(host.Engine, b) is { } failed) return failed;
+            if (o.Autoplay) player = new ScriptedPlayer(host.Engine);
             return host.Run();
         }
 
-        /// <summary>Installs the game and its first scene; false (and a message) when the content is unusable.</summary>
-        private static bool Start(Engine engine, Boot b)
+        /// <summary>The exit code and message when the content is unusable (1) or has no such level (2).</summary>
+        private static (int? Code, string Message) LevelProblem(Task<GameContent> content, int level)
+        {
+            try
+            {
+                int total = content.GetAwaiter().GetResult().DataManager.TOTAL_LEVEL_IN_GAME;
+                return level > total ? (2, $"option --level takes a level from 1 to {total}, not {level}") : (null, "");
+            }
+            catch (ContentException e)
+            {
+                return (1, e.Message);
+            }
+        }
+
+        /// <summary>Installs the game and its first scene; the exit code (after a message) when the content is unusable.</summary>
+        private static int? Start(Engine engine, Boot b)
         {
             long waitFrom = b.Clock.ElapsedMilliseconds;
             GameContent content;
@@ -122,27 +156,29 @@ namespace Brindlewatch
             catch (ContentException e)
             {
                 Console.Error.WriteLine($"Brindlewatch: {e.Message}");
-                return false;
+                return 1;
             }
             var assets = b.Assets.GetAwaiter().GetResult();
             engine.Log.Write($"start-up: engine ready after {waitFrom} ms, content, art and sound after {b.Clock.ElapsedMilliseconds} ms");
             GameBoot.Install(engine, assets, content);
             engine.LoadSceneNow(b.Scene);
             engine.Log.Write($"start-up: {b.Clock.ElapsedMilliseconds} ms to the first scene ({b.Scene})");
-            return true;
+            return null;
         }
 
         /// <summary>
-        /// Once the first frame is on screen: the rest of the art is drawn, and then the large temporary
-        /// buffers that making art and sound left behind are given back.
+        /// Once the first frame is on screen: the rest of the art and sound is made, and then the large
+        /// temporary buffers that making them left behind are given back.
         /// </summary>
         private static void AfterFirstFrame(Boot b)
         {
-            if (b.Assets.Result.LaterSprites is not { } later) return;
-            later.Start();
+            var assets = b.Assets.Result;
+            assets.LaterSprites?.Start();
+            assets.LaterEffects?.Start();
             Task.Run(() =>
             {
-                _ = later.Result;
+                _ = assets.LaterSprites?.Result;
+                _ = assets.LaterEffects?.Result;
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             });

@@ -17,6 +17,9 @@ public class CommandLineTests
             WindowWidth = 1920, WindowHeight = 1080, DebugMode = true,
         }, o);
         Assert.True(CommandLine.Parse(new[] { "--headless" }).Headless);
+        Assert.True(CommandLine.Parse(new[] { "--autoplay" }).Autoplay);
+        Assert.Equal(new LaunchOptions { Level = 3, Difficulty = "nightmare" },
+            CommandLine.Parse(new[] { "--level", "3", "--difficulty", "nightmare" }));
         Assert.Equal(new LaunchOptions(), CommandLine.Parse(Array.Empty<string>()));
     }
 
@@ -32,6 +35,10 @@ public class CommandLineTests
     [InlineData("option --window takes WIDTHxHEIGHT from 320x180 up, not '1280'", "--window", "1280")]
     [InlineData("option --window takes WIDTHxHEIGHT from 320x180 up, not '10x10'", "--window", "10x10")]
     [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("option --level takes a whole number above 0, not '0'", "--level", "0")]
+    [InlineData("option --level takes a whole number above 0, not 'two'", "--level", "two")]
+    [InlineData("option --difficulty takes easy, normal or nightmare, not 'hard'", "--difficulty", "hard")]
+    [InlineData("option --difficulty takes easy, normal or nightmare, not 'Easy'", "--difficulty", "Easy")]
     public void MistakesAreRefusedWithAClearMessage(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
@@ -43,6 +50,7 @@ public class CommandLineTests
     {
         Assert.Equal(2, Launcher.Run(new[] { "--frames", "x" }));
         Assert.Equal(2, Launcher.Run(new[] { "--headless", "--scene", "Nowhere" }));
+        Assert.Equal(2, Launcher.Run(new[] { "--headless", "--level", "999" }));
         Assert.Equal(0, Launcher.Run(new[] { "--help" }));
     }
 }

@@ -6,8 +6,8 @@ using Brindlewatch.Platform.Graphics;
 namespace Brindlewatch.Game.Content;
 
 /// <summary>
-/// Draws the title's sprites and renders every sound at start-up, all at the same time; the rest of the
-/// art follows once the first frame is on screen.
+/// Draws the title's sprites and renders its sounds and the music at start-up, all at the same time; the
+/// rest of the art and the battle's sounds follow once the first frame is on screen.
 /// </summary>
 public static class AssetFactory
 {
@@ -26,7 +26,7 @@ public static class AssetFactory
             return thread;
         }
         // effects, music and art at the same time: each is about as long as the others
-        var effectsThread = Render("sound effects", () => effects = SoundEffects.RenderAll());
+        var effectsThread = Render("sound effects", () => effects = SoundEffects.RenderAll(IsTitleSound));
         var musicThread = Render("music", () => music = MusicTracks.RenderAll());
         var library = SpriteLibrary.Build(SpriteLibrary.TitleJobs);
         effectsThread.Join();
@@ -37,7 +37,10 @@ public static class AssetFactory
             Sprites = Index(library),
             Effects = effects!,
             Music = music!,
-            LaterSprites = new DeferredSprites(SpriteLibrary.LaterJobs),
+            LaterSprites = new Deferred<IReadOnlyDictionary<string, Sprite>>(() =>
+                Index(SpriteLibrary.Build(SpriteLibrary.LaterJobs, ThreadPriority.BelowNormal))),
+            LaterEffects = new Deferred<IReadOnlyList<AudioClip>>(() =>
+                SoundEffects.RenderAll(name => !IsTitleSound(name), ThreadPriority.BelowNormal)),
         };
     }
 
@@ -47,8 +50,12 @@ public static class AssetFactory
         var assets = Build();
         var sprites = new Dictionary<string, Sprite>(assets.Sprites, StringComparer.Ordinal);
         foreach (var (name, sprite) in assets.LaterSprites!.Result) sprites.Add(name, sprite);
-        return new GameAssets { Sprites = sprites, Effects = assets.Effects, Music = assets.Music };
+        var effects = assets.Effects.Concat(assets.LaterEffects!.Result).ToList();
+        return new GameAssets { Sprites = sprites, Effects = effects, Music = assets.Music };
     }
+
+    /// <summary>The title plays only the interface's sounds; the battle's wait until after the first frame.</summary>
+    private static bool IsTitleSound(string name) => name.StartsWith("ui_", StringComparison.Ordinal);
 
     internal static IReadOnlyDictionary<string, Sprite> Index(SpriteLibrary library) =>
         library.Names.ToDictionary(n => n, n => library.Get(n)!, StringComparer.Ordinal);

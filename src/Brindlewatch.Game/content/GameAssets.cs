@@ -12,7 +12,10 @@ public sealed class GameAssets
     public required IReadOnlyList<AudioClip> Music { get; init; }
 
     /// <summary>Sprites the first scene does not need, drawn after it is on screen; null when all are there.</summary>
-    public DeferredSprites? LaterSprites { get; init; }
+    public Deferred<IReadOnlyDictionary<string, Sprite>>? LaterSprites { get; init; }
+
+    /// <summary>Sound effects the first scene does not play, rendered after it is on screen; null when all are there.</summary>
+    public Deferred<IReadOnlyList<AudioClip>>? LaterEffects { get; init; }
 
     /// <summary>
     /// Makes every sprite and clip reachable by resource path: "Sprites/…", "Sounds/…", "Music/…"; the
@@ -24,6 +27,11 @@ public sealed class GameAssets
         foreach (var clip in Effects) resources.Register("Sounds/" + clip.Name, clip);
         foreach (var clip in Music) resources.Register("Music/" + clip.Name, clip);
         if (LaterSprites is { } later) resources.RegisterPending("Sprites/", () => later.IsReady, () => RegisterSprites(resources, later.Result));
+        if (LaterEffects is { } sounds)
+            resources.RegisterPending("Sounds/", () => sounds.IsReady, () =>
+            {
+                foreach (var clip in sounds.Result) resources.Register("Sounds/" + clip.Name, clip);
+            });
     }
 
     private static void RegisterSprites(ResourceStore resources, IReadOnlyDictionary<string, Sprite> sprites)

@@ -17,6 +17,8 @@ public static class GameBoot
     {
         GameStatics.ResetOnTeardown(engine);
         assets.Register(engine.Resources);
+        Battle.BattleContent.Register(engine.Resources, content);
+        Battle.SoldierContent.Register(engine.Resources);
         var managers = ManagersTemplate.Create(assets, content);
         engine.Resources.Register(ManagersTemplate.Name, managers);
         foreach (var scene in Enum.GetValues<SCENE>())
@@ -25,6 +27,9 @@ public static class GameBoot
             {
                 SCENE.Menu => TitleScene.Build,
                 SCENE.LevelSelection => LevelSelectionScene.Build,
+                SCENE.Gameplay => e => BattleScene.Build(e, content),
+                SCENE.Upgrade => UpgradeScene.Build,
+                SCENE.Weapon => WeaponScene.Build,
                 _ => e => PlaceholderScene.Build(e, scene),
             };
             engine.RegisterScene(scene.ToString(), e =>

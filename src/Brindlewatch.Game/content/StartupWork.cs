@@ -8,7 +8,7 @@ namespace Brindlewatch.Game.Content;
 public static class StartupWork
 {
     /// <summary>Calls <paramref name="job"/> for 0 .. count-1 and returns when all are done; rethrows the first failure.</summary>
-    public static void Run(int count, Action<int> job, int maxThreads = 8)
+    public static void Run(int count, Action<int> job, int maxThreads = 8, ThreadPriority priority = ThreadPriority.Normal)
     {
         if (count <= 0) return;
         int threadCount = Math.Clamp(Math.Min(maxThreads, Environment.ProcessorCount), 1, count);
@@ -25,7 +25,7 @@ public static class StartupWork
         var threads = new Thread[threadCount - 1];
         for (int t = 0; t < threads.Length; t++)
         {
-            threads[t] = new Thread(Work) { IsBackground = true, Name = "start-up work" };
+            threads[t] = new Thread(Work) { IsBackground = true, Name = "start-up work", Priority = priority };
             threads[t].Start();
         }
         Work(); // the calling thread takes its share

@@ -23,16 +23,28 @@ public sealed class TheSoundManager : AudioPlayer
     public int _indexOfZombie;
 
     private readonly HashSet<SOUND> _reportedMissing = new();
+    private readonly HashSet<SOUND> _stillBeingMade = new();
     private readonly Dictionary<string, AudioClip?> _clipsByName = new(StringComparer.Ordinal);
 
     protected override string SettingKey => "Sound";
 
-    /// <summary>Fills the list from the "Sounds/" resources, one entry per effect in order.</summary>
+    /// <summary>
+    /// Fills the list from the "Sounds/" resources, one entry per effect in order. A clip still being made
+    /// stays empty here and is fetched when it is first played.
+    /// </summary>
     public void AutoUpdateSoundToList()
     {
         LIST_SOUND.Clear();
+        _stillBeingMade.Clear();
+        var resources = Engine.Resources;
         foreach (var sound in Enum.GetValues<SOUND>())
-            LIST_SOUND.Add(new SOUND_CONFIG { eSound = sound, auAudioClip = Engine.Resources.Load<AudioClip>("Sounds/" + sound) });
+        {
+            string path = "Sounds/" + sound;
+            var clip = resources.Peek<AudioClip>(path);
+            if (clip is null && resources.HasPending) _stillBeingMade.Add(sound);
+            else clip ??= resources.Load<AudioClip>(path);
+            LIST_SOUND.Add(new SOUND_CONFIG { eSound = sound, auAudioClip = clip });
+        }
     }
 
     protected override void OnCreated()
@@ -49,7 +61,14 @@ public sealed class TheSoundManager : AudioPlayer
         if (Instance is null) return;
         var target = Instance;
         int i = (int)sound;
-        var clip = i >= 0 && i < target.LIST_SOUND.Count ? target.LIST_SOUND[i].auAudioClip : null;
+        if (i < 0 || i >= target.LIST_SOUND.Count) return;
+        var clip = target.LIST_SOUND[i].auAudioClip;
+        if (clip is null && target._stillBeingMade.Remove(sound))
+        {
+            // made after the first frame: fetched (waiting for it if need be) the first time it plays
+            clip = target.Engine.Resources.Load<AudioClip>("Sounds/" + sound);
+            target.LIST_SOUND[i] = target.LIST_SOUND[i] with { auAudioClip = clip };
+        }
         if (clip is null)
         {
             if (target._reportedMissing.Add(sound)) target.Engine.Log.Write($"sound missing: {sound}");

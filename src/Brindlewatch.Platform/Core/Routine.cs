@@ -3,14 +3,16 @@ namespace Brindlewatch.Platform.Core;
 /// <summary>A running waiting routine owned by one component.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator<Wait>> _stack = new();
+    // The body being run; the routines it waits for push their callers here (made only when one nests).
+    private IEnumerator<Wait>? _top;
+    private Stack<IEnumerator<Wait>>? _callers;
     private Wait _current;
     private double _remaining;
 
     internal Routine(Component owner, IEnumerator<Wait> body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
     }
 
     public Component Owner { get; }
@@ -27,7 +29,9 @@ public sealed class Routine
 
     private void Release()
     {
-        while (_stack.Count > 0) _stack.Pop().Dispose();
+        _top?.Dispose();
+        _top = null;
+        while (_callers is { Count: > 0 }) _callers.Pop().Dispose();
     }
 
     /// <summary>Runs the body until it waits; called when the routine starts and whenever its wait is over.</summary>
@@ -49,25 +53,28 @@ public sealed class Routine
     {
         while (IsRunning)
         {
-            var top = _stack.Peek();
+            var top = _top!;
             bool more = top.MoveNext();
             if (!IsRunning) return;
             if (!more)
             {
                 top.Dispose();
-                _stack.Pop();
-                if (_stack.Count == 0)
+                if (_callers is not { Count: > 0 })
                 {
+                    _top = null;
                     IsRunning = false;
                     return;
                 }
+                _top = _callers.Pop();
                 continue;
             }
             _current = top.Current;
             switch (_current.Kind)
             {
                 case WaitKind.Routine:
-                    _stack.Push(_current.Nested ?? throw new InvalidOperationException("Wait.For needs a routine"));
+                    var nested = _current.Nested ?? throw new InvalidOperationException("Wait.For needs a routine");
+                    (_callers ??= new Stack<IEnumerator<Wait>>()).Push(top);
+                    _top = nested;
                     continue;
                 case WaitKind.GameSeconds or WaitKind.RealSeconds:
                     _remaining = _current.Duration;

@@ -13,11 +13,11 @@ public sealed class GameWorld : IDisposable
     public HeadlessHost Host { get; }
 
     public GameWorld(string scene = GameBoot.FirstScene, string? dataPath = null, int width = 1280, int height = 720,
-        Action<HeadlessHost>? beforeStart = null, ExternalServices? external = null)
+        Action<HeadlessHost>? beforeStart = null, ExternalServices? external = null, ulong seed = 1, GameAssets? assets = null)
     {
-        Host = new HeadlessHost(dataPath, screenWidth: width, screenHeight: height, external: external);
+        Host = new HeadlessHost(dataPath, seed, screenWidth: width, screenHeight: height, external: external);
         beforeStart?.Invoke(Host);
-        GameBoot.Install(Host.Engine, TinyAssets(), Content.Value);
+        GameBoot.Install(Host.Engine, assets ?? TinyAssets(), Content.Value);
         Host.Engine.LoadSceneNow(scene);
     }
 

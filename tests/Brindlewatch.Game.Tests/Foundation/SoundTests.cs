@@ -1,3 +1,5 @@
+using Brindlewatch.Game.Content;
+using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Hosting;
 
 namespace Brindlewatch.Game.Tests.Foundation;
@@ -132,6 +134,26 @@ public class SoundTests
             .Concat(Enumerable.Range(1, 5).Select(i => $"sfx_zom_attack_{i}"))
             .Concat(Enumerable.Range(1, 3).Select(i => $"sfx_zombie_die{i}"));
         Assert.Equal(expected.ToHashSet(), played);
+    }
+
+    [Fact]
+    public void AnEffectStillBeingMadeAtStartIsFetchedWhenItFirstPlays()
+    {
+        var tiny = GameWorld.TinyAssets();
+        var assets = new GameAssets
+        {
+            Sprites = tiny.Sprites,
+            Effects = tiny.Effects.Where(c => c.Name != "sfx_drum").ToList(),
+            Music = tiny.Music,
+            LaterEffects = new Deferred<IReadOnlyList<AudioClip>>(() => [new AudioClip("sfx_drum", new float[441])]),
+        };
+        using var world = new GameWorld(assets: assets);
+        Assert.Null(TheSoundManager.Instance!.LIST_SOUND[(int)SOUND.sfx_drum].auAudioClip); // not made yet
+
+        TheSoundManager.Instance.PlaySound(SOUND.sfx_drum);
+
+        Assert.Contains("sfx_drum", world.Sounds);
+        Assert.DoesNotContain(world.Host.Log, l => l.StartsWith("sound missing", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -246,21 +246,12 @@ public class LevelSelectionTests
     public void A_level_won_on_easy_keeps_nightmare_locked_behind_the_note()
     {
         using var w = new LevelWorld([1]);
-        var notes = new List<string>();
-        NoteHandOff.SetNote = notes.Add;
-        try
-        {
-            w.Button(0).SetButton();
-            w.Popup.buNightmare!.Click();
-        }
-        finally
-        {
-            NoteHandOff.SetNote = null;
-        }
+        w.Button(0).SetButton();
+        w.Popup.buNightmare!.Click();
         Assert.Equal(DIFFICUFT.normal, w.Player.CURRENT_DIFFICUFT);
         Assert.Contains("ui_cannot", w.Sounds);
         Assert.True(TheUiManager.Instance!.isShowing(POP_UP.note));
-        Assert.Equal(["no_enought_star"], notes);
+        Assert.Equal(nameof(Note.NOTE.no_enought_star), Note.NOTE_CONTENT);
         Assert.Contains("LOCKED", w.Log);
 
         w.Popup.buEasy!.Click();
@@ -308,7 +299,7 @@ public class LevelSelectionTests
     [Fact]
     public void The_check_in_is_offered_half_a_second_after_the_screen_opens_once_a_day()
     {
-        using var w = new LevelWorld();
+        using var w = new LevelWorld(checkedInToday: false);
         Assert.False(TheUiManager.Instance!.isShowing(POP_UP.check_in));
         w.Host.StepSeconds(0.5f);
         Assert.True(TheUiManager.Instance!.isShowing(POP_UP.check_in));

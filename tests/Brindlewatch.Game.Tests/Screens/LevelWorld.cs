@@ -10,13 +10,14 @@ namespace Brindlewatch.Game.Tests.Screens;
 
 /// <summary>
 /// The level screen with its real art, opened for a profile that has won the given levels: the game
-/// starts on the title, the profile is set once it has loaded, then the level screen is loaded.
+/// starts on the title, the profile is set once it has loaded, then the level screen is loaded. Unless
+/// asked otherwise, the day's check-in has been taken.
 /// </summary>
 internal sealed class LevelWorld : IDisposable
 {
     public readonly GameWorld World;
 
-    public LevelWorld(int[]? stars = null, int currentLevel = 0, bool debug = false, int? totalLevels = null)
+    public LevelWorld(int[]? stars = null, int currentLevel = 0, bool debug = false, int? totalLevels = null, bool checkedInToday = true)
     {
         World = new GameWorld(beforeStart: h =>
         {
@@ -31,6 +32,14 @@ internal sealed class LevelWorld : IDisposable
         data.THE_DATA_PLAYER.iCurrentLevel = currentLevel;
         if (debug) data.eMode = MODE.Debug;
         if (totalLevels is { } total) data.TOTAL_LEVEL_IN_GAME = total;
+        if (checkedInToday)
+        {
+            // so the check-in popup is not offered over the screen
+            var today = Engine.LocalNow();
+            var player = data.THE_DATA_PLAYER;
+            player.iCurrentDay = 0;
+            (player.iCheckInDay, player.iCheckInMonth, player.iCheckInYear) = (today.Day, today.Month, today.Year);
+        }
         Engine.LoadSceneNow(nameof(SCENE.LevelSelection));
         Host.Step(3); // first run, then the page routine's short wait
     }

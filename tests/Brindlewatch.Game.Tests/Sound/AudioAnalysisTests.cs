@@ -6,12 +6,12 @@ namespace Brindlewatch.Game.Tests.Sound;
 public class AudioAnalysisTests
 {
     private static float[] Sine(double hz, double seconds = 0.5) =>
-        Enumerable.Range(0, (int)(seconds * Rate)).Select(i => (float)(0.8 * Math.Sin(2 * Math.PI * hz * i / Rate))).ToArray();
+        Enumerable.Range(0, (int)(seconds * AudioAnalysis.Rate)).Select(i => (float)(0.8 * Math.Sin(2 * Math.PI * hz * i / AudioAnalysis.Rate))).ToArray();
 
     private static float[] Noise(double seconds = 0.5)
     {
         uint x = 12345;
-        return Enumerable.Range(0, (int)(seconds * Rate)).Select(_ =>
+        return Enumerable.Range(0, (int)(seconds * AudioAnalysis.Rate)).Select(_ =>
         {
             x ^= x << 13; x ^= x >> 17; x ^= x << 5;
             return (float)(x / (double)uint.MaxValue * 1.6 - 0.8);
@@ -55,10 +55,10 @@ public class AudioAnalysisTests
     [Fact]
     public void OnsetRateCountsRegularClicks()
     {
-        var s = new float[Rate * 4];
+        var s = new float[AudioAnalysis.Rate * 4];
         for (int beat = 0; beat < 16; beat++) // four a second
             for (int i = 0; i < 400; i++)
-                s[beat * Rate / 4 + i] = (float)(0.8 * Math.Sin(i * 0.9) * Math.Exp(-i / 100.0));
+                s[beat * AudioAnalysis.Rate / 4 + i] = (float)(0.8 * Math.Sin(i * 0.9) * Math.Exp(-i / 100.0));
 
         Assert.InRange(OnsetRate(s), 3.5, 4.5);
     }

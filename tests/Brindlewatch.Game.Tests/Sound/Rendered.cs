@@ -6,7 +6,7 @@ namespace Brindlewatch.Game.Tests.Sound;
 /// <summary>Everything rendered once and shared by the read-only tests.</summary>
 internal static class Rendered
 {
-    private static readonly Lazy<IReadOnlyList<AudioClip>> LazyEffects = new(SoundEffects.RenderAll);
+    private static readonly Lazy<IReadOnlyList<AudioClip>> LazyEffects = new(() => SoundEffects.RenderAll());
     private static readonly Lazy<IReadOnlyList<AudioClip>> LazyMusic = new(MusicTracks.RenderAll);
 
     public static IReadOnlyList<AudioClip> Effects => LazyEffects.Value;

@@ -18,7 +18,7 @@ public static class LevelSelectionScene
     public static readonly Vector2 Maps = new(0, -4), PageBack = new(-272, -4), PageNext = new(272, -4),
         Dots = new(0, -137), Counter = new(0, -157), StarBoard = new(130, 160), GemBoard = new(256, 160),
         Gifts = new(-290, 150), Shop = new(-248, 150), Setting = new(-290, -154), Report = new(-252, -154),
-        Upgrade = new(262, -154), Title = new(-72, 160);
+        Upgrade = new(262, -154), FreeGem = new(-192, -154), Title = new(-72, 160);
 
     /// <summary>The medallion of a level button sits this far above the middle of its picture.</summary>
     public static readonly Vector2 MedallionOffset = new(0, LevelButtonArt.ButtonHeight / 2f - LevelButtonArt.MedallionY);
@@ -60,6 +60,7 @@ public static class LevelSelectionScene
         screen.buSetting = RoundButton(engine, canvas, "Setting", LevelArt.ButtonSetting, Setting);
         screen.buBugReport = RoundButton(engine, canvas, "BugReport", LevelArt.ButtonReport, Report);
         screen.buUpgrade = RoundButton(engine, canvas, "Upgrade", LevelArt.ButtonUpgrade, Upgrade);
+        ScreenWidgets.BuildFreeGem(engine, canvas, FreeGem);
 
         BuildDifficultyPopup(engine, screen);
         canvas.Add(screen);

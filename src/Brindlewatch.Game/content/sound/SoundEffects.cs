@@ -59,18 +59,17 @@ public static class SoundEffects
     }
 
     /// <summary>
-    /// All effects in <see cref="SOUND"/> value order, so each member keeps its index, then the
-    /// <see cref="Extras"/>; rendered in parallel.
+    /// All effects (or those whose name <paramref name="which"/> takes) in <see cref="SOUND"/> value order,
+    /// so each member keeps its index, then the <see cref="Extras"/>; rendered in parallel.
     /// </summary>
-    public static IReadOnlyList<AudioClip> RenderAll()
+    public static IReadOnlyList<AudioClip> RenderAll(Func<string, bool>? which = null, ThreadPriority priority = ThreadPriority.Normal)
     {
-        var sounds = Enum.GetValues<SOUND>();
-        var clips = new AudioClip[sounds.Length + ExtraRecipes.Length];
-        // Each clip owns its generator, so the order the threads run in cannot change a sample.
-        // plain threads take the clips one at a time, so a few long ones (explosions, the fire loop) never
-        // hold up the rest
-        StartupWork.Run(clips.Length, i =>
-            clips[i] = i < sounds.Length ? Render(sounds[i])! : RenderExtra(ExtraRecipes[i - sounds.Length]));
+        var names = Enum.GetNames<SOUND>().Concat(Extras).Where(n => which?.Invoke(n) ?? true).ToArray();
+        var clips = new AudioClip[names.Length];
+        // Each clip owns its generator, so the order the threads run in cannot change a sample; plain
+        // threads take the clips one at a time, so a few long ones (explosions, the fire loop) never hold
+        // up the rest.
+        StartupWork.Run(clips.Length, i => clips[i] = Render(names[i])!, priority: priority);
         return clips;
     }
 

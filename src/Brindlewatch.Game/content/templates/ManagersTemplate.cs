@@ -24,6 +24,7 @@ public static class ManagersTemplate
         var ui = root.Add(new TheUiManager { m_BlackCamera = BlackCamera() });
         ui.m_CanvasOfPopup = BuildPopupCanvas(engine, root, ui);
         ServicesTemplate.Install(root, ui, content);
+        ScreenPopupsTemplate.Install(ui, content);
 
         var sound = engine.CreateObject("Sound", root);
         sound.Add<AudioSource>();

@@ -76,7 +76,7 @@ public sealed class ButtonLevel : Component
 
     public void SetButton()
     {
-        if (!TutorialGate.IsCheckRightInput()) return;
+        if (!TutorialGate.AllowsInput()) return;
         var screen = MainCode_LevelSelection.Instance;
         bool debug = TheDataManager.Instance?.eMode == MODE.Debug;
         // a blank button past the last level is inert in every mode: there is no level to start

@@ -96,7 +96,7 @@ public sealed partial class MainCode_LevelSelection
 
         public void SetButton(UiButton? _button)
         {
-            if (_button is null || !TutorialGate.IsCheckRightInput()) return;
+            if (_button is null || !TutorialGate.AllowsInput()) return;
             var sound = TheSoundManager.Instance;
             bool debug = _screen?.IsDebug == true;
             if (_button == buClose)
@@ -146,7 +146,7 @@ public sealed partial class MainCode_LevelSelection
         {
             TheSoundManager.Instance?.PlaySound(SOUND.ui_cannot);
             TheUiManager.Instance?.ShowPopup(POP_UP.note);
-            NoteHandOff.Show("no_enought_star");
+            Note.SetNote(nameof(Note.NOTE.no_enought_star));
             _screen?.Engine.Log.Write("LOCKED");
         }
     }

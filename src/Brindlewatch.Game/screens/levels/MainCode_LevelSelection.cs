@@ -93,7 +93,7 @@ public sealed partial class MainCode_LevelSelection : Component
         if (m_Gallery is not null && prefabMapPage is not null) m_Gallery.Populate(iTotalMap, prefabMapPage);
         if (m_Gallery is not null)
         {
-            m_Gallery.AcceptsInput = TutorialGate.IsCheckRightInput;
+            m_Gallery.AcceptsInput = TutorialGate.AllowsInput;
             m_Gallery.PageChosen += SwipedTo;
             m_Gallery.GoTo(iIndexOfMap, animate: false);
         }
@@ -204,7 +204,7 @@ public sealed partial class MainCode_LevelSelection : Component
 
     public void SetButton(UiButton? _button)
     {
-        if (_button is null || !TutorialGate.IsCheckRightInput()) return;
+        if (_button is null || !TutorialGate.AllowsInput()) return;
         var sound = TheSoundManager.Instance;
         var ui = TheUiManager.Instance;
         if (_button == buMapNext)

@@ -127,7 +127,7 @@ public static class StoreArt
     }
 
     /// <summary>A wooden board with a title plate, like the title's signboard.</summary>
-    private static PixelImage Board(int width, int height, string title)
+    internal static PixelImage Board(int width, int height, string title)
     {
         var img = new PixelImage(width, height);
         var wood = NineSlice.Render(PanelBox.NineSliceSource(PanelBox.Wood, UiArt.PanelBorder), UiArt.PanelBorder, width, height - 8);

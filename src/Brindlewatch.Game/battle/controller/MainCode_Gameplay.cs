@@ -1,0 +1,309 @@
+// ReSharper disable InconsistentNaming
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
+using Brindlewatch.Platform.Input;
+using Brindlewatch.Platform.Ui;
+
+namespace Brindlewatch.Game;
+
+/// <summary>
+/// The battle scene's controller: it creates the chosen level, owns the battle status and the input
+/// mode every acting piece consults, turns the ends of a battle into the result popups, stops game time
+/// while a popup is open, and drives the battle HUD.
+/// </summary>
+public sealed class MainCode_Gameplay : Component
+{
+    public enum GAME_STATUS
+    {
+        loading,
+        playing,
+        pause,
+        victory,
+        gameover,
+        /// <summary>A request only: asking for it stores <see cref="playing"/>.</summary>
+        resume,
+    }
+
+    public enum INPUT_TYPE
+    {
+        shooting,
+        using_support,
+    }
+
+    /// <summary>How far the level's enemies have been released.</summary>
+    public sealed class ZombieWaveBar
+    {
+        public UiSlider? m_Sldier;
+
+        public void Init() => UpdateBar(0);
+
+        public void UpdateBar(float _factor)
+        {
+            if (m_Sldier is not null) m_Sldier.Value = _factor;
+        }
+    }
+
+    /// <summary>The boss's hit points, shown only while a boss is on the field.</summary>
+    public sealed class BossHpBar
+    {
+        public SceneObject? objBarObject;
+        public UiImage? imaBar;
+
+        public void Init()
+        {
+            ShowBar(1);
+            SetActive(false);
+        }
+
+        public void ShowBar(float _factor)
+        {
+            if (imaBar is not null) imaBar.FillAmount = _factor;
+        }
+
+        public void SetActive(bool _active) => objBarObject?.SetActive(_active);
+    }
+
+    /// <summary>The magazine gauge of the weapon in hand.</summary>
+    public sealed class WeaponShell
+    {
+        public UiImage? imaShellBlack;
+        public UiImage? imaBar;
+
+        public void ChangeShell(Sprite? _spr)
+        {
+            if (imaShellBlack is not null) imaShellBlack.Sprite = _spr;
+            if (imaBar is not null) imaBar.Sprite = _spr;
+        }
+
+        public void ShowBar(float _factor)
+        {
+            if (imaBar is not null) imaBar.FillAmount = _factor;
+        }
+    }
+
+    public WeaponShell m_WeaponShell = new();
+    public static MainCode_Gameplay? Instance;
+    public GAME_STATUS eGameStatus = GAME_STATUS.loading;
+    public INPUT_TYPE eInputType = INPUT_TYPE.shooting;
+    public UiButton? buPause, buResetGun, buCallSupport;
+    public SceneObject? PANEL_SUPPORT, PANEL_WEAPON;
+    public UiText? txtWave;
+    public UiText? txtTestMode;
+    public UiText? txtHp;
+    public UiImage? imaHpBar;
+    public SceneObject? objLastWave;
+    public BossHpBar m_BossHpBar = new();
+    public ZombieWaveBar m_ZombieWaveBar = new();
+    public float fTimeScale;
+
+    private GAME_STATUS? _outcome;
+
+    /// <summary>The battle camera, given to the popup canvas.</summary>
+    public Camera? MainCamera;
+
+    protected override void OnCreated()
+    {
+        Engine.Services.TargetFrameRate = 60;
+        Singleton.ClaimIfAbsent(ref Instance, this);
+        // a battle started straight from the command line did not come through the scene switch
+        if (TheUiManager.Instance is { } ui) ui.CURRENT_SCENE = SCENE.Gameplay;
+        var camera = MainCamera ?? Engine.MainCamera;
+        if (camera is not null) TheUiManager.Instance?.SetCameraForPopupCanvas(camera);
+        MusicManager.Instance?.Stop();
+        MusicManager.Instance?.Play();
+        m_BossHpBar.Init();
+        m_ZombieWaveBar.Init();
+        if (TheDataManager.Instance?.eMode != MODE.Debug) txtTestMode?.Object.Hide();
+    }
+
+    protected override void OnEnabled()
+    {
+        TheEventManager.OnStartNewWave += HandleShowTextWave;
+        TheEventManager.OnShowPopup += HandlePauseGame;
+        TheEventManager.OnHidePopup += HandleResumeGame;
+        TheEventManager.OnChangedWeapon += HandleChangedWeapon;
+        TheEventManager.OnZombieBorn += HandleZombieBorn;
+        TheEventManager.OnZombieDie += HandleZombieDie;
+    }
+
+    protected override void OnDisabled()
+    {
+        TheDataManager.Instance?.SaveDataPlayer();
+        TheEventManager.OnStartNewWave -= HandleShowTextWave;
+        TheEventManager.OnShowPopup -= HandlePauseGame;
+        TheEventManager.OnHidePopup -= HandleResumeGame;
+        TheEventManager.OnChangedWeapon -= HandleChangedWeapon;
+        TheEventManager.OnZombieBorn -= HandleZombieBorn;
+        TheEventManager.OnZombieDie -= HandleZombieDie;
+    }
+
+    protected override void OnFirstRun()
+    {
+        if (TheDataManager.Instance is { } data) GameLaunchOptions.ApplyLevelChoice(data);
+        LoadLevel((TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentLevel ?? 0) + 1);
+        objLastWave?.Hide();
+        HandleShowTextWave();
+        Bind(buPause);
+        Bind(buResetGun);
+        Bind(buCallSupport);
+        SetGameStartus(GAME_STATUS.playing);
+    }
+
+    private void Bind(UiButton? button)
+    {
+        if (button is not null) button.AddListener(() => SetButtonUI(button));
+    }
+
+    /// <summary>Creates the level's template; a missing one falls back to the first level's.</summary>
+    public void LoadLevel(int _level)
+    {
+        var template = Engine.Resources.Load<Template>("Levels/Level_" + _level)
+                       ?? Engine.Resources.Load<Template>("Levels/Level_1");
+        if (template is not null) Engine.Clone(template, System.Numerics.Vector3.Zero);
+    }
+
+    /// <summary>
+    /// Changes the battle status. A battle that has ended stays ended: a later request for the other
+    /// outcome (a blow landing in the moments before the victory popup) is refused.
+    /// </summary>
+    public void SetGameStartus(GAME_STATUS _gameStatus)
+    {
+        if (eGameStatus == _gameStatus) return;
+        if (IsOutcome(_gameStatus))
+        {
+            // also once the result popup has paused the battle
+            if (_outcome is { } reached && reached != _gameStatus)
+            {
+                Engine.Log.Write($"OUTCOME IS FINAL: {_gameStatus} ignored after {reached}");
+                return;
+            }
+            _outcome = _gameStatus;
+        }
+        eGameStatus = _gameStatus;
+        switch (_gameStatus)
+        {
+            case GAME_STATUS.victory:
+                Engine.Log.Write("VICTORY");
+                TheEventManager.PostEvent_OnGameWin();
+                TheUiManager.Instance?.ShowPopup(POP_UP.victory, 1.5f);
+                break;
+            case GAME_STATUS.gameover:
+                Engine.Log.Write("GAME OVER");
+                TheEventManager.PostEvent_OnGameover();
+                TheUiManager.Instance?.ShowPopup(POP_UP.gameover, 1.0f);
+                break;
+            case GAME_STATUS.resume:
+                eGameStatus = GAME_STATUS.playing;
+                break;
+        }
+        Engine.Log.Write("TIME SCALE: " + Engine.Clock.TimeScale.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static bool IsOutcome(GAME_STATUS status) => status is GAME_STATUS.victory or GAME_STATUS.gameover;
+
+    /// <summary>The house's defense bar and its text, composed by the defenses.</summary>
+    public void ShowHpBar(float _factor, string _string)
+    {
+        if (imaHpBar is not null) imaHpBar.FillAmount = _factor;
+        if (txtHp is not null) txtHp.Text = _string;
+    }
+
+    public void SetButtonUI(UiButton _bu)
+    {
+        if (!TutorialGate.AllowsInput()) return;
+        if (_bu == buPause)
+        {
+            if (eGameStatus != GAME_STATUS.playing) return;
+            TheSoundManager.Instance?.PlaySound(SOUND.ui_click_next);
+            eGameStatus = GAME_STATUS.pause;
+            TheUiManager.Instance?.ShowPopup(POP_UP.pause);
+        }
+        else if (_bu == buResetGun)
+        {
+            TheEventManager.PostEvent_OnResetMagazinBullet();
+        }
+        else if (_bu == buCallSupport)
+        {
+            TheSoundManager.Instance?.PlaySound(SOUND.ui_click_next);
+            var label = _bu.Object.GetInChildren<UiText>(includeHidden: true);
+            if (PANEL_SUPPORT is { IsShown: true })
+            {
+                PANEL_SUPPORT.Hide();
+                PANEL_WEAPON?.Show();
+                if (label is not null) label.Text = "1/2";
+            }
+            else
+            {
+                PANEL_SUPPORT?.Show();
+                PANEL_WEAPON?.Hide();
+                if (label is not null) label.Text = "2/2";
+            }
+        }
+    }
+
+    public void HandleShowTextWave()
+    {
+        var level = TheLevel.Instance;
+        if (level is null || txtWave is null) return;
+        int total = level.LEVEL_DATA?.iTotalWave ?? 0;
+        if (level.iCurrentWave == -1)
+        {
+            txtWave.Text = "WAVE: 0/" + total;
+            return;
+        }
+        if (level.iCurrentWave == total - 1)
+        {
+            TheSoundManager.Instance?.PlaySound(SOUND.sfx_drum);
+            objLastWave?.Show();
+            MusicManager.Instance?.Stop();
+            MusicManager.Instance?.Play();
+        }
+        txtWave.Text = "WAVE: " + (level.iCurrentWave + 1) + "/" + total;
+    }
+
+    public void HandlePauseGame(POP_UP _popup)
+    {
+        Engine.Clock.TimeScale = 0;
+        SetGameStartus(GAME_STATUS.pause);
+    }
+
+    public void HandleResumeGame(POP_UP _popup)
+    {
+        if (TheUiManager.Instance?.isShowing() == true) return;
+        Engine.Clock.TimeScale = 1;
+        SetGameStartus(GAME_STATUS.resume);
+    }
+
+    public void HandleChangedWeapon(GunData _gun)
+    {
+        m_WeaponShell.ChangeShell(Content.Scenes.SceneKit.Sprite(Engine, _gun.spriteOfWeaponShell));
+        var hand = Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON;
+        // a hand that has not filled its first magazine yet has no size to measure against
+        if (_gun.DATA.iCurrentAmmo > 0 && hand is { _tempAmmonOnMagazine: > 0 })
+            m_WeaponShell.ShowBar((float)hand.iAmmoInMagazine / hand._tempAmmonOnMagazine);
+        else
+            m_WeaponShell.ShowBar(0);
+    }
+
+    public void HandleZombieBorn(Zombie _zombie)
+    {
+        if (_zombie.DATA?.bIsBoss == true) m_BossHpBar.SetActive(true);
+    }
+
+    public void HandleZombieDie(Zombie _zombie)
+    {
+        if (_zombie.DATA?.bIsBoss == true) m_BossHpBar.SetActive(false);
+    }
+
+    // a development aid: space stops and restarts game time without touching the status
+    protected override void OnFrame()
+    {
+        if (!Engine.Input.KeyPressed(Key.Space)) return;
+        if (Engine.Clock.TimeScale == 0) Engine.Clock.TimeScale = fTimeScale;
+        else
+        {
+            fTimeScale = Engine.Clock.TimeScale;
+            Engine.Clock.TimeScale = 0;
+        }
+    }
+}

@@ -1,0 +1,224 @@
+// ReSharper disable InconsistentNaming
+using System.Numerics;
+using Brindlewatch.Game.Content.Scenes;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
+using Brindlewatch.Platform.Physics;
+
+namespace Brindlewatch.Game;
+
+/// <summary>
+/// The level's spawner. It loads the level's configuration, has the catalogue fill the pools, builds
+/// every wave in advance and releases one wave at a time: the first when the start target is set
+/// off, each later one when the catalogue has counted the previous one dead. Asking for a wave after
+/// the last one is victory. It also owns the house's contact area, where walkers stop to strike.
+/// </summary>
+public sealed class TheLevel : Component
+{
+    public const string ConfigPrefix = "Levels/Configs/Level_";
+    public const string ConfigDefault = "Levels/Configs/Level_default";
+
+    /// <summary>Enemies enter here, on the right edge of the field.</summary>
+    public const float EntryX = 10f;
+    public const float EntryMinY = -4.7f, EntryMaxY = 2.3f;
+
+    /// <summary>One wave: its groups in release order.</summary>
+    public sealed class Wave
+    {
+        public List<UnitWave> LIST_UNIT_WAVE = new();
+
+        private readonly TheLevel _level;
+
+        public Wave(TheLevel level) => _level = level;
+
+        /// <summary>
+        /// Wave w has w + 1 groups of 10 (from the sixth wave on, of 5), each of a kind drawn from the
+        /// level's ordinary kinds. The wave count plays no part.
+        /// </summary>
+        public void Init(int _currentWave, int _maxWave)
+        {
+            var kinds = _level.LIST_ZOMBIE_IN_LEVEL;
+            if (kinds.Count == 0) return;
+            int number = _currentWave <= 4 ? 10 : 5;
+            for (int g = 0; g < _currentWave + 1; g++)
+            {
+                var kind = kinds[_level.Engine.Random.Range(0, kinds.Count)];
+                LIST_UNIT_WAVE.Add(new UnitWave
+                {
+                    _ZombieDataConfig = _level.LEVEL_DATA?.GetZombie(kind.eZombie),
+                    _ZombieData = kind,
+                    iNumber = number,
+                });
+            }
+        }
+
+        public int GetTotalZombie()
+        {
+            int total = 0;
+            foreach (var unit in LIST_UNIT_WAVE) total += unit.iNumber;
+            return total;
+        }
+
+        public int GetTotalGroupZombie() => LIST_UNIT_WAVE.Count;
+    }
+
+    /// <summary>One group of one kind.</summary>
+    public sealed class UnitWave
+    {
+        public LevelData.Zombie? _ZombieDataConfig;
+        public ZombieData? _ZombieData;
+        public int iNumber;
+    }
+
+    public LevelData? LEVEL_DATA;
+    public static TheLevel? Instance;
+    public SpriteRenderer? BACKGROUND_FRAME, BACKGROUND;
+    public bool IsBossComming;
+    public int iCurrentWave = -1;
+    public List<ZombieData> LIST_ZOMBIE_IN_LEVEL = new();
+    public List<Wave> LIST_WAVE = new();
+    public int iCountZombie;
+    public int iTotalZombie;
+    public Wait _wait = Wait.Seconds(1.0f);
+    public Zombie? _tempZombie;
+
+    private int TotalWave => LEVEL_DATA?.iTotalWave ?? 0;
+
+    protected override void OnCreated()
+    {
+        TheEventManager.PostEvent_OnStartLevel();
+        Singleton.ClaimIfAbsent(ref Instance, this);
+        int level = (TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentLevel ?? 0) + 1;
+        LEVEL_DATA = Engine.Resources.Load<LevelData>(ConfigPrefix + level) ?? Engine.Resources.Load<LevelData>(ConfigDefault);
+        if (LEVEL_DATA is null) return;
+        if (BACKGROUND_FRAME is not null) BACKGROUND_FRAME.Sprite = SceneKit.Sprite(Engine, LEVEL_DATA.sprBackgroundFrame);
+        if (BACKGROUND is not null) BACKGROUND.Sprite = SceneKit.Sprite(Engine, LEVEL_DATA.sprBackground);
+    }
+
+    protected override void OnFirstRun()
+    {
+        SetZombieInLevel();
+        TheZombieManager.Instance?.InitPool(LIST_ZOMBIE_IN_LEVEL);
+        ConfigWave();
+    }
+
+    protected override void OnDisabled() => Singleton.Release(ref Instance, this);
+
+    public void SetZombieInLevel()
+    {
+        if (LEVEL_DATA is null) return;
+        foreach (var entry in LEVEL_DATA.LIST_ZOMBIE_IN_LEVEL)
+        {
+            var data = TheZombieManager.Instance?.GetZombie(entry.ZOMBIE);
+            if (data is null) Engine.Log.Write($"LEVEL: {entry.ZOMBIE} is not in the enemy catalogue");
+            else if (!data.bIsBoss) LIST_ZOMBIE_IN_LEVEL.Add(data);
+        }
+        if (LIST_ZOMBIE_IN_LEVEL.Count == 0)
+            Engine.Log.Write("LEVEL: the configuration lists no ordinary enemy kind, so no wave can be released");
+    }
+
+    public void ConfigWave()
+    {
+        for (int w = 0; w < TotalWave; w++)
+        {
+            var wave = new Wave(this);
+            wave.Init(w, TotalWave);
+            LIST_WAVE.Add(wave);
+        }
+        iTotalZombie = GetTotalZombieInLevel();
+    }
+
+    public int GetTotalZombieInLevel()
+    {
+        int total = 0;
+        foreach (var wave in LIST_WAVE) total += wave.GetTotalZombie();
+        return total;
+    }
+
+    public void LoadWave() => StartRoutine(ieLoadWave());
+
+    public IEnumerator<Wait> ieLoadWave()
+    {
+        yield return Wait.Seconds(0.5f);
+        var controller = MainCode_Gameplay.Instance;
+        if (controller is null || controller.eGameStatus != MainCode_Gameplay.GAME_STATUS.playing) yield break;
+        iCurrentWave += 1;
+        if (iCurrentWave == TotalWave)
+        {
+            controller.SetGameStartus(MainCode_Gameplay.GAME_STATUS.victory);
+            yield break;
+        }
+        TheEventManager.PostEvent_OnStartNewWave();
+        if (LIST_ZOMBIE_IN_LEVEL.Count == 0 || iCurrentWave >= LIST_WAVE.Count)
+        {
+            Engine.Log.Write($"LEVEL: wave {iCurrentWave + 1} has no enemies to release");
+            yield break;
+        }
+        var wave = LIST_WAVE[iCurrentWave];
+        var catalogue = TheZombieManager.Instance;
+        if (catalogue is null) yield break;
+        catalogue.iTotalZombieInWave = wave.GetTotalZombie();
+        bool lastWave = iCurrentWave == LIST_WAVE.Count - 1;
+
+        foreach (var group in wave.LIST_UNIT_WAVE)
+        {
+            yield return _wait;
+            for (int j = 0; j < group.iNumber; j++)
+            {
+                float y = Engine.Random.Range(EntryMinY, EntryMaxY);
+                var start = new Vector2(EntryX, y);
+                if (j == 2 && !IsBossComming && lastWave && LEVEL_DATA?.prefabBoss is { Length: > 0 } bossName) ReleaseBoss(bossName, start, catalogue);
+
+                _tempZombie = group._ZombieData is { } kind ? catalogue.GetZombieInPool(kind.eZombie) : null;
+                if (_tempZombie is null)
+                {
+                    // nothing to release: count it out so the wave can still end
+                    catalogue.CountOut();
+                    continue;
+                }
+                int r = Engine.Random.Range(0, 100);
+                _tempZombie.Init(start, (LEVEL_DATA?.iConfigSpecialStatus ?? 0) >= r);
+                var config = group._ZombieDataConfig;
+                _tempZombie.ITEM_SYSTEM.SetItem(config is not null && config.IsHat() ? config.eHat : TheEnumManager.HAT_OF_ZOMBIE.NO_HAT);
+                _tempZombie.ITEM_SYSTEM.SetItem(config is not null && config.IsWeapon() ? config.eWeapon : TheEnumManager.WEAPON_OF_ZOMBIE.NO_WEAPON);
+                _tempZombie.ITEM_SYSTEM.SetItem(config is not null && config.IsShield() ? config.eShield : TheEnumManager.SHIELD_OF_ZOMBIE.NO_SHIELD);
+                _tempZombie.HEALTH = new ZombieHealth(_tempZombie);
+                iCountZombie += 1;
+                controller.m_ZombieWaveBar.UpdateBar((float)iCountZombie / iTotalZombie);
+                _tempZombie.Object.Show();
+                yield return _wait;
+            }
+        }
+    }
+
+    private void ReleaseBoss(string bossName, Vector2 start, TheZombieManager catalogue)
+    {
+        var template = Engine.Resources.Load<Template>(bossName);
+        if (template is null) return;
+        IsBossComming = true;
+        catalogue.iTotalZombieInWave += 1;
+        var boss = Engine.Clone(template, new Vector3(start, 0)).Get<Zombie>();
+        if (boss is null) return;
+        boss.Init(start, false);
+        boss.HEALTH = new ZombieHealth(boss);
+    }
+
+    /// <summary>An enemy reached the house: it stops and strikes.</summary>
+    protected override void OnTriggerEntered(Collider other)
+    {
+        Engine.Log.Write(other.Object.Name + " (Collider)");
+        other.Object.Get<Zombie>()?.SetStatus(TheEnumManager.ZOMBIE_STATUS.attack);
+    }
+
+    public void GetTotalZombieInThisLevel() => Engine.Log.Write("TOTAL ZOMBIE IN THIS LEVEL: " + GetTotalZombieInLevel());
+
+    public void GetTotalZombieHPInThisLevel()
+    {
+        int level = (TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentLevel ?? 0) + 1;
+        long total = 0;
+        for (int w = 0; w < LIST_WAVE.Count; w++)
+            foreach (var group in LIST_WAVE[w].LIST_UNIT_WAVE)
+                total += (long)group.iNumber * (group._ZombieData?.GetHp(level, w + 1) ?? 0);
+        Engine.Log.Write("TOTAL ZOMBIE' HP IN THIS LEVEL: " + total);
+    }
+}

@@ -1,0 +1,264 @@
+using System.Numerics;
+using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Field;
+using Brindlewatch.Game.Content.Services;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
+using Brindlewatch.Platform.Ui;
+
+namespace Brindlewatch.Game.Content.Scenes;
+
+using static TheEnumManager;
+
+/// <summary>
+/// The armory: the shed wall behind three tabs, each tab a board with its list on the left, the
+/// selected item on the right and, for weapons and defenses, the bar of what is equipped below.
+/// </summary>
+public static class WeaponScene
+{
+    public const int WeaponSlots = 4, DefenseSlots = 3;
+
+    private static readonly Color Cream = Color.FromHex(0xfff6d8), Gold = Color.FromHex(0xffd862), Ink = Color.FromHex(0x3c2218),
+        Pale = Color.FromHex(0xaab2be);
+
+    // the boards of every tab, in 640 × 360 picture pixels from the top-left
+    private static readonly Vector2 ListAt = At(120, 174), DetailAt = At(434, 174), BarAt = At(206, 322);
+
+    /// <summary>A point of the 640 × 360 picture, measured from its top-left, on the canvas.</summary>
+    private static Vector2 At(float x, float y) => new(x - Camera.TargetWidth / 2f, Camera.TargetHeight / 2f - y);
+
+    public static void Build(Engine engine)
+    {
+        var camera = SceneKit.Camera(engine, Color.FromHex(0x140c1c));
+        var canvas = SceneKit.Canvas(engine, "Canvas").Object;
+        var scene = canvas.Add(new MainCode_Weapon { MainCamera = camera });
+
+        SpriteWhenShown.Image(engine, "Background", canvas, ArmoryArt.Background, Vector2.Zero);
+        SpriteWhenShown.Image(engine, "Title", canvas, ArmoryArt.Title, At(320, 18));
+        ServicePopups.BuildGemBoard(engine, canvas, At(568, 20));
+        scene.buBack = SceneKit.Button(SpriteWhenShown.Image(engine, "Back", canvas, ArmoryArt.Back, At(24, 20)));
+        scene.buStart = SceneKit.Button(SpriteWhenShown.Image(engine, "Start", canvas, ArmoryArt.Start, At(560, 322)));
+        for (int level = 0; level < 7; level++) scene.LIST_STAR_SPRITE_FOR_WEAPON_LEVEL.Add(SceneKit.Sprite(engine, ArmoryArt.Level(level)));
+
+        // tabs first, so the boards cover their feet
+        var tabs = SceneKit.Group(engine, "Tabs", canvas, Vector2.Zero);
+        var panels = new[]
+        {
+            BuildWeaponTab(engine, canvas, scene),
+            BuildDefenseTab(engine, canvas, scene),
+            BuildSupportTab(engine, canvas, scene),
+        };
+        for (int i = 0; i < panels.Length; i++)
+        {
+            var tab = SceneKit.Button(SpriteWhenShown.Image(engine, "Tab_" + ArmoryArt.TabNames[i], tabs, ArmoryArt.Tab(i), At(62 + i * 104, 47)));
+            scene.LIST_PANEL_MANAGER.Add(new PanelManager { buPanel = tab, objPanel = panels[i] });
+        }
+        // the other tabs' boards wake when first opened, once the profile is linked to the catalogue
+        panels[1].Hide();
+        panels[2].Hide();
+    }
+
+    private static SceneObject BuildWeaponTab(Engine engine, SceneObject canvas, MainCode_Weapon scene)
+    {
+        var tab = SceneKit.Group(engine, "PanelWeapon", canvas, Vector2.Zero);
+        var panel = scene.m_MainPanelWeapon;
+
+        var list = SpriteWhenShown.Image(engine, "List", tab, ArmoryArt.ListPanel, ListAt).Object;
+        var viewObj = SceneKit.Group(engine, "Scroll", list, Vector2.Zero);
+        var view = viewObj.Add(new UiScrollView { Size = new Vector2(ArmoryArt.TrackWidth + 4, ArmoryArt.ListHeight - 16) });
+        var content = SceneKit.Group(engine, "Content", viewObj, Vector2.Zero);
+        view.Content = content;
+        panel.m_ScrollRect = view;
+        panel.GROUP_CONTAIN = content;
+        panel.objPrefab = new Template("TrackWeapon", WeaponTrack);
+
+        var detail = SpriteWhenShown.Image(engine, "Detail", tab, ArmoryArt.DetailPanel, DetailAt).Object;
+        panel.txtWeaponName = Heading(engine, detail);
+        panel.imaLevelOfWeapon = SceneKit.Image(engine, "Level", detail, null, new Vector2(140, 96), new Vector2(69, 9));
+        SpriteWhenShown.Image(engine, "Showcase", detail, ArmoryArt.Showcase, new Vector2(-112, 24));
+        panel.imaWeaponIcon = SceneKit.Image(engine, "Icon", detail, null, new Vector2(-112, 28), new Vector2(96, 48));
+        panel.txtUnlocked = SceneKit.Text(engine, "State", detail, "", new Vector2(-112, -34), new Vector2(150, 10), 10, Gold);
+        Label(engine, detail, "AMMO", new Vector2(-150, -52));
+        panel.txtAmmo = SceneKit.Text(engine, "Ammo", detail, "", new Vector2(-90, -52), new Vector2(90, 10), 10, Cream, TextAlign.Left);
+
+        Label(engine, detail, "DAMAGE", new Vector2(4, 58));
+        panel.imaBarOfDamage_NextLevel = StatBar(engine, detail, "DamageNext", ArmoryArt.BarNext, new Vector2(108, 58));
+        panel.imaBarOfDamage = StatBar(engine, detail, "Damage", ArmoryArt.BarDamage, new Vector2(108, 58), back: false);
+        Label(engine, detail, "FIRE RATE", new Vector2(4, 36));
+        panel.imaBarOfFireRate = StatBar(engine, detail, "FireRate", ArmoryArt.BarRate, new Vector2(108, 36));
+        SceneKit.Text(engine, "NextHint", detail, "NEXT LEVEL", new Vector2(108, 72), new Vector2(124, 10), 10, Pale, TextAlign.Right);
+
+        (panel.buUpgrade, panel.txtPriceToUpgrade) = ActionButton(engine, detail, "Upgrade", ArmoryArt.ButtonGold, new Vector2(24, -82));
+        (panel.buBuyAmmo, panel.txtPriceToBuyAmmo) = ActionButton(engine, detail, "BuyAmmo", ArmoryArt.ButtonGreen, new Vector2(136, -82));
+        (panel.buUnlockNow, panel.txtPriceToUnlock) = ActionButton(engine, detail, "Unlock", ArmoryArt.ButtonBlue, new Vector2(80, -82));
+        Armory.SetCaption(panel.buUnlockNow, "UNLOCK NOW");
+
+        var bar = SpriteWhenShown.Image(engine, "EquipedWeapons", tab, ArmoryArt.BarPanel, BarAt).Object;
+        Label(engine, bar, "EQUIPPED", new Vector2(-150, 0));
+        for (int i = 0; i < WeaponSlots; i++)
+            scene.m_mainEquitpedWeapon.LIST_BUTTON_WEAPON_EQUITPED.Add(WeaponSlot(engine, bar, new Vector2(-62 + i * 56, 0)));
+        return tab;
+    }
+
+    /// <summary>One weapon track: its card is its own select button; the equip button sits at the right.</summary>
+    private static void WeaponTrack(SceneObject root)
+    {
+        var engine = root.Engine;
+        var card = root.Add(new UiImage { Sprite = SceneKit.Sprite(engine, ArmoryArt.Track) });
+        card.SetNativeSize();
+        var track = root.Add(new TrackWeapon { buThis = SceneKit.Button(card) });
+        SceneKit.Image(engine, "Well", root, SceneKit.Sprite(engine, ArmoryArt.IconWell), new Vector2(-76, 0));
+        track.imaIcon = SceneKit.Image(engine, "Icon", root, null, new Vector2(-76, 0), new Vector2(32, 16));
+        track.txtName = SceneKit.Text(engine, "Name", root, "", new Vector2(-4, 0), new Vector2(96, 10), 10, Cream, TextAlign.Left);
+        track.sprButtonGray = SceneKit.Sprite(engine, ArmoryArt.EquipGray);
+        track.sprButtonEquiped = SceneKit.Sprite(engine, ArmoryArt.EquipOn);
+        track.buEquip = SceneKit.Button(SceneKit.Image(engine, "Equip", root, track.sprButtonGray, new Vector2(66, 0)));
+        track.imaLock = SceneKit.Image(engine, "Lock", root, SceneKit.Sprite(engine, ArmoryArt.TrackLock), Vector2.Zero);
+    }
+
+    private static SubWeapon WeaponSlot(Engine engine, SceneObject bar, Vector2 at)
+    {
+        var frame = SpriteWhenShown.Image(engine, "Slot", bar, ArmoryArt.Slot, at);
+        var slot = new SubWeapon { _button = SceneKit.Button(frame) };
+        SceneKit.Image(engine, "Icon", frame.Object, null, new Vector2(0, 3), new Vector2(32, 16), Armory.Invisible);
+        SpriteWhenShown.Image(engine, "Close", frame.Object, ArmoryArt.SlotClose, new Vector2(19, 12), color: Armory.Invisible);
+        slot.txtAmmo = SceneKit.Text(engine, "Ammo", frame.Object, "", new Vector2(0, -9), new Vector2(40, 10), 10, Cream);
+        Armory.Rewire(slot._button, slot.Remove);
+        return slot;
+    }
+
+    private static SceneObject BuildDefenseTab(Engine engine, SceneObject canvas, MainCode_Weapon scene)
+    {
+        var tab = SceneKit.Group(engine, "PanelDefense", canvas, Vector2.Zero);
+        var panel = scene.m_MainPanelDefense;
+
+        var list = SpriteWhenShown.Image(engine, "List", tab, ArmoryArt.ListPanel, ListAt).Object;
+        panel.GROUP_CONTAIN = SceneKit.Group(engine, "Content", list, new Vector2(0, 80));
+        panel.objPrefab = new Template("TrackDefense", DefenseTrack);
+
+        var detail = SpriteWhenShown.Image(engine, "Detail", tab, ArmoryArt.DetailPanel, DetailAt).Object;
+        panel.txtWeaponName = Heading(engine, detail);
+        panel.imaLevelOfDefense = SceneKit.Image(engine, "Level", detail, null, new Vector2(140, 96), new Vector2(69, 9));
+        SpriteWhenShown.Image(engine, "Showcase", detail, ArmoryArt.Showcase, new Vector2(-112, 24));
+        panel.imaWeaponIcon = SceneKit.Image(engine, "Icon", detail, null, new Vector2(-112, 24), new Vector2(48, 48));
+        panel.PictureOf = DefensePicture;
+        panel.txtUnlockState = SceneKit.Text(engine, "State", detail, "", new Vector2(-112, -34), new Vector2(150, 10), 10, Gold);
+
+        Label(engine, detail, "DEFENSE", new Vector2(4, 58));
+        panel.imaBarOfDefenseNextLevel = StatBar(engine, detail, "DefenseNext", ArmoryArt.BarNext, new Vector2(108, 58));
+        panel.imaBarOfDefense = StatBar(engine, detail, "Defense", ArmoryArt.BarDefense, new Vector2(108, 58), back: false);
+        SceneKit.Text(engine, "NextHint", detail, "NEXT LEVEL", new Vector2(108, 72), new Vector2(124, 10), 10, Pale, TextAlign.Right);
+        var hint = SceneKit.Text(engine, "Hint", detail, "Equipped defenses stand in front of the house and take the zombies' blows.",
+            new Vector2(80, 4), new Vector2(200, 34), 10, Pale);
+        hint.Wrap = true;
+
+        (panel.buUpgrade, panel.txtPriceToUpgrade) = ActionButton(engine, detail, "Upgrade", ArmoryArt.ButtonGold, new Vector2(92, -82));
+        (panel.buUnlockNow, panel.txtPriteToUnlock) = ActionButton(engine, detail, "Unlock", ArmoryArt.ButtonBlue, new Vector2(92, -82));
+        Armory.SetCaption(panel.buUnlockNow, "UNLOCK NOW");
+
+        var bar = SpriteWhenShown.Image(engine, "EquipedDefenses", tab, ArmoryArt.BarPanel, BarAt).Object;
+        Label(engine, bar, "EQUIPPED", new Vector2(-150, 0));
+        var equipped = scene.m_mainEquitpedDefense;
+        equipped.sprEmpty = SceneKit.Sprite(engine, ArmoryArt.DefenseEmpty);
+        for (int i = 0; i < DefenseSlots; i++)
+            equipped.LIST_BUTTON_DEFENSE_EQUITPED.Add(DefenseSlot(engine, bar, equipped, new Vector2(-62 + i * 56, 0)));
+        return tab;
+    }
+
+    /// <summary>Metal and thorn as they stand on the field, twice the size; the house's own front as it is.</summary>
+    private static (string Sprite, float Scale) DefensePicture(DefenseData defense) => defense.DATA.eDefense switch
+    {
+        DEFENSE.home => (ArmoryArt.HomePicture, 1f),
+        DEFENSE.metal => (FieldArt.DefenseMetal, 2f),
+        DEFENSE.thorn => (FieldArt.DefenseThorn, 2f),
+        _ => (defense.sprIcon, 3f),
+    };
+
+    private static void DefenseTrack(SceneObject root)
+    {
+        var engine = root.Engine;
+        var card = root.Add(new UiImage { Sprite = SceneKit.Sprite(engine, ArmoryArt.Track) });
+        card.SetNativeSize();
+        var track = root.Add(new TrackDefense { buThis = SceneKit.Button(card) });
+        SceneKit.Image(engine, "Well", root, SceneKit.Sprite(engine, ArmoryArt.IconWell), new Vector2(-76, 0));
+        track.imaIcon = SceneKit.Image(engine, "Icon", root, null, new Vector2(-76, 0), new Vector2(24, 24));
+        track.txtName = SceneKit.Text(engine, "Name", root, "", new Vector2(-4, 0), new Vector2(96, 10), 10, Cream, TextAlign.Left);
+        track.sprButtonGray = SceneKit.Sprite(engine, ArmoryArt.EquipGray);
+        track.sprButtonEquiped = SceneKit.Sprite(engine, ArmoryArt.EquipOn);
+        track.buEquip = SceneKit.Button(SceneKit.Image(engine, "Equip", root, track.sprButtonGray, new Vector2(66, 0)));
+        track.imaLock = SceneKit.Image(engine, "Lock", root, SceneKit.Sprite(engine, ArmoryArt.TrackLock), Vector2.Zero).Object;
+    }
+
+    private static SubDefense DefenseSlot(Engine engine, SceneObject bar, MainEquipedDefense equipped, Vector2 at)
+    {
+        var frame = SpriteWhenShown.Image(engine, "Slot", bar, ArmoryArt.DefenseSlot, at);
+        var face = SceneKit.Image(engine, "Defense", frame.Object, equipped.sprEmpty, Vector2.Zero, new Vector2(24, 24));
+        var slot = new SubDefense { _button = SceneKit.Button(face) };
+        SpriteWhenShown.Image(engine, "Icon", face.Object, ArmoryArt.SlotTick, new Vector2(-12, -11), color: Armory.Invisible);
+        SpriteWhenShown.Image(engine, "Close", face.Object, ArmoryArt.SlotClose, new Vector2(14, 13), color: Armory.Invisible);
+        Armory.Rewire(slot._button, slot.Remove);
+        return slot;
+    }
+
+    private static SceneObject BuildSupportTab(Engine engine, SceneObject canvas, MainCode_Weapon scene)
+    {
+        var tab = SceneKit.Group(engine, "PanelSupport", canvas, Vector2.Zero);
+        var panel = scene.m_MainPanelSupport;
+
+        var detail = SpriteWhenShown.Image(engine, "Detail", tab, ArmoryArt.DetailPanel, DetailAt).Object;
+        panel.txtName = Heading(engine, detail);
+        SpriteWhenShown.Image(engine, "Showcase", detail, ArmoryArt.Showcase, new Vector2(-112, 24));
+        panel.imaMainIcon = SceneKit.Image(engine, "Icon", detail, null, new Vector2(-112, 26), new Vector2(48, 48));
+        panel.txtContent = SceneKit.Text(engine, "Content", detail, "", new Vector2(80, 44), new Vector2(200, 44), 10, Cream);
+        panel.txtContent.Wrap = true;
+        Label(engine, detail, "IN STOCK", new Vector2(-150, -36));
+        panel.txtValue = SceneKit.Text(engine, "Value", detail, "", new Vector2(-76, -36), new Vector2(70, 20), 20, Gold, TextAlign.Left);
+        (panel.buBuy, panel.txtPriceToBuy) = ActionButton(engine, detail, "Buy", ArmoryArt.ButtonGold, new Vector2(92, -82));
+
+        // the four supports on a board of their own, each a card that shows the stock
+        var list = SpriteWhenShown.Image(engine, "List", tab, ArmoryArt.ListPanel, ListAt).Object;
+        SUPPORT[] order = [SUPPORT.grenade, SUPPORT.freeze, SUPPORT.poison, SUPPORT.big_bomb];
+        for (int i = 0; i < order.Length; i++)
+            panel.LIST_TRACK.Add(SupportCard(engine, list, order[i], new Vector2(-47 + i % 2 * 94, 52 - i / 2 * 100)));
+        return tab;
+    }
+
+    private static TrackSupport SupportCard(Engine engine, SceneObject list, SUPPORT support, Vector2 at)
+    {
+        var card = SpriteWhenShown.Image(engine, support.ToString(), list, ArmoryArt.SupportCard, at);
+        var button = SceneKit.Button(card);
+        var icon = SceneKit.Image(engine, "Icon", card.Object, null, new Vector2(0, 12), new Vector2(48, 48));
+        icon.Object.Add(new SpriteWhenShown { SpriteName = $"supports/{support}/icon", NativeSize = false });
+        var name = SceneKit.Text(engine, "Name", card.Object, "", new Vector2(0, -22), new Vector2(84, 10), 10, Cream);
+        var value = SceneKit.Text(engine, "Value", card.Object, "", new Vector2(0, -33), new Vector2(84, 10), 10, Gold);
+        return card.Object.Add(new TrackSupport { eSupport = support, buThis = button, txtName = name, txtCurrentValue = value });
+    }
+
+    private static UiText Heading(Engine engine, SceneObject detail) =>
+        SceneKit.Text(engine, "Name", detail, "", new Vector2(-60, 96), new Vector2(250, 20), 20, Cream, TextAlign.Left);
+
+    private static void Label(Engine engine, SceneObject parent, string text, Vector2 at) =>
+        SceneKit.Text(engine, "Label", parent, text, at, new Vector2(76, 10), 10, Gold, TextAlign.Left);
+
+    /// <summary>A bar that fills from the left; its back is drawn once, under the first fill placed there.</summary>
+    private static UiImage StatBar(Engine engine, SceneObject parent, string name, string fill, Vector2 at, bool back = true)
+    {
+        if (back) SpriteWhenShown.Image(engine, name + "Back", parent, ArmoryArt.BarBack, at);
+        var image = SpriteWhenShown.Image(engine, name, parent, fill, at);
+        image.Fill = FillMethod.Horizontal;
+        image.FillAmount = 0;
+        return image;
+    }
+
+    /// <summary>A button with its caption above a gem price.</summary>
+    private static (UiButton Button, UiText Price) ActionButton(Engine engine, SceneObject parent, string name, string face, Vector2 at)
+    {
+        var image = SpriteWhenShown.Image(engine, name, parent, face, at);
+        var button = SceneKit.Button(image);
+        var caption = SceneKit.Text(engine, "Caption", image.Object, "", new Vector2(0, 6), new Vector2(ArmoryArt.ButtonWidth - 8, 10), 10, Ink);
+        caption.Shadow = null;
+        SpriteWhenShown.Image(engine, "Gem", image.Object, FieldArt.IconGem, new Vector2(-16, -6));
+        var price = SceneKit.Text(engine, "Price", image.Object, "", new Vector2(18, -6), new Vector2(44, 10), 10, Cream, TextAlign.Left);
+        return (button, price);
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Scenes;
+using Brindlewatch.Game.Content.Services;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
+using Brindlewatch.Platform.Ui;
+
+namespace Brindlewatch.Game.Content.Templates;
+
+/// <summary>
+/// Builds the screens' small popups into their objects on the popup canvas: settings, the note, the
+/// about board, the rate prompt and the daily check-in. Their sprites are looked up when they are
+/// first shown, since the popups are built with the first scene.
+/// </summary>
+public static class ScreenPopupsTemplate
+{
+    private static readonly Color Cream = Color.FromHex(0xfff6d8), Gold = Color.FromHex(0xffd862), Ink = Color.FromHex(0x3c2218);
+
+    public static void Install(TheUiManager ui, GameContent content)
+    {
+        var engine = ui.Engine;
+        if (ui.GetPopup(POP_UP.setting) is { } setting) BuildSetting(engine, setting);
+        if (ui.GetPopup(POP_UP.note) is { } note) BuildNote(engine, note);
+        if (ui.GetPopup(POP_UP.about_us) is { } about) BuildAbout(engine, about);
+        if (ui.GetPopup(POP_UP.rate) is { } rate) BuildRate(engine, rate);
+        if (ui.GetPopup(POP_UP.check_in) is { } checkIn) BuildCheckIn(engine, checkIn, Calendar(content.Rewards));
+    }
+
+    /// <summary>The calendar: the check-in days of the reward list, in day order.</summary>
+    public static List<RewardData> Calendar(IEnumerable<RewardData> rewards)
+    {
+        var days = new List<(int Day, RewardData Reward)>();
+        foreach (var reward in rewards)
+            if (CheckInDay(reward.eReward) is { } day) days.Add((day, reward));
+        return days.OrderBy(d => d.Day).Select(d => d.Reward).ToList();
+    }
+
+    /// <summary>The day a check-in reward belongs to: "check_in_d6_gem" is day 6.</summary>
+    public static int? CheckInDay(TheEnumManager.REWARD reward)
+    {
+        string name = reward.ToString();
+        const string prefix = "check_in_d";
+        if (!name.StartsWith(prefix, StringComparison.Ordinal)) return null;
+        int end = name.IndexOf('_', prefix.Length);
+        return end > prefix.Length && int.TryParse(name.AsSpan(prefix.Length, end - prefix.Length), out int day) ? day : null;
+    }
+
+    private static SceneObject Board(Engine engine, SceneObject popup, string sprite)
+    {
+        SpriteWhenShown.Image(engine, "Veil", popup, "ui/white", Vector2.Zero,
+            new Vector2(Camera.TargetWidth, Camera.TargetHeight), Color.Black.WithAlpha(0.55f)).RaycastTarget = true;
+        var board = SpriteWhenShown.Image(engine, "Board", popup, sprite, Vector2.Zero).Object;
+        board.Add<PopIn>();
+        return board;
+    }
+
+    private static UiButton Close(Engine engine, SceneObject board, int width, int height) =>
+        SceneKit.Button(SpriteWhenShown.Image(engine, "Close", board, ServicesArt.CloseButton, new Vector2(width / 2f - 14, height / 2f - 22)));
+
+    /// <summary>A button face with a caption as its text child (and an icon, when named).</summary>
+    private static UiButton Captioned(Engine engine, SceneObject parent, string name, string sprite, string caption, Vector2 at,
+        Color ink, string? icon = null)
+    {
+        var image = SpriteWhenShown.Image(engine, name, parent, sprite, at);
+        float shift = icon is null ? 0 : 8;
+        if (icon is not null) SpriteWhenShown.Image(engine, "Icon", image.Object, PopupArt.Icon(icon), new Vector2(-PopupArt.ButtonWidth / 2f + 16, 1));
+        var text = SceneKit.Text(engine, "Caption", image.Object, caption, new Vector2(shift, 1), new Vector2(PopupArt.ButtonWidth - 20, 12), 10, ink);
+        if (ink == Ink) text.Shadow = null;
+        return SceneKit.Button(image);
+    }
+
+    private static void BuildSetting(Engine engine, SceneObject popup)
+    {
+        var board = Board(engine, popup, PopupArt.SettingBoard);
+        const float left = -78, right = 78;
+        popup.Add(new Setting
+        {
+            buBack = Close(engine, board, PopupArt.SettingWidth, PopupArt.SettingHeight),
+            buMusic = Captioned(engine, board, "Music", PopupArt.Toggle, "MUSIC ON", new Vector2(left, 56), Cream, "music"),
+            buSound = Captioned(engine, board, "Sound", PopupArt.Toggle, "SOUND ON", new Vector2(right, 56), Cream, "sound"),
+            buFacebook = Captioned(engine, board, "Community", PopupArt.LinkButton, "COMMUNITY", new Vector2(left, 12), Cream, "community"),
+            buLikeUs = Captioned(engine, board, "LikeUs", PopupArt.LinkButton, "LIKE US", new Vector2(right, 12), Cream, "like"),
+            buReport = Captioned(engine, board, "Report", PopupArt.LinkButton, "REPORT A BUG", new Vector2(left, -26), Cream, "report"),
+            buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(right, -26), Cream, "about"),
+            buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(0, -64), Cream, "more"),
+        });
+        SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion, new Vector2(0, -PopupArt.SettingHeight / 2f + 16),
+            new Vector2(120, 10), 10, Color.FromHex(0xc78c4c));
+    }
+
+    private static void BuildNote(Engine engine, SceneObject popup)
+    {
+        var board = Board(engine, popup, PopupArt.NoteBoard);
+        var text = SceneKit.Text(engine, "Content", board, "", new Vector2(0, 12), new Vector2(PopupArt.NoteWidth - 40, 60), 10, Cream);
+        text.Wrap = true;
+        popup.Add(new Note
+        {
+            txtContent = text,
+            buBack = Captioned(engine, board, "Back", PopupArt.StoneButton, "BACK", new Vector2(-64, -52), Cream),
+            buDone = Captioned(engine, board, "Done", PopupArt.GoldButton, "OK", new Vector2(64, -52), Ink),
+        });
+    }
+
+    private static void BuildRate(Engine engine, SceneObject popup)
+    {
+        var board = Board(engine, popup, PopupArt.RateBoard);
+        var text = SceneKit.Text(engine, "Content", board, "", new Vector2(0, 4), new Vector2(PopupArt.NoteWidth - 40, 40), 10, Cream);
+        text.Wrap = true;
+        popup.Add(new Rate
+        {
+            txtContent = text,
+            buNot = Captioned(engine, board, "No", PopupArt.StoneButton, "", new Vector2(-64, -54), Cream),
+            buYes = Captioned(engine, board, "Yes", PopupArt.GoldButton, "", new Vector2(64, -54), Ink),
+        });
+    }
+
+    private static void BuildAbout(Engine engine, SceneObject popup)
+    {
+        var board = Board(engine, popup, PopupArt.AboutBoard);
+        // the logo is the game information's, set when the popup first runs
+        var logo = SceneKit.Image(engine, "Logo", board, null, new Vector2(0, 52));
+        var text = SceneKit.Text(engine, "Content", board, "", new Vector2(0, -10), new Vector2(PopupArt.AboutWidth - 40, 36), 10, Cream);
+        text.Wrap = true;
+        popup.Add(new AboutUs
+        {
+            imaLogo = logo,
+            txtContent = text,
+            buBack = Close(engine, board, PopupArt.AboutWidth, PopupArt.AboutHeight),
+            buResetGame = Captioned(engine, board, "ResetGame", PopupArt.RedButton, "RESET GAME", new Vector2(-80, -74), Cream),
+            buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(80, -74), Cream, "more"),
+        });
+    }
+
+    private static void BuildCheckIn(Engine engine, SceneObject popup, List<RewardData> calendar)
+    {
+        var board = Board(engine, popup, PopupArt.CheckInBoard);
+        var tracks = new List<CheckIn.Track>();
+        for (int i = 0; i < CheckIn.DaysPerPage; i++) tracks.Add(Day(engine, board, new Vector2(-171 + i * 114, -6)));
+        var plate = SpriteWhenShown.Image(engine, "PagePlate", board, PopupArt.PagePlate, new Vector2(0, -PopupArt.CheckInHeight / 2f + 20));
+        var count = SceneKit.Text(engine, "PageCount", plate.Object, "", Vector2.Zero, new Vector2(48, 12), 10, Gold);
+        popup.Add(new CheckIn
+        {
+            LIST_REWARD = calendar,
+            LIST_TRACK = tracks,
+            txtCountPage = count,
+            m_animator = board.Get<PopIn>(),
+            buClose = Close(engine, board, PopupArt.CheckInWidth, PopupArt.CheckInHeight),
+            buBackPage = SceneKit.Button(SpriteWhenShown.Image(engine, "BackPage", board, PopupArt.ArrowLeft, new Vector2(-250, -6))),
+            buNextPage = SceneKit.Button(SpriteWhenShown.Image(engine, "NextPage", board, PopupArt.ArrowRight, new Vector2(250, -6))),
+        });
+    }
+
+    private static CheckIn.Track Day(Engine engine, SceneObject board, Vector2 at)
+    {
+        var card = SpriteWhenShown.Image(engine, "Day", board, PopupArt.DayCard, at);
+        var obj = card.Object;
+        var ray = SpriteWhenShown.Image(engine, "Ray", obj, PopupArt.DayRays, new Vector2(0, 14), color: Color.White.WithAlpha(0.6f)).Object;
+        var icon = SceneKit.Image(engine, "Icon", obj, null, new Vector2(0, 14));
+        var day = SceneKit.Text(engine, "Day", obj, "", new Vector2(0, PopupArt.CardHeight / 2f - 16), new Vector2(80, 12), 10, Cream);
+        var value = SceneKit.Text(engine, "Value", obj, "", new Vector2(0, -34), new Vector2(90, 20), 20, Gold);
+        var note = SpriteWhenShown.Image(engine, "Claim", obj, PopupArt.DayClaim, new Vector2(0, -PopupArt.CardHeight / 2f + 2)).Object;
+        return new CheckIn.Track { objRay = ray, objNote = note, imaIcon = icon, txtDay = day, txtValue = value, buGetReward = SceneKit.Button(card) };
+    }
+}
