@@ -81,6 +81,8 @@ if [ $rc -eq 2 ]; then ok "unknown option exits 2"; else fail badoption "exit $r
 # 7. services: a purchase confirmed in the store dialog raises the gems on the board; a video advert card
 # opens, counts down and closes on its button
 svc="$out/services"; rm -rf "$svc"; mkdir -p "$svc"
+# a first, headless visit takes today's check-in, so the level screen does not offer it over the store
+env -u DISPLAY "$game" --headless --scene LevelSelection --frames 60 --data-dir "$svc" >"$svc/first-visit.log" 2>&1
 window 1280x720 bash -c '
   "$1" --data-dir "$2" --scene LevelSelection --seed 5 >"$2/stdout.log" 2>&1 &
   pid=$!

@@ -123,7 +123,7 @@ public static class LevelSelectionScene
         SpriteWhenShown.Image(engine, "Veil", root, "ui/white", Vector2.Zero, new Vector2(Camera.TargetWidth, Camera.TargetHeight),
             Color.Black.WithAlpha(0.6f)).RaycastTarget = true;
         var panel = SpriteWhenShown.Image(engine, "Panel", root, LevelArt.PopupPanel, Vector2.Zero).Object;
-        panel.Add<PanelPop>();
+        panel.Add<PopIn>(); // the popup springs open, as the game's other boards do
 
         var popup = screen.m_DifficuftPopup;
         popup.txtLevel = SceneKit.Text(engine, "Title", panel, "LEVEL 1", new Vector2(0, 100), new Vector2(240, 24), 20, Gold);
