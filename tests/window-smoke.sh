@@ -150,8 +150,9 @@ if [ -s "$b/wave.png" ] && [ -s "$b/start.png" ]; then
   d=$(compare -metric AE "$b/start.png" "$b/wave.png" null: 2>&1 | cut -d' ' -f1)
   if above "${d:-0}" 5000; then ok "battle: walkers on the field"; else fail battle-wave "start and wave look alike ($d px differ)"; fi
 fi
+# measured below the pause board, where the popup's veil darkens the field
 if [ "$(grep -c '^TIME SCALE: 1$' "$b/log.txt" 2>/dev/null)" -ge 2 ] && [ -s "$b/pause.png" ] && [ -s "$b/wave.png" ] \
-   && above "$(mean "$b/wave.png" 400x200+440+260)" "$(mean "$b/pause.png" 400x200+440+260)"; then
+   && above "$(mean "$b/wave.png" 360x100+460+590)" "$(mean "$b/pause.png" 360x100+460+590)"; then
   ok "battle: the pause button pauses and the popup resumes"
 else
   fail battle-pause "no darkened pause popup or no resume in the log"
@@ -257,7 +258,7 @@ window 1280x720 bash -c '
   click -65 -51                              # back from the note, where it is drawn (nothing there without it)
   click 240 160; click -152 9; click 52 -66 1; click 236 128   # 300 gems from the store
   click 194 -76 1; shot unlocked "$2"        # unlock the shotgun
-  click -55 -69                              # receive the unlock reward, where its popup is drawn
+  click 0 -70                                # receive the unlock reward, where its popup is drawn
   click -134 54; shot equipped "$2"          # equip it into the second slot
   click -120 -142; shot unequipped "$2"      # and take it out again
   click 240 -142 1.5; shot battle "$2"       # start the battle
@@ -279,6 +280,60 @@ if differs no-gems unlocked "$detail" 500 && differs unlocked equipped "$slot2" 
   ok "armory: a weapon unlocked with gems, equipped and taken out"
 else fail armory-equip "unlocking, equipping or unequipping left no trace ($(grep -i 'reward\|purchase' "$arm/log.txt" 2>/dev/null | tail -2))"; fi
 if grep -q "scene loaded: Gameplay" "$arm/log.txt" 2>/dev/null; then ok "armory: start opens the battle"; else fail armory-start "no battle after the start button"; fi
+# 12. the result popups: the scripted player wins level 1, the victory popup reveals its star and the
+#     reward popup offers the gems. A battle left to the walkers ends in the defeat popup; a real press on
+#     its replay button brings the run's first interstitial, and closing that starts the battle again.
+rm -rf "$out/results-win"; mkdir -p "$out/results-win"
+window 1280x720 bash -c '
+  log="$2/log.txt"
+  "$1" --data-dir "$2" --level 1 --difficulty easy --seed 5 --autoplay >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 1500); do grep -q "^VICTORY$" "$log" 2>/dev/null && break; sleep 0.1; done
+  sleep 3.6
+  import -window root "$2/victory.png"
+  sleep 2
+  import -window root "$2/reward.png"
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$out/results-win"
+r="$out/results-win"
+# the board in the middle of the window, where the stars and then the reward are
+if grep -q "^Get Gem [0-9]" "$r/log.txt" 2>/dev/null && [ -s "$r/victory.png" ] && [ -s "$r/reward.png" ] \
+   && above "$(spread "$r/victory.png" 500x300+390+200)" 0.05; then
+  d=$(compare -metric AE -crop 500x300+390+200 "$r/victory.png" "$r/reward.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${d:-0}" 5000; then ok "results: the victory popup reveals its star, then the reward popup offers $(grep -o '^Get Gem [0-9]*' "$r/log.txt" | cut -d' ' -f3) gems"
+  else fail results-victory "the reward popup did not replace the victory board ($d px differ)"; fi
+else
+  fail results-victory "no victory reveal or reward ($(grep -v 'resource not found' "$r/log.txt" 2>/dev/null | tail -3))"
+fi
+rm -rf "$out/results-lose"; mkdir -p "$out/results-lose"
+window 1280x720 bash -c '
+  log="$2/log.txt"
+  "$1" --data-dir "$2" --scene Gameplay --level 1 --difficulty easy --seed 11 >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Gameplay" "$log" 2>/dev/null && break; sleep 0.1; done
+  sleep 1.5
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  xdotool mousemove --window "$wid" 740 380 mousedown 1 sleep 0.1 mouseup 1
+  for _ in $(seq 1200); do grep -q "^GAME OVER$" "$log" && break; sleep 0.1; done
+  sleep 1.8
+  import -window root "$2/defeat.png"
+  # popup canvas point (x, y) is window pixel (640 + 2x, 360 - 2y): replay at (64, -68)
+  xdotool mousemove --window "$wid" 768 496 mousedown 1 sleep 0.1 mouseup 1
+  sleep 1
+  if grep -q "house advert shown: Interstitial" "$log"; then
+    sleep 5 # the full-screen advert can be closed once its countdown has run out
+    import -window root "$2/advert.png"
+    xdotool mousemove --window "$wid" 1060 120 mousedown 1 sleep 0.1 mouseup 1
+  fi
+  for _ in $(seq 50); do [ "$(grep -c "scene loaded: Gameplay" "$log")" -ge 2 ] && break; sleep 0.1; done
+  sleep 1
+  import -window root "$2/replayed.png"
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$out/results-lose"
+r="$out/results-lose"
+if grep -q "^GAME OVER$" "$r/log.txt" 2>/dev/null && [ -s "$r/defeat.png" ] && [ "$(grep -c 'scene loaded: Gameplay' "$r/log.txt")" -ge 2 ]; then
+  ok "results: the defeat popup's replay button starts the battle again$(grep -q 'house advert closed' "$r/log.txt" && echo ' once the interstitial has closed')"
+else
+  fail results-defeat "no defeat popup or no replay ($(grep -v 'resource not found' "$r/log.txt" 2>/dev/null | tail -3))"
+fi
 
 # 12. level selection: the play button by a real click, a drag that turns the map page, a locked level
 # refused, a level opening the difficulty popup, its start button leading to the armory

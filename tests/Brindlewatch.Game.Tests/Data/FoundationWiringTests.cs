@@ -25,7 +25,7 @@ public class FoundationWiringTests
             DataWorld.ResetStatics();
             GameBoot.Install(Host.Engine, Foundation.GameWorld.TinyAssets(), Foundation.GameWorld.Content.Value);
             Host.Engine.LoadSceneNow(GameBoot.FirstScene);
-            TheUiManager.Instance!.GetPopup(POP_UP.reward)!.Add(Presenter);
+            TheUiManager.Instance!.GetPopup(POP_UP.reward)!.StandIn(Presenter);
             Host.Step();
         }
 

@@ -1,4 +1,5 @@
 using Brindlewatch.Game.Content;
+using Brindlewatch.Game.Content.Art;
 using Brindlewatch.Game.Content.Sound;
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Graphics;
@@ -33,10 +34,19 @@ public sealed class GameWorld : IDisposable
             ["ui/white"] = Sprite.FromImage("ui/white", pixel),
             ["title/button_play"] = Sprite.FromImage("title/button_play", new PixelImage(64, 64)),
         };
+        // the result popups' own art: their buttons take presses where they are drawn
+        foreach (var sprite in ResultArt.Value.Sprites) sprites[sprite.Name] = sprite;
         var effects = Enum.GetNames<SOUND>().Concat(SoundEffects.Extras).Select(n => new AudioClip(n, new float[441])).ToList();
         var music = new[] { new AudioClip("music_a", new float[44100]), new AudioClip("music_b", new float[44100]) };
         return new GameAssets { Sprites = sprites, Effects = effects, Music = music };
     }
+
+    private static readonly Lazy<ArtBuilder> ResultArt = new(() =>
+    {
+        var art = new ArtBuilder();
+        Brindlewatch.Game.Content.Art.ResultArt.Register(art);
+        return art;
+    });
 
     public IEnumerable<string> Sounds => Host.Audio.Played.Where(p => p.OneShot).Select(p => p.Clip);
 

@@ -329,6 +329,7 @@ public class ArmoryTests
             w.Weapons.buUnlockNow!.Click();
             Assert.Equal(saves + 1, w.Saves);
 
+            w.Ui.HidePopup(POP_UP.reward); // the unlock reward is taken first: its popup covers the armory
             w.Tap(w.Scene.buBack!.Object.Position);
             w.Host.StepSeconds(1f);
             Assert.Equal(nameof(SCENE.LevelSelection), w.Host.Engine.CurrentScene);

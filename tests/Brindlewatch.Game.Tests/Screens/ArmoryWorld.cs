@@ -27,7 +27,7 @@ internal sealed class ArmoryWorld : IDisposable
             foreach (var sprite in Art.Value.Sprites) h.Engine.Resources.Register("Sprites/" + sprite.Name, sprite);
         });
         Host.Step(2);
-        Rewards = Ui.GetPopup(POP_UP.reward)!.Add(new RecordingRewardPopup());
+        Rewards = Ui.GetPopup(POP_UP.reward)!.StandIn(new RecordingRewardPopup());
         if (profile is null) return;
         // a profile prepared for the case, then the scene opened on it
         profile(Profile);

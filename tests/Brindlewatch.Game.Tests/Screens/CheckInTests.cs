@@ -64,7 +64,7 @@ public class CheckInTests
     {
         var (w, popup) = Open(5);
         using var _ = w;
-        var presenter = w.Ui.GetPopup(POP_UP.reward)!.Add(new RecordingRewardPopup());
+        var presenter = w.Ui.GetPopup(POP_UP.reward)!.StandIn(new RecordingRewardPopup());
         var hidden = new List<POP_UP>();
         EventOfPopup watch = hidden.Add;
         TheEventManager.OnHidePopup += watch;
@@ -95,6 +95,7 @@ public class CheckInTests
     {
         var (w, popup) = Open(0);
         using var _ = w;
+        w.Ui.GetPopup(POP_UP.reward)!.WithoutRewardPresenter();
         int gems = w.Profile.iGem;
         w.Tap(popup.LIST_TRACK[0].buGetReward!);
         Assert.Equal(gems + 50, w.Profile.iGem);
@@ -137,7 +138,7 @@ public class CheckInTests
     {
         var (w, popup) = Open(37);
         using var _ = w;
-        var presenter = w.Ui.GetPopup(POP_UP.reward)!.Add(new RecordingRewardPopup());
+        var presenter = w.Ui.GetPopup(POP_UP.reward)!.StandIn(new RecordingRewardPopup());
         Assert.Equal("9/9", popup.txtCountPage!.Text);
         Assert.Equal(-1, Marked(popup));
         foreach (var track in popup.LIST_TRACK) w.Tap(track.buGetReward!);

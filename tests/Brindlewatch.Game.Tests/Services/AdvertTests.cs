@@ -84,6 +84,7 @@ public class AdvertTests
     public void A_video_closed_before_its_end_grants_nothing()
     {
         using var w = World();
+        w.Ui.GetPopup(POP_UP.reward)!.WithoutRewardPresenter();
         int gems = w.Gems;
         w.Ads.WatchRewardedVideo(REWARED_VIDEO.free_gem);
         _network.Showing.Close();
@@ -96,7 +97,7 @@ public class AdvertTests
     public void A_finished_video_presents_its_reward_once_after_half_a_real_second_even_if_told_twice()
     {
         using var w = World();
-        var popup = w.Ui.GetPopup(POP_UP.reward)!.Add(new RecordingRewardPopup());
+        var popup = w.Ui.GetPopup(POP_UP.reward)!.StandIn(new RecordingRewardPopup());
         w.Engine.Clock.TimeScale = 0; // a paused battle does not hold the reward back
         w.Ads.WatchRewardedVideo(REWARED_VIDEO.gift_3);
         var video = _network.Showing;
@@ -114,6 +115,7 @@ public class AdvertTests
     public void Without_a_reward_popup_a_finished_video_grants_its_gift_at_once_and_only_once()
     {
         using var w = World();
+        w.Ui.GetPopup(POP_UP.reward)!.WithoutRewardPresenter();
         int gems = w.Gems;
         w.Ads.WatchRewardedVideo(REWARED_VIDEO.free_gem);
         _network.Showing.EarnReward();
@@ -127,7 +129,7 @@ public class AdvertTests
     public void A_finished_doubling_video_doubles_the_victory_gems_on_show()
     {
         using var w = World();
-        var popup = w.Ui.GetPopup(POP_UP.reward)!.Add(new RecordingRewardPopup());
+        var popup = w.Ui.GetPopup(POP_UP.reward)!.StandIn(new RecordingRewardPopup());
         w.Ads.WatchRewardedVideo(REWARED_VIDEO.x2Gem);
         _network.Showing.EarnReward();
         w.Host.StepSeconds(0.6f);

@@ -56,7 +56,7 @@ public class HouseAdvertTests
     public void A_video_card_grants_its_gift_only_when_it_ran_to_its_end(float watched, bool granted)
     {
         using var w = World();
-        var popup = w.Ui.GetPopup(POP_UP.reward)!.Add(new RecordingRewardPopup());
+        var popup = w.Ui.GetPopup(POP_UP.reward)!.StandIn(new RecordingRewardPopup());
         w.Ads.WatchRewardedVideo(REWARED_VIDEO.gift_1);
         w.Host.StepSeconds(watched);
         TapClose(w); // a video may be closed at any time

@@ -54,6 +54,8 @@ public sealed class SpriteLibrary
         Fx.FxArt.Register,
         Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
+        Battle.BossArt.Register,
+        ResultArt.Register,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>

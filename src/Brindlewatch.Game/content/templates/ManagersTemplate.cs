@@ -34,6 +34,7 @@ public static class ManagersTemplate
         music.Add(new AudioSource { Loop = true });
         music.Add(new MusicManager { LIST_SOUND_TRACK = new List<AudioClip>(assets.Music) });
         soundManager.AutoUpdateSoundToList();
+        ResultPopupsTemplate.Install(ui);
     }
 
     private static Template BlackCamera() => new("BlackCamera", root =>

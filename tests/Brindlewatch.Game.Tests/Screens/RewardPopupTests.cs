@@ -1,0 +1,112 @@
+using Brindlewatch.Platform.Services;
+using static Brindlewatch.Game.TheEnumManager;
+
+namespace Brindlewatch.Game.Tests.Screens;
+
+public class RewardPopupTests
+{
+    /// <summary>A won easy level with its reward popup open; the house was untouched, so the gems are the full 60.</summary>
+    private static ResultsWorld AtTheReward(bool videoReady)
+    {
+        var w = new ResultsWorld(DIFFICUFT.easy, advertsLoad: videoReady);
+        w.Ui.ShowPopup(POP_UP.victory);
+        Assert.NotNull(w.SecondsUntil(() => w.Ui.isShowing(POP_UP.reward)));
+        return w;
+    }
+
+    public enum Video { NotWatched, ClosedEarly, WatchedToTheEnd }
+
+    [Theory]
+    [InlineData(Video.NotWatched, 60)]
+    [InlineData(Video.ClosedEarly, 60)]
+    [InlineData(Video.WatchedToTheEnd, 120)]
+    public void The_victory_gems_are_doubled_only_after_a_finished_video(Video video, int granted)
+    {
+        using var w = AtTheReward(videoReady: true);
+        var reward = w.Reward;
+        Assert.True(reward.buX2Gem!.Object.IsShown);
+        Assert.Equal("Get +60 gems now! ", reward.txtContent!.Text);
+        Assert.Contains("Get Gem 60", w.Host.Log);
+        int gems = w.Profile.iGem;
+
+        if (video != Video.NotWatched)
+        {
+            w.Tap(reward.buX2Gem);
+            Assert.False(reward.buX2Gem.Object.IsShown);
+            var advert = w.Network.Showing;
+            Assert.Equal(AdvertFormat.Rewarded, advert.Format);
+            if (video == Video.WatchedToTheEnd) advert.EarnReward();
+            advert.Close();
+            w.Host.StepSeconds(0.6f);
+        }
+        Assert.Equal(video == Video.WatchedToTheEnd ? "Get +120 gems now! " : "Get +60 gems now! ", reward.txtContent.Text);
+        Assert.True(w.Ui.isShowing(POP_UP.reward));
+
+        w.Tap(reward.buReceive!);
+        Assert.Equal(gems + granted, w.Profile.iGem);
+        Assert.False(w.Ui.isShowing(POP_UP.reward));
+        Assert.Equal("Get +60 gems now! ", reward.REWARD!.strContent); // the doubling never touched the asset's text
+    }
+
+    [Fact]
+    public void Without_a_ready_video_no_doubling_is_offered()
+    {
+        using var w = AtTheReward(videoReady: false);
+        Assert.False(w.Reward.buX2Gem!.Object.IsShown);
+    }
+
+    [Fact]
+    public void The_gems_are_scaled_by_the_house_defense_left()
+    {
+        using var w = new ResultsWorld(DIFFICUFT.nightmare);
+        var house = Soldier.Instance!.DEFENSE_MANAGER;
+        house.Reduce(house.fTotalDefense * 0.7f); // 30 % left of the 150 a nightmare win gives
+        w.Ui.ShowPopup(POP_UP.victory);
+        Assert.NotNull(w.SecondsUntil(() => w.Ui.isShowing(POP_UP.reward)));
+        Assert.Equal("Get +45 gems now! ", w.Reward.txtContent!.Text);
+    }
+
+    [Fact]
+    public void Another_reward_hides_the_doubling_offer_and_keeps_its_own_text()
+    {
+        using var w = AtTheReward(videoReady: true);
+        var day = TheDataManager.Instance!.GetReward(REWARD.check_in_d3_grenade)!;
+        string text = day.strContent;
+        VictoryReward.SetReward(day);
+        Assert.False(w.Reward.buX2Gem!.Object.IsShown);
+        Assert.Equal(text, w.Reward.txtContent!.Text);
+        Assert.Same(day, w.Reward.REWARD);
+        Assert.False(w.Reward.bX2Gem);
+
+        int before = w.Profile.GetSupport(SUPPORT.grenade)!.iCurrentValue;
+        w.Tap(w.Reward.buReceive!);
+        Assert.Equal(before + day.iValue, w.Profile.GetSupport(SUPPORT.grenade)!.iCurrentValue);
+    }
+
+    [Fact]
+    public void Presses_the_tutorial_refuses_are_ignored_and_closing_refreshes_the_gem_boards()
+    {
+        using var w = AtTheReward(videoReady: false);
+        int gems = w.Profile.iGem, boards = 0;
+        TheEventManager.OnUpdatedBoard += CountBoard;
+        try
+        {
+            TutorialGate.IsCheckRightInput = () => false;
+            w.Tap(w.Reward.buReceive!);
+            Assert.True(w.Ui.isShowing(POP_UP.reward));
+            Assert.Equal(gems, w.Profile.iGem);
+
+            TutorialGate.IsCheckRightInput = null;
+            w.Tap(w.Reward.buReceive!);
+            Assert.Equal(gems + 60, w.Profile.iGem);
+            Assert.True(boards >= 1);
+        }
+        finally
+        {
+            TutorialGate.IsCheckRightInput = null;
+            TheEventManager.OnUpdatedBoard -= CountBoard;
+        }
+
+        void CountBoard() => boards++;
+    }
+}
