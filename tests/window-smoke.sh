@@ -81,6 +81,8 @@ if [ $rc -eq 2 ]; then ok "unknown option exits 2"; else fail badoption "exit $r
 # 7. services: a purchase confirmed in the store dialog raises the gems on the board; a video advert card
 # opens, counts down and closes on its button
 svc="$out/services"; rm -rf "$svc"; mkdir -p "$svc"
+# a first, headless visit takes today's check-in, so the level screen does not offer it over the store
+env -u DISPLAY "$game" --headless --scene LevelSelection --frames 60 --data-dir "$svc" >"$svc/first-visit.log" 2>&1
 window 1280x720 bash -c '
   "$1" --data-dir "$2" --scene LevelSelection --seed 5 >"$2/stdout.log" 2>&1 &
   pid=$!
@@ -377,6 +379,53 @@ if grep -q "^SUPPORT: grenade thrown at (2\.0[0-9], -1\.0[0-9])\|^SUPPORT: grena
   if above "${d:-0}" 500; then ok "a press on the grenade button and on the field throws a grenade"; else fail battle-support "flight and landing look alike ($d px)"; fi
 else
   fail battle-support "no grenade thrown at the press, or a shot fired ($(grep -E 'SUPPORT|SHOT' "$s/log.txt" 2>/dev/null | tail -2))"
+fi
+
+# 14. level selection: the play button by a real click, a drag that turns the map page, a locked level
+# refused, a level opening the difficulty popup, its start button leading to the armory
+lv="$out/levels"; rm -rf "$lv"; mkdir -p "$lv"
+# a first, headless visit takes today's check-in, so its popup does not cover the screen below
+env -u DISPLAY "$game" --headless --scene LevelSelection --frames 60 --data-dir "$lv" >"$lv/first-visit.log" 2>&1
+window 1280x720 bash -c '
+  "$1" --data-dir "$2" --seed 9 >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Menu" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 5.8
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  # canvas pixels (640 x 360, y up from the centre) to window pixels
+  at() { echo $(((320 + $1) * 2)) $(((180 - $2) * 2)); }
+  click() { xdotool mousemove --window "$wid" $(at "$1" "$2") mousedown 1 sleep 0.08 mouseup 1; sleep "${3:-0.7}"; }
+  shot() { import -window root "$2/$1.png"; }
+  click 0 48
+  for _ in $(seq 50); do grep -q "scene loaded: LevelSelection" "$2/log.txt" && break; sleep 0.1; done
+  sleep 1.5; shot levels "$2"
+  # drag the map two thirds of a page from right to left, over the ground between the buttons
+  xdotool mousemove --window "$wid" $(at 200 -40) mousedown 1
+  for x in $(seq 190 -20 -140); do xdotool mousemove --window "$wid" $(at $x -40); sleep 0.03; done
+  shot dragging "$2"
+  xdotool mouseup 1; sleep 1; shot swiped "$2"
+  click -272 -4 1                          # the back arrow brings the first page again
+  shot back "$2"
+  click -84 64                             # level 2: locked
+  click -168 64 1; shot popup "$2"         # level 1: the difficulty popup
+  click 104 -82 1.5; shot armory "$2"      # start
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$lv"
+if grep -q "scene loaded: LevelSelection" "$lv/log.txt" 2>/dev/null && [ -s "$lv/levels.png" ] && [ -s "$lv/swiped.png" ]; then
+  counter=160x40+560+654
+  turned=$(compare -metric AE -crop $counter "$lv/levels.png" "$lv/swiped.png" null: 2>&1 | cut -d' ' -f1)
+  returned=$(compare -metric AE -crop $counter "$lv/levels.png" "$lv/back.png" null: 2>&1 | cut -d' ' -f1)
+  moving=$(compare -metric AE "$lv/levels.png" "$lv/dragging.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${turned:-0}" 20 && ! above "${returned:-1}" 0 && above "${moving:-0}" 10000; then ok "a drag turns the map page and the back arrow turns it back"
+  else fail swipe "counter changed $turned px after the drag, $returned px after the arrow; the drag moved $moving px"; fi
+else
+  fail swipe "no level selection ($(tail -2 "$lv/log.txt" 2>/dev/null))"
+fi
+if grep -q "LOCKED!" "$lv/log.txt" 2>/dev/null; then ok "a locked level refuses the press"; else fail locked "no LOCKED! in the log"; fi
+if [ -s "$lv/popup.png" ] && above "$(compare -metric AE "$lv/back.png" "$lv/popup.png" null: 2>&1 | cut -d' ' -f1)" 50000 \
+   && grep -qx "START" "$lv/log.txt" && grep -q "scene loaded: Weapon" "$lv/log.txt"; then
+  ok "a level opens the difficulty popup and its start button the armory"
+else
+  fail difficulty "no popup or no armory ($(grep -c START "$lv/log.txt" 2>/dev/null) START lines)"
 fi
 
 exit $status

@@ -26,6 +26,7 @@ public static class GameBoot
             Action<Engine> build = scene switch
             {
                 SCENE.Menu => TitleScene.Build,
+                SCENE.LevelSelection => LevelSelectionScene.Build,
                 SCENE.Gameplay => e => BattleScene.Build(e, content),
                 SCENE.Upgrade => UpgradeScene.Build,
                 SCENE.Weapon => WeaponScene.Build,

@@ -9,7 +9,13 @@ public class SmallPopupTests
 
     private static ScreensWorld Open(POP_UP popup, string? dataPath = null)
     {
-        var w = new ScreensWorld(nameof(SCENE.LevelSelection), dataPath: dataPath);
+        // today's check-in already taken, so the level screen does not offer it over the popup under test
+        var today = new DateTime(2026, 1, 1, 12, 0, 0);
+        var w = new ScreensWorld(nameof(SCENE.LevelSelection), p =>
+        {
+            p.iCurrentDay = 0;
+            (p.iCheckInDay, p.iCheckInMonth, p.iCheckInYear) = (today.Day, today.Month, today.Year);
+        }, dataPath: dataPath, today: today);
         w.Ui.ShowPopup(popup);
         w.Host.Step(2);
         return w;

@@ -46,6 +46,8 @@ public sealed class SpriteLibrary
         Characters.BattleCharacterArt.RegisterWalkersC,
         EffectArt.Register,
         ServicesArt.Register,
+        LevelArt.RegisterMaps,
+        LevelArt.RegisterWidgets,
         UpgradeArt.Register,
         PopupArt.Register,
         ArmoryArt.Register,

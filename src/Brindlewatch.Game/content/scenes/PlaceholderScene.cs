@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
-using Brindlewatch.Game.Content.Services;
 
 namespace Brindlewatch.Game.Content.Scenes;
 
@@ -14,25 +13,6 @@ public static class PlaceholderScene
         var canvas = SceneKit.Canvas(engine, "Canvas").Object;
         SceneKit.Text(engine, "Name", canvas, scene.ToString(), Vector2.Zero, new Vector2(400, 24), 20, Color.FromHex(0xf3e3b5));
         canvas.Add(new SceneCamera { Camera = camera });
-        if (scene == SCENE.LevelSelection) AddServices(engine, canvas);
-    }
-
-    /// <summary>Until the level screen comes: its gem board, the video gifts and its once-per-run advert.</summary>
-    private static void AddServices(Engine engine, SceneObject canvas)
-    {
-        ServicePopups.BuildGemBoard(engine, canvas, new Vector2(256, 160));
-        ServicePopups.BuildGiftButton(engine, canvas, new Vector2(-290, 150));
-        ScreenWidgets.BuildSettingsButton(engine, canvas, new Vector2(-290, 110));
-        canvas.Add(new LevelSelectionAdverts());
-    }
-}
-
-/// <summary>The level screen's advert: from the fourth level on, one full-screen advert per run of the game.</summary>
-public sealed class LevelSelectionAdverts : Component
-{
-    protected override void OnFirstRun()
-    {
-        if (TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentLevel > 3) TheAdsManager.Instance?.ShowFullAdsOneTimeInGame();
     }
 }
 
