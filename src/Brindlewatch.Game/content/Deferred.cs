@@ -2,8 +2,9 @@ namespace Brindlewatch.Game.Content;
 
 /// <summary>
 /// Assets the title does not need (the battle's art, most sound effects). They are made once the first
-/// frame is on screen (<see cref="Start"/>), on threads below the game's priority so the title keeps its
-/// frame rate; asking for the result before then starts the work at once and waits for it.
+/// frame is on screen (<see cref="Start"/>), on threads that ask for a lower priority than the game's
+/// (where the system honours it) so the title keeps its frame rate; asking for the result before then
+/// starts the work at once and waits for it.
 /// </summary>
 public sealed class Deferred<T> where T : class
 {
