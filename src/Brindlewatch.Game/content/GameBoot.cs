@@ -30,7 +30,7 @@ public static class GameBoot
                 SCENE.Gameplay => e => BattleScene.Build(e, content),
                 SCENE.Upgrade => UpgradeScene.Build,
                 SCENE.Weapon => WeaponScene.Build,
-                _ => e => PlaceholderScene.Build(e, scene),
+                _ => throw new InvalidOperationException($"no builder for the scene {scene}"),
             };
             engine.RegisterScene(scene.ToString(), e =>
             {
