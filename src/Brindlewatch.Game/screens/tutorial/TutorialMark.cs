@@ -70,7 +70,7 @@ public sealed class TutorialMark : Component
     public const float AreaDepth = -100f;
 
     private const float TapSeconds = 1.1f, FadeSeconds = 0.2f;
-    private const float HandTipX = 4.5f, HandRest = 7f, Gap = 6f;
+    private const float HandTipX = 8f, HandRest = 8f, Gap = 6f;
     private float _time;
     private readonly List<Sprite?> _ripple = new();
 

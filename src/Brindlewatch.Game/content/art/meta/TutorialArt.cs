@@ -19,7 +19,8 @@ public static class TutorialArt
 
     public static void Register(ArtBuilder art)
     {
-        art.Add(Hand, HandImage());
+        // twice the pixel size, like the captions' lettering: it has to catch the eye
+        art.Add(Hand, ImageTransform.Scale(HandImage(), 2));
         for (int f = 0; f < RippleFrames; f++) art.Add(Ripple(f), RippleImage(f));
         var corner = CornerImage();
         art.Add(Corners[0], corner);
@@ -40,7 +41,7 @@ public static class TutorialArt
         { 'd', Palette.BloodDark },
     };
 
-    /// <summary>A cartoon glove pointing straight up; the fingertip is the top of the fifth column.</summary>
+    /// <summary>A cartoon glove pointing straight up; the fingertip is the top of the fourth and fifth columns.</summary>
     public static PixelImage HandImage() => PixelArt.FromRows(
     [
         "...oo...........",
@@ -68,11 +69,18 @@ public static class TutorialArt
     /// <summary>A gold ring that widens and thins out as the tap's touch spreads.</summary>
     public static PixelImage RippleImage(int frame)
     {
-        int size = 32;
+        const int size = 40;
         var img = new PixelImage(size, size);
-        float c = (size - 1) / 2f, r = 5 + frame * 4;
-        Shapes.Circle(img, c, c, r + 1, Palette.Outline, 1);
-        Shapes.Circle(img, c, c, r, frame < RippleFrames - 1 ? Palette.GoldLight : Palette.Gold, frame == 0 ? 2 : 1);
+        float c = (size - 1) / 2f, r = 6 + frame * 5;
+        float half = frame < RippleFrames - 1 ? 1f : 0.6f; // the last ring thins out
+        uint gold = frame < RippleFrames - 1 ? Palette.GoldLight : Palette.Gold;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
+                if (MathF.Abs(d - r) <= half) img[x, y] = gold;
+            }
+        Outline.Apply(img, Palette.Outline);
         return img;
     }
 
