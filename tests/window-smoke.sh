@@ -213,7 +213,7 @@ window 1280x720 bash -c '
   canvas_click 230 -124 1; shot tied "$2"   # UPGRADE
   canvas_click -296 156 1.5                 # back to level selection
   canvas_click -290 110 1; shot settings "$2"
-  canvas_click -78 56; shot music "$2"      # MUSIC ON -> MUSIC OFF
+  canvas_click -140 96; shot music "$2"    # MUSIC ON -> MUSIC OFF
   kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$up"
 if [ -s "$up/upgrade.png" ] && [ -s "$up/note.png" ] && above "$(spread "$up/upgrade.png")" 0.05; then
   d=$(compare -metric AE -crop 600x300+340+200 "$up/upgrade.png" "$up/note.png" null: 2>&1 | cut -d' ' -f1)
@@ -231,7 +231,7 @@ else
 fi
 if [ -s "$up/settings.png" ] && [ -s "$up/music.png" ]; then
   open=$(compare -metric AE -crop 600x400+340+160 "$up/tied.png" "$up/settings.png" null: 2>&1 | cut -d' ' -f1)
-  flip=$(compare -metric AE -crop 280x60+344+218 "$up/settings.png" "$up/music.png" null: 2>&1 | cut -d' ' -f1)
+  flip=$(compare -metric AE -crop 280x60+220+138 "$up/settings.png" "$up/music.png" null: 2>&1 | cut -d' ' -f1)
   if above "${open:-0}" 20000 && above "${flip:-0}" 100; then ok "settings open and the music switch flips"
   else fail settings "opening changed $open px, the switch $flip px"; fi
 else
