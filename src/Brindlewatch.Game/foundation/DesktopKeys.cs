@@ -31,12 +31,12 @@ public sealed class DesktopKeys : Component
         }
         if (input.KeyPressed(Key.Escape))
         {
-            if (Topmost() is { } popup) KeyPress.Press(ButtonsOf(popup).Back);
-            else BattleKeys.Instance?.Pause();
+            if (Topmost() is { } popup) KeyPress.Press(ButtonsOf(popup).Back, Key.Escape);
+            else BattleKeys.Instance?.Pause(Key.Escape);
         }
         else if (enter && Topmost() is { } popup)
         {
-            KeyPress.Press(ButtonsOf(popup).Main);
+            KeyPress.Press(ButtonsOf(popup).Main, Key.Enter);
         }
     }
 

@@ -1,3 +1,4 @@
+using Brindlewatch.Platform.Input;
 using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game;
@@ -9,13 +10,15 @@ namespace Brindlewatch.Game;
 /// </summary>
 public static class KeyPress
 {
-    /// <summary>Presses the button; false when a press could not have reached it.</summary>
-    public static bool Press(UiButton? button)
+    /// <summary>Presses the button for <paramref name="key"/> and logs it; false when a press could not have reached it.</summary>
+    public static bool Press(UiButton? button, Key key)
     {
         if (button is null) return false;
         var ui = button.Engine.Ui;
         if (!ui.Reaches(button)) return false;
         var centre = button.Target!.Object.Position;
-        return TutorialGate.PressAt(ui.CanvasToScreen(new System.Numerics.Vector2(centre.X, centre.Y)), button.Click);
+        if (!TutorialGate.PressAt(ui.CanvasToScreen(new System.Numerics.Vector2(centre.X, centre.Y)), button.Click)) return false;
+        button.Engine.Log.Write($"KEY {key}: {button.Object.Name}");
+        return true;
     }
 }

@@ -41,33 +41,33 @@ public sealed class BattleKeys : Component
     {
         if (m_Controller is null) return;
         var input = Engine.Input;
-        if (input.KeyPressed(Key.P)) Pause();
-        if (input.KeyPressed(Key.R)) KeyPress.Press(m_Controller.buResetGun);
-        if (input.KeyPressed(Key.Tab)) KeyPress.Press(m_Controller.buCallSupport);
+        if (input.KeyPressed(Key.P)) Pause(Key.P);
+        if (input.KeyPressed(Key.R)) KeyPress.Press(m_Controller.buResetGun, Key.R);
+        if (input.KeyPressed(Key.Tab)) KeyPress.Press(m_Controller.buCallSupport, Key.Tab);
         for (int slot = 0; slot < WeaponKeys; slot++)
             if (input.KeyPressed(Key.Digit1 + slot))
-                ChooseWeapon(slot);
+                ChooseWeapon(slot, Key.Digit1 + slot);
         for (int slot = 0; slot < SupportKeys.Length; slot++)
             if (input.KeyPressed(SupportKeys[slot]))
-                ChooseSupport(slot);
+                ChooseSupport(slot, SupportKeys[slot]);
     }
 
     /// <summary>Presses the pause button.</summary>
-    public bool Pause() => KeyPress.Press(m_Controller?.buPause);
+    public bool Pause(Key key) => KeyPress.Press(m_Controller?.buPause, key);
 
     /// <summary>Presses the button of a weapon slot (from 0); a slot without a weapon does nothing.</summary>
-    public bool ChooseWeapon(int slot)
+    public bool ChooseWeapon(int slot, Key key)
     {
         var button = WeaponButton(slot);
-        return button?.buChoose is not null && PressOnPanel(button.buChoose, m_Controller?.PANEL_WEAPON);
+        return button?.buChoose is not null && PressOnPanel(button.buChoose, m_Controller?.PANEL_WEAPON, key);
     }
 
     /// <summary>Presses the button of a support slot (from 0).</summary>
-    public bool ChooseSupport(int slot)
+    public bool ChooseSupport(int slot, Key key)
     {
         var units = TheSupportManager.Instance?.SUPPORT_UI.LIST_UI_SUPPORT;
         var button = units is not null && slot < units.Count ? units[slot].buUse : null;
-        return button is not null && PressOnPanel(button, m_Controller?.PANEL_SUPPORT);
+        return button is not null && PressOnPanel(button, m_Controller?.PANEL_SUPPORT, key);
     }
 
     private ButtonChooseWeapon? WeaponButton(int slot)
@@ -79,10 +79,10 @@ public sealed class BattleKeys : Component
     }
 
     // the other panel is up: turn to this one first, as a player would with two presses
-    private bool PressOnPanel(UiButton button, SceneObject? panel)
+    private bool PressOnPanel(UiButton button, SceneObject? panel, Key key)
     {
-        if (panel is { IsShown: false } && !KeyPress.Press(m_Controller?.buCallSupport)) return false;
-        return KeyPress.Press(button);
+        if (panel is { IsShown: false } && !KeyPress.Press(m_Controller?.buCallSupport, key)) return false;
+        return KeyPress.Press(button, key);
     }
 
     protected override void OnFocusChanged(bool focused)
