@@ -23,8 +23,7 @@ public sealed class DesktopKeys : Component
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        bool enter = input.KeyPressed(Key.Enter);
-        if (input.KeyPressed(Key.F11) || (enter && input.AltHeld))
+        if (input.KeyPressed(Key.F11) || (input.KeyPressed(Key.Enter) && AltDown(input)))
         {
             ToggleFullscreen();
             return;
@@ -34,11 +33,17 @@ public sealed class DesktopKeys : Component
             if (Topmost() is { } popup) KeyPress.Press(ButtonsOf(popup).Back, Key.Escape);
             else BattleKeys.Instance?.Pause(Key.Escape);
         }
-        else if (enter && Topmost() is { } popup)
+        else if (EnterAlone(input) && Topmost() is { } popup)
         {
             KeyPress.Press(ButtonsOf(popup).Main, Key.Enter);
         }
     }
+
+    /// <summary>Enter went down without Alt (Alt+Enter is full screen).</summary>
+    public static bool EnterAlone(InputState input) => input.KeyPressed(Key.Enter) && !AltDown(input);
+
+    // a quick chord can go down and up between two frames: Alt pressed this frame counts as held
+    private static bool AltDown(InputState input) => input.AltHeld || input.KeyPressed(Key.LeftAlt) || input.KeyPressed(Key.RightAlt);
 
     /// <summary>Switches full screen and keeps the choice, as the settings switch does.</summary>
     public void ToggleFullscreen()

@@ -6,7 +6,7 @@ using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game;
 
-/// <summary>Frames per second in the top-left corner, above everything, while its switch is on.</summary>
+/// <summary>Frames per second in the top-right corner, above everything, while its switch is on.</summary>
 public sealed class FpsCounter : Component
 {
     public static FpsCounter? Instance;
@@ -46,8 +46,9 @@ public sealed class FpsCounter : Component
         var obj = engine.CreateObject("FpsCounter", parent);
         obj.Add(new Canvas { SortOrder = 1000 });
         var text = engine.CreateObject("Value", obj);
-        text.LocalPosition = new Vector3(-Camera.TargetWidth / 2f + 34, Camera.TargetHeight / 2f - 8, 0);
-        var value = text.Add(new UiText { Size = new Vector2(60, 12), FontSize = 10, Align = TextAlign.Left, Color = new Color(0.98f, 0.95f, 0.55f) });
+        // top right, clear of the battle's pause button in the corner itself
+        text.LocalPosition = new Vector3(Camera.TargetWidth / 2f - 74, Camera.TargetHeight / 2f - 6, 0);
+        var value = text.Add(new UiText { Size = new Vector2(60, 12), FontSize = 10, Align = TextAlign.Right, Color = new Color(0.98f, 0.95f, 0.55f) });
         return obj.Add(new FpsCounter { txtValue = value });
     }
 }

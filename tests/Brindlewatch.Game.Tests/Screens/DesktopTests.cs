@@ -88,6 +88,16 @@ public class DesktopTests
     }
 
     [Fact]
+    public void AnAltEnterChordQuickerThanAFrameStillSwitchesFullScreen()
+    {
+        using var w = Levels();
+        var input = w.Engine.Input;
+        foreach (var (key, down) in new[] { (Key.LeftAlt, true), (Key.Enter, true), (Key.Enter, false), (Key.LeftAlt, false) }) input.SetKey(key, down);
+        w.Host.Step();
+        Assert.True(w.Host.Services.Fullscreen);
+    }
+
+    [Fact]
     public void TheSettingsAreStoredAppliedAtOnceAndReadBackByTheNextRun()
     {
         string data = Directory.CreateTempSubdirectory("desktop-settings").FullName;
