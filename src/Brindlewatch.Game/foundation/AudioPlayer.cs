@@ -21,7 +21,10 @@ public abstract class AudioPlayer : Component
     /// <summary>Where the volume is stored, in percent.</summary>
     public abstract string VolumeKey { get; }
 
-    /// <summary>The player's volume from 0 to 1; setting it stores it (in whole percent) at once.</summary>
+    /// <summary>
+    /// The player's volume from 0 to 1, heard at once and put in the settings store in whole percent.
+    /// The file is written by whoever changes it (a slider being dragged changes it every frame).
+    /// </summary>
     public float Volume
     {
         get => _volume;
@@ -30,9 +33,7 @@ public abstract class AudioPlayer : Component
             int percent = (int)MathF.Round(Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f) * 100);
             _volume = percent / 100f;
             ApplyVolume();
-            if (Engine.Settings.GetInt(VolumeKey, -1) == percent) return;
             Engine.Settings.SetInt(VolumeKey, percent);
-            Engine.Settings.Flush();
         }
     }
 

@@ -44,6 +44,9 @@ public sealed class Setting : Component
 
     protected override void OnEnabled() => Init();
 
+    // the volumes are stored as the sliders move; the file is written once, as the popup closes
+    protected override void OnDisabled() => Engine.Settings.Flush();
+
     /// <summary>Paints every switch and slider from the players and the stored settings.</summary>
     public void Init()
     {

@@ -116,6 +116,10 @@ public class DesktopTests
             Assert.True(FpsCounter.Instance!.txtValue!.IsActive);
             Assert.Equal("popups/pill_on", setting.buFps.Object.FindChild(Setting.PillName)!.Get<UiImage>()!.Sprite!.Name);
             Assert.Equal("popups/pill_off", setting.buShake.Object.FindChild(Setting.PillName)!.Get<UiImage>()!.Sprite!.Name);
+
+            // the dragged volumes reach the file as the popup closes
+            Press(w, Key.Escape);
+            Assert.Matches("\"MusicVolume\":\\s*30", File.ReadAllText(Path.Combine(data, "settings.json")));
         }
 
         using (var w = Levels(data))
