@@ -50,6 +50,7 @@ public sealed class SpriteLibrary
         LevelArt.RegisterWidgets,
         UpgradeArt.Register,
         PopupArt.Register,
+        DesktopArt.Register,
         ArmoryArt.Register,
         Fx.FxArt.Register,
         Field.FieldArt.RegisterBackgrounds,
