@@ -13,27 +13,38 @@ return Launcher.Run(args);
 
 namespace Brindlewatch
 {
-    /// <summary>Reads the command line, makes the game's assets, picks the backend and runs.</summary>
+    /// <summary>Hands the command line over, and to play makes the game's assets, picks the backend and runs.</summary>
     public static class Launcher
     {
         public static int Run(string[] args)
         {
-            LaunchOptions options;
-            try
+            // a command line that plays (no subcommand first) starts the slow work at once: reading the
+            // command line takes a while too and would otherwise hold it up
+            if (args.Length == 0 || args[0].StartsWith('-')) headStart = HeadStart.Begin();
+            return CommandLine.Run(args);
+        }
+
+        private static HeadStart? headStart;
+
+        /// <summary>The work a start waits for longest: the art and sound, and reading the content.</summary>
+        private sealed record HeadStart(Stopwatch Clock, string ContentRoot, Task<GameAssets> Assets, Task<GameContent> Content)
+        {
+            public static HeadStart Begin()
             {
-                options = CommandLine.Parse(args);
+                var clock = Stopwatch.StartNew();
+                // art and sound take longest and the window opens on this thread: all three, and reading
+                // the content, happen at the same time
+                var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
+                string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+                var content = Task.Run(() => GameContent.Load(contentRoot));
+                _ = Task.Run(ProfileWarmUp.Run);
+                return new HeadStart(clock, contentRoot, assets, content);
             }
-            catch (UsageException e)
-            {
-                Console.Error.WriteLine($"Brindlewatch: {e.Message}");
-                Console.Error.WriteLine(CommandLine.Usage);
-                return 2;
-            }
-            if (options.Help)
-            {
-                Console.WriteLine(CommandLine.Usage);
-                return 0;
-            }
+        }
+
+        /// <summary>Plays: the root command, once its options are read.</summary>
+        public static int Play(LaunchOptions options)
+        {
             string scene = options.Scene ?? (options.Autoplay ? nameof(SCENE.Gameplay) : GameBoot.FirstScene);
             if (!GameBoot.SceneNames.Contains(scene))
             {
@@ -52,13 +63,7 @@ namespace Brindlewatch
                 return 1;
             }
 
-            var clock = Stopwatch.StartNew();
-            // art and sound take longest and the window opens on this thread: all three, and reading
-            // the content, happen at the same time
-            var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
-            string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-            var content = Task.Run(() => GameContent.Load(contentRoot));
-            _ = Task.Run(ProfileWarmUp.Run);
+            var (clock, contentRoot, assets, content) = Interlocked.Exchange(ref headStart, null) ?? HeadStart.Begin();
             GameLaunchOptions.DebugMode = options.DebugMode;
             GameLaunchOptions.Level = options.Level;
             GameLaunchOptions.FreeGear = options.FreeGear;

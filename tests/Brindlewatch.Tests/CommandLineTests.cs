@@ -26,7 +26,8 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
-    [InlineData("unknown option 'extra'", "extra")]
+    [InlineData("unknown command 'extra'", "extra")]
+    [InlineData("unknown command 'true'", "--headless", "true")]
     [InlineData("option --frames needs a value", "--frames")]
     [InlineData("option --data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("option --frames takes a whole number above 0, not '0'", "--frames", "0")]
