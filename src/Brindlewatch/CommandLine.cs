@@ -32,6 +32,7 @@ public static class CommandLine
     /// <summary>The jobs beside playing; a new one is one more entry here.</summary>
     private static Command[] Subcommands =>
     [
+        SaveCommand.Create(),
     ];
 
     /// <summary>Parses and runs; a usage mistake is one line on the error stream and exit code 2.</summary>
@@ -41,7 +42,7 @@ public static class CommandLine
         if (FirstError(parse) is { } message)
         {
             Console.Error.WriteLine($"Brindlewatch: {message}");
-            Console.Error.WriteLine($"Run 'Brindlewatch {HelpCommand(parse)}--help' to see what it takes.");
+            Console.Error.WriteLine($"Run 'Brindlewatch {CommandPath(parse)}{(parse.CommandResult.Parent is null ? "" : " ")}--help' to see what it takes.");
             return 2;
         }
         return parse.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
@@ -112,24 +113,26 @@ public static class CommandLine
     {
         if (parse.UnmatchedTokens.FirstOrDefault() is { } token)
             return token.StartsWith('-') ? $"unknown option '{token}'"
-                : parse.CommandResult.Parent is null ? $"unknown command '{token}'"
+                : parse.CommandResult.Command.Subcommands.Count > 0 ? $"unknown command '{token}'"
                 : $"unexpected argument '{token}'";
         if (parse.Errors.FirstOrDefault() is not { } error) return null;
         return error.SymbolResult switch
         {
             OptionResult { Tokens.Count: 0 } o => $"option {o.Option.Name} needs a value",
-            ArgumentResult { Tokens.Count: 0, Parent: CommandResult c } a =>
-                $"{c.Command.Name} needs {a.Argument.HelpName ?? a.Argument.Name}",
+            ArgumentResult { Tokens.Count: 0 } a => $"{CommandPath(parse)} needs {a.Argument.HelpName ?? a.Argument.Name}",
+            CommandResult { Command: { Action: null, Subcommands.Count: > 0 } c } =>
+                $"{CommandPath(parse)} needs a command: {string.Join(" or ", c.Subcommands.Select(x => x.Name))}",
             _ => error.Message,
         };
     }
 
-    private static string HelpCommand(ParseResult parse)
+    /// <summary>The subcommand's words, "save export" (empty for playing).</summary>
+    private static string CommandPath(ParseResult parse)
     {
         var names = new List<string>();
         for (SymbolResult? s = parse.CommandResult; s is CommandResult { Parent: not null } c; s = c.Parent)
             names.Insert(0, c.Command.Name);
-        return names.Count == 0 ? "" : string.Join(' ', names) + " ";
+        return string.Join(' ', names);
     }
 
     public static readonly string[] Difficulties = { "easy", "normal", "nightmare" };
