@@ -33,11 +33,12 @@ namespace Brindlewatch
             {
                 var clock = Stopwatch.StartNew();
                 // art and sound take longest and the window opens on this thread: all three, and reading
-                // the content, happen at the same time
-                var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
+                // the content, happen at the same time, on threads of their own: the thread pool starts
+                // small and grows slowly while all of this runs
                 string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-                var content = Task.Run(() => GameContent.Load(contentRoot));
-                _ = Task.Run(ProfileWarmUp.Run);
+                var content = Task.Factory.StartNew(() => GameContent.Load(contentRoot), TaskCreationOptions.LongRunning);
+                var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
+                _ = Task.Factory.StartNew(ProfileWarmUp.Run, TaskCreationOptions.LongRunning);
                 return new HeadStart(clock, contentRoot, assets, content);
             }
         }
