@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Brindlewatch.Replays;
 
 namespace Brindlewatch;
 
@@ -21,6 +22,7 @@ public sealed record LaunchOptions
     public string? Difficulty { get; init; }
     public bool Autoplay { get; init; }
     public bool FreeGear { get; init; }
+    public string? Record { get; init; }
 }
 
 /// <summary>
@@ -32,13 +34,14 @@ public static class CommandLine
     /// <summary>The jobs beside playing; a new one is one more entry here.</summary>
     private static Command[] Subcommands =>
     [
+        ReplayCommand.Create(),
         SaveCommand.Create(),
     ];
 
     /// <summary>Parses and runs; a usage mistake is one line on the error stream and exit code 2.</summary>
     public static int Run(IReadOnlyList<string> args)
     {
-        var parse = Create(Launcher.Play).Parse(args, Configuration);
+        var parse = Create(o => Launcher.Play(o)).Parse(args, Configuration);
         if (FirstError(parse) is { } message)
         {
             Console.Error.WriteLine($"Brindlewatch: {message}");
@@ -90,6 +93,7 @@ public static class CommandLine
             Add(root, Options.Difficulty(), (o, v) => o with { Difficulty = v });
             Add(root, Options.Flag("--autoplay", "let the scripted player fight the battle (starts in Gameplay unless --scene says otherwise)"), (o, v) => o with { Autoplay = v });
             Add(root, Options.Flag("--free-gear", "give the profile the gear a player who never paid has by the chosen level"), (o, v) => o with { FreeGear = v });
+            Add(root, Options.Text("--record", "FILE", "keep the run's seed, start and input in FILE, for 'replay FILE'"), (o, v) => o with { Record = v });
             root.Validators.Add(r =>
             {
                 if (r.GetResult(screenshot) is not null && r.GetResult(headless) is not null)
