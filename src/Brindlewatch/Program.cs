@@ -21,7 +21,7 @@ namespace Brindlewatch
         {
             // a command line that plays (no subcommand first) starts the slow work at once: reading the
             // command line takes a while too and would otherwise hold it up
-            if (args.Length == 0 || args[0].StartsWith('-')) headStart = HeadStart.Begin();
+            if (args.Length == 0 || args[0].StartsWith('-')) headStart ??= HeadStart.Begin();
             return CommandLine.Run(args);
         }
 

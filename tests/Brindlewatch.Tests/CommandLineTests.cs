@@ -19,6 +19,7 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(new[] { "--headless" }).Headless);
         Assert.True(CommandLine.Parse(new[] { "--autoplay" }).Autoplay);
         Assert.True(CommandLine.Parse(new[] { "--free-gear" }).FreeGear);
+        Assert.Equal("run.replay", CommandLine.Parse(new[] { "--record", "run.replay" }).Record);
         Assert.Equal(new LaunchOptions { Level = 3, Difficulty = "nightmare" },
             CommandLine.Parse(new[] { "--level", "3", "--difficulty", "nightmare" }));
         Assert.Equal(new LaunchOptions(), CommandLine.Parse(Array.Empty<string>()));
