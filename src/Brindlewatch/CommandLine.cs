@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public string? Difficulty { get; init; }
     public bool Autoplay { get; init; }
     public bool FreeGear { get; init; }
+    public string? Guide { get; init; }
     public bool Help { get; init; }
 }
 
@@ -40,6 +41,7 @@ public static class CommandLine
           --difficulty D     choose the difficulty: easy, normal or nightmare
           --autoplay         let the scripted player fight the battle (starts in Gameplay unless --scene says otherwise)
           --free-gear        give the profile the gear a player who never paid has by the chosen level
+          --guide FILE       play a new player's first session, writing each press for a mouse driver to FILE
           --help             show this help
         """;
 
@@ -70,6 +72,7 @@ public static class CommandLine
                 "--difficulty" => o with { Difficulty = Difficulty(Value()) },
                 "--autoplay" => o with { Autoplay = true },
                 "--free-gear" => o with { FreeGear = true },
+                "--guide" => o with { Guide = NonEmpty(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}'"),
             };

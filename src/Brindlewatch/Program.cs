@@ -163,6 +163,7 @@ namespace Brindlewatch
             engine.Log.Write($"start-up: engine ready after {waitFrom} ms, content, art and sound after {b.Clock.ElapsedMilliseconds} ms");
             GameBoot.Install(engine, assets, content);
             engine.LoadSceneNow(b.Scene);
+            if (b.Options.Guide is { } guide) NewPlayerGuide.Install(engine, guide);
             engine.Log.Write($"start-up: {b.Clock.ElapsedMilliseconds} ms to the first scene ({b.Scene})");
             return null;
         }

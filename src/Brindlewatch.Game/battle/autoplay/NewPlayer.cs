@@ -32,6 +32,7 @@ public sealed partial class NewPlayer
     private bool _tapping;
     private double _settleUntil;
     private ScriptedPlayer? _battle;
+    private string? _advertPictured;
 
     /// <param name="setPointer">Where the pointer goes (window pixel, held): the engine's input, or a hand
     /// outside the game.</param>
@@ -164,11 +165,12 @@ public sealed partial class NewPlayer
         if (step.Shot is { } name)
         {
             // a picture once the screen has had a moment to settle
-            if (Now - _stepFrom < 0.6 || _screenshot is null || _screenshot(name)) step.Taken = true;
+            if (_screenshot is null) step.Taken = true;
+            else if (Now - _stepFrom >= 0.6) step.Taken = _screenshot(name);
             return;
         }
         if (TheUiManager.Instance is { bLoadingScene: true }) return;
-        if (CloseAdvert() || FollowTutorial()) return;
+        if (CloseAdvert(step) || FollowTutorial()) return;
         if (step.Fight)
         {
             if (_battle is { Outcome: not null } battle && battle.Outcome != MainCode_Gameplay.GAME_STATUS.victory)
@@ -180,10 +182,16 @@ public sealed partial class NewPlayer
         if (step.Button?.Invoke() is { } button && ScreenPoints.OnButton(_engine, button) is { } at) Tap(at);
     }
 
-    /// <summary>A full-screen advert is closed as soon as it lets itself be.</summary>
-    private bool CloseAdvert()
+    /// <summary>A full-screen advert is pictured, then closed as soon as it lets itself be.</summary>
+    private bool CloseAdvert(Step step)
     {
         if (_engine.FindComponent<Content.Services.AdvertCard>() is not { IsPresenting: true } card) return false;
+        string picture = "advert before " + step.Name;
+        if (_screenshot is not null && _advertPictured != picture)
+        {
+            if (_screenshot(picture)) _advertPictured = picture;
+            return true;
+        }
         if (card.buClose is { } close && ScreenPoints.OnButton(_engine, close) is { } at) Tap(at);
         return true;
     }
