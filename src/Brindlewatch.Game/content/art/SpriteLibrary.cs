@@ -56,6 +56,7 @@ public sealed class SpriteLibrary
         Field.FieldArt.RegisterProps,
         Battle.BossArt.Register,
         ResultArt.Register,
+        TutorialArt.Register,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>
