@@ -7,6 +7,7 @@ using Brindlewatch.Platform.Hosting;
 namespace Brindlewatch.Game.Tests.Screens;
 
 using static TheEnumManager;
+using TUTORIAL = TheTutorialManager.TUTORIAL;
 
 /// <summary>
 /// The whole first session of a new player, pressed through the engine's input where the game draws
@@ -85,6 +86,11 @@ public class NewPlayerTests
                         break;
                     case "level 1 victory":
                         Assert.Equal([1], first.Profile.LIST_STAR);
+                        // the player followed every step of the guide up to here
+                        var guide = TheTutorialManager.Instance!;
+                        Assert.All([TUTORIAL.check_in, TUTORIAL.level_selection, TUTORIAL.gameplay], t =>
+                            Assert.True(guide.GetTutorial(t)!.bCompleted, $"{t} not completed"));
+                        Assert.Equal(guide.GetTutorial(TUTORIAL.gameplay)!.LIST_STEP.Count, guide.GetTutorial(TUTORIAL.gameplay)!.iCurrentStepIndex);
                         break;
                     case "level 1 reward offered" or "level 2 reward offered":
                         int gems = VictoryReward.Instance!.REWARD!.GetVictoryGem();
@@ -126,7 +132,8 @@ public class NewPlayerTests
                 }
             };
             Assert.True(first.Play(), $"stuck at {player.Stage}");
-            Assert.Null(player.Failure);
+            Assert.Null(player.Failure); // a press away from a tutorial's target that was taken fails the session
+            Assert.True(player.StrayPresses >= 4, $"{player.StrayPresses} presses away from the targets");
             Assert.Contains("freeze_range25 tied", player.Steps);
             Assert.Equal(nameof(SCENE.LevelSelection), first.Host.Engine.CurrentScene);
             kept = NewPlayer.ProfileSummary();
@@ -143,6 +150,7 @@ public class NewPlayerTests
         Assert.Null(second.Player.Failure);
         Assert.Contains("a quiet level selection", second.Player.Steps);
         Assert.DoesNotContain("check-in offered", second.Player.Steps);
+        Assert.Null(TheTutorialManager.Instance);
         Assert.Equal(kept, NewPlayer.ProfileSummary());
     }
 }

@@ -33,6 +33,9 @@ public sealed partial class NewPlayer
     private double _settleUntil;
     private ScriptedPlayer? _battle;
     private string? _advertPictured;
+    private StepTutorial? _strayTried;
+    private (string Before, string Button)? _stray;
+    private readonly List<UiButton> _buttons = new();
 
     /// <param name="setPointer">Where the pointer goes (window pixel, held): the engine's input, or a hand
     /// outside the game.</param>
@@ -83,7 +86,7 @@ public sealed partial class NewPlayer
         }
         if (_battle is { Outcome: null })
         {
-            _battle.BeforeFrame();
+            if (!FollowTutorial()) _battle.BeforeFrame();
             return;
         }
         if (Now < _settleUntil) return;
@@ -196,8 +199,66 @@ public sealed partial class NewPlayer
         return true;
     }
 
-    /// <summary>While a tutorial step is showing, its target is the only thing pressed.</summary>
-    private bool FollowTutorial() => false;
+    /// <summary>
+    /// While a tutorial step is showing, its target is the only thing pressed, and while the next step
+    /// waits to appear nothing is. Away from the battle, each step first gets a press on some other
+    /// button, which the game must refuse: nothing may change.
+    /// </summary>
+    private bool FollowTutorial()
+    {
+        if (TheTutorialManager.Instance is not { } tutorial) return false;
+        if (_stray is { } stray)
+        {
+            _stray = null;
+            string after = Fingerprint();
+            if (after != stray.Before) Fail($"a press on {stray.Button} away from the tutorial's target was taken: {stray.Before} became {after}");
+            else
+            {
+                StrayPresses++;
+                Log($"a press on {stray.Button} away from the tutorial's target did nothing");
+            }
+            return true;
+        }
+        if (tutorial.CURRENT_STEP_TUTORIAL is not { IsShowing: true } step) return tutorial.IsStepPending;
+        var target = ScreenPoints.FromWorld(_engine, step.TargetCenter);
+        if (_battle is null && _strayTried != step)
+        {
+            _strayTried = step;
+            if (ButtonAwayFrom(target) is { } away)
+            {
+                _stray = (Fingerprint(), away.Button.Object.Name);
+                Tap(away.At);
+                return true;
+            }
+        }
+        Tap(target);
+        return true;
+    }
+
+    /// <summary>The button a press would reach farthest from the target: the one least likely to be part of it.</summary>
+    private (UiButton Button, Vector2 At)? ButtonAwayFrom(Vector2 target)
+    {
+        _buttons.Clear();
+        _engine.FindAll(_buttons);
+        (UiButton Button, Vector2 At)? farthest = null;
+        foreach (var button in _buttons)
+            if (ScreenPoints.OnButton(_engine, button) is { } at &&
+                Vector2.Distance(at, target) > (farthest is { } f ? Vector2.Distance(f.At, target) : 80))
+                farthest = (button, at);
+        return farthest;
+    }
+
+    /// <summary>What a press could change on the screens: scene, popups, tutorial step, gems, level, difficulty, pages.</summary>
+    private string Fingerprint()
+    {
+        var ui = TheUiManager.Instance;
+        var popups = ui?.LIST_POP_UP.Where(p => p.objPopup is { IsShown: true }).Select(p => p.ePopup.ToString()) ?? [];
+        var profile = TheDataManager.Profile;
+        return $"scene {_engine.CurrentScene}{(ui?.bLoadingScene == true ? " (leaving)" : "")}, popups [{string.Join(" ", popups)}], " +
+               $"step {TheTutorialManager.Instance?.CURRENT_STEP_TUTORIAL?.Object.Name}, gems {profile.iGem}, " +
+               $"level {profile.iCurrentLevel} {profile.CURRENT_DIFFICUFT}, map page {MainCode_LevelSelection.Instance?.iIndexOfMap}, " +
+               $"check-in page {CheckIn.Instance?.iCurrentPage}";
+    }
 
     /// <summary>A step of a session: done when its goal holds (a picture: once taken); until then its button is pressed.</summary>
     private sealed class Step(string name, Func<bool>? goal = null)
