@@ -466,4 +466,29 @@ else fail keys-pause "paused $(board resumed paused) px, resumed $(board fired r
 if grep -q "^window lost focus: battle paused$" "$kb/log.txt" 2>/dev/null && above "$(board resumed unfocused)" 20000; then ok "keys: losing the focus pauses the battle"
 else fail keys-focus "no pause when the focus went ($(board resumed unfocused) px)"; fi
 
+# 16. a new player's first session by real clicks only (tests/new-player.sh moves the mouse where the game
+#     asks): the check-in, levels 1 and 2 won, a weapon bought and equipped, a perk tied, back at level
+#     selection; a second start on the same data folder finds it all and offers no check-in
+np="$out/new-player"; rm -rf "$np"; mkdir -p "$np"
+started=$(date +%s)
+window 1280x720 tests/new-player.sh "$game" "$np/data" "$np/first" --seed 5 >"$np/first.log" 2>&1; first=$?
+took=$(($(date +%s) - started))
+cp "$np/data/log.txt" "$np/first-game.log" 2>/dev/null
+started=$(date +%s)
+window 1280x720 tests/new-player.sh "$game" "$np/data" "$np/second" --seed 6 >"$np/second.log" 2>&1; second=$?
+again=$(($(date +%s) - started))
+kept() { grep -o 'newplayer: profile: [^(]*' "$1" 2>/dev/null | tail -1; }
+pictures=$(find "$np/first" -name '*.png' -size +10k 2>/dev/null | wc -l)
+if [ $first -eq 0 ] && grep -q "newplayer: reached freeze_range25 tied" "$np/first-game.log" && [ "$pictures" -ge 20 ]; then
+  ok "new player: first session by real clicks in ${took} s, $pictures pictures ($(kept "$np/first-game.log" | cut -d' ' -f3-))"
+else
+  fail new-player "first session $(grep -o 'newplayer: FAILED.*' "$np/first-game.log" 2>/dev/null || tail -2 "$np/first.log"), $pictures pictures"
+fi
+if [ $second -eq 0 ] && [ -n "$(kept "$np/first-game.log")" ] && [ "$(kept "$np/first-game.log")" = "$(kept "$np/data/log.txt")" ] \
+   && grep -q "newplayer: reached a quiet level selection" "$np/data/log.txt"; then
+  ok "new player: the next start keeps it all, no check-in again (${again} s)"
+else
+  fail new-player-again "$(grep -o 'newplayer: FAILED.*' "$np/data/log.txt" 2>/dev/null | tail -1; kept "$np/data/log.txt")"
+fi
+
 exit $status

@@ -92,6 +92,9 @@ public sealed class TheTutorialManager : Component
 
     public bool IsConducting() => CURRENT_STEP_TUTORIAL is not null;
 
+    /// <summary>A step has had its turn and waits out its delay before it appears.</summary>
+    public bool IsStepPending => _pendingSteps.Exists(r => r.IsRunning);
+
     public bool IsCompleted() => LIST_TUTORIAL.Count > 0 && LIST_TUTORIAL[^1].bCompleted;
 
     /// <summary>
