@@ -50,14 +50,19 @@ public abstract class AudioPlayer : Component
         if (m_audioSource is not null) m_audioSource.Volume = _advertOpen ? 0f : _volume;
     }
 
-    /// <summary>Muting writes "off" (unmuting "on") to the settings store at once.</summary>
+    /// <summary>
+    /// Muting writes "off" (unmuting "on") to the settings store at once; a switch the store already
+    /// holds (as when it is restored at start-up) does not write the file again.
+    /// </summary>
     public bool Mute
     {
         get => m_audioSource?.Mute ?? false;
         set
         {
             if (m_audioSource is not null) m_audioSource.Mute = value;
-            Engine.Settings.SetString(SettingKey, m_audioSource?.Mute ?? value ? "off" : "on");
+            string stored = m_audioSource?.Mute ?? value ? "off" : "on";
+            if (Engine.Settings.HasKey(SettingKey) && Engine.Settings.GetString(SettingKey) == stored) return;
+            Engine.Settings.SetString(SettingKey, stored);
             Engine.Settings.Flush();
         }
     }
