@@ -5,10 +5,17 @@ using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game;
 
+/// <summary>What a screen does with Escape and Enter while no popup is open.</summary>
+public interface ISceneKeys
+{
+    void OnBackKey();
+    void OnMainKey();
+}
+
 /// <summary>
 /// The keys every screen shares on the desktop: F11 or Alt+Enter switches full screen, Escape presses
-/// the topmost popup's way back (and, with no popup open in a battle, pauses it), Enter presses its main
-/// button. It puts the stored window switches into effect when the game starts.
+/// the topmost popup's way back and Enter its main button (with no popup open, the screen's
+/// <see cref="ISceneKeys"/> has them). It puts the stored window switches into effect when the game starts.
 /// </summary>
 public sealed class DesktopKeys : Component
 {
@@ -28,14 +35,16 @@ public sealed class DesktopKeys : Component
             ToggleFullscreen();
             return;
         }
+        // one place answers both keys, so a popup and the screen under it never take the same press
         if (input.KeyPressed(Key.Escape))
         {
             if (Topmost() is { } popup) KeyPress.Press(ButtonsOf(popup).Back, Key.Escape);
-            else BattleKeys.Instance?.Pause(Key.Escape);
+            else Engine.FindComponent<ISceneKeys>()?.OnBackKey();
         }
-        else if (EnterAlone(input) && Topmost() is { } popup)
+        else if (EnterAlone(input))
         {
-            KeyPress.Press(ButtonsOf(popup).Main, Key.Enter);
+            if (Topmost() is { } popup) KeyPress.Press(ButtonsOf(popup).Main, Key.Enter);
+            else Engine.FindComponent<ISceneKeys>()?.OnMainKey();
         }
     }
 

@@ -70,6 +70,20 @@ public class DesktopTests
         Assert.Empty(sounds());
     }
 
+    [Fact]
+    public void ANoteOverTheDifficultyPopupTakesEscapeAlone()
+    {
+        using var w = new LevelWorld();
+        w.Button(0).SetButton();
+        w.Host.Step(30);
+        TheUiManager.Instance!.ShowPopup(POP_UP.note);
+        w.Host.PressKey(Key.Escape);
+        Assert.False(TheUiManager.Instance.isShowing(POP_UP.note));
+        Assert.True(w.Screen.POPUP_DIFFICUFT!.IsShown);
+        w.Host.PressKey(Key.Escape);
+        Assert.False(w.Screen.POPUP_DIFFICUFT.IsShown);
+    }
+
     [Theory]
     [InlineData(Key.F11, false)]
     [InlineData(Key.Enter, true)]

@@ -8,14 +8,12 @@ namespace Brindlewatch.Game;
 
 /// <summary>
 /// The battle on the keyboard: 1 to 9 choose the equipped weapons, Z X C V the four supports, R
-/// reloads, Tab turns the panels, P (and Escape, through <see cref="DesktopKeys"/>) pauses. Every key
+/// reloads, Tab turns the panels, P and Escape pause. Every key
 /// presses its HUD button, so it does only what a press there could; each button wears its key. Losing
 /// the window's focus pauses a running battle unless the player switched that off.
 /// </summary>
-public sealed class BattleKeys : Component
+public sealed class BattleKeys : Component, ISceneKeys
 {
-    public static BattleKeys? Instance;
-
     public const int WeaponKeys = 9;
     public static readonly Key[] SupportKeys = [Key.Z, Key.X, Key.C, Key.V];
 
@@ -25,10 +23,6 @@ public sealed class BattleKeys : Component
     public MainCode_Gameplay? m_Controller;
 
     private readonly List<ButtonChooseWeapon> _weapons = new();
-
-    protected override void OnCreated() => Singleton.ClaimIfAbsent(ref Instance, this);
-
-    protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
 
     protected override void OnFirstRun()
     {
@@ -54,6 +48,10 @@ public sealed class BattleKeys : Component
 
     /// <summary>Presses the pause button.</summary>
     public bool Pause(Key key) => KeyPress.Press(m_Controller?.buPause, key);
+
+    public void OnBackKey() => Pause(Key.Escape);
+
+    public void OnMainKey() { }
 
     /// <summary>Presses the button of a weapon slot (from 0); a slot without a weapon does nothing.</summary>
     public bool ChooseWeapon(int slot, Key key)
