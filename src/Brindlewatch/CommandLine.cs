@@ -23,6 +23,7 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     public bool FreeGear { get; init; }
     public string? Record { get; init; }
+    public string? Guide { get; init; }
 }
 
 /// <summary>
@@ -94,6 +95,7 @@ public static class CommandLine
             Add(root, Options.Flag("--autoplay", "let the scripted player fight the battle (starts in Gameplay unless --scene says otherwise)"), (o, v) => o with { Autoplay = v });
             Add(root, Options.Flag("--free-gear", "give the profile the gear a player who never paid has by the chosen level"), (o, v) => o with { FreeGear = v });
             Add(root, Options.Text("--record", "FILE", "keep the run's seed, start and input in FILE, for 'replay FILE'"), (o, v) => o with { Record = v });
+            Add(root, Options.Text("--guide", "FILE", "play a new player's first session, writing each press for a mouse driver to FILE"), (o, v) => o with { Guide = v });
             root.Validators.Add(r =>
             {
                 if (r.GetResult(screenshot) is not null && r.GetResult(headless) is not null)

@@ -170,6 +170,7 @@ namespace Brindlewatch
                 engine.Resources.CompletePending();
             }
             engine.LoadSceneNow(b.Scene);
+            if (b.Options.Guide is { } guide) NewPlayerGuide.Install(engine, guide);
             engine.Log.Write($"start-up: {b.Clock.ElapsedMilliseconds} ms to the first scene ({b.Scene})");
             return null;
         }

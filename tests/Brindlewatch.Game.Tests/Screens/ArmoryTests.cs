@@ -169,6 +169,8 @@ public class ArmoryTests
         Assert.True(shotgun.DATA.bUnlocked);
         Assert.Equal(1000 - shotgun.iPriceToUnlock, w.Gems);
         Assert.Equal(saves + 1, w.Saves);
+        Assert.True(w.Saved.GetWeapon(WEAPON.shotgun)!.bUnlocked);
+        Assert.Equal(w.Gems, w.Saved.iGem);
         Assert.Equal(REWARD.unlock_gun_shotgun, w.Rewards.Presented.Single().eReward);
         Assert.Equal("STATE: UNLOCKED", w.Weapons.txtUnlocked!.Text);
         Assert.True(track.buEquip.Object.ActiveSelf);
@@ -176,7 +178,7 @@ public class ArmoryTests
     }
 
     [Fact]
-    public void Unlocking_a_barricade_presents_its_unlock_reward()
+    public void Unlocking_a_barricade_saves_it_unlocked_and_presents_its_unlock_reward()
     {
         using var w = new ArmoryWorld(profile: p => p.iGem = 1000);
         w.OpenTab(MainCode_Weapon.PANEL.defense);
@@ -188,6 +190,7 @@ public class ArmoryTests
 
         Assert.True(metal.DEFENSE_DATA!.bUNLOCKED);
         Assert.Equal(1000 - metal.DEFENSE_DATA.iPriteToUnlock, w.Gems);
+        Assert.True(w.Saved.GetDefense(DEFENSE.metal)!.bUnlocked); // saved at once, unlocked
         Assert.Equal(REWARD.unlock_defense_metal, w.Rewards.Presented.Single().eReward);
         Assert.True(w.Defenses.buUpgrade!.Object.ActiveSelf);
         Assert.False(w.Defenses.buUnlockNow.Object.ActiveSelf);

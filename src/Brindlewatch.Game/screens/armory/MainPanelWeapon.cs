@@ -267,9 +267,10 @@ public sealed class TrackWeapon : Component
         else
         {
             profile.iGem -= gun.iPriceToUnlock;
-            TheDataManager.Instance?.SaveDataPlayer();
             TheEventManager.PostEvent_OnUpdatedBoard();
             gun.bUNLOCKED = true;
+            // saved once the weapon is unlocked: the file never holds the price paid for a locked weapon
+            TheDataManager.Instance?.SaveDataPlayer();
             Armory.Play(SOUND.ui_purchase);
         }
         Init(gun);

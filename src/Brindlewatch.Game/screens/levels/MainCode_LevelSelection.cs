@@ -113,13 +113,14 @@ public sealed partial class MainCode_LevelSelection : Component
         UseKeys();
     }
 
-    // on the desktop the arrow keys turn the pages as the arrow buttons do, and Escape closes the popup
+    // on the desktop the arrow keys turn the pages as the arrow buttons do; Escape closes the popup and Enter starts
     private void UseKeys()
     {
         var input = Engine.Input;
         if (POPUP_DIFFICUFT is { IsShown: true })
         {
             if (input.KeyPressed(Platform.Input.Key.Escape)) m_DifficuftPopup.SetButton(m_DifficuftPopup.buClose);
+            else if (DesktopKeys.EnterAlone(input)) KeyPress.Press(m_DifficuftPopup.buStart, Platform.Input.Key.Enter);
             return;
         }
         if (TheUiManager.Instance?.isShowing() == true) return;
