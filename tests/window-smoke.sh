@@ -526,4 +526,25 @@ else
   fail tutorial "$steps steps passed ($(grep -E 'POS|NEXT|scene loaded' "$tut/log.txt" 2>/dev/null | tail -3 | tr '\n' ' '))"
 fi
 
+# 18. replays: a window battle recorded with the scripted player and a key press replays to the same
+# end without a window and in one
+rp="$out/replay"
+mkdir -p "$rp"
+window 1280x720 bash -c '
+  "$1" --autoplay --frames 900 --seed 15 --data-dir "$2/data" --record "$2/battle.replay" >"$2/record.out" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Gameplay" "$2/data/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 6
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  [ -n "$wid" ] && xdotool key --window "$wid" Escape
+  wait $pid
+  "$1" replay "$2/battle.replay" --window >"$2/window.out" 2>&1; echo $? >"$2/window.rc"' _ "$game" "$rp"
+"$game" replay "$rp/battle.replay" >"$rp/headless.out" 2>&1; rc=$?
+if grep -q "tapped=Escape" "$rp/battle.replay" 2>/dev/null && [ $rc -eq 0 ] && grep -q "ended as recorded" "$rp/headless.out" \
+   && [ "$(cat "$rp/window.rc" 2>/dev/null)" = 0 ] && grep -q "ended as recorded" "$rp/window.out"; then
+  ok "a recorded window battle replays to the same end, headless and in a window"
+else
+  fail replay "exit $rc: $(tail -3 "$rp/headless.out" 2>/dev/null) / window: $(tail -3 "$rp/window.out" 2>/dev/null) ($(grep -c tapped "$rp/battle.replay" 2>/dev/null) key lines)"
+fi
+
 exit $status

@@ -42,7 +42,8 @@ public static class CommandLine
     /// <summary>Parses and runs; a usage mistake is one line on the error stream and exit code 2.</summary>
     public static int Run(IReadOnlyList<string> args)
     {
-        var parse = Create(o => Launcher.Play(o)).Parse(args, Configuration);
+        var (root, _) = Create();
+        var parse = root.Parse(args, Configuration);
         if (FirstError(parse) is { } message)
         {
             Console.Error.WriteLine($"Brindlewatch: {message}");
@@ -55,23 +56,22 @@ public static class CommandLine
     /// <summary>The play options of a command line without a subcommand; a mistake is a <see cref="UsageException"/>.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
-        LaunchOptions? read = null;
-        var parse = Create(o => { read = o; return 0; }).Parse(args, Configuration);
+        var (root, play) = Create();
+        var parse = root.Parse(args, Configuration);
         if (FirstError(parse) is { } message) throw new UsageException(message);
-        parse.Invoke();
-        return read ?? throw new UsageException($"'{parse.CommandResult.Command.Name}' is not the play command");
+        return parse.CommandResult.Command == root ? play.Read(parse) : throw new UsageException($"'{parse.CommandResult.Command.Name}' is not the play command");
     }
 
     // words starting with @ are the player's own, never the name of a file to read more words from
     private static ParserConfiguration Configuration => new() { ResponseFileTokenReplacer = null };
 
-    private static RootCommand Create(Func<LaunchOptions, int> play)
+    private static (RootCommand Root, PlayOptions Play) Create()
     {
         var root = new RootCommand("Brindlewatch: a soldier in front of his house holds off waves of zombies. Without a command, play.");
-        var options = new PlayOptions(root);
-        root.SetAction(parse => play(options.Read(parse)));
+        var play = new PlayOptions(root);
+        root.SetAction(parse => Launcher.Play(play.Read(parse)));
         foreach (var command in Subcommands) root.Subcommands.Add(command);
-        return root;
+        return (root, play);
     }
 
     /// <summary>The play command's options, each with how it changes <see cref="LaunchOptions"/>.</summary>
