@@ -428,7 +428,42 @@ else
   fail difficulty "no popup or no armory ($(grep -c START "$lv/log.txt" 2>/dev/null) START lines)"
 fi
 
-# 15. a new player's first session by real clicks only (tests/new-player.sh moves the mouse where the game
+# 15. the tutorial: a new player is led by real clicks from the first daily gift through level selection
+#     into the battle, where the first step marks the start target; a click away from a step's target
+#     is refused
+tut="$out/tutorial"; rm -rf "$tut"; mkdir -p "$tut"
+window 1280x720 bash -c '
+  "$1" --data-dir "$2" --seed 3 >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Menu" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 5.8
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  # canvas pixels (640 x 360, y up from the centre) to window pixels
+  click() { xdotool mousemove --window "$wid" $(((320 + $1) * 2)) $(((180 - $2) * 2)) mousedown 1 sleep 0.08 mouseup 1; sleep "${3:-1.3}"; }
+  shot() { import -window root "$2/$1.png"; }
+  click 0 48 0.5
+  for _ in $(seq 50); do grep -q "scene loaded: LevelSelection" "$2/log.txt" && break; sleep 0.1; done
+  sleep 0.7; shot popup "$2"               # the calendar, before its step appears
+  sleep 1.5; shot gift "$2"                # the hand on the first day
+  click 256 128 0.8                        # the close button: refused
+  click -171 -6; shot receive "$2"         # claim the day
+  click 0 -70 1.6; shot level "$2"         # receive; then level 1 is marked
+  click -168 64; shot start "$2"           # level 1; then the start button is marked
+  click 104 -82 2.5                        # the armory
+  click 240 -142 3.2; shot target "$2"     # the battle: the start target is marked
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$tut"
+steps=$(grep -c "^NEXT$" "$tut/log.txt" 2>/dev/null)
+if grep -q "WRONG POS" "$tut/log.txt" 2>/dev/null && grep -q "scene loaded: Gameplay" "$tut/log.txt" && [ "${steps:-0}" -ge 6 ] \
+   && [ -s "$tut/popup.png" ] && [ -s "$tut/gift.png" ] && [ -s "$tut/target.png" ]; then
+  # the first step's hand and caption appear over the calendar's first day
+  d=$(compare -metric AE -crop 420x300+100+100 "$tut/popup.png" "$tut/gift.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${d:-0}" 3000; then ok "tutorial: a new player is led from the first gift into the battle, presses elsewhere refused"
+  else fail tutorial "the first step did not show over the calendar ($d px)"; fi
+else
+  fail tutorial "$steps steps passed ($(grep -E 'POS|NEXT|scene loaded' "$tut/log.txt" 2>/dev/null | tail -3 | tr '\n' ' '))"
+fi
+
+# 16. a new player's first session by real clicks only (tests/new-player.sh moves the mouse where the game
 #     asks): the check-in, levels 1 and 2 won, a weapon bought and equipped, a perk tied, back at level
 #     selection, each tutorial step followed after a press elsewhere it must refuse; a second start on
 #     the same data folder finds it all and offers no check-in

@@ -370,21 +370,7 @@ public class ArmoryTests
     }
 
     /// <summary>Presses on the weapon list and drags up by <paramref name="pixels"/> canvas pixels.</summary>
-    private static void DragList(ArmoryWorld w, float pixels)
-    {
-        var at = w.Weapons.m_ScrollRect!.Object.Position;
-        var start = w.Host.TargetToScreen(new System.Numerics.Vector2(at.X + 320, 180 - at.Y));
-        var end = w.Host.TargetToScreen(new System.Numerics.Vector2(at.X + 320, 180 - at.Y - pixels));
-        w.Host.PointerDown(start);
-        w.Host.Step();
-        for (int i = 1; i <= 4; i++)
-        {
-            w.Host.PointerMove(System.Numerics.Vector2.Lerp(start, end, i / 4f));
-            w.Host.Step();
-        }
-        w.Host.PointerUp(end);
-        w.Host.Step();
-    }
+    private static void DragList(ArmoryWorld w, float pixels) => w.Host.DragUp(w.Weapons.m_ScrollRect!, pixels);
 
     [Fact]
     public void The_weapon_list_scrolls_from_its_top()

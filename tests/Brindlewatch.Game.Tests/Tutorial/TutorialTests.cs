@@ -1,4 +1,5 @@
 using Brindlewatch.Game.Tests.Foundation;
+using Brindlewatch.Game.Tests.Screens;
 
 namespace Brindlewatch.Game.Tests.Tutorial;
 
@@ -94,9 +95,11 @@ public class TutorialTests
         w.Profile.iGem = 2000;
         w.Open(SCENE.Weapon);
         var armory = MainCode_Weapon.Instance!;
-        // until the weapon tutorial is done, the other tabs do not react
+        // until the weapon tutorial is done, the other tabs do not react and the list does not scroll
         Assert.True(MainCode_Weapon.IsWeaponTutorialPending());
         Assert.All(armory.LIST_PANEL_MANAGER.Skip(1), tab => Assert.False(tab.buPanel!.Interactable));
+        DragList(w, 80);
+        Assert.Equal(0, armory.m_MainPanelWeapon.m_ScrollRect!.Offset);
 
         var fn90 = armory.m_MainPanelWeapon.LIST_TRACK.Single(t => t.GUN_DATA!.DATA.eWeapon == WEAPON.fn_p90);
         w.Tap(fn90.buThis!);
@@ -126,7 +129,11 @@ public class TutorialTests
         Assert.Null(TheTutorialManager.Instance);
         Assert.Null(TutorialGate.IsCheckRightInput);
         Assert.All(MainCode_Weapon.Instance!.LIST_PANEL_MANAGER, tab => Assert.True(tab.buPanel!.Interactable));
+        DragList(w, 80);
+        Assert.Equal(80, MainCode_Weapon.Instance.m_MainPanelWeapon.m_ScrollRect!.Offset, 1);
     }
+
+    private static void DragList(TutorialWorld w, float pixels) => w.Host.DragUp(MainCode_Weapon.Instance!.m_MainPanelWeapon.m_ScrollRect!, pixels);
 
     [Fact]
     public void A_player_with_a_star_gets_no_tutorial_and_nothing_is_guarded()

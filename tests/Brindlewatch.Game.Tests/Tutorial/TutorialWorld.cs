@@ -21,10 +21,10 @@ internal sealed class TutorialWorld : IDisposable
     public readonly GameWorld World;
     public readonly string Folder;
 
-    public TutorialWorld(string? folder = null)
+    public TutorialWorld(string? folder = null, SCENE scene = SCENE.Menu)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("brindlewatch-tutorial-").FullName;
-        World = new GameWorld(nameof(SCENE.Menu), Folder, tutorial: true, beforeStart: h =>
+        World = new GameWorld(scene.ToString(), Folder, tutorial: true, beforeStart: h =>
         {
             foreach (var sprite in Art.Value.Sprites) h.Engine.Resources.Register("Sprites/" + sprite.Name, sprite);
             // the start target stands on its foot, as the battle's art has it

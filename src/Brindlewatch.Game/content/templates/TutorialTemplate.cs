@@ -18,7 +18,11 @@ using SIDE = TutorialMark.SIDE;
 /// </summary>
 public static class TutorialTemplate
 {
-    /// <summary>One step as the designer wrote it: its caption, its wait, where its target is and where the caption goes.</summary>
+    /// <summary>
+    /// One step as the designer wrote it: its caption, its wait, where its target is and where the caption
+    /// goes. Until a step appears, the one before it still counts and guarded presses are refused, so the
+    /// waits stay short.
+    /// </summary>
     public sealed record Step(string Caption, float Delay, Func<Engine, TargetArea?> Target, SIDE Side = SIDE.above);
 
     /// <summary>Above the popups (200) and the purchase and advert cards, so a step is never hidden behind what it points at.</summary>
@@ -41,9 +45,9 @@ public static class TutorialTemplate
         ]),
         (TUTORIAL.gameplay,
         [
-            new("SHOOT THE TARGET\nTO CALL THE ZOMBIES", 1.0f, e => TargetArea.Of(StartTarget(e))),
-            new("OUT OF BULLETS?\nTAP TO RELOAD", 6f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buResetGun)),
-            new("OPEN YOUR EXPLOSIVES", 3f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport)),
+            new("SHOOT THE TARGET DOWN\nTO CALL THE ZOMBIES", 1.0f, e => TargetArea.Of(StartTarget(e))),
+            new("OUT OF BULLETS?\nTAP TO RELOAD", 2.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buResetGun)),
+            new("OPEN YOUR EXPLOSIVES", 2.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport)),
             new("PICK A GRENADE", 0.3f, _ => TargetArea.Of(TheSupportManager.Instance?.SUPPORT_UI.GetSupportUI(SUPPORT.grenade)?.buUse)),
             new("TAP THE ZOMBIES\nTO THROW IT", 0.3f, e => TargetArea.InWorld(e, ThrowAreaCenter, ThrowAreaSize)),
         ]),
@@ -98,6 +102,7 @@ public static class TutorialTemplate
         mark.imaRipple = Image(engine, look, TutorialArt.Ripple(0));
         for (int f = 0; f < TutorialArt.RippleFrames; f++) mark.LIST_RIPPLE.Add(TutorialArt.Ripple(f));
         mark.imaHand = Image(engine, look, TutorialArt.Hand);
+        mark.imaHandDown = Image(engine, look, TutorialArt.HandDown);
 
         obj.Add(mark);
         var step = obj.Add(new StepTutorial { eTutorial = kind, fTimeDelay = plan.Delay });

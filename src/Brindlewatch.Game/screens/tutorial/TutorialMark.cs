@@ -61,7 +61,10 @@ public sealed class TutorialMark : Component
 
     public SIDE eCaptionSide = SIDE.above;
     public Collider? m_Area;
-    public UiImage? imaHand, imaRipple, imaCaption;
+    /// <summary>The hand pointing up from below the target, and the one pointing down from above it for targets at the bottom edge.</summary>
+    public UiImage? imaHand, imaHandDown;
+
+    public UiImage? imaRipple, imaCaption;
     public List<UiImage> LIST_CORNER = new();
     /// <summary>The sprite names of the ripple under the finger, in order.</summary>
     public List<string> LIST_RIPPLE = new();
@@ -121,11 +124,15 @@ public sealed class TutorialMark : Component
         }
 
         var tip = Area.Center;
-        if (imaHand is not null)
+        bool fromAbove = HandFromAbove;
+        imaHand?.Object.SetActive(!fromAbove);
+        imaHandDown?.Object.SetActive(fromAbove);
+        if ((fromAbove ? imaHandDown : imaHand) is { } hand)
         {
-            var size = imaHand.Size;
-            var at = tip + new Vector2(size.X / 2 - HandTipX, -size.Y / 2 - HandRest * (1 - press));
-            Place(imaHand, Snap(at), alpha);
+            var size = hand.Size;
+            float lift = size.Y / 2 + HandRest * (1 - press);
+            var at = tip + new Vector2(size.X / 2 - HandTipX, fromAbove ? lift : -lift);
+            Place(hand, Snap(at), alpha);
         }
         if (imaRipple is not null)
         {
@@ -142,13 +149,19 @@ public sealed class TutorialMark : Component
         if (imaCaption is not null) Place(imaCaption, CaptionAt(imaCaption.Size), alpha);
     }
 
+    private float HandHeight => MathF.Max(imaHand?.Size.Y ?? 0, imaHandDown?.Size.Y ?? 0);
+
+    // a hand hanging below a target at the bottom edge would leave the picture
+    private bool HandFromAbove => imaHandDown is not null && Area.Center.Y - HandHeight - HandRest < -Camera.TargetHeight / 2f;
+
     /// <summary>Above or below the target, clear of the hand, and always whole on the screen.</summary>
     private Vector2 CaptionAt(Vector2 size)
     {
-        float handBottom = Area.Center.Y - (imaHand?.Size.Y ?? 0) - HandRest;
-        float y = eCaptionSide == SIDE.above
-            ? Area.Center.Y + Area.Size.Y / 2 + Gap + size.Y / 2
-            : MathF.Min(Area.Center.Y - Area.Size.Y / 2, handBottom) - Gap - size.Y / 2;
+        float reach = HandHeight + HandRest;
+        bool fromAbove = HandFromAbove;
+        float top = MathF.Max(Area.Center.Y + Area.Size.Y / 2, fromAbove ? Area.Center.Y + reach : float.MinValue);
+        float bottom = MathF.Min(Area.Center.Y - Area.Size.Y / 2, fromAbove ? float.MaxValue : Area.Center.Y - reach);
+        float y = eCaptionSide == SIDE.above ? top + Gap + size.Y / 2 : bottom - Gap - size.Y / 2;
         float maxX = Camera.TargetWidth / 2f - size.X / 2 - 2, maxY = Camera.TargetHeight / 2f - size.Y / 2 - 2;
         return Snap(new Vector2(Math.Clamp(Area.Center.X, -maxX, maxX), Math.Clamp(y, -maxY, maxY)));
     }

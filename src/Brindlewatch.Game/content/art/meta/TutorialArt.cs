@@ -9,7 +9,7 @@ namespace Brindlewatch.Game.Content.Art;
 /// </summary>
 public static class TutorialArt
 {
-    public const string Hand = "tutorial/hand";
+    public const string Hand = "tutorial/hand", HandDown = "tutorial/hand_down";
     public const int RippleFrames = 3;
 
     /// <summary>The corners in the order top-left, top-right, bottom-left, bottom-right.</summary>
@@ -20,7 +20,9 @@ public static class TutorialArt
     public static void Register(ArtBuilder art)
     {
         // twice the pixel size, like the captions' lettering: it has to catch the eye
-        art.Add(Hand, ImageTransform.Scale(HandImage(), 2));
+        var hand = ImageTransform.Scale(HandImage(), 2);
+        art.Add(Hand, hand);
+        art.Add(HandDown, ImageTransform.FlipY(hand));
         for (int f = 0; f < RippleFrames; f++) art.Add(Ripple(f), RippleImage(f));
         var corner = CornerImage();
         art.Add(Corners[0], corner);
