@@ -468,7 +468,8 @@ else fail keys-focus "no pause when the focus went ($(board resumed unfocused) p
 
 # 16. a new player's first session by real clicks only (tests/new-player.sh moves the mouse where the game
 #     asks): the check-in, levels 1 and 2 won, a weapon bought and equipped, a perk tied, back at level
-#     selection; a second start on the same data folder finds it all and offers no check-in
+#     selection, each tutorial step followed after a press elsewhere it must refuse; a second start on
+#     the same data folder finds it all and offers no check-in
 np="$out/new-player"; rm -rf "$np"; mkdir -p "$np"
 started=$(date +%s)
 window 1280x720 tests/new-player.sh "$game" "$np/data" "$np/first" --seed 5 >"$np/first.log" 2>&1; first=$?
@@ -479,8 +480,9 @@ window 1280x720 tests/new-player.sh "$game" "$np/data" "$np/second" --seed 6 >"$
 again=$(($(date +%s) - started))
 kept() { grep -o 'newplayer: profile: [^(]*' "$1" 2>/dev/null | tail -1; }
 pictures=$(find "$np/first" -name '*.png' -size +10k 2>/dev/null | wc -l)
-if [ $first -eq 0 ] && grep -q "newplayer: reached freeze_range25 tied" "$np/first-game.log" && [ "$pictures" -ge 20 ]; then
-  ok "new player: first session by real clicks in ${took} s, $pictures pictures ($(kept "$np/first-game.log" | cut -d' ' -f3-))"
+refused=$(grep -c "away from the tutorial's target did nothing" "$np/first-game.log" 2>/dev/null)
+if [ $first -eq 0 ] && grep -q "newplayer: reached freeze_range25 tied" "$np/first-game.log" && [ "$pictures" -ge 30 ] && [ "${refused:-0}" -ge 4 ]; then
+  ok "new player: first session by real clicks in ${took} s, the tutorial followed ($refused presses off its targets refused), $pictures pictures ($(kept "$np/first-game.log" | cut -d' ' -f3-))"
 else
   fail new-player "first session $(grep -o 'newplayer: FAILED.*' "$np/first-game.log" 2>/dev/null || tail -2 "$np/first.log"), $pictures pictures"
 fi

@@ -197,6 +197,17 @@ public class ArmoryTests
     }
 
     [Fact]
+    public void The_default_weapon_offers_no_ammunition_after_its_shots()
+    {
+        using var w = new ArmoryWorld(profile: p => p.GetWeapon(WEAPON.colt_python)!.iCurrentAmmo -= 120);
+        var colt = w.Gun(WEAPON.colt_python);
+        w.Weapons.ShowTrack(w.Track(WEAPON.colt_python));
+        Assert.True(colt.DATA.iCurrentAmmo < colt.iMaxAmmo);
+        Assert.Equal("MAX", Caption(w.Weapons.buBuyAmmo));
+        Assert.Equal(Armory.Grey, w.Weapons.buBuyAmmo!.Object.Get<UiImage>()!.Color);
+    }
+
+    [Fact]
     public void The_default_weapons_and_defenses_slots_cannot_be_emptied()
     {
         using var w = new ArmoryWorld();

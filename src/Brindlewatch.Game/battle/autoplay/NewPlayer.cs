@@ -33,7 +33,8 @@ public sealed partial class NewPlayer
     private double _settleUntil;
     private ScriptedPlayer? _battle;
     private string? _advertPictured;
-    private StepTutorial? _strayTried;
+    private StepTutorial? _strayTried, _seen, _pictured;
+    private double _seenAt;
     private (string Before, string Button)? _stray;
     private readonly List<UiButton> _buttons = new();
 
@@ -220,6 +221,7 @@ public sealed partial class NewPlayer
             return true;
         }
         if (tutorial.CURRENT_STEP_TUTORIAL is not { IsShowing: true } step) return tutorial.IsStepPending;
+        if (!Pictured(step)) return true;
         var target = ScreenPoints.FromWorld(_engine, step.TargetCenter);
         if (_battle is null && _strayTried != step)
         {
@@ -232,6 +234,16 @@ public sealed partial class NewPlayer
             }
         }
         Tap(target);
+        return true;
+    }
+
+    /// <summary>A picture of each tutorial step once it has come in; true when taken (or there are none).</summary>
+    private bool Pictured(StepTutorial step)
+    {
+        if (_screenshot is null || _pictured == step) return true;
+        if (_seen != step) (_seen, _seenAt) = (step, Now);
+        if (Now - _seenAt < 0.6 || !_screenshot($"tutorial {step.eTutorial} {step.Object.Name}")) return false;
+        _pictured = step;
         return true;
     }
 

@@ -116,7 +116,8 @@ public sealed class MainPanelWeapon
         bool top = record.eLevel == ITEM_LEVEL.level_7;
         Armory.SetCaption(buUpgrade, top ? "MAX LEVEL" : "UPGRADE");
         Armory.SetColor(buUpgrade, top ? Armory.Grey : Color.White);
-        bool room = record.iCurrentAmmo < gun.iMaxAmmo;
+        // the default weapon has no ammunition to buy, however many shots it has fired
+        bool room = !record.bIsDefaultGun && record.iCurrentAmmo < gun.iMaxAmmo;
         Armory.SetCaption(buBuyAmmo, room ? "BUY AMMO" : "MAX");
         Armory.SetColor(buBuyAmmo, room ? Color.White : Armory.Grey);
     }
