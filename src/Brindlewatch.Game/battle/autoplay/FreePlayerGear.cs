@@ -5,21 +5,25 @@ using static TheEnumManager;
 /// <summary>
 /// What a player who never paid, watched no advert and skipped the daily check-in has after winning
 /// the levels before a given one on easy: a star per level, and the gems the profile starts with plus
-/// every easy victory, spent level by level as a sensible player spends them. Weapons and defenses
+/// every easy victory (won with <see cref="HouseLeft"/> of the house standing), spent level by level
+/// as a sensible player spends them. Weapons and defenses
 /// that unlock with progress are taken and equipped. Before each battle the player buys what that
-/// battle will use up (it is assumed to use up everything): a pack of ammunition for each equipped
-/// gun that has to be bought, a grenade, and a big bomb before a boss. Whatever is left goes into
-/// upgrades, the cheapest first, among the equipped guns and defenses.
+/// battle will use up (it is assumed to use up everything): a big bomb before a boss, a grenade,
+/// and once the default gun is at the top a pack of ammunition for the newest gun. Whatever is left goes into upgrades: the default
+/// gun's first, then the cheapest among the newest gun and the equipped defenses.
 /// </summary>
 public static class FreePlayerGear
 {
+    /// <summary>The share of the house a won level is taken to leave standing, which the victory gems are paid by.</summary>
+    public const float HouseLeft = 0.6f;
+
     public static GearBill Give(TheDataManager.ThePlayerData profile, TheWeaponManager registry, int levelsWon,
         Func<int, bool>? isBossLevel = null)
     {
         isBossLevel ??= BossLevelFromContent;
         var bill = new GearBill { Earned = profile.iGem };
         int wallet = profile.iGem;
-        int victory = TheDataManager.Instance?.GetReward(REWARD.victory_gem_easy)?.iValue ?? 0;
+        int victory = TheDataManager.Instance?.GetReward(REWARD.victory_gem_easy)?.GetVictoryGem(HouseLeft) ?? 0;
         for (int level = 1; level <= levelsWon; level++)
         {
             UseUp(registry);
@@ -31,6 +35,7 @@ public static class FreePlayerGear
             wallet -= BuyUpgrades(registry, wallet, bill);
         }
         profile.iGem = wallet;
+        bill.Gear = Describe(registry);
         return bill;
     }
 
@@ -83,16 +88,21 @@ public static class FreePlayerGear
         {
             if (registry.GetSupport(kind) is { DATA.iCurrentValue: 0 } support && Pay(support.iPrice)) support.DATA.iCurrentValue = 1;
         }
-        // the boss first; a gun that has just unlocked comes with its first ammunition
+        // the boss first; rounds for the newest gun only once the default gun is at the top (a gun
+        // that has just unlocked comes with its first ones)
         if (bossAhead) Stock(SUPPORT.big_bomb);
-        foreach (var gun in registry.LIST_EQUIPED_WEAPON)
-            if (!gun.DATA.bIsDefaultGun && gun.DATA.iCurrentAmmo == 0 && Pay(gun.iPriceToBuyAmmo))
-                gun.DATA.iCurrentAmmo = gun.iAmmoToBuy;
         Stock(SUPPORT.grenade);
+        bool mainDone = registry.LIST_EQUIPED_WEAPON.Find(g => g.DATA.bIsDefaultGun) is not { DATA.eLevel: < ITEM_LEVEL.level_7 };
+        if (mainDone && NewestGun(registry) is { DATA.iCurrentAmmo: 0 } gun && Pay(gun.iPriceToBuyAmmo)) gun.DATA.iCurrentAmmo = gun.iAmmoToBuy;
         return paid;
     }
 
-    /// <summary>Upgrades, the cheapest first, among the default gun, the equipped guns and the equipped defenses; the gems paid.</summary>
+    private static GunData? NewestGun(TheWeaponManager registry) => registry.LIST_EQUIPED_WEAPON.LastOrDefault(g => !g.DATA.bIsDefaultGun);
+
+    /// <summary>
+    /// Upgrades: the default gun first, which never runs dry (the gems are saved for it until it is
+    /// at the top); then the cheapest among the newest gun and the equipped defenses. The gems paid.
+    /// </summary>
     private static int BuyUpgrades(TheWeaponManager registry, int wallet, GearBill bill)
     {
         int paid = 0;
@@ -100,23 +110,41 @@ public static class FreePlayerGear
         {
             int best = int.MaxValue;
             Action? buy = null;
-            foreach (var gun in registry.LIST_EQUIPED_WEAPON)
+            void Consider(int price, Action upgrade)
             {
-                int price = gun.GetPriceToUpgrade(gun.DATA.eLevel);
-                if (gun.DATA.eLevel < ITEM_LEVEL.level_7 && price < best)
-                    (best, buy) = (price, () => gun.DATA.eLevel++);
+                if (price < best) (best, buy) = (price, upgrade);
             }
-            foreach (var defense in registry.LIST_DEFENSE)
+            var main = registry.LIST_EQUIPED_WEAPON.Find(g => g.DATA.bIsDefaultGun);
+            if (main is { DATA.eLevel: < ITEM_LEVEL.level_7 })
             {
-                if (!defense.DATA.bEquiped || defense.DATA.eLevel >= ITEM_LEVEL.level_7) continue;
-                int price = defense.GetPriceToUpgrade(defense.DATA.eLevel);
-                if (price < best) (best, buy) = (price, () => defense.DATA.eLevel++);
+                Consider(main.GetPriceToUpgrade(main.DATA.eLevel), () => main.DATA.eLevel++);
+            }
+            else
+            {
+                if (NewestGun(registry) is { DATA.eLevel: < ITEM_LEVEL.level_7 } gun)
+                    Consider(gun.GetPriceToUpgrade(gun.DATA.eLevel), () => gun.DATA.eLevel++);
+                foreach (var defense in registry.LIST_DEFENSE)
+                    if (defense.DATA is { bEquiped: true, eLevel: < ITEM_LEVEL.level_7 })
+                        Consider(defense.GetPriceToUpgrade(defense.DATA.eLevel), () => defense.DATA.eLevel++);
             }
             if (buy is null || wallet - paid < best) return paid;
             buy();
             paid += best;
             bill.Upgrades += best;
         }
+    }
+
+    /// <summary>The gear in a few words without blanks: "colt_python:L3,shotgun:L1x30,home:L2,grenade:1".</summary>
+    private static string Describe(TheWeaponManager registry)
+    {
+        var parts = new List<string>();
+        foreach (var gun in registry.LIST_EQUIPED_WEAPON)
+            parts.Add($"{gun.DATA.eWeapon}:L{(int)gun.DATA.eLevel + 1}" + (gun.DATA.bIsDefaultGun ? "" : $"x{gun.DATA.iCurrentAmmo}"));
+        foreach (var defense in registry.LIST_DEFENSE)
+            if (defense.DATA.bEquiped) parts.Add($"{defense.DATA.eDefense}:L{(int)defense.DATA.eLevel + 1}");
+        foreach (var support in registry.LIST_SUPPORT)
+            if (support.DATA.iCurrentValue > 0) parts.Add($"{support.DATA._support}:{support.DATA.iCurrentValue}");
+        return string.Join(',', parts);
     }
 
     private static bool BossLevelFromContent(int level) =>
@@ -126,7 +154,7 @@ public static class FreePlayerGear
 /// <summary>What the free player's gems came to and where they went.</summary>
 public sealed class GearBill
 {
-    /// <summary>The profile's first gems and the easy victories' gems, the house untouched.</summary>
+    /// <summary>The profile's first gems and the easy victories' gems.</summary>
     public int Earned { get; set; }
 
     /// <summary>Gems paid for upgrades, all levels together.</summary>
@@ -137,9 +165,12 @@ public sealed class GearBill
 
     public int Left => Earned - Upgrades - Stock;
 
+    /// <summary>The gear given, in a few words without blanks.</summary>
+    public string Gear { get; set; } = "";
+
     public const string Prefix = "free-gear:";
 
-    public string ToLine() => $"{Prefix} earned={Earned} upgrades={Upgrades} stock={Stock} left={Left}";
+    public string ToLine() => $"{Prefix} earned={Earned} upgrades={Upgrades} stock={Stock} left={Left} gear={Gear}";
 
     /// <summary>The bill in a line written by <see cref="ToLine"/>; null for any other line.</summary>
     public static GearBill? Parse(string line)
@@ -151,6 +182,6 @@ public sealed class GearBill
             fields.TryGetValue(key, out var v) && int.TryParse(v, System.Globalization.CultureInfo.InvariantCulture, out int n)
                 ? n
                 : throw new FormatException($"'{line}' has no number {key}");
-        return new GearBill { Earned = Number("earned"), Upgrades = Number("upgrades"), Stock = Number("stock") };
+        return new GearBill { Earned = Number("earned"), Upgrades = Number("upgrades"), Stock = Number("stock"), Gear = fields.GetValueOrDefault("gear", "") };
     }
 }
