@@ -31,7 +31,7 @@ public static class FairnessLedger
         {
             if (level.Select(o => o.Gear).FirstOrDefault(g => g is not null) is not { } bill) continue;
             int? measured = Enumerable.Range(1, level.Key - 1).All(easyGems.ContainsKey)
-                ? startingGems + (int)Math.Round(Enumerable.Range(1, level.Key - 1).Sum(k => easyGems[k]))
+                ? startingGems + (int)Math.Floor(Enumerable.Range(1, level.Key - 1).Sum(k => easyGems[k]))
                 : null;
             ledger.Add(new LedgerRow(level.Key, bill.Earned, measured, bill.Upgrades, bill.Stock));
         }
