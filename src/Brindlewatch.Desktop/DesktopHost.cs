@@ -65,7 +65,7 @@ public sealed class DesktopHost : IDisposable
                 ContentRoot = options.ContentRoot,
                 Seed = options.Seed,
                 LogToStdout = options.LogToStdout,
-                Audio = _audio,
+                Audio = options.AudioTimedByFrames ? new FrameTimedAudio(_audio) : _audio,
                 Services = _services,
                 LocalNow = options.LocalNow ?? (() => DateTime.Now),
                 External = options.External,
@@ -180,6 +180,7 @@ public sealed class DesktopHost : IDisposable
 
     private void FeedInput()
     {
+        if (!_options.ReadDevices) return;
         var input = Engine.Input;
         var mouse = Raylib.GetMousePosition();
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();

@@ -36,6 +36,12 @@ public sealed class DesktopOptions
     /// </summary>
     public Action? DriveInput { get; init; }
 
+    /// <summary>False: the mouse, keys and focus are left alone, the engine's input comes from elsewhere (a replay).</summary>
+    public bool ReadDevices { get; init; } = true;
+
+    /// <summary>The game learns that a main clip ended from the frames run, not from the sound device (recorded and replayed runs).</summary>
+    public bool AudioTimedByFrames { get; init; }
+
     /// <summary>Called once, right after the first frame was presented (work that must not delay it).</summary>
     public Action? AfterFirstFrame { get; init; }
 }

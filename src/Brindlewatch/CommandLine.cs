@@ -1,4 +1,7 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
+using Brindlewatch.Replays;
 
 namespace Brindlewatch;
 
@@ -19,96 +22,188 @@ public sealed record LaunchOptions
     public string? Difficulty { get; init; }
     public bool Autoplay { get; init; }
     public bool FreeGear { get; init; }
-    public bool Help { get; init; }
+    public string? Record { get; init; }
 }
 
-/// <summary>Parses the command line; any mistake is a <see cref="UsageException"/> with a clear message.</summary>
+/// <summary>
+/// The command line: playing is the root command, every other job is a subcommand. The parser is built
+/// only when asked for, so that a plain start pays for nothing it does not use.
+/// </summary>
 public static class CommandLine
 {
-    public const string Usage = """
-        Usage: Brindlewatch [options]
-          --data-dir DIR     keep the save file, settings and log in DIR
-          --scene NAME       start in this scene (Menu, LevelSelection, Weapon, Upgrade, Gameplay)
-          --headless         run without a window or sound device
-          --frames N         run N frames, then quit as if the window were closed
-          --screenshot FILE  with a window: save the last frame as a PNG file before quitting
-          --seed N           seed the random source (a whole number)
-          --log-stdout       print the debug log as well
-          --window WxH       window size in pixels, for example 1280x720
-          --debug-mode       turn on the development aids
-          --level N          choose level N (from 1) for the battle, as the level screen would
-          --difficulty D     choose the difficulty: easy, normal or nightmare
-          --autoplay         let the scripted player fight the battle (starts in Gameplay unless --scene says otherwise)
-          --free-gear        give the profile the gear a player who never paid has by the chosen level
-          --help             show this help
-        """;
+    /// <summary>The jobs beside playing; a new one is one more entry here.</summary>
+    private static Command[] Subcommands =>
+    [
+        ReplayCommand.Create(),
+        SaveCommand.Create(),
+        Simulate.SimulateCommand.Create(),
+    ];
 
+    /// <summary>Parses and runs; a usage mistake is one line on the error stream and exit code 2.</summary>
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var parse = Create(o => Launcher.Play(o)).Parse(args, Configuration);
+        if (FirstError(parse) is { } message)
+        {
+            Console.Error.WriteLine($"Brindlewatch: {message}");
+            Console.Error.WriteLine($"Run 'Brindlewatch {CommandPath(parse)}{(parse.CommandResult.Parent is null ? "" : " ")}--help' to see what it takes.");
+            return 2;
+        }
+        return parse.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+    }
+
+    /// <summary>The play options of a command line without a subcommand; a mistake is a <see cref="UsageException"/>.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new LaunchOptions();
-        for (int i = 0; i < args.Count; i++)
-        {
-            string arg = args[i];
-            string Value()
-            {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new UsageException($"option {arg} needs a value");
-                return args[++i];
-            }
-            o = arg switch
-            {
-                "--data-dir" => o with { DataDir = NonEmpty(arg, Value()) },
-                "--scene" => o with { Scene = NonEmpty(arg, Value()) },
-                "--headless" => o with { Headless = true },
-                "--frames" => o with { Frames = PositiveInt(arg, Value()) },
-                "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
-                "--seed" => o with { Seed = Seed(Value()) },
-                "--log-stdout" => o with { LogStdout = true },
-                "--window" => WithWindow(o, Value()),
-                "--debug-mode" => o with { DebugMode = true },
-                "--level" => o with { Level = PositiveInt(arg, Value()) },
-                "--difficulty" => o with { Difficulty = Difficulty(Value()) },
-                "--autoplay" => o with { Autoplay = true },
-                "--free-gear" => o with { FreeGear = true },
-                "--help" or "-h" => o with { Help = true },
-                _ => throw new UsageException($"unknown option '{arg}'"),
-            };
-        }
-        if (o.Screenshot is not null && o.Headless)
-            throw new UsageException("--screenshot needs a window; leave out --headless");
-        return o;
+        LaunchOptions? read = null;
+        var parse = Create(o => { read = o; return 0; }).Parse(args, Configuration);
+        if (FirstError(parse) is { } message) throw new UsageException(message);
+        parse.Invoke();
+        return read ?? throw new UsageException($"'{parse.CommandResult.Command.Name}' is not the play command");
     }
 
-    private static string NonEmpty(string option, string value) =>
-        value.Length > 0 ? value : throw new UsageException($"option {option} needs a value");
+    // words starting with @ are the player's own, never the name of a file to read more words from
+    private static ParserConfiguration Configuration => new() { ResponseFileTokenReplacer = null };
 
-    private static int PositiveInt(string option, string value) =>
-        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
-            ? n
-            : throw new UsageException($"option {option} takes a whole number above 0, not '{value}'");
+    private static RootCommand Create(Func<LaunchOptions, int> play)
+    {
+        var root = new RootCommand("Brindlewatch: a soldier in front of his house holds off waves of zombies. Without a command, play.");
+        var options = new PlayOptions(root);
+        root.SetAction(parse => play(options.Read(parse)));
+        foreach (var command in Subcommands) root.Subcommands.Add(command);
+        return root;
+    }
 
-    private static ulong Seed(string value) =>
-        ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong n)
-            ? n
-            : throw new UsageException($"option --seed takes a whole number, not '{value}'");
+    /// <summary>The play command's options, each with how it changes <see cref="LaunchOptions"/>.</summary>
+    private sealed class PlayOptions
+    {
+        private readonly List<Func<ParseResult, LaunchOptions, LaunchOptions>> readers = [];
+
+        public PlayOptions(RootCommand root)
+        {
+            Add(root, Options.DataDir(), (o, v) => o with { DataDir = v });
+            Add(root, Options.Text("--scene", "NAME", "start in this scene (Menu, LevelSelection, Weapon, Upgrade, Gameplay)"), (o, v) => o with { Scene = v });
+            var headless = Add(root, Options.Flag("--headless", "run without a window or sound device"), (o, v) => o with { Headless = v });
+            Add(root, Options.PositiveInt("--frames", "N", "run N frames (60 a second), then quit as if the window were closed"), (o, v) => o with { Frames = v });
+            var screenshot = Add(root, Options.Text("--screenshot", "FILE", "with a window: save the last frame as a PNG file before quitting"), (o, v) => o with { Screenshot = v });
+            Add(root, Options.Seed(), (o, v) => o with { Seed = v });
+            Add(root, Options.Flag("--log-stdout", "print the debug log as well"), (o, v) => o with { LogStdout = v });
+            Add(root, Options.WindowSize(), (o, v) => o with { WindowWidth = v.Width, WindowHeight = v.Height });
+            Add(root, Options.Flag("--debug-mode", "turn on the development aids"), (o, v) => o with { DebugMode = v });
+            Add(root, Options.PositiveInt("--level", "N", "choose level N (from 1) for the battle, as the level screen would"), (o, v) => o with { Level = v });
+            Add(root, Options.Difficulty(), (o, v) => o with { Difficulty = v });
+            Add(root, Options.Flag("--autoplay", "let the scripted player fight the battle (starts in Gameplay unless --scene says otherwise)"), (o, v) => o with { Autoplay = v });
+            Add(root, Options.Flag("--free-gear", "give the profile the gear a player who never paid has by the chosen level"), (o, v) => o with { FreeGear = v });
+            Add(root, Options.Text("--record", "FILE", "keep the run's seed, start and input in FILE, for 'replay FILE'"), (o, v) => o with { Record = v });
+            root.Validators.Add(r =>
+            {
+                if (r.GetResult(screenshot) is not null && r.GetResult(headless) is not null)
+                    r.AddError("--screenshot needs a window; leave out --headless");
+            });
+        }
+
+        private Option<T> Add<T>(RootCommand root, Option<T> option, Func<LaunchOptions, T, LaunchOptions> apply)
+        {
+            root.Options.Add(option);
+            // an option left out keeps the default of LaunchOptions
+            readers.Add((parse, o) => parse.GetResult(option) is null ? o : apply(o, parse.GetValue(option)!));
+            return option;
+        }
+
+        public LaunchOptions Read(ParseResult parse) => readers.Aggregate(new LaunchOptions(), (o, read) => read(parse, o));
+    }
+
+    /// <summary>The first mistake in words a player understands, or null when the command line is sound.</summary>
+    private static string? FirstError(ParseResult parse)
+    {
+        if (parse.UnmatchedTokens.FirstOrDefault() is { } token)
+            return token.StartsWith('-') ? $"unknown option '{token}'"
+                : parse.CommandResult.Command.Subcommands.Count > 0 ? $"unknown command '{token}'"
+                : $"unexpected argument '{token}'";
+        if (parse.Errors.FirstOrDefault() is not { } error) return null;
+        return error.SymbolResult switch
+        {
+            OptionResult { Tokens.Count: 0 } o => $"option {o.Option.Name} needs a value",
+            ArgumentResult { Tokens.Count: 0 } a => $"{CommandPath(parse)} needs {a.Argument.HelpName ?? a.Argument.Name}",
+            CommandResult { Command: { Action: null, Subcommands.Count: > 0 } c } =>
+                $"{CommandPath(parse)} needs a command: {string.Join(" or ", c.Subcommands.Select(x => x.Name))}",
+            _ => error.Message,
+        };
+    }
+
+    /// <summary>The subcommand's words, "save export" (empty for playing).</summary>
+    private static string CommandPath(ParseResult parse)
+    {
+        var names = new List<string>();
+        for (SymbolResult? s = parse.CommandResult; s is CommandResult { Parent: not null } c; s = c.Parent)
+            names.Insert(0, c.Command.Name);
+        return string.Join(' ', names);
+    }
 
     public static readonly string[] Difficulties = { "easy", "normal", "nightmare" };
+}
 
-    private static string Difficulty(string value) =>
-        Difficulties.Contains(value)
-            ? value
-            : throw new UsageException($"option --difficulty takes easy, normal or nightmare, not '{value}'");
+/// <summary>The kinds of option the commands share, each with its own clear refusal.</summary>
+public static class Options
+{
+    public delegate bool TryParse<T>(string value, out T result);
 
-    private static LaunchOptions WithWindow(LaunchOptions o, string value)
-    {
-        var parts = value.Split('x', 'X');
-        if (parts.Length == 2 &&
-            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
-            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) &&
-            w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
-            return o with { WindowWidth = w, WindowHeight = h };
-        throw new UsageException($"option --window takes WIDTHxHEIGHT from 320x180 up, not '{value}'");
-    }
+    public static Option<bool> Flag(string name, string description) =>
+        new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+    public static Option<string> Text(string name, string helpName, string description) =>
+        Parsed(name, helpName, description, (string v, out string r) => (r = v).Length > 0, _ => $"option {name} needs a value");
+
+    /// <summary>The data folder, as every command that reads or writes the profile takes it.</summary>
+    public static Option<string> DataDir() =>
+        Text("--data-dir", "DIR", "keep the save file, settings and log in DIR");
+
+    public static Option<int> PositiveInt(string name, string helpName, string description) =>
+        Parsed(name, helpName, description,
+            (string v, out int n) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0,
+            v => $"option {name} takes a whole number above 0, not '{v}'");
+
+    public static Option<ulong> Seed() =>
+        Parsed("--seed", "N", "seed the random source (a whole number)",
+            (string v, out ulong n) => ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out n),
+            v => $"option --seed takes a whole number, not '{v}'");
+
+    public static Option<string> Difficulty() =>
+        Parsed("--difficulty", "D", "choose the difficulty: easy, normal or nightmare",
+            (string v, out string d) => CommandLine.Difficulties.Contains(d = v),
+            v => $"option --difficulty takes easy, normal or nightmare, not '{v}'");
+
+    public static Option<(int Width, int Height)> WindowSize() =>
+        Parsed("--window", "WxH", "window size in pixels, for example 1280x720",
+            (string v, out (int, int) size) =>
+            {
+                var parts = v.Split('x', 'X');
+                size = default;
+                if (parts.Length != 2 ||
+                    !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
+                    !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) ||
+                    w is < 320 or > 16384 || h is < 180 or > 16384)
+                    return false;
+                size = (w, h);
+                return true;
+            },
+            v => $"option --window takes WIDTHxHEIGHT from 320x180 up, not '{v}'");
+
+    public static Option<T> Parsed<T>(string name, string helpName, string description, TryParse<T> parse, Func<string, string> refusal) =>
+        new(name)
+        {
+            Description = description,
+            HelpName = helpName,
+            CustomParser = result =>
+            {
+                string value = result.Tokens.Single().Value;
+                // "--data-dir --headless" forgot the folder: the next option is never a value
+                if (value.StartsWith("--", StringComparison.Ordinal)) result.AddError($"option {name} needs a value");
+                else if (!parse(value, out T parsed)) result.AddError(refusal(value));
+                else return parsed;
+                return default;
+            },
+        };
 }
 
 public sealed class UsageException(string message) : Exception(message);

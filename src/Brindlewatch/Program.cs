@@ -8,33 +8,45 @@ using Brindlewatch.Game.Content;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
 using Brindlewatch.Platform.Storage;
+using Brindlewatch.Replays;
 
 return Launcher.Run(args);
 
 namespace Brindlewatch
 {
-    /// <summary>Reads the command line, makes the game's assets, picks the backend and runs.</summary>
+    /// <summary>Hands the command line over, and to play makes the game's assets, picks the backend and runs.</summary>
     public static class Launcher
     {
         public static int Run(string[] args)
         {
-            if (args is ["simulate", ..]) return Simulate.SimulateCommand.Create().Parse(args[1..]).Invoke();
-            LaunchOptions options;
-            try
+            // a command line that plays (no subcommand first) starts the slow work at once: reading the
+            // command line takes a while too and would otherwise hold it up
+            if (args.Length == 0 || args[0].StartsWith('-')) headStart = HeadStart.Begin();
+            return CommandLine.Run(args);
+        }
+
+        private static HeadStart? headStart;
+
+        /// <summary>The work a start waits for longest: the art and sound, and reading the content.</summary>
+        private sealed record HeadStart(Stopwatch Clock, string ContentRoot, Task<GameAssets> Assets, Task<GameContent> Content)
+        {
+            public static HeadStart Begin()
             {
-                options = CommandLine.Parse(args);
+                var clock = Stopwatch.StartNew();
+                // art and sound take longest and the window opens on this thread: all three, and reading
+                // the content, happen at the same time, on threads of their own: the thread pool starts
+                // small and grows slowly while all of this runs
+                string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+                var content = Task.Factory.StartNew(() => GameContent.Load(contentRoot), TaskCreationOptions.LongRunning);
+                var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
+                _ = Task.Factory.StartNew(ProfileWarmUp.Run, TaskCreationOptions.LongRunning);
+                return new HeadStart(clock, contentRoot, assets, content);
             }
-            catch (UsageException e)
-            {
-                Console.Error.WriteLine($"Brindlewatch: {e.Message}");
-                Console.Error.WriteLine(CommandLine.Usage);
-                return 2;
-            }
-            if (options.Help)
-            {
-                Console.WriteLine(CommandLine.Usage);
-                return 0;
-            }
+        }
+
+        /// <summary>Plays: the root command, once its options are read; a replay passes the session that feeds it.</summary>
+        public static int Play(LaunchOptions options, ReplayPlayer? replay = null)
+        {
             string scene = options.Scene ?? (options.Autoplay ? nameof(SCENE.Gameplay) : GameBoot.FirstScene);
             if (!GameBoot.SceneNames.Contains(scene))
             {
@@ -53,13 +65,7 @@ namespace Brindlewatch
                 return 1;
             }
 
-            var clock = Stopwatch.StartNew();
-            // art and sound take longest and the window opens on this thread: all three, and reading
-            // the content, happen at the same time
-            var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
-            string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-            var content = Task.Run(() => GameContent.Load(contentRoot));
-            _ = Task.Run(ProfileWarmUp.Run);
+            var (clock, contentRoot, assets, content) = Interlocked.Exchange(ref headStart, null) ?? HeadStart.Begin();
             GameLaunchOptions.DebugMode = options.DebugMode;
             GameLaunchOptions.Level = options.Level;
             GameLaunchOptions.FreeGear = options.FreeGear;
@@ -75,19 +81,24 @@ namespace Brindlewatch
                     return exit;
                 }
             }
-            var boot = new Boot(options, scene, dataPath,
-                options.Seed ?? (ulong)Environment.TickCount64, contentRoot, content, assets, clock);
+            ulong seed = options.Seed ?? (ulong)Environment.TickCount64;
+            // the recording starts from the profile and settings as they are before the engine reads them
+            ReplaySession? session = options.Record is { } record
+                ? ReplayRecorder.Begin(record, options, scene, seed, dataPath, contentRoot)
+                : replay;
+            var boot = new Boot(options, scene, dataPath, seed, contentRoot, content, assets, clock, session);
             return options.Headless ? RunHeadless(boot) : RunWindow(boot);
         }
 
         /// <summary>Everything a run needs once the command line and the content are read.</summary>
         private sealed record Boot(LaunchOptions Options, string Scene, string DataPath, ulong Seed, string ContentRoot,
-            Task<GameContent> Content, Task<GameAssets> Assets, Stopwatch Clock);
+            Task<GameContent> Content, Task<GameAssets> Assets, Stopwatch Clock, ReplaySession? Session);
 
         private static int RunHeadless(Boot b)
         {
             var o = b.Options;
             using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout);
+            b.Session?.Attach(host.Engine, b.DataPath);
             if (Start(host.Engine, b) is { } failed) return failed;
             var player = o.Autoplay ? new ScriptedPlayer(host.Engine) : null;
             // without --frames the game runs in real time until it asks to quit; --frames runs flat out.
@@ -108,7 +119,7 @@ namespace Brindlewatch
             }
             if (GameLaunchOptions.GivenGear is { } gear) Console.WriteLine(gear.ToLine());
             if (player is not null) Console.WriteLine(player.Result?.ToLine() ?? AutoplayResult.Unfinished);
-            return 0;
+            return b.Session?.Finish(0) ?? 0;
         }
 
         private static int RunWindow(Boot b)
@@ -127,12 +138,17 @@ namespace Brindlewatch
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
                 AfterFirstFrame = () => AfterFirstFrame(b),
-                External = Desktop.Reminders.DesktopExternalServices.Create,
+                // recorded and replayed runs keep to the in-game stand-ins, as a run without a window does
+                External = b.Session is null ? Desktop.Reminders.DesktopExternalServices.Create : null,
                 DriveInput = o.Autoplay ? () => player?.BeforeFrame() : null,
+                ReadDevices = b.Session is not ReplayPlayer,
+                AudioTimedByFrames = b.Session is not null,
             });
+            b.Session?.Attach(host.Engine, b.DataPath);
             if (Start(host.Engine, b) is { } failed) return failed;
             if (o.Autoplay) player = new ScriptedPlayer(host.Engine);
-            return host.Run();
+            int code = host.Run();
+            return b.Session?.Finish(code) ?? code;
         }
 
         /// <summary>The exit code and message when the content is unusable (1) or has no such level (2).</summary>
@@ -166,6 +182,14 @@ namespace Brindlewatch
             var assets = b.Assets.GetAwaiter().GetResult();
             engine.Log.Write($"start-up: engine ready after {waitFrom} ms, content, art and sound after {b.Clock.ElapsedMilliseconds} ms");
             GameBoot.Install(engine, assets, content);
+            if (b.Session is not null)
+            {
+                // the later art and sound arrive at a moment that depends on the threads: a recorded or
+                // replayed run has them all before its first frame
+                _ = assets.LaterSprites?.Result;
+                _ = assets.LaterEffects?.Result;
+                engine.Resources.CompletePending();
+            }
             engine.LoadSceneNow(b.Scene);
             engine.Log.Write($"start-up: {b.Clock.ElapsedMilliseconds} ms to the first scene ({b.Scene})");
             return null;

@@ -59,12 +59,14 @@ public class SceneAndStorageTests
         {
             host.Engine.Settings.SetInt("firsttime", 1);
             host.Engine.Settings.SetString("Sound", "off");
+            host.Engine.Settings.SetString("Name", "a \"quoted\" é\n");
             host.Engine.Settings.Flush();
         }
         using (var host = new HeadlessHost(dir.Path))
         {
             Assert.Equal(1, host.Engine.Settings.GetInt("firsttime"));
             Assert.Equal("off", host.Engine.Settings.GetString("Sound"));
+            Assert.Equal("a \"quoted\" é\n", host.Engine.Settings.GetString("Name"));
             Assert.Equal("dflt", host.Engine.Settings.GetString("Music", "dflt"));
             Assert.Equal(0, host.Engine.Settings.GetInt("Sound")); // wrong kind reads as the default
             host.Engine.Settings.DeleteAll();

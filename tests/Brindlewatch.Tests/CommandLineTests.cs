@@ -26,7 +26,8 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
-    [InlineData("unknown option 'extra'", "extra")]
+    [InlineData("unknown command 'extra'", "extra")]
+    [InlineData("unknown command 'true'", "--headless", "true")]
     [InlineData("option --frames needs a value", "--frames")]
     [InlineData("option --data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("option --frames takes a whole number above 0, not '0'", "--frames", "0")]
@@ -44,6 +45,28 @@ public class CommandLineTests
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
         Assert.Equal(message, e.Message);
+    }
+
+    [Theory]
+    // exit code, what the error stream starts with ("" when nothing), the command line
+    [InlineData(0, "", "--help")]
+    [InlineData(0, "", "-h")]
+    [InlineData(0, "", "save", "--help")]
+    [InlineData(0, "", "save", "export", "--help")]
+    [InlineData(0, "", "save", "import", "-h")]
+    [InlineData(2, "Brindlewatch: save needs a command: export or import", "save")]
+    [InlineData(2, "Brindlewatch: unknown command 'load'", "save", "load")]
+    [InlineData(2, "Brindlewatch: save export needs FILE", "save", "export")]
+    [InlineData(2, "Brindlewatch: unexpected argument 'b.xml'", "save", "export", "a.xml", "b.xml")]
+    [InlineData(2, "Brindlewatch: unknown option '--headless'", "save", "export", "a.xml", "--headless")]
+    [InlineData(2, "Brindlewatch: option --data-dir needs a value", "save", "import", "a.xml", "--data-dir")]
+    public void SubcommandsAnswerWithTheirExitCodes(int code, string error, params string[] args)
+    {
+        var run = Cli.Run(args);
+        Assert.Equal(code, run.Code);
+        Assert.StartsWith(error, run.Error);
+        if (code == 0) Assert.Contains("Usage:", run.Out);
+        else Assert.Contains("--help' to see what it takes.", run.Error);
     }
 
     [Fact]

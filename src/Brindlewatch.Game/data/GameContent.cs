@@ -69,12 +69,19 @@ public sealed class GameContent
             RequireLevels(weapons[i].LIST_UPGRADE_PRICE.Count, "Data/Weapons", $"$[{i}].LIST_UPGRADE_PRICE");
         }
 
-        var levels = new Dictionary<string, LevelData>(StringComparer.Ordinal)
+        // the level files are most of the content: read them side by side (a failure rethrows as it was)
+        var levelPaths = Enumerable.Range(1, dataManager.TOTAL_LEVEL_IN_GAME).Select(n => LevelConfigPrefix + n).Prepend(LevelConfigDefault).ToArray();
+        var read = new LevelData[levelPaths.Length];
+        try
         {
-            [LevelConfigDefault] = Read<LevelData>(contentRoot, LevelConfigDefault),
-        };
-        for (int n = 1; n <= dataManager.TOTAL_LEVEL_IN_GAME; n++)
-            levels[LevelConfigPrefix + n] = Read<LevelData>(contentRoot, LevelConfigPrefix + n);
+            Content.StartupWork.Run(levelPaths.Length, i => read[i] = Read<LevelData>(contentRoot, levelPaths[i]), maxThreads: 4);
+        }
+        catch (AggregateException e) when (e.InnerException is ContentException first)
+        {
+            throw first;
+        }
+        var levels = new Dictionary<string, LevelData>(StringComparer.Ordinal);
+        for (int i = 0; i < levelPaths.Length; i++) levels[levelPaths[i]] = read[i];
 
         var zombies = Read<List<ZombieData>>(contentRoot, "Data/Zombies");
         foreach (var (path, level) in levels) CheckLevel(path, level, zombies);

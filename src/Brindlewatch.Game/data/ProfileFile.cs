@@ -99,6 +99,48 @@ public sealed class ProfileFile
         return Decode(Encoding.ASCII.GetString(stored));
     }
 
+    /// <summary>
+    /// Reads a profile document as plain XML bytes (UTF-8) with the checks a stored file gets; false
+    /// and why when they are not a readable profile.
+    /// </summary>
+    public static bool TryReadXml(ReadOnlySpan<byte> xml, out TheDataManager.ThePlayerData? profile, out string? error)
+    {
+        string text;
+        try
+        {
+            text = StrictUtf8.GetString(xml);
+        }
+        catch (DecoderFallbackException)
+        {
+            (profile, error) = (null, "the file is not UTF-8 text");
+            return false;
+        }
+        return TryRead(() => FromXml(text), out profile, out error);
+    }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// The profile as the next start would load it, the file's or else its backup's, without repairing
+    /// or moving anything; null and why when neither gives one.
+    /// </summary>
+    public TheDataManager.ThePlayerData? ReadWithoutRepair(out bool fromBackup, out string? problem)
+    {
+        fromBackup = false;
+        var main = StoredFile.Read(Path, MaxFileBytes);
+        problem = main.Problem;
+        if (main.Bytes is { } bytes && TryDecode(bytes, out var profile, out problem)) return profile;
+        string mainProblem = problem ?? "";
+        var backup = StoredFile.Read(BackupPath, MaxFileBytes);
+        if (backup.Bytes is { } backupBytes && TryDecode(backupBytes, out var recovered, out _))
+        {
+            fromBackup = true;
+            return recovered;
+        }
+        problem = mainProblem;
+        return null;
+    }
+
     /// <summary>Whether something (a file, a folder, anything) is in the save file's place.</summary>
     public bool Exists => StoredFile.KindOf(Path) != FileKind.Missing;
 
@@ -235,11 +277,14 @@ public sealed class ProfileFile
         }
     }
 
-    private static bool TryDecode(byte[] stored, out TheDataManager.ThePlayerData? profile, out string? error)
+    private static bool TryDecode(byte[] stored, out TheDataManager.ThePlayerData? profile, out string? error) =>
+        TryRead(() => Decode(stored), out profile, out error);
+
+    private static bool TryRead(Func<TheDataManager.ThePlayerData> read, out TheDataManager.ThePlayerData? profile, out string? error)
     {
         try
         {
-            profile = Decode(stored);
+            profile = read();
             error = null;
             return true;
         }

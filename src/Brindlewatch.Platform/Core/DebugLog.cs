@@ -43,8 +43,12 @@ public sealed class DebugLog : IDisposable
             _lines.Add(line);
             _file?.WriteLine(line);
             if (EchoToStdout) Console.WriteLine(line);
+            Written?.Invoke(line);
         }
     }
+
+    /// <summary>Raised for every line, on the thread that wrote it.</summary>
+    public event Action<string>? Written;
 
     public bool Contains(string text)
     {

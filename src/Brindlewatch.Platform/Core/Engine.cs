@@ -10,6 +10,13 @@ using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Platform.Core;
 
+/// <summary>Called by <see cref="Engine.Step"/> before anything else in the frame and after everything.</summary>
+public interface IFrameWatcher
+{
+    void FrameStarting(Engine engine);
+    void FrameEnded(Engine engine);
+}
+
 /// <summary>
 /// The platform's one instance per game: the scene tree, the clocks, the frame step and the services
 /// (input, random, resources, audio, settings, log). A host creates it and calls <see cref="Step"/>
@@ -262,6 +269,7 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Step()
     {
+        FrameWatcher?.FrameStarting(this);
         Clock.Advance();
         if (Resources.HasPending) Resources.CompletePending();
         Input.BeginFrame();
@@ -273,7 +281,11 @@ public sealed class Engine : IDisposable
         Physics.DetectTriggers();
         Audio.Update(Clock.RealDeltaTime);
         EndFrame();
+        FrameWatcher?.FrameEnded(this);
     }
+
+    /// <summary>Sees every frame begin and end: a recording reads the input there, a replay puts it back.</summary>
+    public IFrameWatcher? FrameWatcher { get; set; }
 
     private void EndFrame()
     {

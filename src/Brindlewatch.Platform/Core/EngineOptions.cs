@@ -39,6 +39,9 @@ public sealed class EngineOptions
         return Path.Combine(baseDir, "brindlewatch");
     }
 
+    /// <summary>The settings file's name in the data folder.</summary>
+    public const string SettingsFileName = "settings.json";
+
     internal SettingsStore CreateSettings(DebugLog log) =>
-        new(DataPath is null ? null : Path.Combine(DataPath, "settings.json"), log);
+        new(DataPath is null ? null : Path.Combine(DataPath, SettingsFileName), log);
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Brindlewatch.Platform.Audio;
 
 namespace Brindlewatch.Platform.Hosting;
@@ -12,8 +11,7 @@ public readonly record struct PlayedSound(string Clip, float Volume, bool OneSho
 /// </summary>
 public sealed class HeadlessAudio : IAudioOutput
 {
-    private readonly Dictionary<AudioSource, (AudioClip Clip, bool Loop, double Left)> _main = new();
-    private readonly List<AudioSource> _ended = new();
+    private readonly FramedMainClips _main = new();
     private double _now;
 
     public List<PlayedSound> Played { get; } = new();
@@ -23,31 +21,23 @@ public sealed class HeadlessAudio : IAudioOutput
 
     public void PlayMain(AudioSource source, AudioClip clip, bool loop)
     {
-        _main[source] = (clip, loop, clip.Length);
+        _main.Start(source, clip, loop);
         Played.Add(new PlayedSound(clip.Name, source.EffectiveVolume, false, _now));
     }
 
-    public void StopMain(AudioSource source) => _main.Remove(source);
+    public void StopMain(AudioSource source) => _main.Stop(source);
 
-    public bool IsMainPlaying(AudioSource source) => _main.ContainsKey(source);
+    public bool IsMainPlaying(AudioSource source) => _main.IsPlaying(source);
 
     /// <summary>The clip a source plays as its main clip, if any.</summary>
-    public AudioClip? MainClip(AudioSource source) => _main.TryGetValue(source, out var m) ? m.Clip : null;
+    public AudioClip? MainClip(AudioSource source) => _main.Clip(source);
 
-    public void StopAll(AudioSource source) => _main.Remove(source);
+    public void StopAll(AudioSource source) => _main.Stop(source);
 
     public void Update(float realDeltaTime)
     {
         _now += realDeltaTime;
-        foreach (var source in _main.Keys)
-        {
-            ref var m = ref CollectionsMarshal.GetValueRefOrNullRef(_main, source);
-            if (m.Loop) continue;
-            m.Left -= realDeltaTime;
-            if (m.Left <= 0) _ended.Add(source);
-        }
-        foreach (var source in _ended) _main.Remove(source);
-        _ended.Clear();
+        _main.Advance(realDeltaTime);
     }
 }
 

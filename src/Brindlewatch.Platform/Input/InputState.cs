@@ -22,6 +22,16 @@ public enum Key
 }
 
 /// <summary>
+/// The backend's side of <see cref="InputState"/> between two frames: the pointer, the presses and
+/// releases not yet seen by a frame, the wheel, and the keys (one bit each, by <see cref="Key"/>).
+/// </summary>
+public readonly record struct RawInput(Vector2 Pointer, bool PointerDown, bool PressLatched, bool ReleaseLatched, float Wheel,
+    ulong KeysHeld, ulong KeysLatched)
+{
+    public static int KeyCount => InputState.KeyCount;
+}
+
+/// <summary>
 /// Pointer and keyboard state of the current frame. The backend writes the raw state (pointer
 /// position in window pixels, button and keys up or down) whenever it polls; the engine turns it into
 /// what began and ended this frame. A press and release that both fall between two frames still
@@ -29,7 +39,8 @@ public enum Key
 /// </summary>
 public sealed class InputState
 {
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    // one bit per key in RawInput
+    internal static readonly int KeyCount = Enum.GetValues<Key>().Length is var n and <= 64 ? n : throw new InvalidOperationException("more keys than RawInput holds");
     private readonly bool[] _rawKeys = new bool[KeyCount];
     private readonly bool[] _keyLatch = new bool[KeyCount];
     private readonly bool[] _keyPressed = new bool[KeyCount];
@@ -72,6 +83,33 @@ public sealed class InputState
     }
 
     public void AddWheel(float delta) => _pendingWheel += delta;
+
+    /// <summary>What the backend has written since the last frame: all that the next frame reads from it.</summary>
+    public RawInput CaptureRaw()
+    {
+        ulong held = 0, latched = 0;
+        for (int i = 0; i < KeyCount; i++)
+        {
+            if (_rawKeys[i]) held |= 1UL << i;
+            if (_keyLatch[i]) latched |= 1UL << i;
+        }
+        return new RawInput(PointerPosition, _rawPointerDown, _pressLatch, _releaseLatch, _pendingWheel, held, latched);
+    }
+
+    /// <summary>Puts back what <see cref="CaptureRaw"/> read, in place of anything the backend wrote (a replay).</summary>
+    public void RestoreRaw(RawInput raw)
+    {
+        PointerPosition = raw.Pointer;
+        _rawPointerDown = raw.PointerDown;
+        _pressLatch = raw.PressLatched;
+        _releaseLatch = raw.ReleaseLatched;
+        _pendingWheel = raw.Wheel;
+        for (int i = 0; i < KeyCount; i++)
+        {
+            _rawKeys[i] = (raw.KeysHeld >> i & 1) != 0;
+            _keyLatch[i] = (raw.KeysLatched >> i & 1) != 0;
+        }
+    }
 
     internal void BeginFrame()
     {

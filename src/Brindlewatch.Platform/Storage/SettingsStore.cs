@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Brindlewatch.Platform.Core;
 
@@ -39,9 +40,9 @@ public sealed class SettingsStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = JsonSerializer.SerializeToElement(value);
+    public void SetInt(string key, int value) => _values[key] = Element(w => w.WriteNumberValue(value));
 
-    public void SetString(string key, string value) => _values[key] = JsonSerializer.SerializeToElement(value);
+    public void SetString(string key, string value) => _values[key] = Element(w => w.WriteStringValue(value));
 
     public void DeleteKey(string key) => _values.Remove(key);
 
@@ -59,7 +60,16 @@ public sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(_values, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllBytes(_path, Write(w =>
+            {
+                w.WriteStartObject();
+                foreach (var (key, value) in _values)
+                {
+                    w.WritePropertyName(key);
+                    value.WriteTo(w);
+                }
+                w.WriteEndObject();
+            }, indented: true).ToArray());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -76,10 +86,11 @@ public sealed class SettingsStore
         {
             try
             {
-                var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(bytes);
-                if (read is null) throw new JsonException("the file holds null");
-                foreach (var (k, v) in read)
-                    if (v.ValueKind is JsonValueKind.Number or JsonValueKind.String) _values[k] = v;
+                using var document = JsonDocument.Parse(bytes);
+                var root = document.RootElement;
+                if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the file holds {root.ValueKind}, not an object");
+                foreach (var entry in root.EnumerateObject())
+                    if (entry.Value.ValueKind is JsonValueKind.Number or JsonValueKind.String) _values[entry.Name] = entry.Value.Clone();
                 return;
             }
             catch (JsonException e)
@@ -91,5 +102,20 @@ public sealed class SettingsStore
         FoundDamaged = true;
         var aside = StoredFile.MoveAside(path, "damaged");
         _log?.Write($"settings: {path} is unreadable ({problem}); {aside}; starting with defaults");
+    }
+
+    // The reader and writer are used directly: the serializer's first use costs tens of milliseconds
+    // at start-up, when the settings are read.
+    private static ReadOnlyMemory<byte> Write(Action<Utf8JsonWriter> write, bool indented = false)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented })) write(writer);
+        return buffer.WrittenMemory;
+    }
+
+    private static JsonElement Element(Action<Utf8JsonWriter> write)
+    {
+        using var document = JsonDocument.Parse(Write(write));
+        return document.RootElement.Clone();
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Brindlewatch.Game.Content.Art.Fx;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art.Field;
@@ -53,20 +54,6 @@ internal static class HouseFire
         return frames;
     }
 
-    /// <summary>Value noise that repeats every <paramref name="period"/> cells down the y axis, for seamless loops.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float LoopNoise(float x, float y, float scale, int period, int seed)
-    {
-        x /= scale; y /= scale;
-        int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
-        float fx = x - ix, fy = y - iy;
-        fx = fx * fx * (3 - 2 * fx); fy = fy * fy * (3 - 2 * fy);
-        int y0 = ((iy % period) + period) % period, y1 = (y0 + 1) % period;
-        float a = ArtRandom.Hash(ix, y0, seed), b = ArtRandom.Hash(ix + 1, y0, seed);
-        float c = ArtRandom.Hash(ix, y1, seed), d = ArtRandom.Hash(ix + 1, y1, seed);
-        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
-    }
-
     /// <summary>
     /// A tongue of fire: a tapering envelope torn by rising noise, white-hot at the root and red at the tips.
     /// </summary>
@@ -85,9 +72,9 @@ internal static class HouseFire
             {
                 if (!Draw.InBounds(img, x, y)) continue;
                 float dx = MathF.Abs(x + 0.5f - fl.X - sway) / MathF.Max(0.5f, env);
-                float n = LoopNoise(x * 1.6f, y + scroll, scale, period, fl.Seed);
+                float n = FxPaint.LoopNoise(x * 1.6f, y + scroll, scale, period, fl.Seed);
                 // A second, finer noise splits the tip into several tongues.
-                float split = LoopNoise(x * 3f, y + scroll * 2, scale, period, fl.Seed + 50);
+                float split = FxPaint.LoopNoise(x * 3f, y + scroll * 2, scale, period, fl.Seed + 50);
                 float field = 1 - dx - (n - 0.35f) * v * 1.4f - (split - 0.4f) * v * v * 1.2f;
                 if (field <= 0) continue;
                 float heat = field * (1.1f - v * 0.8f);
@@ -103,7 +90,7 @@ internal static class HouseFire
         for (int yy = y; yy < y + h; yy++)
             for (int xx = x; xx < x + w; xx++)
             {
-                float n = LoopNoise(xx * 2, yy + phase * 4 * 5, 5, 4, seed);
+                float n = FxPaint.LoopNoise(xx * 2, yy + phase * 4 * 5, 5, 4, seed);
                 float t = 0.25f + (yy - y) / (float)h * 0.55f + (n - 0.5f) * 0.6f;
                 img[xx, yy] = Gradient.Sample([Palette.Cream, Palette.GoldLight, Palette.Gold, Palette.Lamp, Palette.Blood], t, xx, yy);
             }

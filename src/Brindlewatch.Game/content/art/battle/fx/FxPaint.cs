@@ -91,4 +91,41 @@ internal static class FxPaint
             Draw.Set(img, x, y, ramp[Math.Min(ramp.Length - 1, (int)(t * ramp.Length))]);
         }
     }
+
+    /// <summary>One round puff of a cloud, circling its place by <see cref="Orbit"/> pixels over a loop.</summary>
+    public readonly record struct Puff(float X, float Y, float R, float Orbit, float Phase);
+
+    /// <summary>
+    /// A cloud of puffs at one point (<paramref name="turn"/>, 0..2π) of its loop: which pixels it covers and
+    /// how lit each is, from the top left. The puffs drift on flattened circles (<paramref name="orbitY"/>),
+    /// breathe by <paramref name="wobble"/>, and are squashed down by <paramref name="squashY"/>.
+    /// </summary>
+    public static (bool[] Mask, float[] Light) PuffCloud(int w, int h, Puff[] puffs, float turn,
+        float orbitY, float wobble, float squashY, float ambient, float depth)
+    {
+        var centres = new (float X, float Y, float R)[puffs.Length];
+        for (int i = 0; i < puffs.Length; i++)
+        {
+            var p = puffs[i];
+            centres[i] = (p.X + MathF.Cos(turn + p.Phase) * p.Orbit,
+                          p.Y + MathF.Sin(turn + p.Phase) * p.Orbit * orbitY,
+                          p.R * (1 + wobble * MathF.Sin(turn + p.Phase * 2)));
+        }
+        var mask = new bool[w * h];
+        var light = new float[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float best = 0, lit = 0;
+                foreach (var c in centres)
+                {
+                    float dx = x + 0.5f - c.X, dy = (y + 0.5f - c.Y) * squashY;
+                    float v = 1 - MathF.Sqrt(dx * dx + dy * dy) / c.R;
+                    if (v > best) { best = v; lit = (dx - dy) / (2 * c.R); }
+                }
+                mask[y * w + x] = best > 0;
+                light[y * w + x] = ambient + lit * 0.9f + best * depth;
+            }
+        return (mask, light);
+    }
 }

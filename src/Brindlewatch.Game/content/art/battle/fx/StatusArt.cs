@@ -196,37 +196,19 @@ internal static class StatusArt
     {
         const int W = 38, H = 32;
         var rng = new ArtRandom(seed);
-        var puffs = new (float X, float Y, float R, float Orbit, float Phase)[8];
+        var puffs = new FxPaint.Puff[8];
         for (int i = 0; i < puffs.Length; i++)
         {
             float a = i * MathF.Tau / puffs.Length;
-            puffs[i] = (W / 2f + MathF.Cos(a) * 9, H / 2f + MathF.Sin(a) * 5 + 1, rng.Range(5f, 7.5f), rng.Range(1f, 2f), rng.Range(0, MathF.Tau));
+            puffs[i] = new(W / 2f + MathF.Cos(a) * 9, H / 2f + MathF.Sin(a) * 5 + 1, rng.Range(5f, 7.5f), rng.Range(1f, 2f), rng.Range(0, MathF.Tau));
         }
         var bubbles = new (float X, float Offset)[4];
         for (int i = 0; i < bubbles.Length; i++) bubbles[i] = (rng.Range(9, W - 9), i / (float)bubbles.Length);
         var result = new List<PixelImage>(frames);
         for (int f = 0; f < frames; f++)
         {
-            float turn = f * MathF.Tau / frames;
-            var centres = puffs.Select(p => (
-                X: p.X + MathF.Cos(turn + p.Phase) * p.Orbit,
-                Y: p.Y + MathF.Sin(turn + p.Phase) * p.Orbit * 0.6f,
-                R: p.R * (1 + 0.1f * MathF.Sin(turn + p.Phase * 2)))).ToArray();
-            var mask = new bool[W * H];
-            var light = new float[W * H];
-            for (int y = 0; y < H; y++)
-                for (int x = 0; x < W; x++)
-                {
-                    float best = 0, lit = 0;
-                    foreach (var c in centres)
-                    {
-                        float dx = x + 0.5f - c.X, dy = y + 0.5f - c.Y;
-                        float v = 1 - MathF.Sqrt(dx * dx + dy * dy) / c.R;
-                        if (v > best) { best = v; lit = (dx - dy) / (2 * c.R); }
-                    }
-                    mask[y * W + x] = best > 0;
-                    light[y * W + x] = 0.35f + lit * 0.9f + best * 0.3f;
-                }
+            var (mask, light) = FxPaint.PuffCloud(W, H, puffs, f * MathF.Tau / frames,
+                orbitY: 0.6f, wobble: 0.1f, squashY: 1, ambient: 0.35f, depth: 0.3f);
             var img = new PixelImage(W, H);
             FxPaint.SeeThrough(img, mask, (x, y) =>
             {

@@ -101,37 +101,19 @@ internal static class SupportFxArt
     {
         const int W = CloudWidth, H = CloudHeight;
         var rng = new ArtRandom(seed);
-        var puffs = new (float X, float Y, float R, float Orbit, float Phase)[16];
+        var puffs = new FxPaint.Puff[16];
         for (int i = 0; i < puffs.Length; i++)
         {
             float a = i * MathF.Tau / puffs.Length;
             float ring = i % 2 == 0 ? 1f : 0.5f;
-            puffs[i] = (W / 2f + MathF.Cos(a) * 52 * ring, H / 2f + 6 + MathF.Sin(a) * 14 * ring, rng.Range(14f, 20f), rng.Range(2f, 4f), rng.Range(0, MathF.Tau));
+            puffs[i] = new(W / 2f + MathF.Cos(a) * 52 * ring, H / 2f + 6 + MathF.Sin(a) * 14 * ring, rng.Range(14f, 20f), rng.Range(2f, 4f), rng.Range(0, MathF.Tau));
         }
         var bubbles = Enumerable.Range(0, 9).Select(i => (X: rng.Range(20f, W - 20f), Offset: i / 9f)).ToArray();
         var result = new List<PixelImage>(frames);
         for (int f = 0; f < frames; f++)
         {
-            float turn = f * MathF.Tau / frames;
-            var centres = puffs.Select(p => (
-                X: p.X + MathF.Cos(turn + p.Phase) * p.Orbit,
-                Y: p.Y + MathF.Sin(turn + p.Phase) * p.Orbit * 0.5f,
-                R: p.R * (1 + 0.08f * MathF.Sin(turn + p.Phase * 2)))).ToArray();
-            var mask = new bool[W * H];
-            var light = new float[W * H];
-            for (int y = 0; y < H; y++)
-                for (int x = 0; x < W; x++)
-                {
-                    float best = 0, lit = 0;
-                    foreach (var c in centres)
-                    {
-                        float dx = x + 0.5f - c.X, dy = (y + 0.5f - c.Y) * 1.3f;
-                        float v = 1 - MathF.Sqrt(dx * dx + dy * dy) / c.R;
-                        if (v > best) { best = v; lit = (dx - dy) / (2 * c.R); }
-                    }
-                    mask[y * W + x] = best > 0;
-                    light[y * W + x] = 0.3f + lit * 0.9f + best * 0.35f;
-                }
+            var (mask, light) = FxPaint.PuffCloud(W, H, puffs, f * MathF.Tau / frames,
+                orbitY: 0.5f, wobble: 0.08f, squashY: 1.3f, ambient: 0.3f, depth: 0.35f);
             var img = new PixelImage(W, H);
             FxPaint.SeeThrough(img, mask, (x, y) =>
             {

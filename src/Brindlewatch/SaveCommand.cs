@@ -1,0 +1,90 @@
+using System.CommandLine;
+using System.Text;
+using Brindlewatch.Game;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Storage;
+
+namespace Brindlewatch;
+
+/// <summary>
+/// <c>save export FILE</c> and <c>save import FILE</c>: the profile of a data folder as plain XML, out
+/// and back in. An import is checked like a loaded save file and replaces the profile the way a save
+/// does: atomically, with the old one kept as the backup.
+/// </summary>
+public static class SaveCommand
+{
+    public static Command Create() => new("save", "copy the saved profile out as plain XML, or replace it with such a copy")
+    {
+        Job("export", "write the profile of the data folder to FILE as plain XML", Export),
+        Job("import", "check FILE like a save file and make it the profile of the data folder (the old one becomes the backup)", Import),
+    };
+
+    private static Command Job(string name, string description, Func<string, string, int> run)
+    {
+        var file = new Argument<string>("FILE") { Description = "the XML file" };
+        var dataDir = Options.DataDir();
+        var command = new Command(name, description) { file, dataDir };
+        command.SetAction(parse => run(parse.GetValue(file)!, parse.GetValue(dataDir) ?? EngineOptions.DefaultDataPath()));
+        return command;
+    }
+
+    private static int Export(string file, string dataPath)
+    {
+        var save = new ProfileFile(Path.Combine(dataPath, TheDataManager.SaveFileName), null);
+        if (!save.Exists && StoredFile.KindOf(save.BackupPath) == FileKind.Missing)
+            return Fail($"there is no saved profile in {dataPath}");
+        if (save.ReadWithoutRepair(out bool fromBackup, out string? problem) is not { } profile)
+            return Fail($"the profile in {dataPath} cannot be read ({problem}), nor its backup");
+        try
+        {
+            AtomicFile.WriteAllBytes(file, Encoding.UTF8.GetBytes(ProfileFile.ToXml(profile)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"cannot write {file}: {e.Message}");
+        }
+        Console.WriteLine(fromBackup
+            ? $"Brindlewatch: {save.Path} cannot be read ({problem}); its backup is in {file}"
+            : $"Brindlewatch: the profile of {dataPath} is in {file}");
+        return 0;
+    }
+
+    private static int Import(string file, string dataPath)
+    {
+        var read = StoredFile.Read(file, ProfileFile.MaxFileBytes);
+        if (read.Bytes is not { } bytes) return Fail($"cannot read {file}: {read.Problem}");
+        if (!ProfileFile.TryReadXml(bytes, out var profile, out string? error))
+            return Fail($"{file} is not a profile ({error}); the profile in {dataPath} is unchanged");
+        if (DataFolder.Prepare(dataPath) is { } problem)
+            return Fail($"cannot use the data folder {dataPath}: {problem}. Choose another with --data-dir.");
+
+        var save = new ProfileFile(Path.Combine(dataPath, TheDataManager.SaveFileName), null);
+        // a good old profile becomes the backup; a damaged one is set aside beside it
+        bool keptAsBackup = save.ReadWithoutRepair(out bool wasBackup, out _) is not null && !wasBackup;
+        try
+        {
+            save.Save(profile!);
+            // a start without this mark takes the folder for a fresh install and moves the profile aside
+            var settings = new SettingsStore(Path.Combine(dataPath, EngineOptions.SettingsFileName));
+            if (settings.GetInt(TheDataManager.FirstTimeKey, 0) == 0)
+            {
+                settings.SetInt(TheDataManager.FirstTimeKey, 1);
+                settings.Flush();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"cannot write the profile in {dataPath}: {e.Message}");
+        }
+        Console.WriteLine(keptAsBackup
+            ? $"Brindlewatch: {file} is the profile of {dataPath} now; the old one is kept as {Path.GetFileName(save.BackupPath)}"
+            : $"Brindlewatch: {file} is the profile of {dataPath} now");
+        return 0;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"Brindlewatch: {message}");
+        return 1;
+    }
+}
