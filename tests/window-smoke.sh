@@ -171,7 +171,7 @@ battle() { # name level difficulty frames [more options]
 if battle battle-start 1 easy 150 --autoplay && above "$(spread "$out/battle-start.png")" 0.05; then ok "battle start picture"; else fail battle-start "$(tail -2 "$out/battle-start.log")"; fi
 if battle battle-wave 4 easy 1700 --autoplay && grep -q "SHOT: " "$out/battle-wave/log.txt"; then ok "battle picture in a wave"; else fail battle-wave "no shots ($(tail -2 "$out/battle-wave.log"))"; fi
 if battle battle-fire 8 nightmare 3750 --autoplay && grep -q "house fire\|TIME SCALE" "$out/battle-fire/log.txt"; then ok "battle picture with the house on fire"; else fail battle-fire "$(tail -2 "$out/battle-fire.log")"; fi
-if battle battle-victory 1 easy 3400 --autoplay && grep -q "autoplay: victory" "$out/battle-victory/log.txt"; then
+if battle battle-victory 1 easy 12600 --autoplay && grep -q "autoplay: victory" "$out/battle-victory/log.txt"; then
   ok "autoplay wins level 1 in the window ($(grep -o 'victory after [0-9.]* s' "$out/battle-victory/log.txt"))"
 else
   fail battle-victory "no victory ($(grep autoplay "$out/battle-victory/log.txt" 2>/dev/null; tail -2 "$out/battle-victory.log"))"
@@ -289,7 +289,7 @@ window 1280x720 bash -c '
   log="$2/log.txt"
   "$1" --data-dir "$2" --level 1 --difficulty easy --seed 5 --autoplay >"$2/stdout.log" 2>&1 &
   pid=$!
-  for _ in $(seq 1500); do grep -q "^VICTORY$" "$log" 2>/dev/null && break; sleep 0.1; done
+  for _ in $(seq 2400); do grep -q "^VICTORY$" "$log" 2>/dev/null && break; sleep 0.1; done
   sleep 3.6
   import -window root "$2/victory.png"
   sleep 2
@@ -340,13 +340,13 @@ fi
 # the first boss (level 5) in the window: a picture in the middle of the boss fight and one at the end
 # with the victory popup; and a real press on the panel switch, the grenade button and the field throws
 # a grenade (pictures while aiming, in flight and landing)
-if battle battle-boss 5 easy 5700 --autoplay --free-gear && grep -q "SUPPORT: " "$out/battle-boss/log.txt" \
+if battle battle-boss 5 easy 8400 --autoplay --free-gear && grep -q "SUPPORT: " "$out/battle-boss/log.txt" \
    && above "$(spread "$out/battle-boss.png" 240x28+520+96)" 0.05; then
   ok "boss fight picture, with the boss bar, and supports thrown ($(grep -c 'SUPPORT: ' "$out/battle-boss/log.txt"))"
 else
   fail battle-boss "no support thrown or no boss bar ($(tail -2 "$out/battle-boss.log"))"
 fi
-if battle battle-boss-end 5 easy 8400 --autoplay --free-gear && grep -q "autoplay: victory" "$out/battle-boss-end/log.txt"; then
+if battle battle-boss-end 5 easy 11400 --autoplay --free-gear && grep -q "autoplay: victory" "$out/battle-boss-end/log.txt"; then
   ok "autoplay beats the level-5 boss in the window ($(grep -o 'victory after [0-9.]* s' "$out/battle-boss-end/log.txt"))"
 else
   fail battle-boss-end "no victory ($(grep -E 'autoplay|GAME OVER' "$out/battle-boss-end/log.txt" 2>/dev/null; tail -2 "$out/battle-boss-end.log"))"

@@ -18,8 +18,11 @@ public static class GameLaunchOptions
     {
         if (!FreeGear || registry is null) return;
         FreeGear = false;
-        Autoplay.FreePlayerGear.Give(profile, registry, (Level ?? profile.iCurrentLevel + 1) - 1);
+        GivenGear = Autoplay.FreePlayerGear.Give(profile, registry, (Level ?? profile.iCurrentLevel + 1) - 1);
     }
+
+    /// <summary>What the free player's gear came to, once given.</summary>
+    public static Autoplay.GearBill? GivenGear { get; private set; }
 
     /// <summary>Writes the command line's choice into the profile once, as the level screen would, and saves it.</summary>
     public static void ApplyLevelChoice(TheDataManager data)

@@ -37,6 +37,7 @@ public static class CommandLine
     [
         ReplayCommand.Create(),
         SaveCommand.Create(),
+        Simulate.SimulateCommand.Create(),
     ];
 
     /// <summary>Parses and runs; a usage mistake is one line on the error stream and exit code 2.</summary>

@@ -83,12 +83,13 @@ namespace Brindlewatch
             b.Session?.Attach(host.Engine, b.DataPath);
             if (Start(host.Engine, b) is { } failed) return failed;
             var player = o.Autoplay ? new ScriptedPlayer(host.Engine) : null;
-            // without --frames the game runs in real time until it asks to quit, or an autoplayed battle is over
+            // without --frames the game runs in real time until it asks to quit; --frames runs flat out.
+            // Either way an autoplayed battle ends the run a little after its outcome, with its result line.
             var pace = Stopwatch.StartNew();
             for (long frame = 0; o.Frames is not { } n || frame < n; frame++)
             {
                 if (host.Services.QuitRequested) break;
-                if (o.Frames is null && player is { SecondsSinceEnd: > 3 }) break;
+                if (player is { SecondsSinceEnd: > 3 }) break;
                 player?.BeforeFrame();
                 host.Step();
                 if (frame == 0) AfterFirstFrame(b);
@@ -98,6 +99,8 @@ namespace Brindlewatch
                     if (due > TimeSpan.Zero) Thread.Sleep(due);
                 }
             }
+            if (GameLaunchOptions.GivenGear is { } gear) Console.WriteLine(gear.ToLine());
+            if (player is not null) Console.WriteLine(player.Result?.ToLine() ?? AutoplayResult.Unfinished);
             return b.Session?.Finish(0) ?? 0;
         }
 

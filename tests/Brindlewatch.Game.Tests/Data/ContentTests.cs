@@ -133,7 +133,7 @@ public class ContentTests
         try
         {
             string path = Path.Combine(root, "Data/Weapons.json");
-            File.WriteAllText(path, ReplaceFirst(File.ReadAllText(path), "35\n    ]", "35,\n      40\n    ]"));
+            File.WriteAllText(path, ReplaceFirst(File.ReadAllText(path), "\"LIST_DAMAGE\": [", "\"LIST_DAMAGE\": [\n      1,"));
             var e = Assert.Throws<ContentException>(() => GameContent.Load(root));
             Assert.Contains("Data/Weapons.json", e.Message);
             Assert.Contains("LIST_DAMAGE", e.Message);

@@ -5,7 +5,7 @@ namespace Brindlewatch.Game.Tests.Screens;
 
 public class RewardPopupTests
 {
-    /// <summary>A won easy level with its reward popup open; the house was untouched, so the gems are the full 60.</summary>
+    /// <summary>A won easy level with its reward popup open; the house was untouched, so the gems are the reward's full value.</summary>
     private static ResultsWorld AtTheReward(bool videoReady)
     {
         var w = new ResultsWorld(DIFFICUFT.easy, advertsLoad: videoReady);
@@ -14,19 +14,23 @@ public class RewardPopupTests
         return w;
     }
 
+    /// <summary>The gems an easy victory pays with the house untouched (a tuned number of the content).</summary>
+    private static int EasyGems => TheDataManager.Instance!.GetReward(REWARD.victory_gem_easy)!.iValue;
+
     public enum Video { NotWatched, ClosedEarly, WatchedToTheEnd }
 
     [Theory]
-    [InlineData(Video.NotWatched, 60)]
-    [InlineData(Video.ClosedEarly, 60)]
-    [InlineData(Video.WatchedToTheEnd, 120)]
-    public void The_victory_gems_are_doubled_only_after_a_finished_video(Video video, int granted)
+    [InlineData(Video.NotWatched, 1)]
+    [InlineData(Video.ClosedEarly, 1)]
+    [InlineData(Video.WatchedToTheEnd, 2)]
+    public void The_victory_gems_are_doubled_only_after_a_finished_video(Video video, int times)
     {
         using var w = AtTheReward(videoReady: true);
         var reward = w.Reward;
+        int full = EasyGems, granted = times * full;
         Assert.True(reward.buX2Gem!.Object.IsShown);
-        Assert.Equal("Get +60 gems now! ", reward.txtContent!.Text);
-        Assert.Contains("Get Gem 60", w.Host.Log);
+        Assert.Equal($"Get +{full} gems now! ", reward.txtContent!.Text);
+        Assert.Contains($"Get Gem {full}", w.Host.Log);
         int gems = w.Profile.iGem;
 
         if (video != Video.NotWatched)
@@ -39,13 +43,13 @@ public class RewardPopupTests
             advert.Close();
             w.Host.StepSeconds(0.6f);
         }
-        Assert.Equal(video == Video.WatchedToTheEnd ? "Get +120 gems now! " : "Get +60 gems now! ", reward.txtContent.Text);
+        Assert.Equal($"Get +{granted} gems now! ", reward.txtContent.Text);
         Assert.True(w.Ui.isShowing(POP_UP.reward));
 
         w.Tap(reward.buReceive!);
         Assert.Equal(gems + granted, w.Profile.iGem);
         Assert.False(w.Ui.isShowing(POP_UP.reward));
-        Assert.Equal("Get +60 gems now! ", reward.REWARD!.strContent); // the doubling never touched the asset's text
+        Assert.Equal($"Get +{full} gems now! ", reward.REWARD!.strContent); // the doubling never touched the asset's text
     }
 
     [Fact]
@@ -60,10 +64,11 @@ public class RewardPopupTests
     {
         using var w = new ResultsWorld(DIFFICUFT.nightmare);
         var house = Soldier.Instance!.DEFENSE_MANAGER;
-        house.Reduce(house.fTotalDefense * 0.7f); // 30 % left of the 150 a nightmare win gives
+        house.Reduce(house.fTotalDefense * 0.7f); // 30 % left of what a nightmare win gives
+        int full = TheDataManager.Instance!.GetReward(REWARD.victory_gem_nightmate)!.iValue;
         w.Ui.ShowPopup(POP_UP.victory);
         Assert.NotNull(w.SecondsUntil(() => w.Ui.isShowing(POP_UP.reward)));
-        Assert.Equal("Get +45 gems now! ", w.Reward.txtContent!.Text);
+        Assert.Equal($"Get +{(int)(full * 0.3f)} gems now! ", w.Reward.txtContent!.Text);
     }
 
     [Fact]
@@ -98,7 +103,7 @@ public class RewardPopupTests
 
             TutorialGate.IsCheckRightInput = null;
             w.Tap(w.Reward.buReceive!);
-            Assert.Equal(gems + 60, w.Profile.iGem);
+            Assert.Equal(gems + EasyGems, w.Profile.iGem);
             Assert.True(boards >= 1);
         }
         finally

@@ -18,6 +18,7 @@ public sealed partial class ScriptedPlayer
     private readonly Action<Vector2, bool> _setPointer;
     private readonly List<ButtonChooseWeapon> _buttons = new();
     private readonly List<Zombie> _zombies = new();
+    private readonly Dictionary<HandOfWeapon, int> _magazines = new();
     private bool _down;
     private UiButton? _clicking;
 
@@ -31,6 +32,12 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>Taps made on the field to fire.</summary>
     public int Taps { get; private set; }
+
+    /// <summary>Shots the guns fired.</summary>
+    public int Shots { get; private set; }
+
+    /// <summary>The battle's figures, once it has ended.</summary>
+    public AutoplayResult? Result { get; private set; }
 
     /// <summary>How the battle ended, once it has.</summary>
     public MainCode_Gameplay.GAME_STATUS? Outcome { get; private set; }
@@ -103,12 +110,41 @@ public sealed partial class ScriptedPlayer
     private void NoteProgress(MainCode_Gameplay battle)
     {
         if (_startedAt is null && battle.eGameStatus == MainCode_Gameplay.GAME_STATUS.playing) _startedAt = _engine.Clock.GameTime;
+        if (Outcome is null && Soldier.Instance is { } soldier) CountShots(soldier);
         if (Outcome is not null || battle.eGameStatus is not (MainCode_Gameplay.GAME_STATUS.victory or MainCode_Gameplay.GAME_STATUS.gameover))
             return;
         Outcome = battle.eGameStatus;
         _endedAt = _engine.Clock.RealTime;
         double seconds = _engine.Clock.GameTime - (_startedAt ?? 0);
+        float defense = Soldier.Instance?.DEFENSE_MANAGER.GetFactorDefense() ?? 0f;
+        Result = new AutoplayResult(Outcome == MainCode_Gameplay.GAME_STATUS.victory, seconds, defense, Shots, Thrown.Count,
+            Outcome == MainCode_Gameplay.GAME_STATUS.victory ? VictoryGems(defense) : 0);
         _engine.Log.Write($"autoplay: {Outcome} after {seconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s");
+    }
+
+    // a shot takes one round from the hand's magazine, and a hand fires at most once a frame
+    private void CountShots(Soldier soldier)
+    {
+        foreach (var weapon in soldier.WEAPON_MANAGER.LIST_WEAPON)
+        {
+            if (weapon.Hand is not { } hand) continue;
+            if (_magazines.TryGetValue(hand, out int before) && hand.iAmmoInMagazine < before) Shots += before - hand.iAmmoInMagazine;
+            _magazines[hand] = hand.iAmmoInMagazine;
+        }
+    }
+
+    /// <summary>The gems the victory popup offers for the difficulty played, before any doubling.</summary>
+    private static int VictoryGems(float defense)
+    {
+        var data = TheDataManager.Instance;
+        if (data is null) return 0;
+        var reward = data.THE_DATA_PLAYER.CURRENT_DIFFICUFT switch
+        {
+            TheEnumManager.DIFFICUFT.normal => TheEnumManager.REWARD.victory_gem_normal,
+            TheEnumManager.DIFFICUFT.nightmare => TheEnumManager.REWARD.victory_gem_nightmate,
+            _ => TheEnumManager.REWARD.victory_gem_easy,
+        };
+        return data.GetReward(reward)?.GetVictoryGem(defense) ?? 0;
     }
 
     private void Lift()

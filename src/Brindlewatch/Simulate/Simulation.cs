@@ -1,0 +1,100 @@
+using System.Globalization;
+using Brindlewatch.Game;
+
+namespace Brindlewatch.Simulate;
+
+/// <summary>What the simulate command was asked for.</summary>
+public sealed record SimulationOptions
+{
+    public required IReadOnlyList<int> Levels { get; init; }
+    public required IReadOnlyList<string> Difficulties { get; init; }
+    public int Runs { get; init; } = 3;
+    public int Parallel { get; init; } = Environment.ProcessorCount;
+    public ulong FirstSeed { get; init; } = 1;
+    public string OutDir { get; init; } = "simulation";
+
+    /// <summary>"all", or levels and ranges such as "1-5" or "1,3,7-9", each within 1..<paramref name="total"/>.</summary>
+    public static List<int> ParseLevels(string text, int total)
+    {
+        if (text == "all") return Enumerable.Range(1, total).ToList();
+        var levels = new SortedSet<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            var ends = part.Split('-', 2);
+            if (!ends.All(e => int.TryParse(e, NumberStyles.None, CultureInfo.InvariantCulture, out _)))
+                throw new UsageException($"--levels takes levels such as 1-5 or 1,3,7-9, not '{text}'");
+            int from = int.Parse(ends[0], CultureInfo.InvariantCulture), to = int.Parse(ends[^1], CultureInfo.InvariantCulture);
+            if (from < 1 || to > total || from > to)
+                throw new UsageException($"--levels takes levels from 1 to {total}, not '{part}'");
+            for (int l = from; l <= to; l++) levels.Add(l);
+        }
+        return levels.ToList();
+    }
+
+    /// <summary>Difficulties separated by commas, kept in the game's order (easiest first).</summary>
+    public static List<string> ParseDifficulties(string text)
+    {
+        var asked = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (asked.Length == 0 || asked.FirstOrDefault(d => !CommandLine.Difficulties.Contains(d)) is not null)
+            throw new UsageException($"--difficulties takes easy, normal and nightmare separated by commas, not '{text}'");
+        return CommandLine.Difficulties.Where(asked.Contains).ToList();
+    }
+}
+
+/// <summary>Plays the battles, writes the report and judges it against the content's win-rate bands.</summary>
+public static class Simulation
+{
+    public const string TableCsv = "balance.csv", TableMarkdown = "balance.md", Chart = "balance.png", LedgerCsv = "ledger.csv";
+
+    /// <summary>The exit code: 0 when every level is within its band, 1 when one is not or a battle failed to run.</summary>
+    public static async Task<int> RunAsync(SimulationOptions options, string contentRoot, TextWriter output, CancellationToken cancel)
+    {
+        var bands = WinRateBands.Load(contentRoot);
+        var plan = Simulator.Plan(options.Levels, options.Difficulties, options.Runs, options.FirstSeed);
+        output.WriteLine($"simulate: {plan.Count} battles ({options.Levels.Count} levels × {options.Difficulties.Count} difficulties × {options.Runs} runs), {options.Parallel} at a time");
+        var progress = ProgressBar.ForConsole(plan.Count);
+        var outcomes = await Simulator.RunAsync(plan, ChildBattle.PlayAsync, options.Parallel, progress.Ended, cancel);
+
+        var report = Report.Of(outcomes, bands, options.Difficulties);
+        Directory.CreateDirectory(options.OutDir);
+        report.Write(options.OutDir);
+        output.Write(ReportTable.Text(report.Rows));
+        output.WriteLine();
+        output.Write(FairnessLedger.Markdown(report.Ledger));
+        output.WriteLine();
+        output.WriteLine($"simulate: wrote {string.Join(", ", new[] { TableCsv, TableMarkdown, LedgerCsv, Chart }.Select(f => Path.Combine(options.OutDir, f)))}");
+        foreach (var problem in report.Problems) output.WriteLine($"simulate: {problem}");
+        return report.Problems.Count == 0 ? 0 : 1;
+    }
+}
+
+/// <summary>The simulator's findings: the table, the ledger and what falls outside the bands.</summary>
+public sealed record Report(IReadOnlyList<LevelRow> Rows, IReadOnlyList<LedgerRow> Ledger, IReadOnlyList<string> Problems)
+{
+    public static Report Of(IReadOnlyList<RunOutcome> outcomes, WinRateBands bands, IReadOnlyList<string> difficultyOrder)
+    {
+        var rows = LevelRow.Summarise(outcomes).OrderBy(r => r.Level).ThenBy(r => Array.IndexOf(CommandLine.Difficulties, r.Difficulty)).ToList();
+        var problems = outcomes.Where(o => o.Failure is not null)
+            .Select(o => $"level {o.Run.Level} {o.Run.Difficulty} (seed {o.Run.Seed}) did not run: {o.Failure}")
+            .Concat(bands.Check(rows, difficultyOrder))
+            .ToList();
+        var ledger = FairnessLedger.Build(outcomes, rows, new TheDataManager.ThePlayerData().iGem);
+        return new Report(rows, ledger, problems);
+    }
+
+    public void Write(string dir)
+    {
+        File.WriteAllText(Path.Combine(dir, Simulation.TableCsv), ReportTable.Csv(Rows));
+        File.WriteAllText(Path.Combine(dir, Simulation.LedgerCsv), FairnessLedger.Csv(Ledger));
+        File.WriteAllText(Path.Combine(dir, Simulation.TableMarkdown), Markdown());
+        BalanceChart.Save(Rows, Path.Combine(dir, Simulation.Chart));
+    }
+
+    public string Markdown() =>
+        "# Balance of a free player's battles\n\n" + ReportTable.Markdown(Rows) +
+        "\n## Fairness ledger\n\nGems by each level against what the armory asks for the gear the simulator gave.\n\n" +
+        FairnessLedger.Markdown(Ledger) +
+        "\n## Win-rate bands\n\n" +
+        (Problems.Count == 0 ? "Every level is within its band.\n" : string.Concat(Problems.Select(p => $"- {p}\n"))) +
+        $"\n![win rate and defense left by level]({Simulation.Chart})\n";
+}
