@@ -1,3 +1,4 @@
+using Brindlewatch.Platform.Input;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Game.Tests.Screens;
 
@@ -86,6 +87,21 @@ public class TutorialTests
         Assert.Null(w.Step);
         Assert.True(w.Tutorial(TUTORIAL.gameplay).bCompleted);
         Assert.All(w.Tutorial(TUTORIAL.gameplay).LIST_STEP, s => Assert.False(s.IsShowing));
+    }
+
+    [Fact]
+    public void A_key_acts_only_when_its_button_is_the_marked_target()
+    {
+        using var w = new TutorialWorld();
+        w.Open(SCENE.Gameplay);
+        w.WaitForStep(TUTORIAL.gameplay, 0);
+        w.TapStep();
+        w.WaitForStep(TUTORIAL.gameplay, 1); // the reload button is marked
+        w.Host.PressKey(Key.P);
+        Assert.False(w.Ui.isShowing(POP_UP.pause));
+        Assert.DoesNotContain(w.Engine.Log.Lines, l => l.StartsWith("KEY P", StringComparison.Ordinal));
+        w.Host.PressKey(Key.R);
+        Assert.Contains("KEY R: " + MainCode_Gameplay.Instance!.buResetGun!.Object.Name, w.Engine.Log.Lines);
     }
 
     [Fact]

@@ -37,7 +37,10 @@ public sealed class StepTutorial : Component
     }
 
     /// <summary>Whether the pointer is on the step's target: a hit test at its point in the world.</summary>
-    public bool IsRightInputPos()
+    public bool IsRightInputPos() => IsRightInputAt(Engine.Input.PointerPosition);
+
+    /// <summary>Whether a press at this window pixel lands on the step's target (a key stands in for a press there).</summary>
+    public bool IsRightInputAt(Vector2 screen)
     {
         var camera = Engine.MainCamera;
         if (camera is null)
@@ -45,7 +48,7 @@ public sealed class StepTutorial : Component
             _ray = null;
             return false;
         }
-        var world = camera.ScreenToWorld(Engine.Input.PointerPosition);
+        var world = camera.ScreenToWorld(screen);
         _ray = Engine.Physics.HitPoint(new Vector2(world.X, world.Y));
         return _ray is { Tag: TargetTag };
     }

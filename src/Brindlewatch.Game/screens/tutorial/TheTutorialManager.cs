@@ -43,6 +43,7 @@ public sealed class TheTutorialManager : Component
         foreach (var tutorial in LIST_TUTORIAL) tutorial.Manager = this;
         if (!Singleton.ClaimIfAbsent(ref Instance, this)) return;
         TutorialGate.IsCheckRightInput = IsCheckRightInput;
+        TutorialGate.IsRightInputAt = at => CURRENT_STEP_TUTORIAL is not { } step || step.IsRightInputAt(at);
         MainCode_Weapon.IsWeaponTutorialPending = () => GetTutorial(TUTORIAL.weapon) is { bCompleted: false };
     }
 
@@ -57,6 +58,7 @@ public sealed class TheTutorialManager : Component
     internal static void ReleaseHooks()
     {
         TutorialGate.IsCheckRightInput = null;
+        TutorialGate.IsRightInputAt = null;
         MainCode_Weapon.IsWeaponTutorialPending = NoWeaponTutorial;
     }
 
