@@ -238,8 +238,16 @@ if [ -s "$up/settings.png" ] && [ -s "$up/music.png" ]; then
 else
   fail settings "no settings screenshots"
 fi
-# 11. armory: real clicks on a tab, an upgrade, an unlock paid with store gems, an equip and an unequip
+# 11. armory: real clicks on a tab, an upgrade, an unlock paid with store gems, an equip and an unequip,
+#     for a player with a star (a new player's tutorial keeps the other tabs shut): the profile is given
+#     its star through save export and import
 arm="$out/armory"; rm -rf "$arm"; mkdir -p "$arm"
+"$game" --headless --frames 5 --data-dir "$arm" >/dev/null 2>&1
+"$game" save export "$arm/profile.xml" --data-dir "$arm" >/dev/null 2>&1
+sed -i 's|<LIST_STAR />|<LIST_STAR><int>1</int></LIST_STAR>|; s|<iCurrentLevel>0</iCurrentLevel>|<iCurrentLevel>1</iCurrentLevel>|' "$arm/profile.xml"
+if "$game" save import "$arm/profile.xml" --data-dir "$arm" >"$arm/import.log" 2>&1; then ok "a profile exported, edited and imported"
+else fail save-import "$(cat "$arm/import.log")"; fi
+rm -f "$arm/log.txt"
 window 1280x720 bash -c '
   "$1" --data-dir "$2" --scene Weapon --seed 5 >"$2/stdout.log" 2>&1 &
   pid=$!
