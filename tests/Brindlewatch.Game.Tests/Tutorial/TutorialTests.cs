@@ -136,6 +136,20 @@ public class TutorialTests
     private static void DragList(TutorialWorld w, float pixels) => w.Host.DragUp(MainCode_Weapon.Instance!.m_MainPanelWeapon.m_ScrollRect!, pixels);
 
     [Fact]
+    public void A_game_reset_brings_a_new_guide_in_place_of_the_old_one()
+    {
+        using var w = new TutorialWorld();
+        var old = w.Manager;
+        TheDataManager.Instance!.ResetGame(); // destroys the old system and clones the new one at once
+        w.Host.StepSeconds(1.5f);
+        Assert.True(old.Object.IsDestroyed);
+        Assert.False(w.Manager.Object.IsDestroyed);
+        Assert.NotNull(TutorialGate.IsCheckRightInput);
+        w.Open(SCENE.LevelSelection);
+        w.WaitForStep(TUTORIAL.check_in, 0);
+    }
+
+    [Fact]
     public void A_player_with_a_star_gets_no_tutorial_and_nothing_is_guarded()
     {
         string folder;
