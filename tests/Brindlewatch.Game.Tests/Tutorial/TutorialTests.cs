@@ -23,6 +23,7 @@ public class TutorialTests
         var calendar = CheckInPopup(w);
         var day = calendar.LIST_TRACK[0].buGetReward!;
         Assert.True(w.IsMarked(day));
+        Assert.Contains(StepTutorial.ChimeClip, w.World.Sounds);
 
         // away from the target: the close button, the gem board and the page arrow all refuse
         int gems = w.Profile.iGem;
@@ -86,6 +87,35 @@ public class TutorialTests
         Assert.Null(w.Step);
         Assert.True(w.Tutorial(TUTORIAL.gameplay).bCompleted);
         Assert.All(w.Tutorial(TUTORIAL.gameplay).LIST_STEP, s => Assert.False(s.IsShowing));
+    }
+
+    [Fact]
+    public void The_battle_steps_mark_reload_the_explosives_a_grenade_and_the_field_where_it_lands()
+    {
+        using var w = new TutorialWorld();
+        w.Open(SCENE.Gameplay);
+        var battle = MainCode_Gameplay.Instance!;
+        w.WaitForStep(TUTORIAL.gameplay, 0);
+        w.TapStep();
+        w.WaitForStep(TUTORIAL.gameplay, 1);
+        Assert.True(w.IsMarked(battle.buResetGun!));
+        w.TapStep();
+        w.WaitForStep(TUTORIAL.gameplay, 2);
+        Assert.True(w.IsMarked(battle.buCallSupport!));
+        w.TapStep();
+        Assert.True(battle.PANEL_SUPPORT!.IsShown);
+        w.WaitForStep(TUTORIAL.gameplay, 3);
+        var grenade = TheSupportManager.Instance!.SUPPORT_UI.GetSupportUI(SUPPORT.grenade)!;
+        Assert.True(w.IsMarked(grenade.buUse!));
+        int grenades = grenade.Count;
+        w.TapStep();
+        Assert.Equal(grenades - 1, grenade.Count);
+        Assert.Equal(MainCode_Gameplay.INPUT_TYPE.using_support, battle.eInputType);
+        var throwing = w.WaitForStep(TUTORIAL.gameplay, 4);
+        Assert.InRange(throwing.TargetCenter.X, 0, 5); // over the walkers' side of the field
+        w.TapStep();
+        Assert.True(w.Tutorial(TUTORIAL.gameplay).bCompleted);
+        Assert.Null(w.Step);
     }
 
     [Fact]

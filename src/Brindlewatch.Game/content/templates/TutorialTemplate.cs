@@ -48,7 +48,7 @@ public static class TutorialTemplate
             new("SHOOT THE TARGET DOWN\nTO CALL THE ZOMBIES", 1.0f, e => TargetArea.Of(StartTarget(e))),
             new("OUT OF BULLETS?\nTAP TO RELOAD", 2.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buResetGun)),
             new("OPEN YOUR EXPLOSIVES", 2.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport)),
-            new("PICK A GRENADE", 0.3f, _ => TargetArea.Of(TheSupportManager.Instance?.SUPPORT_UI.GetSupportUI(SUPPORT.grenade)?.buUse)),
+            new("PICK A GRENADE", 0.3f, _ => TargetArea.Of(Grenade()) ?? TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport)),
             new("TAP THE ZOMBIES\nTO THROW IT", 0.3f, e => TargetArea.InWorld(e, ThrowAreaCenter, ThrowAreaSize)),
         ]),
         (TUTORIAL.weapon,
@@ -131,6 +131,9 @@ public static class TutorialTemplate
                     return button.buButtonLevel;
         return null;
     }
+
+    // while the explosives are put away (the switch was pressed once too often), the switch brings them back
+    private static UiButton? Grenade() => TheSupportManager.Instance?.SUPPORT_UI.GetSupportUI(SUPPORT.grenade)?.buUse;
 
     private static Platform.Graphics.SpriteRenderer? StartTarget(Engine engine) => engine.FindComponent<StartLevel>()?.Get<Platform.Graphics.SpriteRenderer>();
 
