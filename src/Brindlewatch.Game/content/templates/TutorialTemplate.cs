@@ -25,7 +25,10 @@ public static class TutorialTemplate
     /// </summary>
     public sealed record Step(string Caption, float Delay, Func<Engine, TargetArea?> Target, SIDE Side = SIDE.above);
 
-    /// <summary>Above the popups (200) and the purchase and advert cards, so a step is never hidden behind what it points at.</summary>
+    /// <summary>
+    /// Above the game's popups (200), so a step is never hidden behind what it points at; below the purchase
+    /// dialog and the advert card, which cover the whole game while they are open.
+    /// </summary>
     public const int CanvasOrder = 250;
 
     /// <summary>The touch areas' physics layer: no trigger of the battle listens to it, and the hit test sees every layer.</summary>
