@@ -125,6 +125,7 @@ public static class CommandLine
         return error.SymbolResult switch
         {
             OptionResult { Tokens.Count: 0 } o => $"option {o.Option.Name} needs a value",
+            OptionResult { Tokens.Count: > 1 } o => $"option {o.Option.Name} takes one value, not {o.Tokens.Count}",
             ArgumentResult { Tokens.Count: 0 } a => $"{CommandPath(parse)} needs {a.Argument.HelpName ?? a.Argument.Name}",
             CommandResult { Command: { Action: null, Subcommands.Count: > 0 } c } =>
                 $"{CommandPath(parse)} needs a command: {string.Join(" or ", c.Subcommands.Select(x => x.Name))}",

@@ -30,6 +30,7 @@ public class CommandLineTests
     [InlineData("unknown command 'extra'", "extra")]
     [InlineData("unknown command 'true'", "--headless", "true")]
     [InlineData("option --frames needs a value", "--frames")]
+    [InlineData("option --frames takes one value, not 2", "--frames", "1", "--frames", "2")]
     [InlineData("option --data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("option --frames takes a whole number above 0, not '0'", "--frames", "0")]
     [InlineData("option --frames takes a whole number above 0, not '-5'", "--frames", "-5")]
