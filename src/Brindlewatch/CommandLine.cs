@@ -125,7 +125,6 @@ public static class CommandLine
         return error.SymbolResult switch
         {
             OptionResult { Tokens.Count: 0 } o => $"option {o.Option.Name} needs a value",
-            OptionResult { Tokens.Count: > 1 } o => $"option {o.Option.Name} takes one value, not {o.Tokens.Count}",
             ArgumentResult { Tokens.Count: 0 } a => $"{CommandPath(parse)} needs {a.Argument.HelpName ?? a.Argument.Name}",
             CommandResult { Command: { Action: null, Subcommands.Count: > 0 } c } =>
                 $"{CommandPath(parse)} needs a command: {string.Join(" or ", c.Subcommands.Select(x => x.Name))}",
@@ -196,14 +195,21 @@ public static class Options
         {
             Description = description,
             HelpName = helpName,
+            // given more than once, the last one counts
+            Arity = ArgumentArity.OneOrMore,
+            AllowMultipleArgumentsPerToken = false,
             CustomParser = result =>
             {
-                string value = result.Tokens.Single().Value;
-                // "--data-dir --headless" forgot the folder: the next option is never a value
-                if (value.StartsWith("--", StringComparison.Ordinal)) result.AddError($"option {name} needs a value");
-                else if (!parse(value, out T parsed)) result.AddError(refusal(value));
-                else return parsed;
-                return default;
+                T parsed = default!;
+                foreach (string value in result.Tokens.Select(t => t.Value))
+                {
+                    // "--data-dir --headless" forgot the folder: the next option is never a value
+                    if (value.StartsWith("--", StringComparison.Ordinal)) result.AddError($"option {name} needs a value");
+                    else if (!parse(value, out parsed)) result.AddError(refusal(value));
+                    else continue;
+                    return default;
+                }
+                return parsed;
             },
         };
 }

@@ -20,6 +20,7 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(new[] { "--autoplay" }).Autoplay);
         Assert.True(CommandLine.Parse(new[] { "--free-gear" }).FreeGear);
         Assert.Equal("run.replay", CommandLine.Parse(new[] { "--record", "run.replay" }).Record);
+        Assert.Equal(2, CommandLine.Parse(new[] { "--frames", "1", "--frames", "2" }).Frames); // the last one counts
         Assert.Equal(new LaunchOptions { Level = 3, Difficulty = "nightmare" },
             CommandLine.Parse(new[] { "--level", "3", "--difficulty", "nightmare" }));
         Assert.Equal(new LaunchOptions(), CommandLine.Parse(Array.Empty<string>()));
@@ -30,7 +31,8 @@ public class CommandLineTests
     [InlineData("unknown command 'extra'", "extra")]
     [InlineData("unknown command 'true'", "--headless", "true")]
     [InlineData("option --frames needs a value", "--frames")]
-    [InlineData("option --frames takes one value, not 2", "--frames", "1", "--frames", "2")]
+    [InlineData("unknown command '2'", "--frames", "1", "2")]
+    [InlineData("option --frames takes a whole number above 0, not 'x'", "--frames", "x", "--frames", "2")]
     [InlineData("option --data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("option --frames takes a whole number above 0, not '0'", "--frames", "0")]
     [InlineData("option --frames takes a whole number above 0, not '-5'", "--frames", "-5")]
