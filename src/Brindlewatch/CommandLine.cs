@@ -196,14 +196,21 @@ public static class Options
         {
             Description = description,
             HelpName = helpName,
+            // given more than once, the last one counts
+            Arity = ArgumentArity.OneOrMore,
+            AllowMultipleArgumentsPerToken = false,
             CustomParser = result =>
             {
-                string value = result.Tokens.Single().Value;
-                // "--data-dir --headless" forgot the folder: the next option is never a value
-                if (value.StartsWith("--", StringComparison.Ordinal)) result.AddError($"option {name} needs a value");
-                else if (!parse(value, out T parsed)) result.AddError(refusal(value));
-                else return parsed;
-                return default;
+                T parsed = default!;
+                foreach (string value in result.Tokens.Select(t => t.Value))
+                {
+                    // "--data-dir --headless" forgot the folder: the next option is never a value
+                    if (value.StartsWith("--", StringComparison.Ordinal)) result.AddError($"option {name} needs a value");
+                    else if (!parse(value, out parsed)) result.AddError(refusal(value));
+                    else continue;
+                    return default;
+                }
+                return parsed;
             },
         };
 }

@@ -68,6 +68,8 @@ namespace Brindlewatch
             ReplaySession? session = options.Record is { } record
                 ? ReplayRecorder.Begin(record, options, scene, seed, dataPath, contentRoot)
                 : replay;
+            // the game logs its save file's path: whole, it can be told from anything else in the battle's log
+            if (session is not null) dataPath = Path.GetFullPath(dataPath);
             var boot = new Boot(options, scene, dataPath, seed, contentRoot, content, assets, clock, session);
             return options.Headless ? RunHeadless(boot) : RunWindow(boot);
         }

@@ -41,6 +41,11 @@ public static class ReplayCommand
             Console.Error.WriteLine($"Brindlewatch: cannot use the replay {file}: it starts in the scene '{replay.Options.Scene}', which the game does not have");
             return 1;
         }
+        if (window && !Desktop.DesktopHost.CanOpenWindow(out string reason))
+        {
+            Console.Error.WriteLine($"Brindlewatch: cannot open a window ({reason}). Leave out --window to replay without one.");
+            return 1;
+        }
         // changed numbers may well change the battle, but seeing how is what a replay is for then
         string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         string content = ReplaySession.ContentHash(contentRoot);

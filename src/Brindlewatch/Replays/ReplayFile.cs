@@ -301,17 +301,17 @@ internal static class FrameCodec
         while (frames.Count < count)
         {
             string line = r.Next() ?? throw r.Damaged($"it ends after {frames.Count} of its {count} frames");
+            // the pointer, button, keys held, screen and focus carry over; what happened since the last frame does not
+            var frame = previous with { Input = previous.Input with { PressLatched = false, ReleaseLatched = false, Wheel = 0, KeysLatched = 0 } };
             if (line.StartsWith('.'))
             {
                 int same = line == "." ? 1 : ReplayFile.Whole(line[1..], 1, count - frames.Count)
                     ?? throw r.Damaged($"'{line}' is not a count of frames that fits");
-                var quiet = previous with { Input = previous.Input with { PressLatched = false, ReleaseLatched = false, Wheel = 0, KeysLatched = 0 } };
-                for (int i = 0; i < same; i++) frames.Add(quiet);
-                previous = quiet;
+                for (int i = 0; i < same; i++) frames.Add(frame);
+                previous = frame;
                 continue;
             }
-            var input = previous.Input with { PressLatched = false, ReleaseLatched = false, Wheel = 0, KeysLatched = 0 };
-            var frame = previous;
+            var input = frame.Input;
             foreach (string part in line.Split(' '))
             {
                 var (name, value) = part.IndexOf('=') is var eq and > 0 ? (part[..eq], part[(eq + 1)..]) : (part, "");
