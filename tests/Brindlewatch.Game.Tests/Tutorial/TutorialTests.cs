@@ -135,6 +135,17 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_first_star_opens_the_armory_the_weapon_tutorial_can_no_longer_come_to()
+    {
+        using var w = new TutorialWorld();
+        w.Profile.SetStar(0, 1); // level 1 won in this session, before the armory was ever opened
+        w.Open(SCENE.Weapon);
+        Assert.False(w.Tutorial(TUTORIAL.weapon).bCompleted);
+        Assert.False(MainCode_Weapon.IsWeaponTutorialPending());
+        Assert.All(MainCode_Weapon.Instance!.LIST_PANEL_MANAGER.Skip(1), tab => Assert.True(tab.buPanel!.Interactable));
+    }
+
+    [Fact]
     public void Unlocking_the_fn_p90_starts_equip_fn90_right_after_the_weapon_tutorial_and_the_last_one_removes_the_system()
     {
         using var w = new TutorialWorld();

@@ -46,7 +46,9 @@ public sealed class TheTutorialManager : Component
         Instance = this;
         TutorialGate.IsCheckRightInput = IsCheckRightInput;
         TutorialGate.IsRightInputAt = at => CURRENT_STEP_TUTORIAL is not { } step || step.IsRightInputAt(at);
-        MainCode_Weapon.IsWeaponTutorialPending = () => GetTutorial(TUTORIAL.weapon) is { bCompleted: false };
+        // the weapon tutorial only starts for a player without a star: once the first star is won it can
+        // never come, and the armory must not stay half shut for the rest of the session waiting for it
+        MainCode_Weapon.IsWeaponTutorialPending = () => GetTutorial(TUTORIAL.weapon) is { bCompleted: false } && HasNoStar;
     }
 
     protected override void OnDestroyed()
