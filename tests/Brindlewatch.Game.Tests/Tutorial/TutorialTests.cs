@@ -23,6 +23,7 @@ public class TutorialTests
         var calendar = CheckInPopup(w);
         var day = calendar.LIST_TRACK[0].buGetReward!;
         Assert.True(w.IsMarked(day));
+        Assert.Contains(StepTutorial.ChimeClip, w.World.Sounds);
 
         // away from the target: the close button, the gem board and the page arrow all refuse
         int gems = w.Profile.iGem;
@@ -89,6 +90,35 @@ public class TutorialTests
     }
 
     [Fact]
+    public void The_battle_steps_mark_reload_the_explosives_a_grenade_and_the_field_where_it_lands()
+    {
+        using var w = new TutorialWorld();
+        w.Open(SCENE.Gameplay);
+        var battle = MainCode_Gameplay.Instance!;
+        w.WaitForStep(TUTORIAL.gameplay, 0);
+        w.TapStep();
+        w.WaitForStep(TUTORIAL.gameplay, 1);
+        Assert.True(w.IsMarked(battle.buResetGun!));
+        w.TapStep();
+        w.WaitForStep(TUTORIAL.gameplay, 2);
+        Assert.True(w.IsMarked(battle.buCallSupport!));
+        w.TapStep();
+        Assert.True(battle.PANEL_SUPPORT!.IsShown);
+        w.WaitForStep(TUTORIAL.gameplay, 3);
+        var grenade = TheSupportManager.Instance!.SUPPORT_UI.GetSupportUI(SUPPORT.grenade)!;
+        Assert.True(w.IsMarked(grenade.buUse!));
+        int grenades = grenade.Count;
+        w.TapStep();
+        Assert.Equal(grenades - 1, grenade.Count);
+        Assert.Equal(MainCode_Gameplay.INPUT_TYPE.using_support, battle.eInputType);
+        var throwing = w.WaitForStep(TUTORIAL.gameplay, 4);
+        Assert.InRange(throwing.TargetCenter.X, 0, 5); // over the walkers' side of the field
+        w.TapStep();
+        Assert.True(w.Tutorial(TUTORIAL.gameplay).bCompleted);
+        Assert.Null(w.Step);
+    }
+
+    [Fact]
     public void Unlocking_the_fn_p90_starts_equip_fn90_right_after_the_weapon_tutorial_and_the_last_one_removes_the_system()
     {
         using var w = new TutorialWorld();
@@ -134,6 +164,20 @@ public class TutorialTests
     }
 
     private static void DragList(TutorialWorld w, float pixels) => w.Host.DragUp(MainCode_Weapon.Instance!.m_MainPanelWeapon.m_ScrollRect!, pixels);
+
+    [Fact]
+    public void A_game_reset_brings_a_new_guide_in_place_of_the_old_one()
+    {
+        using var w = new TutorialWorld();
+        var old = w.Manager;
+        TheDataManager.Instance!.ResetGame(); // destroys the old system and clones the new one at once
+        w.Host.StepSeconds(1.5f);
+        Assert.True(old.Object.IsDestroyed);
+        Assert.False(w.Manager.Object.IsDestroyed);
+        Assert.NotNull(TutorialGate.IsCheckRightInput);
+        w.Open(SCENE.LevelSelection);
+        w.WaitForStep(TUTORIAL.check_in, 0);
+    }
 
     [Fact]
     public void A_player_with_a_star_gets_no_tutorial_and_nothing_is_guarded()

@@ -25,7 +25,10 @@ public static class TutorialTemplate
     /// </summary>
     public sealed record Step(string Caption, float Delay, Func<Engine, TargetArea?> Target, SIDE Side = SIDE.above);
 
-    /// <summary>Above the popups (200) and the purchase and advert cards, so a step is never hidden behind what it points at.</summary>
+    /// <summary>
+    /// Above the game's popups (200), so a step is never hidden behind what it points at; below the purchase
+    /// dialog and the advert card, which cover the whole game while they are open.
+    /// </summary>
     public const int CanvasOrder = 250;
 
     /// <summary>The touch areas' physics layer: no trigger of the battle listens to it, and the hit test sees every layer.</summary>
@@ -48,7 +51,7 @@ public static class TutorialTemplate
             new("SHOOT THE TARGET DOWN\nTO CALL THE ZOMBIES", 1.0f, e => TargetArea.Of(StartTarget(e))),
             new("OUT OF BULLETS?\nTAP TO RELOAD", 2.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buResetGun)),
             new("OPEN YOUR EXPLOSIVES", 2.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport)),
-            new("PICK A GRENADE", 0.3f, _ => TargetArea.Of(TheSupportManager.Instance?.SUPPORT_UI.GetSupportUI(SUPPORT.grenade)?.buUse)),
+            new("PICK A GRENADE", 0.3f, _ => TargetArea.Of(Grenade()) ?? TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport)),
             new("TAP THE ZOMBIES\nTO THROW IT", 0.3f, e => TargetArea.InWorld(e, ThrowAreaCenter, ThrowAreaSize)),
         ]),
         (TUTORIAL.weapon,
@@ -131,6 +134,9 @@ public static class TutorialTemplate
                     return button.buButtonLevel;
         return null;
     }
+
+    // while the explosives are put away (the switch was pressed once too often), the switch brings them back
+    private static UiButton? Grenade() => TheSupportManager.Instance?.SUPPORT_UI.GetSupportUI(SUPPORT.grenade)?.buUse;
 
     private static Platform.Graphics.SpriteRenderer? StartTarget(Engine engine) => engine.FindComponent<StartLevel>()?.Get<Platform.Graphics.SpriteRenderer>();
 

@@ -41,7 +41,9 @@ public sealed class TheTutorialManager : Component
     {
         Object.SurviveSceneChanges();
         foreach (var tutorial in LIST_TUTORIAL) tutorial.Manager = this;
-        if (!Singleton.ClaimIfAbsent(ref Instance, this)) return;
+        // a game reset marks the old system for destruction and clones the new one in the same frame
+        if (Instance is { Object: { IsDestroyed: false, IsDestroyPending: false } }) return;
+        Instance = this;
         TutorialGate.IsCheckRightInput = IsCheckRightInput;
         MainCode_Weapon.IsWeaponTutorialPending = () => GetTutorial(TUTORIAL.weapon) is { bCompleted: false };
     }

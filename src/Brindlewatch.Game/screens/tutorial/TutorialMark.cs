@@ -120,7 +120,7 @@ public sealed class TutorialMark : Component
             var corner = LIST_CORNER[i];
             var sign = new Vector2(i % 2 == 0 ? -1 : 1, i < 2 ? 1 : -1);
             var inset = corner.Size / 2;
-            Place(corner, Area.Center + sign * (half + new Vector2(pulse) - inset), alpha);
+            Place(corner, Snap(Area.Center + sign * (half + new Vector2(pulse) - inset)), alpha);
         }
 
         var tip = Area.Center;
