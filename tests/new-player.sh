@@ -3,10 +3,12 @@
 # --guide, writes where the pointer must be and which picture it waits for; this script moves the mouse
 # there with xdotool, presses and lets go, and takes the pictures. Run it inside an X display.
 #   tests/new-player.sh GAME DATA_DIR PICTURES_DIR [more game options]
-# Exits 0 when the session is done, 1 when it failed or the game stopped first.
+# Exits 0 when the session is done, 1 when it failed, the game stopped first or it took longer than
+# NEW_PLAYER_SECONDS (default 420).
 set -u
 game=$1 data=$2 pictures=$3
 shift 3
+deadline=$((SECONDS + ${NEW_PLAYER_SECONDS:-420}))
 guide="$data/guide.txt"
 mkdir -p "$data" "$pictures"
 rm -f "$guide" "$guide.shot"
@@ -39,6 +41,12 @@ while kill -0 "$pid" 2>/dev/null; do
       taken=$picture
     fi
     [ "$state" = playing ] || break
+  fi
+  if [ $SECONDS -gt $deadline ]; then
+    echo "the session took too long (at: $(tail -1 "$data/log.txt" 2>/dev/null))"
+    kill "$pid" 2>/dev/null
+    state=late
+    break
   fi
   sleep 0.01
 done

@@ -42,6 +42,7 @@ public sealed partial class NewPlayer
         yield return new Step("a quiet level selection", () =>
         {
             if (Showing(POP_UP.check_in)) Fail("a quiet level selection: the check-in was offered again");
+            if (TheTutorialManager.Instance is not null) Fail("a quiet level selection: a player with stars has the tutorial");
             return Now - _stepFrom > 2;
         });
         yield return Picture("return visit");

@@ -69,6 +69,11 @@ public sealed partial class NewPlayer
     public void Frame()
     {
         if (Finished) return;
+        if (_step is { } current && Now - _stepFrom > current.Timeout)
+        {
+            Fail($"{current.Name}: nothing came of it after {current.Timeout:0} s");
+            return;
+        }
         if (_want is { } want && !Arrived(want))
         {
             if (Now - _sentAt > Resend) Send(want.At, want.Down);
@@ -132,11 +137,6 @@ public sealed partial class NewPlayer
                 Reached?.Invoke(step.Name);
                 Next();
                 continue;
-            }
-            if (Now - _stepFrom > step.Timeout)
-            {
-                Fail($"{step.Name}: nothing came of it after {step.Timeout:0} s");
-                return;
             }
             Act(step);
             return;
