@@ -2,7 +2,7 @@ using ScottPlot;
 
 namespace Brindlewatch.Simulate;
 
-/// <summary>The win rate and the house defense left by level, one line per difficulty, as a PNG.</summary>
+/// <summary>The win rate (above) and the house defense left (below) by level, one line per difficulty, as a PNG.</summary>
 public static class BalanceChart
 {
     private static readonly Dictionary<string, Color> Colours = new()
@@ -12,36 +12,37 @@ public static class BalanceChart
         ["nightmare"] = Color.FromHex("#b8322f"),
     };
 
-    public static void Save(IReadOnlyList<LevelRow> rows, string path, int width = 1100, int height = 700)
+    public static void Save(IReadOnlyList<LevelRow> rows, string path, int width = 1100, int height = 800)
     {
-        var plot = new Plot();
-        plot.Title("Brindlewatch balance: a free player's battles");
-        plot.XLabel("level");
-        plot.YLabel("share (0 to 1)");
+        var chart = new Multiplot();
+        chart.AddPlots(2);
+        Panel(chart.GetPlot(0), rows, "win rate", r => r.WinRate, "Brindlewatch balance: a free player's battles");
+        Panel(chart.GetPlot(1), rows, "house defense left", r => r.DefenseLeft, null);
+        chart.GetPlot(1).XLabel("level");
+        chart.SharedAxes.ShareX([chart.GetPlot(0), chart.GetPlot(1)]);
+        chart.SavePng(path, width, height);
+    }
+
+    private static void Panel(Plot plot, IReadOnlyList<LevelRow> rows, string what, Func<LevelRow, double> value, string? title)
+    {
+        if (title is not null) plot.Title(title);
+        plot.YLabel(what);
+        // the easier the difficulty the wider its line, so that lines lying on each other all show
+        float width = 4.5f;
         foreach (var difficulty in rows.Select(r => r.Difficulty).Distinct())
         {
             var mine = rows.Where(r => r.Difficulty == difficulty).OrderBy(r => r.Level).ToList();
-            double[] levels = mine.Select(r => (double)r.Level).ToArray();
-            var colour = Colours.GetValueOrDefault(difficulty, Colors.Gray);
-            var win = plot.Add.Scatter(levels, mine.Select(r => r.WinRate).ToArray());
-            win.Color = colour;
-            win.LineWidth = 2.5f;
-            win.MarkerSize = 7;
-            win.LegendText = $"{difficulty}: win rate";
-            var defense = plot.Add.Scatter(levels, mine.Select(r => r.DefenseLeft).ToArray());
-            defense.Color = colour;
-            defense.LineWidth = 1.5f;
-            defense.LinePattern = LinePattern.Dashed;
-            defense.MarkerShape = MarkerShape.OpenCircle;
-            defense.MarkerSize = 6;
-            defense.LegendText = $"{difficulty}: defense left";
+            var line = plot.Add.Scatter(mine.Select(r => (double)r.Level).ToArray(), mine.Select(value).ToArray());
+            line.Color = Colours.GetValueOrDefault(difficulty, Colors.Gray);
+            line.LineWidth = width;
+            width = Math.Max(1.5f, width - 1.5f);
+            line.MarkerSize = 6;
+            line.LegendText = difficulty;
         }
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
-        plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(0.1);
+        plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(0.25);
         plot.Axes.SetLimitsY(-0.05, 1.05);
         if (rows.Count > 0) plot.Axes.SetLimitsX(rows.Min(r => r.Level) - 0.5, rows.Max(r => r.Level) + 0.5);
-        plot.Legend.Alignment = Alignment.LowerLeft;
-        plot.ShowLegend();
-        plot.SavePng(path, width, height);
+        plot.ShowLegend(Edge.Right);
     }
 }

@@ -6,11 +6,12 @@ using static TheEnumManager;
 /// What a player who never paid, watched no advert and skipped the daily check-in has after winning
 /// the levels before a given one on easy: a star per level, and the gems the profile starts with plus
 /// every easy victory (won with <see cref="HouseLeft"/> of the house standing), spent level by level
-/// as a sensible player spends them. Weapons and defenses
-/// that unlock with progress are taken and equipped. Before each battle the player buys what that
-/// battle will use up (it is assumed to use up everything): a big bomb before a boss, a grenade,
-/// and once the default gun is at the top a pack of ammunition for the newest gun. Whatever is left goes into upgrades: the default
-/// gun's first, then the cheapest among the newest gun and the equipped defenses.
+/// as a sensible player spends them. Weapons and defenses that unlock with progress are taken, and
+/// equipped where they help (a gun that outguns the default one). Before each battle the player buys
+/// what that battle will use up (it is assumed to use up everything): a big bomb before a boss, a
+/// grenade, and once the default gun is at the top a pack of ammunition for the newest gun. Whatever
+/// is left goes into upgrades: the default gun's first, then the cheapest among the newest gun and
+/// the equipped defenses.
 /// </summary>
 public static class FreePlayerGear
 {
@@ -47,13 +48,18 @@ public static class FreePlayerGear
         foreach (var support in registry.LIST_SUPPORT) support.DATA.iCurrentValue = 0;
     }
 
-    /// <summary>Weapons and defenses whose level has been reached, as the armory unlocks them, equipped while slots are free.</summary>
+    /// <summary>
+    /// Weapons and defenses whose level has been reached, as the armory unlocks them. A new gun is
+    /// equipped when it outguns the default gun as that now is; defenses while slots are free.
+    /// </summary>
     private static void TakeUnlocked(TheWeaponManager registry, int levelsWon)
     {
+        var main = registry.LIST_EQUIPED_WEAPON.Find(g => g.DATA.bIsDefaultGun);
         foreach (var gun in registry.LIST_WEAPON)
         {
             if (gun.DATA.bUnlocked || gun.bIsOnlyCoinUnlock || levelsWon < gun.iLevelToUnlock) continue;
             gun.DATA.bUnlocked = true;
+            if (main is not null && Firepower(gun) <= Firepower(main)) continue;
             var equipped = registry.LIST_EQUIPED_WEAPON;
             // a full bar gives up its oldest bought gun for the new one
             if (equipped.Count >= Content.Scenes.WeaponScene.WeaponSlots &&
@@ -96,6 +102,10 @@ public static class FreePlayerGear
         if (mainDone && NewestGun(registry) is { DATA.iCurrentAmmo: 0 } gun && Pay(gun.iPriceToBuyAmmo)) gun.DATA.iCurrentAmmo = gun.iAmmoToBuy;
         return paid;
     }
+
+    /// <summary>Damage a second at the gun's level, every pellet hitting.</summary>
+    private static float Firepower(GunData gun) =>
+        gun.GetDamage(gun.DATA.eLevel) * gun.iBulletInEachGroup / Math.Max(gun.fTimeloadOrBullet, 0.01f);
 
     private static GunData? NewestGun(TheWeaponManager registry) => registry.LIST_EQUIPED_WEAPON.LastOrDefault(g => !g.DATA.bIsDefaultGun);
 
