@@ -14,10 +14,10 @@ public class SmokeTests
         TheEventManager.OnBulletCompleted += count;
         try
         {
-            int before = b.Gun.DATA.iCurrentAmmo;
+            int before = b.Hand.iAmmoInMagazine;
             b.PressAt(new Vector2(2, 0));
             b.Host.Step();
-            Assert.Equal(before - 1, b.Gun.DATA.iCurrentAmmo);
+            Assert.Equal(before - 1, b.Hand.iAmmoInMagazine);
             b.Release();
             b.Host.Step(60);
             Assert.Equal(1, landed);

@@ -141,10 +141,12 @@ public class WeaponTests
         Assert.Equal(WEAPON.colt_python, b.Gun.DATA.eWeapon);
     }
 
-    [Fact]
-    public void TheDefaultShotgunNeverSpendsItsReserve()
+    [Theory]
+    [InlineData(WEAPON.shotgun)]
+    [InlineData(WEAPON.colt_python)] // no ammunition can be bought for it: a spent reserve would be for good
+    public void TheDefaultWeaponNeverSpendsItsReserve(WEAPON weapon)
     {
-        using var b = Loadouts.With((WEAPON.shotgun, 5));
+        using var b = Loadouts.With((weapon, 5));
         b.Gun.DATA.bIsDefaultGun = true;
         Assert.Equal(5, b.Gun.DATA.iCurrentAmmo);
         using var shots = new ShotLog(b);

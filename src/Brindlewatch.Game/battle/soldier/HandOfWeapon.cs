@@ -292,8 +292,11 @@ public class HandOfWeapon : Component
         return true;
     }
 
-    /// <summary>Whether a shot takes its cartridge from the reserve.</summary>
-    protected virtual bool SpendsReserve(GunData gun) => true;
+    /// <summary>
+    /// Whether a shot takes its cartridge from the reserve. The default weapon's reserve is endless, for
+    /// every kind of gun: it can never be refilled, so a spent one would leave the player unarmed for good.
+    /// </summary>
+    private static bool SpendsReserve(GunData gun) => !gun.DATA.bIsDefaultGun;
 
     /// <summary>The gun's recoil clip from its start, and the kick.</summary>
     protected void PlayRecoil()

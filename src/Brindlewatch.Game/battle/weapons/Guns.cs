@@ -54,9 +54,6 @@ public class Gun_Shotgun : Gun_Normal
 
     protected override WEAPON SoundOf(GunData gun) => WEAPON.shotgun;
 
-    // the default weapon's reserve is endless
-    protected override bool SpendsReserve(GunData gun) => !gun.DATA.bIsDefaultGun;
-
     protected override void AfterLaunch(GunData gun) { }
 }
 
