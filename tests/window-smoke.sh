@@ -212,8 +212,9 @@ window 1280x720 bash -c '
   canvas_click -240 81                      # the long-freeze perk
   canvas_click 230 -124 1; shot tied "$2"   # UPGRADE
   canvas_click -296 156 1.5                 # back to level selection
-  canvas_click -290 110 1; shot settings "$2"
-  canvas_click -78 56; shot music "$2"      # MUSIC ON -> MUSIC OFF
+  xdotool key --window "$wid" Escape; sleep 0.5  # closes the check-in offered there
+  canvas_click -291 -154 1; shot settings "$2"
+  canvas_click -140 96; shot music "$2"    # MUSIC ON -> MUSIC OFF
   kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$up"
 if [ -s "$up/upgrade.png" ] && [ -s "$up/note.png" ] && above "$(spread "$up/upgrade.png")" 0.05; then
   d=$(compare -metric AE -crop 600x300+340+200 "$up/upgrade.png" "$up/note.png" null: 2>&1 | cut -d' ' -f1)
@@ -231,14 +232,22 @@ else
 fi
 if [ -s "$up/settings.png" ] && [ -s "$up/music.png" ]; then
   open=$(compare -metric AE -crop 600x400+340+160 "$up/tied.png" "$up/settings.png" null: 2>&1 | cut -d' ' -f1)
-  flip=$(compare -metric AE -crop 280x60+344+218 "$up/settings.png" "$up/music.png" null: 2>&1 | cut -d' ' -f1)
+  flip=$(compare -metric AE -crop 280x60+220+138 "$up/settings.png" "$up/music.png" null: 2>&1 | cut -d' ' -f1)
   if above "${open:-0}" 20000 && above "${flip:-0}" 100; then ok "settings open and the music switch flips"
   else fail settings "opening changed $open px, the switch $flip px"; fi
 else
   fail settings "no settings screenshots"
 fi
-# 11. armory: real clicks on a tab, an upgrade, an unlock paid with store gems, an equip and an unequip
+# 11. armory: real clicks on a tab, an upgrade, an unlock paid with store gems, an equip and an unequip,
+#     for a player with a star (a new player's tutorial keeps the other tabs shut): the profile is given
+#     its star through save export and import
 arm="$out/armory"; rm -rf "$arm"; mkdir -p "$arm"
+"$game" --headless --frames 5 --data-dir "$arm" >/dev/null 2>&1
+"$game" save export "$arm/profile.xml" --data-dir "$arm" >/dev/null 2>&1
+sed -i 's|<LIST_STAR />|<LIST_STAR><int>1</int></LIST_STAR>|; s|<iCurrentLevel>0</iCurrentLevel>|<iCurrentLevel>1</iCurrentLevel>|' "$arm/profile.xml"
+if "$game" save import "$arm/profile.xml" --data-dir "$arm" >"$arm/import.log" 2>&1; then ok "a profile exported, edited and imported"
+else fail save-import "$(cat "$arm/import.log")"; fi
+rm -f "$arm/log.txt"
 window 1280x720 bash -c '
   "$1" --data-dir "$2" --scene Weapon --seed 5 >"$2/stdout.log" 2>&1 &
   pid=$!
@@ -426,6 +435,126 @@ if [ -s "$lv/popup.png" ] && above "$(compare -metric AE "$lv/back.png" "$lv/pop
   ok "a level opens the difficulty popup and its start button the armory"
 else
   fail difficulty "no popup or no armory ($(grep -c START "$lv/log.txt" 2>/dev/null) START lines)"
+fi
+
+# 15. the keyboard in a battle: 2 takes the second weapon (a press on the field then fires it), R
+# reloads (the magazine gauge fills again), P pauses and Escape resumes; then a second window takes the focus and the battle pauses
+kb="$out/keys"; rm -rf "$kb"; mkdir -p "$kb"
+window 1280x720 bash -c '
+  shot() { import -window root "$2/$1.png"; }
+  "$1" --data-dir "$2" --seed 3 --scene Gameplay --level 8 --free-gear >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Gameplay" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 2
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  xdotool windowfocus --sync "$wid"; sleep 0.3
+  xdotool key --window "$wid" 2; sleep 0.4
+  xdotool mousemove --window "$wid" 900 420 mousedown 1 sleep 0.2 mouseup 1; sleep 0.4
+  shot fired "$2"
+  xdotool key --window "$wid" r; sleep 2.6   # a new magazine takes two seconds
+  shot reloaded "$2"
+  xdotool key --window "$wid" p; sleep 0.5
+  shot paused "$2"
+  xdotool key --window "$wid" Escape; sleep 0.5
+  shot resumed "$2"
+  xmessage -name thief -title thief "the focus goes here" & thief_pid=$!
+  for _ in $(seq 30); do thief=$(xdotool search --name "^thief$" | head -1); [ -n "$thief" ] && break; sleep 0.1; done
+  xdotool windowfocus --sync "$thief"; sleep 0.8
+  shot unfocused "$2"
+  kill $thief_pid $pid; wait $pid 2>/dev/null; true' _ "$game" "$kb"
+gauge() { compare -metric AE -crop 80x20+1096+662 "$kb/$1.png" "$kb/$2.png" null: 2>&1 | cut -d' ' -f1; }
+board() { compare -metric AE -crop 440x280+420+160 "$kb/$1.png" "$kb/$2.png" null: 2>&1 | cut -d' ' -f1; }
+if grep -q "^KEY Digit2: Weapon_1$" "$kb/log.txt" 2>/dev/null && grep -q "^SHOT: shotgun" "$kb/log.txt"; then ok "keys: 2 takes the second weapon"
+else fail keys-weapon "no key press or shotgun shot ($(grep -E '^KEY|^SHOT' "$kb/log.txt" 2>/dev/null | head -3))"; fi
+if grep -q "^KEY R: ResetGun$" "$kb/log.txt" 2>/dev/null && above "$(gauge fired reloaded)" 20; then ok "keys: R reloads"
+else fail keys-reload "no reload ($(gauge fired reloaded) px of the gauge changed)"; fi
+if grep -q "^KEY P: Pause$" "$kb/log.txt" 2>/dev/null && above "$(board resumed paused)" 20000 && grep -q "^KEY Escape: Back$" "$kb/log.txt" \
+   && ! above "$(board fired resumed)" 20000; then ok "keys: P pauses and Escape resumes"
+else fail keys-pause "paused $(board resumed paused) px, resumed $(board fired resumed) px"; fi
+if grep -q "^window lost focus: battle paused$" "$kb/log.txt" 2>/dev/null && above "$(board resumed unfocused)" 20000; then ok "keys: losing the focus pauses the battle"
+else fail keys-focus "no pause when the focus went ($(board resumed unfocused) px)"; fi
+
+# 16. a new player's first session by real clicks only (tests/new-player.sh moves the mouse where the game
+#     asks): the check-in, levels 1 and 2 won, a weapon bought and equipped, a perk tied, back at level
+#     selection, each tutorial step followed after a press elsewhere it must refuse; a second start on
+#     the same data folder finds it all and offers no check-in
+np="$out/new-player"; rm -rf "$np"; mkdir -p "$np"
+started=$(date +%s)
+window 1280x720 tests/new-player.sh "$game" "$np/data" "$np/first" --seed 5 >"$np/first.log" 2>&1; first=$?
+took=$(($(date +%s) - started))
+cp "$np/data/log.txt" "$np/first-game.log" 2>/dev/null
+started=$(date +%s)
+window 1280x720 tests/new-player.sh "$game" "$np/data" "$np/second" --seed 6 >"$np/second.log" 2>&1; second=$?
+again=$(($(date +%s) - started))
+kept() { grep -o 'newplayer: profile: [^(]*' "$1" 2>/dev/null | tail -1; }
+pictures=$(find "$np/first" -name '*.png' -size +10k 2>/dev/null | wc -l)
+refused=$(grep -c "away from the tutorial's target did nothing" "$np/first-game.log" 2>/dev/null)
+if [ $first -eq 0 ] && grep -q "newplayer: reached freeze_range25 tied" "$np/first-game.log" && [ "$pictures" -ge 30 ] && [ "${refused:-0}" -ge 4 ]; then
+  ok "new player: first session by real clicks in ${took} s, the tutorial followed ($refused presses off its targets refused), $pictures pictures ($(kept "$np/first-game.log" | cut -d' ' -f3-))"
+else
+  fail new-player "first session $(grep -o 'newplayer: FAILED.*' "$np/first-game.log" 2>/dev/null || tail -2 "$np/first.log"), $pictures pictures"
+fi
+if [ $second -eq 0 ] && [ -n "$(kept "$np/first-game.log")" ] && [ "$(kept "$np/first-game.log")" = "$(kept "$np/data/log.txt")" ] \
+   && grep -q "newplayer: reached a quiet level selection" "$np/data/log.txt"; then
+  ok "new player: the next start keeps it all, no check-in again (${again} s)"
+else
+  fail new-player-again "$(grep -o 'newplayer: FAILED.*' "$np/data/log.txt" 2>/dev/null | tail -1; kept "$np/data/log.txt")"
+fi
+
+# 17. the tutorial: a new player is led by real clicks from the first daily gift through level selection
+#     into the battle, where the first step marks the start target; a click away from a step's target
+#     is refused
+tut="$out/tutorial"; rm -rf "$tut"; mkdir -p "$tut"
+window 1280x720 bash -c '
+  "$1" --data-dir "$2" --seed 3 >"$2/stdout.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Menu" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 5.8
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  # canvas pixels (640 x 360, y up from the centre) to window pixels
+  click() { xdotool mousemove --window "$wid" $(((320 + $1) * 2)) $(((180 - $2) * 2)) mousedown 1 sleep 0.08 mouseup 1; sleep "${3:-1.3}"; }
+  shot() { import -window root "$2/$1.png"; }
+  click 0 48 0.5
+  for _ in $(seq 50); do grep -q "scene loaded: LevelSelection" "$2/log.txt" && break; sleep 0.1; done
+  sleep 0.7; shot popup "$2"               # the calendar, before its step appears
+  sleep 1.5; shot gift "$2"                # the hand on the first day
+  click 256 128 0.8                        # the close button: refused
+  click -171 -6; shot receive "$2"         # claim the day
+  click 0 -70 1.6; shot level "$2"         # receive; then level 1 is marked
+  click -168 64; shot start "$2"           # level 1; then the start button is marked
+  click 104 -82 2.5                        # the armory
+  click 240 -142 3.2; shot target "$2"     # the battle: the start target is marked
+  kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$tut"
+steps=$(grep -c "^NEXT$" "$tut/log.txt" 2>/dev/null)
+if grep -q "WRONG POS" "$tut/log.txt" 2>/dev/null && grep -q "scene loaded: Gameplay" "$tut/log.txt" && [ "${steps:-0}" -ge 6 ] \
+   && [ -s "$tut/popup.png" ] && [ -s "$tut/gift.png" ] && [ -s "$tut/target.png" ]; then
+  # the first step's hand and caption appear over the calendar's first day
+  d=$(compare -metric AE -crop 420x300+100+100 "$tut/popup.png" "$tut/gift.png" null: 2>&1 | cut -d' ' -f1)
+  if above "${d:-0}" 3000; then ok "tutorial: a new player is led from the first gift into the battle, presses elsewhere refused"
+  else fail tutorial "the first step did not show over the calendar ($d px)"; fi
+else
+  fail tutorial "$steps steps passed ($(grep -E 'POS|NEXT|scene loaded' "$tut/log.txt" 2>/dev/null | tail -3 | tr '\n' ' '))"
+fi
+
+# 18. replays: a window battle recorded with the scripted player and a key press replays to the same
+# end without a window and in one
+rp="$out/replay"
+mkdir -p "$rp"
+window 1280x720 bash -c '
+  "$1" --autoplay --frames 900 --seed 15 --data-dir "$2/data" --record "$2/battle.replay" >"$2/record.out" 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "scene loaded: Gameplay" "$2/data/log.txt" 2>/dev/null && break; sleep 0.1; done
+  sleep 6
+  wid=$(xdotool search --name Brindlewatch | head -1)
+  [ -n "$wid" ] && xdotool key --window "$wid" Escape
+  wait $pid
+  "$1" replay "$2/battle.replay" --window >"$2/window.out" 2>&1; echo $? >"$2/window.rc"' _ "$game" "$rp"
+"$game" replay "$rp/battle.replay" >"$rp/headless.out" 2>&1; rc=$?
+if grep -q "tapped=Escape" "$rp/battle.replay" 2>/dev/null && [ $rc -eq 0 ] && grep -q "ended as recorded" "$rp/headless.out" \
+   && [ "$(cat "$rp/window.rc" 2>/dev/null)" = 0 ] && grep -q "ended as recorded" "$rp/window.out"; then
+  ok "a recorded window battle replays to the same end, headless and in a window"
+else
+  fail replay "exit $rc: $(tail -3 "$rp/headless.out" 2>/dev/null) / window: $(tail -3 "$rp/window.out" 2>/dev/null) ($(grep -c tapped "$rp/battle.replay" 2>/dev/null) key lines)"
 fi
 
 exit $status

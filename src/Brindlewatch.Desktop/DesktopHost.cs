@@ -57,7 +57,10 @@ public sealed class DesktopHost : IDisposable
             Stats.AudioAvailable = Raylib.IsAudioDeviceReady();
             _audio = Stats.AudioAvailable ? new RaylibAudio() : new HeadlessAudio();
 
-            _services = new DesktopServices(options.AppVersion, Raylib.SetTargetFPS);
+            // borderless full screen keeps the desktop's video mode, which behaves well under X11
+            _services = new DesktopServices(options.AppVersion, Raylib.SetTargetFPS,
+                isFullscreen: () => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
+                toggleFullscreen: Raylib.ToggleBorderlessWindowed);
             _renderer = new RaylibRenderer();
             Engine = new Engine(new EngineOptions
             {
@@ -107,7 +110,6 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
             _keys.Drain();
-            HandleWindowKeys();
             SyncScreenSize();
             FeedInput();
 
@@ -149,6 +151,7 @@ public sealed class DesktopHost : IDisposable
         if (capture) SaveScreenshot(_options.ScreenshotPath!);
         Raylib.EndDrawing();
         Stats.FramesPresented++;
+        _services.Meter.Tick();
         if (Stats.FramesPresented == 1)
         {
             using var self = Process.GetCurrentProcess();
@@ -158,16 +161,6 @@ public sealed class DesktopHost : IDisposable
                              $"presenting {Stopwatch.GetElapsedTime(start).TotalMilliseconds - target:0} ms)");
             _options.AfterFirstFrame?.Invoke();
         }
-    }
-
-    /// <summary>Toggles full screen on F11 or Alt+Enter.</summary>
-    private void HandleWindowKeys()
-    {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) ||
-                   _keys.WasPressed(Key.LeftAlt) || _keys.WasPressed(Key.RightAlt);
-        if (_keys.WasPressed(Key.F11) || (alt && _keys.WasPressed(Key.Enter)))
-            // Borderless full screen keeps the desktop's video mode, which behaves well under X11.
-            Raylib.ToggleBorderlessWindowed();
     }
 
     private void SyncScreenSize()

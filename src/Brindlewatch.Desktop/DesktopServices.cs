@@ -4,21 +4,43 @@ using Brindlewatch.Platform.Hosting;
 
 namespace Brindlewatch.Desktop;
 
-/// <summary>What the game asks of the desktop: links, the version, the frame rate and quitting.</summary>
+/// <summary>What the game asks of the desktop: links, the version, the frame rate, full screen and quitting.</summary>
 public sealed class DesktopServices : IHostServices
 {
     private readonly Action<int> _applyFrameRate;
     private readonly Func<ProcessStartInfo, bool> _launch;
+    private readonly Func<bool> _isFullscreen;
+    private readonly Action _toggleFullscreen;
     private int _targetFrameRate = 60;
+    private bool _fullscreen;
 
     /// <param name="appVersion">Reported as <see cref="AppVersion"/>.</param>
     /// <param name="applyFrameRate">Sets the window's frame-rate cap (raylib's target FPS).</param>
     /// <param name="launch">Starts a process; replaceable so tests can see what would run.</param>
-    public DesktopServices(string appVersion, Action<int>? applyFrameRate = null, Func<ProcessStartInfo, bool>? launch = null)
+    /// <param name="isFullscreen">Whether the window covers the screen now.</param>
+    /// <param name="toggleFullscreen">Switches the window between covering the screen and not.</param>
+    public DesktopServices(string appVersion, Action<int>? applyFrameRate = null, Func<ProcessStartInfo, bool>? launch = null,
+        Func<bool>? isFullscreen = null, Action? toggleFullscreen = null)
     {
         AppVersion = appVersion;
         _applyFrameRate = applyFrameRate ?? (_ => { });
         _launch = launch ?? Launch;
+        _isFullscreen = isFullscreen ?? (() => _fullscreen);
+        _toggleFullscreen = toggleFullscreen ?? (() => _fullscreen = !_fullscreen);
+    }
+
+    /// <summary>Counts the presented frames; the host ticks it.</summary>
+    public FrameRateMeter Meter { get; } = new();
+
+    public int FramesPerSecond => Meter.FramesPerSecond;
+
+    public bool Fullscreen
+    {
+        get => _isFullscreen();
+        set
+        {
+            if (value != _isFullscreen()) _toggleFullscreen();
+        }
     }
 
     /// <summary>Where refusals and failures are written; the host sets it once the engine exists.</summary>

@@ -23,6 +23,7 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     public bool FreeGear { get; init; }
     public string? Record { get; init; }
+    public string? Guide { get; init; }
 }
 
 /// <summary>
@@ -42,7 +43,8 @@ public static class CommandLine
     /// <summary>Parses and runs; a usage mistake is one line on the error stream and exit code 2.</summary>
     public static int Run(IReadOnlyList<string> args)
     {
-        var parse = Create(o => Launcher.Play(o)).Parse(args, Configuration);
+        var (root, _) = Create();
+        var parse = root.Parse(args, Configuration);
         if (FirstError(parse) is { } message)
         {
             Console.Error.WriteLine($"Brindlewatch: {message}");
@@ -55,23 +57,22 @@ public static class CommandLine
     /// <summary>The play options of a command line without a subcommand; a mistake is a <see cref="UsageException"/>.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
-        LaunchOptions? read = null;
-        var parse = Create(o => { read = o; return 0; }).Parse(args, Configuration);
+        var (root, play) = Create();
+        var parse = root.Parse(args, Configuration);
         if (FirstError(parse) is { } message) throw new UsageException(message);
-        parse.Invoke();
-        return read ?? throw new UsageException($"'{parse.CommandResult.Command.Name}' is not the play command");
+        return parse.CommandResult.Command == root ? play.Read(parse) : throw new UsageException($"'{parse.CommandResult.Command.Name}' is not the play command");
     }
 
     // words starting with @ are the player's own, never the name of a file to read more words from
     private static ParserConfiguration Configuration => new() { ResponseFileTokenReplacer = null };
 
-    private static RootCommand Create(Func<LaunchOptions, int> play)
+    private static (RootCommand Root, PlayOptions Play) Create()
     {
         var root = new RootCommand("Brindlewatch: a soldier in front of his house holds off waves of zombies. Without a command, play.");
-        var options = new PlayOptions(root);
-        root.SetAction(parse => play(options.Read(parse)));
+        var play = new PlayOptions(root);
+        root.SetAction(parse => Launcher.Play(play.Read(parse)));
         foreach (var command in Subcommands) root.Subcommands.Add(command);
-        return root;
+        return (root, play);
     }
 
     /// <summary>The play command's options, each with how it changes <see cref="LaunchOptions"/>.</summary>
@@ -95,6 +96,7 @@ public static class CommandLine
             Add(root, Options.Flag("--autoplay", "let the scripted player fight the battle (starts in Gameplay unless --scene says otherwise)"), (o, v) => o with { Autoplay = v });
             Add(root, Options.Flag("--free-gear", "give the profile the gear a player who never paid has by the chosen level"), (o, v) => o with { FreeGear = v });
             Add(root, Options.Text("--record", "FILE", "keep the run's seed, start and input in FILE, for 'replay FILE'"), (o, v) => o with { Record = v });
+            Add(root, Options.Text("--guide", "FILE", "play a new player's first session, writing each press for a mouse driver to FILE"), (o, v) => o with { Guide = v });
             root.Validators.Add(r =>
             {
                 if (r.GetResult(screenshot) is not null && r.GetResult(headless) is not null)
@@ -194,14 +196,21 @@ public static class Options
         {
             Description = description,
             HelpName = helpName,
+            // given more than once, the last one counts
+            Arity = ArgumentArity.OneOrMore,
+            AllowMultipleArgumentsPerToken = false,
             CustomParser = result =>
             {
-                string value = result.Tokens.Single().Value;
-                // "--data-dir --headless" forgot the folder: the next option is never a value
-                if (value.StartsWith("--", StringComparison.Ordinal)) result.AddError($"option {name} needs a value");
-                else if (!parse(value, out T parsed)) result.AddError(refusal(value));
-                else return parsed;
-                return default;
+                T parsed = default!;
+                foreach (string value in result.Tokens.Select(t => t.Value))
+                {
+                    // "--data-dir --headless" forgot the folder: the next option is never a value
+                    if (value.StartsWith("--", StringComparison.Ordinal)) result.AddError($"option {name} needs a value");
+                    else if (!parse(value, out parsed)) result.AddError(refusal(value));
+                    else continue;
+                    return default;
+                }
+                return parsed;
             },
         };
 }

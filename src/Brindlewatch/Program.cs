@@ -17,32 +17,7 @@ namespace Brindlewatch
     /// <summary>Hands the command line over, and to play makes the game's assets, picks the backend and runs.</summary>
     public static class Launcher
     {
-        public static int Run(string[] args)
-        {
-            // a command line that plays (no subcommand first) starts the slow work at once: reading the
-            // command line takes a while too and would otherwise hold it up
-            if (args.Length == 0 || args[0].StartsWith('-')) headStart = HeadStart.Begin();
-            return CommandLine.Run(args);
-        }
-
-        private static HeadStart? headStart;
-
-        /// <summary>The work a start waits for longest: the art and sound, and reading the content.</summary>
-        private sealed record HeadStart(Stopwatch Clock, string ContentRoot, Task<GameAssets> Assets, Task<GameContent> Content)
-        {
-            public static HeadStart Begin()
-            {
-                var clock = Stopwatch.StartNew();
-                // art and sound take longest and the window opens on this thread: all three, and reading
-                // the content, happen at the same time, on threads of their own: the thread pool starts
-                // small and grows slowly while all of this runs
-                string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-                var content = Task.Factory.StartNew(() => GameContent.Load(contentRoot), TaskCreationOptions.LongRunning);
-                var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
-                _ = Task.Factory.StartNew(ProfileWarmUp.Run, TaskCreationOptions.LongRunning);
-                return new HeadStart(clock, contentRoot, assets, content);
-            }
-        }
+        public static int Run(string[] args) => CommandLine.Run(args);
 
         /// <summary>Plays: the root command, once its options are read; a replay passes the session that feeds it.</summary>
         public static int Play(LaunchOptions options, ReplayPlayer? replay = null)
@@ -65,7 +40,14 @@ namespace Brindlewatch
                 return 1;
             }
 
-            var (clock, contentRoot, assets, content) = Interlocked.Exchange(ref headStart, null) ?? HeadStart.Begin();
+            var clock = Stopwatch.StartNew();
+            // art and sound take longest and the window opens on this thread: all three, and reading
+            // the content, happen at the same time
+            // on threads of their own: the thread pool starts small and grows slowly while all of this runs
+            string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+            var content = Task.Factory.StartNew(() => GameContent.Load(contentRoot), TaskCreationOptions.LongRunning);
+            var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
+            _ = Task.Factory.StartNew(ProfileWarmUp.Run, TaskCreationOptions.LongRunning);
             GameLaunchOptions.DebugMode = options.DebugMode;
             GameLaunchOptions.Level = options.Level;
             GameLaunchOptions.FreeGear = options.FreeGear;
@@ -86,6 +68,8 @@ namespace Brindlewatch
             ReplaySession? session = options.Record is { } record
                 ? ReplayRecorder.Begin(record, options, scene, seed, dataPath, contentRoot)
                 : replay;
+            // the game logs its save file's path: whole, it can be told from anything else in the battle's log
+            if (session is not null) dataPath = Path.GetFullPath(dataPath);
             var boot = new Boot(options, scene, dataPath, seed, contentRoot, content, assets, clock, session);
             return options.Headless ? RunHeadless(boot) : RunWindow(boot);
         }
@@ -191,6 +175,7 @@ namespace Brindlewatch
                 engine.Resources.CompletePending();
             }
             engine.LoadSceneNow(b.Scene);
+            if (b.Options.Guide is { } guide) NewPlayerGuide.Install(engine, guide);
             engine.Log.Write($"start-up: {b.Clock.ElapsedMilliseconds} ms to the first scene ({b.Scene})");
             return null;
         }

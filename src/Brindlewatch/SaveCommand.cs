@@ -35,18 +35,8 @@ public static class SaveCommand
             return Fail($"there is no saved profile in {dataPath}");
         if (save.ReadWithoutRepair(out bool fromBackup, out string? problem) is not { } profile)
             return Fail($"the profile in {dataPath} cannot be read ({problem}), nor its backup");
-        try
-        {
-            AtomicFile.WriteAllBytes(file, Encoding.UTF8.GetBytes(ProfileFile.ToXml(profile)));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail($"cannot write {file}: {e.Message}");
-        }
-        Console.WriteLine(fromBackup
-            ? $"Brindlewatch: {save.Path} cannot be read ({problem}); its backup is in {file}"
-            : $"Brindlewatch: the profile of {dataPath} is in {file}");
-        return 0;
+        return Write(() => AtomicFile.WriteAllBytes(file, Encoding.UTF8.GetBytes(ProfileFile.ToXml(profile))), $"cannot write {file}",
+            fromBackup ? $"{save.Path} cannot be read ({problem}); its backup is in {file}" : $"the profile of {dataPath} is in {file}");
     }
 
     private static int Import(string file, string dataPath)
@@ -61,24 +51,30 @@ public static class SaveCommand
         var save = new ProfileFile(Path.Combine(dataPath, TheDataManager.SaveFileName), null);
         // a good old profile becomes the backup; a damaged one is set aside beside it
         bool keptAsBackup = save.ReadWithoutRepair(out bool wasBackup, out _) is not null && !wasBackup;
-        try
+        return Write(() =>
         {
             save.Save(profile!);
             // a start without this mark takes the folder for a fresh install and moves the profile aside
             var settings = new SettingsStore(Path.Combine(dataPath, EngineOptions.SettingsFileName));
-            if (settings.GetInt(TheDataManager.FirstTimeKey, 0) == 0)
-            {
-                settings.SetInt(TheDataManager.FirstTimeKey, 1);
-                settings.Flush();
-            }
+            if (settings.GetInt(TheDataManager.FirstTimeKey, 0) != 0) return;
+            settings.SetInt(TheDataManager.FirstTimeKey, 1);
+            settings.Flush();
+        }, $"cannot write the profile in {dataPath}",
+            $"{file} is the profile of {dataPath} now" + (keptAsBackup ? $"; the old one is kept as {Path.GetFileName(save.BackupPath)}" : ""));
+    }
+
+    /// <summary>Does the writing; says what was done (exit code 0), or why it could not be (1).</summary>
+    private static int Write(Action write, string cannot, string done)
+    {
+        try
+        {
+            write();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail($"cannot write the profile in {dataPath}: {e.Message}");
+            return Fail($"{cannot}: {e.Message}");
         }
-        Console.WriteLine(keptAsBackup
-            ? $"Brindlewatch: {file} is the profile of {dataPath} now; the old one is kept as {Path.GetFileName(save.BackupPath)}"
-            : $"Brindlewatch: {file} is the profile of {dataPath} now");
+        Console.WriteLine($"Brindlewatch: {done}");
         return 0;
     }
 

@@ -66,6 +66,23 @@ public class HostServicesTests
     }
 
     [Fact]
+    public void FullScreenSwitchesTheWindowOnlyWhenItDiffers()
+    {
+        bool covering = false;
+        int toggles = 0;
+        var services = new DesktopServices("1.0.0", isFullscreen: () => covering, toggleFullscreen: () => { toggles++; covering = !covering; });
+
+        services.Fullscreen = false;
+        Assert.Equal(0, toggles);
+        services.Fullscreen = true;
+        services.Fullscreen = true;
+        Assert.Equal(1, toggles);
+        Assert.True(services.Fullscreen);
+        covering = false; // the window manager took it back
+        Assert.False(services.Fullscreen);
+    }
+
+    [Fact]
     public void AnUnreachableDisplayIsReportedInsteadOfCrashing()
     {
         bool ok = DisplayCheck.CanOpenWindow(":9876", out string reason);

@@ -79,6 +79,11 @@ public class ColorAndLayoutTests
         Assert.Equal(KeyboardKey.Q, KeyMap.ToRaylib(Key.Q));
         Assert.Equal(KeyboardKey.Seven, KeyMap.ToRaylib(Key.Digit7));
         Assert.Equal(KeyboardKey.F11, KeyMap.ToRaylib(Key.F11));
+        Assert.Equal(KeyboardKey.Tab, KeyMap.ToRaylib(Key.Tab));
+        Assert.Equal(KeyboardKey.Escape, KeyMap.ToRaylib(Key.Escape));
+        Assert.Equal(KeyboardKey.Enter, KeyMap.ToRaylib(Key.Enter));
+        Assert.Equal(KeyboardKey.LeftShift, KeyMap.ToRaylib(Key.LeftShift));
+        Assert.Equal(KeyboardKey.RightControl, KeyMap.ToRaylib(Key.RightControl));
     }
 
     [Theory]

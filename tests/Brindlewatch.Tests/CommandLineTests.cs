@@ -19,6 +19,8 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(new[] { "--headless" }).Headless);
         Assert.True(CommandLine.Parse(new[] { "--autoplay" }).Autoplay);
         Assert.True(CommandLine.Parse(new[] { "--free-gear" }).FreeGear);
+        Assert.Equal("run.replay", CommandLine.Parse(new[] { "--record", "run.replay" }).Record);
+        Assert.Equal(2, CommandLine.Parse(new[] { "--frames", "1", "--frames", "2" }).Frames); // the last one counts
         Assert.Equal(new LaunchOptions { Level = 3, Difficulty = "nightmare" },
             CommandLine.Parse(new[] { "--level", "3", "--difficulty", "nightmare" }));
         Assert.Equal(new LaunchOptions(), CommandLine.Parse(Array.Empty<string>()));
@@ -29,6 +31,8 @@ public class CommandLineTests
     [InlineData("unknown command 'extra'", "extra")]
     [InlineData("unknown command 'true'", "--headless", "true")]
     [InlineData("option --frames needs a value", "--frames")]
+    [InlineData("unknown command '2'", "--frames", "1", "2")]
+    [InlineData("option --frames takes a whole number above 0, not 'x'", "--frames", "x", "--frames", "2")]
     [InlineData("option --data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("option --frames takes a whole number above 0, not '0'", "--frames", "0")]
     [InlineData("option --frames takes a whole number above 0, not '-5'", "--frames", "-5")]
@@ -54,6 +58,12 @@ public class CommandLineTests
     [InlineData(0, "", "save", "--help")]
     [InlineData(0, "", "save", "export", "--help")]
     [InlineData(0, "", "save", "import", "-h")]
+    [InlineData(0, "", "replay", "--help")]
+    [InlineData(2, "Brindlewatch: replay needs FILE", "replay")]
+    [InlineData(2, "Brindlewatch: replay needs FILE", "replay", "--window")]
+    [InlineData(2, "Brindlewatch: unexpected argument 'b.replay'", "replay", "a.replay", "b.replay")]
+    [InlineData(2, "Brindlewatch: unknown option '--seed'", "replay", "a.replay", "--seed", "4")]
+    [InlineData(2, "Brindlewatch: option --record needs a value", "--headless", "--record")]
     [InlineData(2, "Brindlewatch: save needs a command: export or import", "save")]
     [InlineData(2, "Brindlewatch: unknown command 'load'", "save", "load")]
     [InlineData(2, "Brindlewatch: save export needs FILE", "save", "export")]

@@ -163,9 +163,12 @@ public class ReplayTests(RecordedBattle battle) : IClassFixture<RecordedBattle>
         ];
         var replay = new ReplayFile
         {
-            GameVersion = "1.0.0", ContentHash = new string('a', 64), Seed = ulong.MaxValue,
-            StartTime = new DateTime(2026, 2, 28, 23, 59, 59, 123), Scene = "Menu", Level = 4, Difficulty = "nightmare",
-            FreeGear = true, DebugMode = true, WindowWidth = 1280, WindowHeight = 720,
+            GameVersion = "1.0.0", ContentHash = new string('a', 64), StartTime = new DateTime(2026, 2, 28, 23, 59, 59, 123),
+            Options = new LaunchOptions
+            {
+                Seed = ulong.MaxValue, Scene = "Menu", Level = 4, Difficulty = "nightmare", FreeGear = true, DebugMode = true,
+                WindowWidth = 1280, WindowHeight = 720,
+            },
             Profile = "<ThePlayerData>ä</ThePlayerData>", Settings = "{\"firsttime\":1}", Frames = frames,
             End = new RunEnd(9, "Menu", "no battle", new string('b', 64), ["plain", "two\nlines\\and a backslash\r"]),
         };

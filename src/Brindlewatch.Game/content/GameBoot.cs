@@ -21,6 +21,8 @@ public static class GameBoot
         Battle.SoldierContent.Register(engine.Resources);
         var managers = ManagersTemplate.Create(assets, content);
         engine.Resources.Register(ManagersTemplate.Name, managers);
+        string tutorial = content.DataManager.prefabTUTORIAL_SYSTEM;
+        if (tutorial.Length > 0) engine.Resources.Register(tutorial, TutorialTemplate.Create(tutorial));
         foreach (var scene in Enum.GetValues<SCENE>())
         {
             Action<Engine> build = scene switch

@@ -61,46 +61,85 @@ public sealed class GameContent
     /// <summary>Reads every content file; throws <see cref="ContentException"/> for the first bad one.</summary>
     public static GameContent Load(string contentRoot)
     {
-        var dataManager = Read<DataManagerConfig>(contentRoot, "Data/DataManager");
-        var weapons = Read<List<GunData>>(contentRoot, "Data/Weapons");
+        DataManagerConfig dataManager = null!;
+        Dictionary<string, LevelData> levels = null!;
+        List<GunData> weapons = null!;
+        List<ZombieData> zombies = null!;
+        List<DefenseData> defenses = null!;
+        List<SupportData> supports = null!;
+        List<UpgradeData> upgrades = null!;
+        PriceUnitConfig priceConfig = null!;
+        List<RewardData> rewards = null!;
+        List<ShopData> shop = null!;
+        List<InfoGame> infoGame = null!;
+        SpriteManagerConfig sprites = null!;
+        // The first use of each file kind's JSON contract costs far more than the reading (the JIT
+        // compiles its generic code): the kinds are read side by side.
+        Action[] reads =
+        [
+            () =>
+            {
+                dataManager = Read<DataManagerConfig>(contentRoot, "Data/DataManager");
+                levels = ReadLevels(contentRoot, dataManager.TOTAL_LEVEL_IN_GAME);
+            },
+            () => weapons = Read<List<GunData>>(contentRoot, "Data/Weapons"),
+            () => zombies = Read<List<ZombieData>>(contentRoot, "Data/Zombies"),
+            () => defenses = Read<List<DefenseData>>(contentRoot, "Data/Defenses"),
+            () => supports = Read<List<SupportData>>(contentRoot, "Data/Supports"),
+            () => upgrades = Read<List<UpgradeData>>(contentRoot, "Data/Upgrades"),
+            () => priceConfig = Read<PriceUnitConfig>(contentRoot, "Data/PriceConfig"),
+            () => rewards = Read<List<RewardData>>(contentRoot, "Data/Rewards"),
+            () => shop = Read<List<ShopData>>(contentRoot, "Data/Shop"),
+            () => infoGame = Read<List<InfoGame>>(contentRoot, "Data/InfoGame"),
+            () => sprites = Read<SpriteManagerConfig>(contentRoot, "Data/ItemSprites"),
+        ];
+        SideBySide(reads.Length, i => reads[i](), maxThreads: 6);
+
         for (int i = 0; i < weapons.Count; i++)
         {
             RequireLevels(weapons[i].LIST_DAMAGE.Count, "Data/Weapons", $"$[{i}].LIST_DAMAGE");
             RequireLevels(weapons[i].LIST_UPGRADE_PRICE.Count, "Data/Weapons", $"$[{i}].LIST_UPGRADE_PRICE");
         }
-
-        // the level files are most of the content: read them side by side (a failure rethrows as it was)
-        var levelPaths = Enumerable.Range(1, dataManager.TOTAL_LEVEL_IN_GAME).Select(n => LevelConfigPrefix + n).Prepend(LevelConfigDefault).ToArray();
-        var read = new LevelData[levelPaths.Length];
-        try
-        {
-            Content.StartupWork.Run(levelPaths.Length, i => read[i] = Read<LevelData>(contentRoot, levelPaths[i]), maxThreads: 4);
-        }
-        catch (AggregateException e) when (e.InnerException is ContentException first)
-        {
-            throw first;
-        }
-        var levels = new Dictionary<string, LevelData>(StringComparer.Ordinal);
-        for (int i = 0; i < levelPaths.Length; i++) levels[levelPaths[i]] = read[i];
-
-        var zombies = Read<List<ZombieData>>(contentRoot, "Data/Zombies");
         foreach (var (path, level) in levels) CheckLevel(path, level, zombies);
 
         return new GameContent
         {
             DataManager = dataManager,
             Weapons = weapons,
-            Defenses = Read<List<DefenseData>>(contentRoot, "Data/Defenses"),
-            Supports = Read<List<SupportData>>(contentRoot, "Data/Supports"),
-            Upgrades = Read<List<UpgradeData>>(contentRoot, "Data/Upgrades"),
-            PriceConfig = Read<PriceUnitConfig>(contentRoot, "Data/PriceConfig"),
+            Defenses = defenses,
+            Supports = supports,
+            Upgrades = upgrades,
+            PriceConfig = priceConfig,
             Zombies = zombies,
-            Rewards = Read<List<RewardData>>(contentRoot, "Data/Rewards"),
-            Shop = Read<List<ShopData>>(contentRoot, "Data/Shop"),
-            InfoGame = Read<List<InfoGame>>(contentRoot, "Data/InfoGame"),
-            Sprites = Read<SpriteManagerConfig>(contentRoot, "Data/ItemSprites"),
+            Rewards = rewards,
+            Shop = shop,
+            InfoGame = infoGame,
+            Sprites = sprites,
             Levels = levels,
         };
+    }
+
+    private static Dictionary<string, LevelData> ReadLevels(string contentRoot, int count)
+    {
+        var paths = Enumerable.Range(1, count).Select(n => LevelConfigPrefix + n).Prepend(LevelConfigDefault).ToArray();
+        var read = new LevelData[paths.Length];
+        SideBySide(paths.Length, i => read[i] = Read<LevelData>(contentRoot, paths[i]), maxThreads: 3);
+        var levels = new Dictionary<string, LevelData>(StringComparer.Ordinal);
+        for (int i = 0; i < paths.Length; i++) levels[paths[i]] = read[i];
+        return levels;
+    }
+
+    /// <summary>Runs the reads on start-up threads; the first bad file is thrown as itself.</summary>
+    private static void SideBySide(int count, Action<int> read, int maxThreads)
+    {
+        try
+        {
+            Content.StartupWork.Run(count, read, maxThreads);
+        }
+        catch (AggregateException e) when (e.InnerException is { } first)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+        }
     }
 
     /// <summary>Reads one data asset by resource path (without the .json extension).</summary>

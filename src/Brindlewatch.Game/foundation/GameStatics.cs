@@ -32,6 +32,7 @@ public static class GameStatics
                              string.Join(", ", LeftAtLastReset.Select(e => $"{e.Event} ({e.Handlers})")));
         TheEventManager.ClearAll();
         foreach (var field in InstanceFields.Value) field.SetValue(null, null);
+        TheTutorialManager.ReleaseHooks();
         ServiceStatics.Reset();
     }
 

@@ -12,6 +12,7 @@ public sealed class MusicManager : AudioPlayer
     public List<AudioClip> LIST_SOUND_TRACK = new();
 
     protected override string SettingKey => "Music";
+    public override string VolumeKey => "MusicVolume";
 
     protected override void OnCreated()
     {
@@ -24,6 +25,7 @@ public sealed class MusicManager : AudioPlayer
     protected override void OnFirstRun()
     {
         RestoreMute();
+        RestoreVolume();
         Play();
     }
 

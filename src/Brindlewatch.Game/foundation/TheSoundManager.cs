@@ -27,6 +27,7 @@ public sealed class TheSoundManager : AudioPlayer
     private readonly Dictionary<string, AudioClip?> _clipsByName = new(StringComparer.Ordinal);
 
     protected override string SettingKey => "Sound";
+    public override string VolumeKey => "SoundVolume";
 
     /// <summary>
     /// Fills the list from the "Sounds/" resources, one entry per effect in order. A clip still being made
@@ -52,6 +53,7 @@ public sealed class TheSoundManager : AudioPlayer
         if (!Singleton.ClaimOrDestroy(ref Instance, this)) return;
         m_audioSource ??= Get<AudioSource>();
         RestoreMute();
+        RestoreVolume();
     }
 
     protected override void OnDestroyed() => Singleton.Release(ref Instance, this);

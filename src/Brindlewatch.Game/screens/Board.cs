@@ -42,6 +42,7 @@ public sealed class Board : Component
 
     public void SetButton()
     {
+        if (!TutorialGate.AllowsInput()) return;
         TheSoundManager.Instance?.PlaySound(SOUND.ui_click_next);
         if (eType == TYPE.gem) TheUiManager.Instance?.ShowPopup(POP_UP.shop);
     }

@@ -77,6 +77,7 @@ public sealed class CheckIn : Component
 
     public void SetButton(UiButton _button)
     {
+        if (!TutorialGate.AllowsInput()) return;
         if (_button == buNextPage)
         {
             iCurrentPage = iCurrentPage + 1 >= iMaxPage ? 0 : iCurrentPage + 1;
@@ -149,7 +150,7 @@ public sealed class CheckIn : Component
 
         public void GetReward()
         {
-            if (_popup is null || m_reward is null || iDay != _popup.iCurrentDay) return;
+            if (!TutorialGate.AllowsInput() || _popup is null || m_reward is null || iDay != _popup.iCurrentDay) return;
             _popup.Claim(m_reward);
         }
     }

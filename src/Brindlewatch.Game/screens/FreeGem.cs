@@ -25,5 +25,8 @@ public sealed class FreeGem : Component
         if (TheAdsManager.Instance is { } ads && !ads.isReadyRewardedVideo) Object.Hide();
     }
 
-    public void SetButton() => TheAdsManager.Instance?.WatchRewardedVideo(TheAdsManager.REWARED_VIDEO.free_gem);
+    public void SetButton()
+    {
+        if (TutorialGate.AllowsInput()) TheAdsManager.Instance?.WatchRewardedVideo(TheAdsManager.REWARED_VIDEO.free_gem);
+    }
 }

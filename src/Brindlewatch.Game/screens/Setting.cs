@@ -1,16 +1,31 @@
 // ReSharper disable InconsistentNaming
+using System.Globalization;
+using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game;
 
-/// <summary>The settings popup: music and sound switches, the game's links, the bug-report mail and the about popup.</summary>
+/// <summary>
+/// The settings popup: music and sound switches with their volumes, the desktop switches (screen shake,
+/// full screen, FPS counter, pause when the window loses focus), the game's links, the bug-report mail
+/// and the about popup. Every change is stored and takes effect at once.
+/// </summary>
 public sealed class Setting : Component
 {
     private static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
 
+    /// <summary>The name of a switch's on/off pill, a child of its button.</summary>
+    public const string PillName = "Pill";
+
     public UiButton? buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame;
+    public UiSlider? slMusic, slSound;
+    public UiText? txtMusicVolume, txtSoundVolume;
+    public UiButton? buShake, buFullscreen, buFps, buFocusPause;
+
+    private bool _painting;
 
     /// <summary>Opens the settings, as the level screen's settings button does.</summary>
     public static void Open()
@@ -21,17 +36,30 @@ public sealed class Setting : Component
 
     protected override void OnFirstRun()
     {
-        foreach (var button in new[] { buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame })
+        foreach (var button in new[] { buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame, buShake, buFullscreen, buFps, buFocusPause })
             if (button is { } b) b.AddListener(() => SetButton(b));
+        slMusic?.AddListener(v => SetVolume(MusicManager.Instance, v));
+        slSound?.AddListener(v => SetVolume(TheSoundManager.Instance, v));
     }
 
     protected override void OnEnabled() => Init();
 
-    /// <summary>Paints both switches from the players' mute states.</summary>
+    // the volumes are stored as the sliders move; the file is written once, as the popup closes
+    protected override void OnDisabled() => Engine.Settings.Flush();
+
+    /// <summary>Paints every switch and slider from the players and the stored settings.</summary>
     public void Init()
     {
         Paint(buMusic, MusicManager.Instance?.Mute ?? false, "MUSIC");
         Paint(buSound, TheSoundManager.Instance?.Mute ?? false, "SOUND");
+        _painting = true;
+        PaintVolume(slMusic, txtMusicVolume, MusicManager.Instance);
+        PaintVolume(slSound, txtSoundVolume, TheSoundManager.Instance);
+        _painting = false;
+        PaintSwitch(buShake, DesktopSwitch.ScreenShake);
+        PaintSwitch(buFullscreen, DesktopSwitch.Fullscreen);
+        PaintSwitch(buFps, DesktopSwitch.FpsCounter);
+        PaintSwitch(buFocusPause, DesktopSwitch.PauseOnFocusLoss);
     }
 
     private static void Paint(UiButton? button, bool muted, string what)
@@ -39,6 +67,29 @@ public sealed class Setting : Component
         if (button is null) return;
         if (button.Object.Get<UiImage>() is { } image) image.Color = muted ? Gray : Color.White;
         if (button.Object.GetInChildren<UiText>() is { } caption) caption.Text = what + (muted ? " OFF" : " ON");
+    }
+
+    private static void PaintVolume(UiSlider? slider, UiText? percent, AudioPlayer? player)
+    {
+        float volume = player?.Volume ?? 1f;
+        if (slider is not null) slider.Value = volume;
+        if (percent is not null) percent.Text = Percent(volume);
+    }
+
+    private static string Percent(float volume) => ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+
+    private void PaintSwitch(UiButton? button, DesktopSwitch which)
+    {
+        if (button?.Object.FindChild(PillName)?.Get<UiImage>() is not { } pill) return;
+        pill.Sprite = SceneKit.Sprite(Engine, DesktopSettings.IsOn(Engine, which) ? DesktopArt.PillOn : DesktopArt.PillOff);
+    }
+
+    private void SetVolume(AudioPlayer? player, float value)
+    {
+        if (_painting || player is null) return;
+        player.Volume = value;
+        var text = player is MusicManager ? txtMusicVolume : txtSoundVolume;
+        if (text is not null) text.Text = Percent(player.Volume);
     }
 
     public void SetButton(UiButton _button)
@@ -63,12 +114,24 @@ public sealed class Setting : Component
             if (TheSoundManager.Instance is { } effects) effects.Mute = !effects.Mute;
             Init();
         }
+        else if (SwitchOf(_button) is { } which)
+        {
+            DesktopSettings.Set(Engine, which, !DesktopSettings.IsOn(Engine, which));
+            Init();
+        }
         else if (_button == buFacebook) OpenLink(info?.strFacebook);
         else if (_button == buLikeUs) OpenLink(info?.strLinkLike);
         else if (_button == buReport) ui?.ReportEmail();
         else if (_button == buAbout) ui?.ShowPopup(POP_UP.about_us);
         else if (_button == buMoregame) OpenLink(info?.strLinkMoreGame);
     }
+
+    private DesktopSwitch? SwitchOf(UiButton button) =>
+        button == buShake ? DesktopSwitch.ScreenShake
+        : button == buFullscreen ? DesktopSwitch.Fullscreen
+        : button == buFps ? DesktopSwitch.FpsCounter
+        : button == buFocusPause ? DesktopSwitch.PauseOnFocusLoss
+        : null;
 
     internal static void OpenLink(string? url)
     {

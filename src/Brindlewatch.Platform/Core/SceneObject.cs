@@ -79,7 +79,8 @@ public sealed class SceneObject
 
     public bool SurvivesSceneChanges { get; private set; }
     public bool IsDestroyed { get; internal set; }
-    internal bool IsDestroyPending { get; set; }
+    /// <summary>Marked for destruction at the end of this frame.</summary>
+    public bool IsDestroyPending { get; internal set; }
 
     /// <summary>Order of creation, for stable sorting.</summary>
     internal long Serial { get; set; }

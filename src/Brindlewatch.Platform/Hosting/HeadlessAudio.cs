@@ -49,6 +49,12 @@ public sealed class HeadlessServices : IHostServices
     public string AppVersion { get; init; } = "1.0.0";
     public string PlatformName => "headless";
     public int TargetFrameRate { get; set; } = 60;
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Counts the host's frames; a headless run steps as fast as it can.</summary>
+    public FrameRateMeter Meter { get; } = new();
+
+    public int FramesPerSecond => Meter.FramesPerSecond;
 
     public bool OpenUrl(string url)
     {

@@ -37,7 +37,11 @@ public sealed class HeadlessHost : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Step();
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step();
+            Services.Meter.Tick();
+        }
     }
 
     /// <summary>Runs whole frames covering this much real time.</summary>

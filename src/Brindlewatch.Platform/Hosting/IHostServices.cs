@@ -13,6 +13,12 @@ public interface IHostServices
 
     int TargetFrameRate { get; set; }
 
+    /// <summary>The window covers the whole screen; setting it switches at once (headless: only remembered).</summary>
+    bool Fullscreen { get; set; }
+
+    /// <summary>Frames shown in the last whole second of real time; 0 until one has passed.</summary>
+    int FramesPerSecond { get; }
+
     /// <summary>Asks the host to end after the current frame.</summary>
     void Quit();
 }

@@ -19,6 +19,10 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftAlt,
     RightAlt,
+    LeftShift,
+    RightShift,
+    LeftControl,
+    RightControl,
 }
 
 /// <summary>
@@ -133,6 +137,10 @@ public sealed class InputState
 
     /// <summary>The key went down this frame.</summary>
     public bool KeyPressed(Key key) => _keyPressed[(int)key];
+
+    public bool AltHeld => KeyHeld(Key.LeftAlt) || KeyHeld(Key.RightAlt);
+    public bool ShiftHeld => KeyHeld(Key.LeftShift) || KeyHeld(Key.RightShift);
+    public bool ControlHeld => KeyHeld(Key.LeftControl) || KeyHeld(Key.RightControl);
 
     /// <summary>A press on the play field began this frame (not taken by a widget).</summary>
     public bool FieldPressed => PointerPressed && !PressTakenByUi;

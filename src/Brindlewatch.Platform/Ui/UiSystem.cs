@@ -35,6 +35,38 @@ public sealed class UiSystem
         return new Vector2(target.X - Camera.TargetWidth / 2f, Camera.TargetHeight / 2f - target.Y);
     }
 
+    /// <summary>The window pixel that shows a canvas point.</summary>
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var target = new Vector2(canvas.X + Camera.TargetWidth / 2f, Camera.TargetHeight / 2f - canvas.Y);
+        var vp = _engine.MainCamera?.ViewportPixels(_engine.ScreenWidth, _engine.ScreenHeight)
+                 ?? new RectF(0, 0, _engine.ScreenWidth, _engine.ScreenHeight);
+        return new Vector2(vp.X + target.X / Camera.TargetWidth * vp.Width, vp.Y + target.Y / Camera.TargetHeight * vp.Height);
+    }
+
+    /// <summary>
+    /// Whether a press at the centre of the button's target would press this button: it is shown and
+    /// interactable, and nothing above it (a popup's veil, another widget) takes the press first.
+    /// </summary>
+    public bool Reaches(UiButton button)
+    {
+        if (!button.IsActive || !button.Interactable || button.Target is not { IsActive: true } target) return false;
+        var centre = target.Object.Position;
+        return ButtonAt(HitTest(new Vector2(centre.X, centre.Y))) == button;
+    }
+
+    /// <summary>The button a press on this widget works: the nearest one on it or above it that can take it.</summary>
+    private static UiButton? ButtonAt(UiElement? hit)
+    {
+        for (var o = hit?.Object; o is not null; o = o.Parent)
+        {
+            if (o.Get<UiButton>() is { IsActive: true, Interactable: true } button) return button;
+            if (o.Get<UiSlider>() is { IsActive: true, Interactable: true }) return null;
+            if (o.Get<UiScrollView>() is { IsActive: true }) return null; // a press here scrolls the view
+        }
+        return null;
+    }
+
     /// <summary>Shown canvases, lowest sort order first (ties: the earliest made first).</summary>
     public IReadOnlyList<Canvas> SortedCanvases()
     {

@@ -36,9 +36,14 @@ public static class ReplayCommand
             Console.Error.WriteLine($"Brindlewatch: cannot use the replay {file}: {e.Message}");
             return 1;
         }
-        if (!GameBoot.SceneNames.Contains(replay.Scene))
+        if (!GameBoot.SceneNames.Contains(replay.Options.Scene))
         {
-            Console.Error.WriteLine($"Brindlewatch: cannot use the replay {file}: it starts in the scene '{replay.Scene}', which the game does not have");
+            Console.Error.WriteLine($"Brindlewatch: cannot use the replay {file}: it starts in the scene '{replay.Options.Scene}', which the game does not have");
+            return 1;
+        }
+        if (window && !Desktop.DesktopHost.CanOpenWindow(out string reason))
+        {
+            Console.Error.WriteLine($"Brindlewatch: cannot open a window ({reason}). Leave out --window to replay without one.");
             return 1;
         }
         // changed numbers may well change the battle, but seeing how is what a replay is for then
@@ -64,21 +69,8 @@ public static class ReplayCommand
                 }
                 new ProfileFile(Path.Combine(data, TheDataManager.SaveFileName), null).Save(profile!);
             }
-            return Launcher.Play(new LaunchOptions
-            {
-                DataDir = data,
-                Scene = replay.Scene,
-                Headless = !window,
-                Frames = Math.Max(1, replay.Frames.Count),
-                Seed = replay.Seed,
-                LogStdout = logStdout,
-                WindowWidth = replay.WindowWidth,
-                WindowHeight = replay.WindowHeight,
-                DebugMode = replay.DebugMode,
-                Level = replay.Level,
-                Difficulty = replay.Difficulty,
-                FreeGear = replay.FreeGear,
-            }, new ReplayPlayer(replay, file));
+            var options = replay.Options with { DataDir = data, Headless = !window, Frames = Math.Max(1, replay.Frames.Count), LogStdout = logStdout };
+            return Launcher.Play(options, new ReplayPlayer(replay, file));
         }
         finally
         {

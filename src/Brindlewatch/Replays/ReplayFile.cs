@@ -33,16 +33,10 @@ public sealed record ReplayFile
 
     public required string GameVersion { get; init; }
     public required string ContentHash { get; init; }
-    public required ulong Seed { get; init; }
+    /// <summary>What of the command line shapes the run: the seed, scene, level, difficulty, gear, debug aids and window size.</summary>
+    public required LaunchOptions Options { get; init; }
     /// <summary>The local date and time at the first frame; the run's clock counts on from it.</summary>
     public required DateTime StartTime { get; init; }
-    public required string Scene { get; init; }
-    public int? Level { get; init; }
-    public string? Difficulty { get; init; }
-    public bool FreeGear { get; init; }
-    public bool DebugMode { get; init; }
-    public required int WindowWidth { get; init; }
-    public required int WindowHeight { get; init; }
     /// <summary>The profile the run began with, as XML; null when there was no saved profile.</summary>
     public string? Profile { get; init; }
     /// <summary>The settings file the run began with; null when there was none.</summary>
@@ -59,19 +53,20 @@ public sealed record ReplayFile
         Line(Magic);
         Line($"version {GameVersion}");
         Line($"content {ContentHash}");
-        Line($"seed {Seed.ToString(CultureInfo.InvariantCulture)}");
+        var o = Options;
+        Line($"seed {o.Seed.GetValueOrDefault().ToString(CultureInfo.InvariantCulture)}");
         Line($"start {StartTime.ToString("yyyy-MM-ddTHH:mm:ss.fffffff", CultureInfo.InvariantCulture)}");
         Line($"fps {Clock.FramesPerSecond}");
-        Line($"scene {Scene}");
-        if (Level is { } level) Line($"level {level.ToString(CultureInfo.InvariantCulture)}");
-        if (Difficulty is { } difficulty) Line($"difficulty {difficulty}");
-        if (FreeGear) Line("free-gear");
-        if (DebugMode) Line("debug-mode");
-        Line($"window {WindowWidth.ToString(CultureInfo.InvariantCulture)}x{WindowHeight.ToString(CultureInfo.InvariantCulture)}");
+        Line($"scene {o.Scene}");
+        if (o.Level is { } level) Line($"level {level.ToString(CultureInfo.InvariantCulture)}");
+        if (o.Difficulty is { } difficulty) Line($"difficulty {difficulty}");
+        if (o.FreeGear) Line("free-gear");
+        if (o.DebugMode) Line("debug-mode");
+        Line($"window {o.WindowWidth.ToString(CultureInfo.InvariantCulture)}x{o.WindowHeight.ToString(CultureInfo.InvariantCulture)}");
         if (Profile is not null) Line($"profile {Convert.ToBase64String(Encoding.UTF8.GetBytes(Profile))}");
         if (Settings is not null) Line($"settings {Convert.ToBase64String(Encoding.UTF8.GetBytes(Settings))}");
         Line($"frames {Frames.Count.ToString(CultureInfo.InvariantCulture)}");
-        FrameCodec.Write(Frames, WindowWidth, WindowHeight, Line);
+        FrameCodec.Write(Frames, o.WindowWidth, o.WindowHeight, Line);
         Line($"end {End.Frames.ToString(CultureInfo.InvariantCulture)}");
         Line($"end-scene {End.Scene}");
         Line($"result {End.Result}");
@@ -153,9 +148,13 @@ public sealed record ReplayFile
         if (r.Next() is not null) throw r.Damaged("there is more after its last log line");
         return new ReplayFile
         {
-            GameVersion = version, ContentHash = content, Seed = seed, StartTime = start, Scene = scene,
-            Level = level, Difficulty = difficulty, FreeGear = freeGear, DebugMode = debugMode,
-            WindowWidth = width, WindowHeight = height, Profile = profile, Settings = settings, Frames = frames,
+            GameVersion = version, ContentHash = content, StartTime = start,
+            Options = new LaunchOptions
+            {
+                Seed = seed, Scene = scene, Level = level, Difficulty = difficulty, FreeGear = freeGear, DebugMode = debugMode,
+                WindowWidth = width, WindowHeight = height,
+            },
+            Profile = profile, Settings = settings, Frames = frames,
             End = new RunEnd(endFrames, endScene, result, profileHash, log),
         };
     }
@@ -302,17 +301,17 @@ internal static class FrameCodec
         while (frames.Count < count)
         {
             string line = r.Next() ?? throw r.Damaged($"it ends after {frames.Count} of its {count} frames");
+            // the pointer, button, keys held, screen and focus carry over; what happened since the last frame does not
+            var frame = previous with { Input = previous.Input with { PressLatched = false, ReleaseLatched = false, Wheel = 0, KeysLatched = 0 } };
             if (line.StartsWith('.'))
             {
                 int same = line == "." ? 1 : ReplayFile.Whole(line[1..], 1, count - frames.Count)
                     ?? throw r.Damaged($"'{line}' is not a count of frames that fits");
-                var quiet = previous with { Input = previous.Input with { PressLatched = false, ReleaseLatched = false, Wheel = 0, KeysLatched = 0 } };
-                for (int i = 0; i < same; i++) frames.Add(quiet);
-                previous = quiet;
+                for (int i = 0; i < same; i++) frames.Add(frame);
+                previous = frame;
                 continue;
             }
-            var input = previous.Input with { PressLatched = false, ReleaseLatched = false, Wheel = 0, KeysLatched = 0 };
-            var frame = previous;
+            var input = frame.Input;
             foreach (string part in line.Split(' '))
             {
                 var (name, value) = part.IndexOf('=') is var eq and > 0 ? (part[..eq], part[(eq + 1)..]) : (part, "");

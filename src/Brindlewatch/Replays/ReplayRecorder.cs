@@ -30,16 +30,13 @@ public sealed class ReplayRecorder : ReplaySession
         {
             GameVersion = Launcher.AppVersion,
             ContentHash = ReplaySession.ContentHash(contentRoot),
-            Seed = seed,
             // whole milliseconds: the file keeps the time as text
             StartTime = new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerMillisecond, DateTimeKind.Unspecified),
-            Scene = scene,
-            Level = options.Level,
-            Difficulty = options.Difficulty,
-            FreeGear = options.FreeGear,
-            DebugMode = options.DebugMode,
-            WindowWidth = options.WindowWidth,
-            WindowHeight = options.WindowHeight,
+            Options = new LaunchOptions
+            {
+                Seed = seed, Scene = scene, Level = options.Level, Difficulty = options.Difficulty, FreeGear = options.FreeGear,
+                DebugMode = options.DebugMode, WindowWidth = options.WindowWidth, WindowHeight = options.WindowHeight,
+            },
             Profile = save.ReadWithoutRepair(out _, out _) is { } profile ? ProfileFile.ToXml(profile) : null,
             Settings = settings is null ? null : Encoding.UTF8.GetString(settings),
             Frames = [],

@@ -14,7 +14,7 @@ namespace Brindlewatch.Replays;
 public abstract class ReplaySession : IFrameWatcher
 {
     private readonly List<string> _log = new();
-    private string _dataPath = "";
+    private string _dataFolder = "";
     private int _gameThread;
     private bool _inFrame;
     private string? _status, _outcome;
@@ -26,11 +26,11 @@ public abstract class ReplaySession : IFrameWatcher
 
     public IReadOnlyList<string> Log => _log;
 
-    /// <summary>Hooks into a new engine, before the game is installed in it.</summary>
+    /// <summary>Hooks into a new engine, before the game is installed in it; <paramref name="dataPath"/> is a full path.</summary>
     public void Attach(Engine engine, string dataPath)
     {
         Engine = engine;
-        _dataPath = dataPath;
+        _dataFolder = Path.TrimEndingDirectorySeparator(dataPath) + Path.DirectorySeparatorChar;
         _gameThread = Environment.CurrentManagedThreadId;
         var start = StartTime;
         engine.LocalNow = () => start.AddTicks((long)Math.Round(engine.Clock.RealTime * TimeSpan.TicksPerSecond));
@@ -42,7 +42,7 @@ public abstract class ReplaySession : IFrameWatcher
     {
         // lines from other threads, or from the host between frames, depend on timing
         if (!_inFrame || Environment.CurrentManagedThreadId != _gameThread) return;
-        if (_log.Count < ReplayFile.MaxLogLines) _log.Add(_dataPath.Length > 0 ? line.Replace(_dataPath, "{data}", StringComparison.Ordinal) : line);
+        if (_log.Count < ReplayFile.MaxLogLines) _log.Add(line.Replace(_dataFolder, "{data}/", StringComparison.Ordinal));
     }
 
     public void FrameStarting(Engine engine)

@@ -14,13 +14,20 @@ public sealed class GameWorld : IDisposable
     public HeadlessHost Host { get; }
 
     public GameWorld(string scene = GameBoot.FirstScene, string? dataPath = null, int width = 1280, int height = 720,
-        Action<HeadlessHost>? beforeStart = null, ExternalServices? external = null, ulong seed = 1, GameAssets? assets = null)
+        Action<HeadlessHost>? beforeStart = null, ExternalServices? external = null, ulong seed = 1, GameAssets? assets = null,
+        bool tutorial = false)
     {
         Host = new HeadlessHost(dataPath, seed, screenWidth: width, screenHeight: height, external: external);
         beforeStart?.Invoke(Host);
         GameBoot.Install(Host.Engine, assets ?? TinyAssets(), Content.Value);
+        // the screens are tested on their own unless a test asks for the first-time guide: a new
+        // profile would otherwise get it, and its steps refuse presses away from their targets
+        if (!tutorial) Host.Engine.Resources.Register(Content.Value.DataManager.prefabTUTORIAL_SYSTEM, NoTutorial);
         Host.Engine.LoadSceneNow(scene);
     }
+
+    // not a template, so the data manager finds no tutorial system to clone
+    private static readonly object NoTutorial = new();
 
     /// <summary>The real authored content, read once for all tests.</summary>
     public static readonly Lazy<GameContent> Content =

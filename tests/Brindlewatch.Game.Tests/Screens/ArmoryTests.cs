@@ -169,6 +169,8 @@ public class ArmoryTests
         Assert.True(shotgun.DATA.bUnlocked);
         Assert.Equal(1000 - shotgun.iPriceToUnlock, w.Gems);
         Assert.Equal(saves + 1, w.Saves);
+        Assert.True(w.Saved.GetWeapon(WEAPON.shotgun)!.bUnlocked);
+        Assert.Equal(w.Gems, w.Saved.iGem);
         Assert.Equal(REWARD.unlock_gun_shotgun, w.Rewards.Presented.Single().eReward);
         Assert.Equal("STATE: UNLOCKED", w.Weapons.txtUnlocked!.Text);
         Assert.True(track.buEquip.Object.ActiveSelf);
@@ -176,7 +178,7 @@ public class ArmoryTests
     }
 
     [Fact]
-    public void Unlocking_a_barricade_presents_its_unlock_reward()
+    public void Unlocking_a_barricade_saves_it_unlocked_and_presents_its_unlock_reward()
     {
         using var w = new ArmoryWorld(profile: p => p.iGem = 1000);
         w.OpenTab(MainCode_Weapon.PANEL.defense);
@@ -188,9 +190,21 @@ public class ArmoryTests
 
         Assert.True(metal.DEFENSE_DATA!.bUNLOCKED);
         Assert.Equal(1000 - metal.DEFENSE_DATA.iPriteToUnlock, w.Gems);
+        Assert.True(w.Saved.GetDefense(DEFENSE.metal)!.bUnlocked); // saved at once, unlocked
         Assert.Equal(REWARD.unlock_defense_metal, w.Rewards.Presented.Single().eReward);
         Assert.True(w.Defenses.buUpgrade!.Object.ActiveSelf);
         Assert.False(w.Defenses.buUnlockNow.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_default_weapon_offers_no_ammunition_after_its_shots()
+    {
+        using var w = new ArmoryWorld(profile: p => p.GetWeapon(WEAPON.colt_python)!.iCurrentAmmo -= 120);
+        var colt = w.Gun(WEAPON.colt_python);
+        w.Weapons.ShowTrack(w.Track(WEAPON.colt_python));
+        Assert.True(colt.DATA.iCurrentAmmo < colt.iMaxAmmo);
+        Assert.Equal("MAX", Caption(w.Weapons.buBuyAmmo));
+        Assert.Equal(Armory.Grey, w.Weapons.buBuyAmmo!.Object.Get<UiImage>()!.Color);
     }
 
     [Fact]
@@ -356,21 +370,7 @@ public class ArmoryTests
     }
 
     /// <summary>Presses on the weapon list and drags up by <paramref name="pixels"/> canvas pixels.</summary>
-    private static void DragList(ArmoryWorld w, float pixels)
-    {
-        var at = w.Weapons.m_ScrollRect!.Object.Position;
-        var start = w.Host.TargetToScreen(new System.Numerics.Vector2(at.X + 320, 180 - at.Y));
-        var end = w.Host.TargetToScreen(new System.Numerics.Vector2(at.X + 320, 180 - at.Y - pixels));
-        w.Host.PointerDown(start);
-        w.Host.Step();
-        for (int i = 1; i <= 4; i++)
-        {
-            w.Host.PointerMove(System.Numerics.Vector2.Lerp(start, end, i / 4f));
-            w.Host.Step();
-        }
-        w.Host.PointerUp(end);
-        w.Host.Step();
-    }
+    private static void DragList(ArmoryWorld w, float pixels) => w.Host.DragUp(w.Weapons.m_ScrollRect!, pixels);
 
     [Fact]
     public void The_weapon_list_scrolls_from_its_top()

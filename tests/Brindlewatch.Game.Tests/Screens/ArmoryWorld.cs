@@ -53,6 +53,9 @@ internal sealed class ArmoryWorld : IDisposable
     public TheWeaponManager Registry => TheWeaponManager.Instance!;
     public int Gems => Profile.iGem;
     public int Saves => Host.Log.Count(l => l == SaveDone);
+
+    /// <summary>The profile as the save file holds it now.</summary>
+    public TheDataManager.ThePlayerData Saved => ProfileFile.Decode(File.ReadAllText(Path.Combine(Folder, TheDataManager.SaveFileName)));
     public List<string> Sounds => World.Sounds.ToList();
 
     public GunData Gun(WEAPON weapon) => Registry.GetWeapon(weapon)!;

@@ -161,7 +161,7 @@ public class LevelSelectionTests
     }
 
     [Fact]
-    public void Arrow_keys_turn_the_pages_and_escape_closes_the_popup()
+    public void Arrow_keys_turn_the_pages_escape_closes_the_popup_and_enter_starts()
     {
         using var w = new LevelWorld(Won(15));
         w.Host.PressKey(Key.Right);
@@ -175,6 +175,12 @@ public class LevelSelectionTests
         Assert.Equal(1, w.Screen.iIndexOfMap);
         w.Host.PressKey(Key.Escape);
         Assert.False(w.Screen.POPUP_DIFFICUFT!.IsShown);
+
+        w.Button(15).SetButton();
+        w.Host.Step(30); // the popup settles in front
+        w.Host.PressKey(Key.Enter);
+        Assert.Contains("START", w.Log);
+        Assert.Equal(SCENE.Weapon, TheUiManager.Instance!.CURRENT_SCENE);
     }
 
     [Fact]

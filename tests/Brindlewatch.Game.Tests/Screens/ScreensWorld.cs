@@ -35,6 +35,7 @@ internal sealed class ScreensWorld : IDisposable
         var art = new ArtBuilder();
         UpgradeArt.Register(art);
         PopupArt.Register(art);
+        DesktopArt.Register(art);
         ServicesArt.Register(art);
         Content.Art.Field.FieldArt.RegisterProps(art); // the shared icons, the about board's logo among them
         return art;

@@ -59,7 +59,7 @@ public class SoundEffectsTests
 
         // The list's members keep their indexes; the extras follow under their own names.
         Assert.Equal([.. Enum.GetNames<SOUND>(), .. SoundEffects.Extras], all.Select(c => c.Name));
-        Assert.Equal(["sfx_gun_empty", "sfx_hit_flesh", "sfx_hit_metal", "sfx_target_hit", "sfx_house_hit", "sfx_fire_loop", "sfx_freeze_crack", "sfx_fly_buzz"],
+        Assert.Equal(["sfx_gun_empty", "sfx_hit_flesh", "sfx_hit_metal", "sfx_target_hit", "sfx_house_hit", "sfx_fire_loop", "sfx_freeze_crack", "sfx_fly_buzz", "ui_tutorial_chime"],
             SoundEffects.Extras);
         // Parallel rendering and a fresh single render must agree bit for bit.
         foreach (var clip in all)

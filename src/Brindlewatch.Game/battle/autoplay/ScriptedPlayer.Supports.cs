@@ -70,12 +70,12 @@ public sealed partial class ScriptedPlayer
                 if (battle.eInputType != MainCode_Gameplay.INPUT_TYPE.using_support) goto case ThrowStep.ClosePanel;
                 var screen = WorldToScreen(_throwAt);
                 if (_engine.Ui.HitTest(_engine.Ui.ScreenToCanvas(screen)) is not null) screen = WorldToScreen(_throwAt + new Vector2(0, 0.6f));
-                _engine.Input.SetPointer(screen, true);
+                _setPointer(screen, true);
                 _down = true;
                 _throwStep = ThrowStep.LetGo;
                 return true;
             case ThrowStep.LetGo:
-                _engine.Input.SetPointer(_engine.Input.PointerPosition, false);
+                _setPointer(_engine.Input.PointerPosition, false);
                 _down = false;
                 Thrown.Add(_throwSupport);
                 _nextThrowAt = _engine.Clock.GameTime + ThrowPause;

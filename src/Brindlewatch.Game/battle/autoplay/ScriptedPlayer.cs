@@ -15,13 +15,20 @@ namespace Brindlewatch.Game.Autoplay;
 public sealed partial class ScriptedPlayer
 {
     private readonly Engine _engine;
+    private readonly Action<Vector2, bool> _setPointer;
     private readonly List<ButtonChooseWeapon> _buttons = new();
     private readonly List<Zombie> _zombies = new();
     private readonly Dictionary<HandOfWeapon, int> _magazines = new();
     private bool _down;
     private UiButton? _clicking;
 
-    public ScriptedPlayer(Engine engine) => _engine = engine;
+    /// <param name="setPointer">Where the pointer goes (window pixel, held): the engine's input unless a
+    /// hand outside the game moves the real mouse.</param>
+    public ScriptedPlayer(Engine engine, Action<Vector2, bool>? setPointer = null)
+    {
+        _engine = engine;
+        _setPointer = setPointer ?? engine.Input.SetPointer;
+    }
 
     /// <summary>Taps made on the field to fire.</summary>
     public int Taps { get; private set; }
@@ -55,8 +62,8 @@ public sealed partial class ScriptedPlayer
         // a button press is a press and a release over the button, on two frames
         if (_clicking is not null)
         {
-            var at = CanvasToScreen(CanvasPosition(_clicking.Object));
-            _engine.Input.SetPointer(at, false);
+            var at = ButtonToScreen(_clicking);
+            _setPointer(at, false);
             _clicking = null;
             _down = false;
             return;
@@ -95,7 +102,7 @@ public sealed partial class ScriptedPlayer
         var screen = WorldToScreen(aim);
         if (_engine.Ui.HitTest(_engine.Ui.ScreenToCanvas(screen)) is not null)
             screen = WorldToScreen(aim + new Vector2(0, 0.6f)); // clear of the HUD along the bottom edge
-        _engine.Input.SetPointer(screen, true);
+        _setPointer(screen, true);
         _down = true;
         Taps++;
     }
@@ -143,13 +150,13 @@ public sealed partial class ScriptedPlayer
     private void Lift()
     {
         if (!_down && !_engine.Input.PointerHeld) return;
-        _engine.Input.SetPointer(_engine.Input.PointerPosition, false);
+        _setPointer(_engine.Input.PointerPosition, false);
         _down = false;
     }
 
     private void Click(UiButton button)
     {
-        _engine.Input.SetPointer(CanvasToScreen(CanvasPosition(button.Object)), true);
+        _setPointer(ButtonToScreen(button), true);
         _clicking = button;
         _down = true;
     }
@@ -239,25 +246,7 @@ public sealed partial class ScriptedPlayer
         return new Vector2(p.X, p.Y);
     }
 
-    private static Vector2 CanvasPosition(SceneObject widget)
-    {
-        var p = widget.Position;
-        return new Vector2(p.X, p.Y);
-    }
+    private Vector2 WorldToScreen(Vector2 world) => ScreenPoints.FromWorld(_engine, world);
 
-    private Vector2 WorldToScreen(Vector2 world)
-    {
-        var camera = _engine.MainCamera;
-        return TargetToScreen(camera?.WorldToTarget(world) ?? new Vector2(Camera.TargetWidth / 2f, Camera.TargetHeight / 2f));
-    }
-
-    private Vector2 CanvasToScreen(Vector2 canvas) =>
-        TargetToScreen(new Vector2(Camera.TargetWidth / 2f + canvas.X, Camera.TargetHeight / 2f - canvas.Y));
-
-    private Vector2 TargetToScreen(Vector2 target)
-    {
-        var vp = _engine.MainCamera?.ViewportPixels(_engine.ScreenWidth, _engine.ScreenHeight)
-                 ?? new RectF(0, 0, _engine.ScreenWidth, _engine.ScreenHeight);
-        return new Vector2(vp.X + target.X / Camera.TargetWidth * vp.Width, vp.Y + target.Y / Camera.TargetHeight * vp.Height);
-    }
+    private Vector2 ButtonToScreen(UiButton button) => ScreenPoints.FromCanvas(_engine, ScreenPoints.Canvas(button.Object));
 }

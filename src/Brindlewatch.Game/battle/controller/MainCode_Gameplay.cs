@@ -215,8 +215,7 @@ public sealed class MainCode_Gameplay : Component
         {
             if (eGameStatus != GAME_STATUS.playing) return;
             TheSoundManager.Instance?.PlaySound(SOUND.ui_click_next);
-            eGameStatus = GAME_STATUS.pause;
-            TheUiManager.Instance?.ShowPopup(POP_UP.pause);
+            Pause();
         }
         else if (_bu == buResetGun)
         {
@@ -239,6 +238,15 @@ public sealed class MainCode_Gameplay : Component
                 if (label is not null) label.Text = "2/2";
             }
         }
+    }
+
+    /// <summary>Stops a running battle behind the pause popup, as the pause button does (without its click); false when it was not running.</summary>
+    public bool Pause()
+    {
+        if (eGameStatus != GAME_STATUS.playing) return false;
+        eGameStatus = GAME_STATUS.pause;
+        TheUiManager.Instance?.ShowPopup(POP_UP.pause);
+        return true;
     }
 
     public void HandleShowTextWave()

@@ -1,12 +1,43 @@
+using System.Numerics;
+
 namespace Brindlewatch.Game;
 
 /// <summary>
 /// Where guarded press handlers ask the tutorial whether a press may act. The tutorial sets
-/// <see cref="IsCheckRightInput"/> while it runs; without a tutorial every press is allowed.
+/// <see cref="IsCheckRightInput"/> (the pointer's press) and <see cref="IsRightInputAt"/> (a press at
+/// any window pixel) while it runs; without a tutorial every press is allowed.
 /// </summary>
 public static class TutorialGate
 {
     public static Func<bool>? IsCheckRightInput;
 
-    public static bool AllowsInput() => IsCheckRightInput?.Invoke() ?? true;
+    /// <summary>Whether a press at this window pixel lies on the tutorial's target (or no step is shown).</summary>
+    public static Func<Vector2, bool>? IsRightInputAt;
+
+    // set while a key stands in for a press at a widget, so the handlers ask about the widget, not the pointer
+    private static Vector2? _keyPressAt;
+
+    public static bool AllowsInput() => _keyPressAt is { } at ? AllowsPressAt(at) : IsCheckRightInput?.Invoke() ?? true;
+
+    /// <summary>
+    /// A press at a window pixel. A tutorial that can only judge the pointer refuses it: a key must not
+    /// slip past a step the pointer would have to hit.
+    /// </summary>
+    public static bool AllowsPressAt(Vector2 screen) => IsRightInputAt?.Invoke(screen) ?? IsCheckRightInput is null;
+
+    /// <summary>Runs <paramref name="press"/> as a press at <paramref name="screen"/>, if the tutorial allows one there.</summary>
+    public static bool PressAt(Vector2 screen, Action press)
+    {
+        if (!AllowsPressAt(screen)) return false;
+        _keyPressAt = screen;
+        try
+        {
+            press();
+        }
+        finally
+        {
+            _keyPressAt = null;
+        }
+        return true;
+    }
 }

@@ -36,8 +36,10 @@ public sealed class EffectCamera : Component
 
     protected override void OnDisabled() => Singleton.Release(ref Instance, this);
 
+    /// <summary>Starts a shake of this strength, unless the player switched screen shake off.</summary>
     public void ShakingCamera(LEVEL _level)
     {
+        if (!DesktopSettings.IsOn(Engine, DesktopSwitch.ScreenShake)) return;
         shakeDuration = ((int)_level + 1) * 0.03f;
         bAllowshaking = true;
     }

@@ -50,12 +50,14 @@ public sealed class SpriteLibrary
         LevelArt.RegisterWidgets,
         UpgradeArt.Register,
         PopupArt.Register,
+        DesktopArt.Register,
         ArmoryArt.Register,
         Fx.FxArt.Register,
         Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
         Battle.BossArt.Register,
         ResultArt.Register,
+        TutorialArt.Register,
     ];
 
     /// <summary>Draws all of the game's art and packs it.</summary>

@@ -31,6 +31,7 @@ public static class BattleScene
 
         var hud = BattleHud.Build(engine, camera);
         hud.Object.Add(new PlainBattlePopups());
+        hud.Object.Add(new BattleKeys { m_Controller = hud });
         CloneUnderIfRegistered(engine, WeaponButtonsTemplate, hud.PANEL_WEAPON);
         CloneUnderIfRegistered(engine, SupportButtonsTemplate, hud.PANEL_SUPPORT);
         CloneIfRegistered(engine, SupportTemplates.ManagerTemplate, Vector3.Zero); // takes over the support buttons

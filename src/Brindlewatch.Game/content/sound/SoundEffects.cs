@@ -28,6 +28,7 @@ public static class SoundEffects
         ("sfx_fire_loop", BattleSounds.FireLoop, 0.6, true),
         ("sfx_freeze_crack", BattleSounds.FreezeCrack, 0.8, false),
         ("sfx_fly_buzz", BattleSounds.FlyBuzz, 0.5, false),
+        ("ui_tutorial_chime", UiSounds.TutorialChime, 0.45, false),
     ];
 
     /// <summary>The extra clips' names, in the order <see cref="RenderAll"/> gives them after the list.</summary>

@@ -15,6 +15,18 @@ internal static class UiSounds
             .Shape(Envelope.Adsr(0.002, 0.03, 0.5, 0.03, 0.045))
             .LowPass(9000);
 
+    // Two soft bell notes a fifth apart, with a little room: "look here", never an alarm.
+    public static float[] TutorialChime(Rng r)
+    {
+        var low = Synth.Ping(0.6, Pitch.Hz("G6"), 0.16);
+        var high = Synth.Ping(0.6, Pitch.Hz("D7"), 0.14);
+        return Synth.Silence(0.8)
+            .Mix(low, 0.5)
+            .Mix(high, 0.4, 0.11)
+            .LowPass(6000)
+            .Echo(0.13, 0.18, 0.5);
+    }
+
     // The classic two-note coin with a glassy chime over the second note.
     public static float[] Purchase(Rng r)
     {

@@ -35,6 +35,10 @@ public static class ManagersTemplate
         music.Add(new MusicManager { LIST_SOUND_TRACK = new List<AudioClip>(assets.Music) });
         soundManager.AutoUpdateSoundToList();
         ResultPopupsTemplate.Install(ui);
+
+        var desktop = engine.CreateObject("Desktop", root);
+        desktop.Add<DesktopKeys>();
+        FpsCounter.Build(engine, desktop);
     }
 
     private static Template BlackCamera() => new("BlackCamera", root =>

@@ -73,20 +73,52 @@ public static class ScreenPopupsTemplate
     private static void BuildSetting(Engine engine, SceneObject popup)
     {
         var board = Board(engine, popup, PopupArt.SettingBoard);
-        const float left = -78, right = 78;
+        const float left = -108, right = 108, linkStep = 148;
         popup.Add(new Setting
         {
             buBack = Close(engine, board, PopupArt.SettingWidth, PopupArt.SettingHeight),
-            buMusic = Captioned(engine, board, "Music", PopupArt.Toggle, "MUSIC ON", new Vector2(left, 56), Cream, "music"),
-            buSound = Captioned(engine, board, "Sound", PopupArt.Toggle, "SOUND ON", new Vector2(right, 56), Cream, "sound"),
-            buFacebook = Captioned(engine, board, "Community", PopupArt.LinkButton, "COMMUNITY", new Vector2(left, 12), Cream, "community"),
-            buLikeUs = Captioned(engine, board, "LikeUs", PopupArt.LinkButton, "LIKE US", new Vector2(right, 12), Cream, "like"),
-            buReport = Captioned(engine, board, "Report", PopupArt.LinkButton, "REPORT A BUG", new Vector2(left, -26), Cream, "report"),
-            buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(right, -26), Cream, "about"),
-            buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(0, -64), Cream, "more"),
+            buMusic = Captioned(engine, board, "Music", PopupArt.Toggle, "MUSIC ON", new Vector2(-140, 96), Cream, "music"),
+            slMusic = VolumeSlider(engine, board, "MusicVolume", 96, out var musicPercent),
+            txtMusicVolume = musicPercent,
+            buSound = Captioned(engine, board, "Sound", PopupArt.Toggle, "SOUND ON", new Vector2(-140, 58), Cream, "sound"),
+            slSound = VolumeSlider(engine, board, "SoundVolume", 58, out var soundPercent),
+            txtSoundVolume = soundPercent,
+            buShake = Switch(engine, board, "ScreenShake", "SCREEN SHAKE", new Vector2(left, 18)),
+            buFullscreen = Switch(engine, board, "Fullscreen", "FULLSCREEN", new Vector2(right, 18)),
+            buFps = Switch(engine, board, "FpsCounter", "FPS COUNTER", new Vector2(left, -14)),
+            buFocusPause = Switch(engine, board, "FocusPause", "PAUSE WHEN AWAY", new Vector2(right, -14)),
+            buFacebook = Captioned(engine, board, "Community", PopupArt.LinkButton, "COMMUNITY", new Vector2(-linkStep, -56), Cream, "community"),
+            buLikeUs = Captioned(engine, board, "LikeUs", PopupArt.LinkButton, "LIKE US", new Vector2(0, -56), Cream, "like"),
+            buReport = Captioned(engine, board, "Report", PopupArt.LinkButton, "REPORT A BUG", new Vector2(linkStep, -56), Cream, "report"),
+            buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(-linkStep / 2, -92), Cream, "about"),
+            buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(linkStep / 2, -92), Cream, "more"),
         });
         SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion, new Vector2(0, -PopupArt.SettingHeight / 2f + 16),
             new Vector2(120, 10), 10, Color.FromHex(0xc78c4c));
+    }
+
+    /// <summary>A volume slider beside its switch: groove, gold fill, wooden knob, and the percentage after it.</summary>
+    private static UiSlider VolumeSlider(Engine engine, SceneObject board, string name, float y, out UiText percent)
+    {
+        var size = new Vector2(DesktopArt.SliderWidth, DesktopArt.SliderHeight);
+        var obj = SceneKit.Group(engine, name, board, new Vector2(32, y));
+        SpriteWhenShown.Image(engine, "Track", obj, DesktopArt.SliderTrack, Vector2.Zero);
+        var fill = SpriteWhenShown.Image(engine, "Fill", obj, DesktopArt.SliderFill, Vector2.Zero);
+        var knob = SpriteWhenShown.Image(engine, "Knob", obj, DesktopArt.SliderKnob, Vector2.Zero).Object;
+        percent = SceneKit.Text(engine, "Percent", board, "", new Vector2(32 + size.X / 2 + 26, y), new Vector2(40, 12), 10, Gold);
+        // the hit area is taller than the groove, so the knob is easy to catch
+        return obj.Add(new UiSlider { Size = size + new Vector2(0, 14), FillImage = fill, Handle = knob });
+    }
+
+    /// <summary>A switch: a dark plate with its caption and an on/off pill, which the popup paints.</summary>
+    private static UiButton Switch(Engine engine, SceneObject board, string name, string caption, Vector2 at)
+    {
+        var plate = SpriteWhenShown.Image(engine, name, board, DesktopArt.SwitchPlate, at);
+        SceneKit.Text(engine, "Caption", plate.Object, caption, new Vector2(-22, 1), new Vector2(DesktopArt.SwitchWidth - 60, 12), 10, Cream,
+            TextAlign.Left);
+        // painted by the popup each time it opens
+        SceneKit.Image(engine, Setting.PillName, plate.Object, null, new Vector2(DesktopArt.SwitchWidth / 2f - 24, 0), DesktopArt.PillSize);
+        return SceneKit.Button(plate);
     }
 
     private static void BuildNote(Engine engine, SceneObject popup)

@@ -199,10 +199,10 @@ public sealed class TrackDefense : Component
         else
         {
             profile.iGem -= defense.iPriteToUnlock;
-            TheDataManager.Instance?.SaveDataPlayer();
             TheEventManager.PostEvent_OnUpdatedBoard();
             // the unlock reward is shown by the catalogue when a locked defense is unlocked
             defense.bUNLOCKED = true;
+            TheDataManager.Instance?.SaveDataPlayer(); // after the unlock, as for weapons
             Scene?.m_MainPanelDefense.ShowTrack(this);
             Armory.Play(SOUND.ui_purchase);
         }

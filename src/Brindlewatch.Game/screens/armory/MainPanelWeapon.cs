@@ -116,7 +116,8 @@ public sealed class MainPanelWeapon
         bool top = record.eLevel == ITEM_LEVEL.level_7;
         Armory.SetCaption(buUpgrade, top ? "MAX LEVEL" : "UPGRADE");
         Armory.SetColor(buUpgrade, top ? Armory.Grey : Color.White);
-        bool room = record.iCurrentAmmo < gun.iMaxAmmo;
+        // the default weapon has no ammunition to buy, however many shots it has fired
+        bool room = !record.bIsDefaultGun && record.iCurrentAmmo < gun.iMaxAmmo;
         Armory.SetCaption(buBuyAmmo, room ? "BUY AMMO" : "MAX");
         Armory.SetColor(buBuyAmmo, room ? Color.White : Armory.Grey);
     }
@@ -267,9 +268,10 @@ public sealed class TrackWeapon : Component
         else
         {
             profile.iGem -= gun.iPriceToUnlock;
-            TheDataManager.Instance?.SaveDataPlayer();
             TheEventManager.PostEvent_OnUpdatedBoard();
             gun.bUNLOCKED = true;
+            // saved once the weapon is unlocked: the file never holds the price paid for a locked weapon
+            TheDataManager.Instance?.SaveDataPlayer();
             Armory.Play(SOUND.ui_purchase);
         }
         Init(gun);

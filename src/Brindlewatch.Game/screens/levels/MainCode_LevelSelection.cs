@@ -15,7 +15,7 @@ using static TheEnumManager;
 /// buttons, the way to the store, gifts, settings, upgrades and the report mail, and the difficulty
 /// popup that starts a level. Offers the daily check-in shortly after it opens.
 /// </summary>
-public sealed partial class MainCode_LevelSelection : Component
+public sealed partial class MainCode_LevelSelection : Component, ISceneKeys
 {
     public const int LevelsPerPage = 15;
 
@@ -113,18 +113,25 @@ public sealed partial class MainCode_LevelSelection : Component
         UseKeys();
     }
 
-    // on the desktop the arrow keys turn the pages as the arrow buttons do, and Escape closes the popup
+    // on the desktop the arrow keys turn the pages as the arrow buttons do
     private void UseKeys()
     {
         var input = Engine.Input;
-        if (POPUP_DIFFICUFT is { IsShown: true })
-        {
-            if (input.KeyPressed(Platform.Input.Key.Escape)) m_DifficuftPopup.SetButton(m_DifficuftPopup.buClose);
-            return;
-        }
-        if (TheUiManager.Instance?.isShowing() == true) return;
+        if (POPUP_DIFFICUFT is { IsShown: true } || TheUiManager.Instance?.isShowing() == true) return;
         if (input.KeyPressed(Platform.Input.Key.Right)) SetButton(buMapNext);
         else if (input.KeyPressed(Platform.Input.Key.Left)) SetButton(buMapBack);
+    }
+
+    /// <summary>Escape closes the difficulty popup.</summary>
+    public void OnBackKey()
+    {
+        if (POPUP_DIFFICUFT is { IsShown: true }) m_DifficuftPopup.SetButton(m_DifficuftPopup.buClose);
+    }
+
+    /// <summary>Enter starts the level of the difficulty popup.</summary>
+    public void OnMainKey()
+    {
+        if (POPUP_DIFFICUFT is { IsShown: true }) KeyPress.Press(m_DifficuftPopup.buStart, Platform.Input.Key.Enter);
     }
 
     private SceneObject? Group(int page) => page >= 0 && page < LIST_GROUP_LEVEL_BUTTONS.Count ? LIST_GROUP_LEVEL_BUTTONS[page] : null;

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Services;
+using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Physics;
+using Brindlewatch.Platform.Ui;
+
+namespace Brindlewatch.Game.Content.Templates;
+
+using static TheEnumManager;
+using TUTORIAL = TheTutorialManager.TUTORIAL;
+using SIDE = TutorialMark.SIDE;
+
+/// <summary>
+/// The tutorial system the data manager clones for a player without stars: the five tutorials, each a
+/// group of steps in order. Every step finds its real button on its screen, and its look (corners,
+/// tapping hand, caption) is drawn on a canvas above the game's popups.
+/// </summary>
+public static class TutorialTemplate
+{
+    /// <summary>
+    /// One step as the designer wrote it: its caption, its wait, where its target is and where the caption
+    /// goes. Until a step appears, the one before it still counts and guarded presses are refused, so the
+    /// waits stay short.
+    /// </summary>
+    public sealed record Step(string Caption, float Delay, Func<Engine, TargetArea?> Target, SIDE Side = SIDE.above);
+
+    /// <summary>
+    /// Above the game's popups (200), so a step is never hidden behind what it points at; below the purchase
+    /// dialog and the advert card, which cover the whole game while they are open.
+    /// </summary>
+    public const int CanvasOrder = 250;
+
+    /// <summary>The touch areas' physics layer: no trigger of the battle listens to it, and the hit test sees every layer.</summary>
+    public const int AreaLayer = 7;
+
+    public static readonly IReadOnlyList<(TUTORIAL Tutorial, Step[] Steps)> Script =
+    [
+        (TUTORIAL.check_in,
+        [
+            new("CLAIM YOUR FIRST\nDAILY GIFT", 0.6f, _ => TargetArea.Of(ClaimableDay())),
+            new("TAP TO COLLECT IT", 0.4f, _ => TargetArea.Of(Receive()), SIDE.below),
+        ]),
+        (TUTORIAL.level_selection,
+        [
+            new("START WITH LEVEL 1", 0.6f, _ => TargetArea.Of(LevelButton(0))),
+            new("READY? LET'S GO!", 0.5f, _ => TargetArea.Of(MainCode_LevelSelection.Instance?.m_DifficuftPopup.buStart), SIDE.below),
+        ]),
+        (TUTORIAL.gameplay,
+        [
+            new("SHOOT THE TARGET DOWN\nTO CALL THE ZOMBIES", 1.0f, e => TargetArea.Of(StartTarget(e))),
+            new("OUT OF BULLETS?\nTAP TO RELOAD", 2.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buResetGun)),
+            new("OPEN YOUR EXPLOSIVES", 2.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport)),
+            new("PICK A GRENADE", 0.3f, _ => TargetArea.Of(Grenade()) ?? TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport)),
+            new("TAP THE ZOMBIES\nTO THROW IT", 0.3f, e => TargetArea.InWorld(e, ThrowAreaCenter, ThrowAreaSize)),
+        ]),
+        (TUTORIAL.weapon,
+        [
+            new("COLLECT YOUR REWARD", 0.6f, _ => TargetArea.Of(Receive()), SIDE.below),
+            new("HAVE A LOOK AT\nTHE FN P90", 0.4f, _ => TargetArea.Of(Fn90()?.buThis), SIDE.below),
+            new("UNLOCK IT WITH GEMS", 0.3f, _ => TargetArea.Of(MainCode_Weapon.Instance?.m_MainPanelWeapon.buUnlockNow)),
+        ]),
+        (TUTORIAL.equip_fn90,
+        [
+            new("THE FN P90 IS YOURS!", 0.6f, _ => TargetArea.Of(Receive()), SIDE.below),
+            new("EQUIP IT FOR\nTHE NEXT FIGHT", 0.4f, _ => TargetArea.Of(Fn90()?.buEquip), SIDE.below),
+        ]),
+    ];
+
+    /// <summary>The walkers' side of the field, where a thrown grenade does its work (world units).</summary>
+    public static readonly Vector2 ThrowAreaCenter = new(2.6f, -1.4f), ThrowAreaSize = new(12f, 5.6f);
+
+    /// <summary>The sprite of a step's caption.</summary>
+    public static string CaptionSprite(TUTORIAL tutorial, int step) => $"tutorial/caption/{tutorial}_{step + 1}";
+
+    public static Template Create(string name) => new(name, Build);
+
+    private static void Build(SceneObject root)
+    {
+        var engine = root.Engine;
+        root.Add(new Canvas { SortOrder = CanvasOrder });
+        var manager = new TheTutorialManager();
+        foreach (var (kind, steps) in Script)
+        {
+            var group = engine.CreateObject(kind.ToString(), root);
+            var tutorial = new TheTutorialManager.Tutorial { eTutorial = kind, objGroup = group };
+            for (int i = 0; i < steps.Length; i++) tutorial.LIST_STEP.Add(BuildStep(group, kind, i, steps[i]));
+            manager.LIST_TUTORIAL.Add(tutorial);
+        }
+        root.Add(manager);
+    }
+
+    private static StepTutorial BuildStep(SceneObject group, TUTORIAL kind, int index, Step plan)
+    {
+        var engine = group.Engine;
+        var obj = engine.CreateObject("Step_" + (index + 1), group);
+        var areaObj = engine.CreateObject("Target", obj);
+        areaObj.Tag = StepTutorial.TargetTag;
+        var area = areaObj.Add(new Collider { Shape = ColliderShape.Box, Layer = AreaLayer });
+
+        var look = engine.CreateObject("Look", obj);
+        var mark = new TutorialMark { Locate = plan.Target, m_Area = area, eCaptionSide = plan.Side };
+        foreach (var corner in TutorialArt.Corners) mark.LIST_CORNER.Add(Image(engine, look, corner));
+        mark.imaCaption = Image(engine, look, CaptionSprite(kind, index));
+        mark.imaRipple = Image(engine, look, TutorialArt.Ripple(0));
+        for (int f = 0; f < TutorialArt.RippleFrames; f++) mark.LIST_RIPPLE.Add(TutorialArt.Ripple(f));
+        mark.imaHand = Image(engine, look, TutorialArt.Hand);
+        mark.imaHandDown = Image(engine, look, TutorialArt.HandDown);
+
+        obj.Add(mark);
+        var step = obj.Add(new StepTutorial { eTutorial = kind, fTimeDelay = plan.Delay });
+        obj.SetActive(false);
+        return step;
+    }
+
+    // the art is drawn while the title shows, so it is looked up when a step first appears; the looks
+    // never take a press: the screen's own button under them must get it
+    private static UiImage Image(Engine engine, SceneObject parent, string sprite) =>
+        SpriteWhenShown.Image(engine, sprite, parent, sprite, Vector2.Zero);
+
+    // Where the targets are ------------------------------------------------------------------------
+
+    private static UiButton? ClaimableDay() =>
+        CheckIn.Instance is { } popup ? popup.LIST_TRACK.Find(t => t.iDay == popup.iCurrentDay)?.buGetReward : null;
+
+    private static UiButton? Receive() =>
+        TheUiManager.Instance?.GetPopup(POP_UP.reward)?.GetInChildren<VictoryReward>(includeHidden: true)?.buReceive;
+
+    private static UiButton? LevelButton(int level)
+    {
+        foreach (var group in MainCode_LevelSelection.Instance?.LIST_GROUP_LEVEL_BUTTONS ?? [])
+            foreach (var child in group.Children)
+                if (child.Get<ButtonLevel>() is { } button && button.iLevel == level && child.IsShown)
+                    return button.buButtonLevel;
+        return null;
+    }
+
+    // while the explosives are put away (the switch was pressed once too often), the switch brings them back
+    private static UiButton? Grenade() => TheSupportManager.Instance?.SUPPORT_UI.GetSupportUI(SUPPORT.grenade)?.buUse;
+
+    private static Platform.Graphics.SpriteRenderer? StartTarget(Engine engine) => engine.FindComponent<StartLevel>()?.Get<Platform.Graphics.SpriteRenderer>();
+
+    private static TrackWeapon? Fn90() =>
+        MainCode_Weapon.Instance?.m_MainPanelWeapon.LIST_TRACK.Find(t => t.GUN_DATA?.DATA.eWeapon == WEAPON.fn_p90);
+}

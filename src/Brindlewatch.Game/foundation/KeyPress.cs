@@ -1,0 +1,24 @@
+using Brindlewatch.Platform.Input;
+using Brindlewatch.Platform.Ui;
+
+namespace Brindlewatch.Game;
+
+/// <summary>
+/// A key standing in for a press on a button: it acts only where a press at the button's centre would
+/// (nothing on top of it, shown, interactable, allowed by the tutorial) and then runs the button's own
+/// handlers, with their sounds and status tests.
+/// </summary>
+public static class KeyPress
+{
+    /// <summary>Presses the button for <paramref name="key"/> and logs it; false when a press could not have reached it.</summary>
+    public static bool Press(UiButton? button, Key key)
+    {
+        if (button is null) return false;
+        var ui = button.Engine.Ui;
+        if (!ui.Reaches(button)) return false;
+        var centre = button.Target!.Object.Position;
+        if (!TutorialGate.PressAt(ui.CanvasToScreen(new System.Numerics.Vector2(centre.X, centre.Y)), button.Click)) return false;
+        button.Engine.Log.Write($"KEY {key}: {button.Object.Name}");
+        return true;
+    }
+}

@@ -1,0 +1,237 @@
+// ReSharper disable InconsistentNaming
+using Brindlewatch.Platform.Core;
+
+namespace Brindlewatch.Game;
+
+using static TheEnumManager;
+
+/// <summary>
+/// The guided first-time experience: scripted tutorials whose steps mark a target on the screen. While a
+/// step shows, the guarded buttons refuse presses away from its target, and a release on the target
+/// moves the tutorial on. Tutorials start on popups, rewards and scene starts, for a player without
+/// stars; the system removes itself once its last tutorial is done.
+/// </summary>
+public sealed class TheTutorialManager : Component
+{
+    public enum TUTORIAL
+    {
+        none = 0,
+        check_in = 1,
+        level_selection = 2,
+        gameplay = 3,
+        weapon = 4,
+        equip_fn90 = 5,
+    }
+
+    public static TheTutorialManager? Instance;
+
+    /// <summary>The step being shown (or the last one shown while the next waits for its delay); null when none.</summary>
+    public StepTutorial? CURRENT_STEP_TUTORIAL;
+
+    /// <summary>The tutorials, designer-filled; the last one is the final one.</summary>
+    public List<Tutorial> LIST_TUTORIAL = new();
+
+    // the tutorial whose next step is waiting for its delay, and those waits
+    private Tutorial? _starting;
+    private readonly List<Routine> _pendingSteps = new();
+
+    private static readonly Func<bool> NoWeaponTutorial = () => false;
+
+    protected override void OnCreated()
+    {
+        Object.SurviveSceneChanges();
+        foreach (var tutorial in LIST_TUTORIAL) tutorial.Manager = this;
+        // a game reset marks the old system for destruction and clones the new one in the same frame
+        if (Instance is { Object: { IsDestroyed: false, IsDestroyPending: false } }) return;
+        Instance = this;
+        TutorialGate.IsCheckRightInput = IsCheckRightInput;
+        TutorialGate.IsRightInputAt = at => CURRENT_STEP_TUTORIAL is not { } step || step.IsRightInputAt(at);
+        // the weapon tutorial only starts for a player without a star: once the first star is won it can
+        // never come, and the armory must not stay half shut for the rest of the session waiting for it
+        MainCode_Weapon.IsWeaponTutorialPending = () => GetTutorial(TUTORIAL.weapon) is { bCompleted: false } && HasNoStar;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance != this) return;
+        Instance = null;
+        ReleaseHooks();
+    }
+
+    /// <summary>Without a manager every press passes and the armory is whole again.</summary>
+    internal static void ReleaseHooks()
+    {
+        TutorialGate.IsCheckRightInput = null;
+        TutorialGate.IsRightInputAt = null;
+        MainCode_Weapon.IsWeaponTutorialPending = NoWeaponTutorial;
+    }
+
+    protected override void OnEnabled()
+    {
+        TheEventManager.OnShowPopup += HandleShowPopup;
+        TheEventManager.OnHidePopup += HandleHidePopup;
+        TheEventManager.OnGetReward += HandleGetReward;
+        TheEventManager.OnStartNewScene += HandeStartNewScene;
+    }
+
+    protected override void OnDisabled()
+    {
+        TheEventManager.OnShowPopup -= HandleShowPopup;
+        TheEventManager.OnHidePopup -= HandleHidePopup;
+        TheEventManager.OnGetReward -= HandleGetReward;
+        TheEventManager.OnStartNewScene -= HandeStartNewScene;
+    }
+
+    public Tutorial? GetTutorial(TUTORIAL _tutorial) => LIST_TUTORIAL.Find(t => t.eTutorial == _tutorial);
+
+    public bool IsCheckRightInput()
+    {
+        if (CURRENT_STEP_TUTORIAL is not { } step)
+        {
+            Engine.Log.Write("NULL - TRUE");
+            return true;
+        }
+        bool right = step.IsRightInputPos();
+        Engine.Log.Write(right ? "RIGHT POS" : "WRONG POS");
+        return right;
+    }
+
+    public bool IsConducting() => CURRENT_STEP_TUTORIAL is not null;
+
+    /// <summary>A step has had its turn and waits out its delay before it appears.</summary>
+    public bool IsStepPending => _pendingSteps.Exists(r => r.IsRunning);
+
+    public bool IsCompleted() => LIST_TUTORIAL.Count > 0 && LIST_TUTORIAL[^1].bCompleted;
+
+    /// <summary>
+    /// Abandons the running tutorial: it counts as complete, and the steps of every unfinished tutorial
+    /// are hidden. A step still waiting to appear is called off too, so it cannot pop up later over
+    /// whatever comes next.
+    /// </summary>
+    public void Skip()
+    {
+        var running = CURRENT_STEP_TUTORIAL is { } step ? GetTutorial(step.eTutorial) : _starting;
+        running?.SetCompleted(true);
+        CURRENT_STEP_TUTORIAL = null;
+        CancelPendingSteps();
+        foreach (var tutorial in LIST_TUTORIAL)
+        {
+            if (tutorial.bCompleted) continue;
+            foreach (var s in tutorial.LIST_STEP) s.Object.Hide();
+        }
+    }
+
+    public void SetActive(SceneObject _obj, bool _active, float _timedelay) =>
+        _pendingSteps.Add(StartRoutine(IeSetActive(_obj, _active, _timedelay)));
+
+    private IEnumerator<Wait> IeSetActive(SceneObject _obj, bool _active, float _timedelay)
+    {
+        yield return Wait.Seconds(_timedelay);
+        _starting = null;
+        _obj.SetActive(_active);
+    }
+
+    private void CancelPendingSteps()
+    {
+        foreach (var routine in _pendingSteps) StopRoutine(routine);
+        _pendingSteps.Clear();
+        _starting = null;
+    }
+
+    protected override void OnFrame()
+    {
+        _pendingSteps.RemoveAll(r => !r.IsRunning);
+        if (CURRENT_STEP_TUTORIAL is not { } step) return;
+        var input = Engine.Input;
+        if (input.PointerPressed && !step.IsRightInputPos()) return;
+        if (input.PointerReleased && step.IsRightInputPos()) GetTutorial(step.eTutorial)?.NextStep();
+    }
+
+    // Triggers ------------------------------------------------------------------------------------
+
+    private static bool HasNoStar => TheDataManager.Instance?.THE_DATA_PLAYER.GetTotalStar() == 0;
+
+    private static bool IsScene(SCENE scene) => TheUiManager.Instance?.CURRENT_SCENE == scene;
+
+    /// <summary>Ends whatever runs and moves the named tutorial on.</summary>
+    private void Begin(TUTORIAL tutorial)
+    {
+        Skip();
+        GetTutorial(tutorial)?.NextStep();
+    }
+
+    public void HandleShowPopup(POP_UP _popup)
+    {
+        switch (_popup)
+        {
+            case POP_UP.victory or POP_UP.gameover:
+                Skip();
+                break;
+            case POP_UP.check_in when TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentDay == 0:
+                Begin(TUTORIAL.check_in);
+                break;
+            case POP_UP.reward when IsScene(SCENE.Weapon) && HasNoStar:
+                Begin(TUTORIAL.weapon);
+                break;
+        }
+    }
+
+    public void HandleHidePopup(POP_UP _popup)
+    {
+        if (_popup == POP_UP.reward && IsScene(SCENE.LevelSelection) && HasNoStar) Begin(TUTORIAL.level_selection);
+    }
+
+    public void HandleGetReward(REWARD _reward)
+    {
+        // the fn_p90's unlock reward carries this name
+        if (_reward == REWARD.unlock_gun_ar15) Begin(TUTORIAL.equip_fn90);
+    }
+
+    public void HandeStartNewScene()
+    {
+        if (IsScene(SCENE.Gameplay) && HasNoStar) Begin(TUTORIAL.gameplay);
+        if (IsCompleted()) Object.Destroy();
+    }
+
+    /// <summary>One scripted tutorial: its steps in order, under one group object.</summary>
+    public sealed class Tutorial
+    {
+        public TUTORIAL eTutorial;
+        public SceneObject? objGroup;
+        public bool bCompleted;
+        public List<StepTutorial> LIST_STEP = new();
+        public int iCurrentStepIndex = -1;
+
+        internal TheTutorialManager? Manager;
+
+        public void NextStep()
+        {
+            if (Manager is not { } manager) return;
+            manager.Engine.Log.Write("NEXT");
+            iCurrentStepIndex += 1;
+            if (iCurrentStepIndex == LIST_STEP.Count)
+            {
+                bCompleted = true;
+                manager.CURRENT_STEP_TUTORIAL = null;
+                objGroup?.Hide();
+                return;
+            }
+            for (int j = 0; j < LIST_STEP.Count; j++)
+            {
+                var step = LIST_STEP[j];
+                if (j == iCurrentStepIndex)
+                {
+                    manager._starting = this;
+                    manager.SetActive(step.Object, true, step.fTimeDelay);
+                }
+                else step.Object.Hide();
+            }
+        }
+
+        public void SetCompleted(bool _completed)
+        {
+            bCompleted = _completed;
+            objGroup?.SetActive(!_completed);
+        }
+    }
+}
