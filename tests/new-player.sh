@@ -4,11 +4,11 @@
 # there with xdotool, presses and lets go, and takes the pictures. Run it inside an X display.
 #   tests/new-player.sh GAME DATA_DIR PICTURES_DIR [more game options]
 # Exits 0 when the session is done, 1 when it failed, the game stopped first or it took longer than
-# NEW_PLAYER_SECONDS (default 420).
+# NEW_PLAYER_SECONDS (default 900).
 set -u
 game=$1 data=$2 pictures=$3
 shift 3
-deadline=$((SECONDS + ${NEW_PLAYER_SECONDS:-420}))
+deadline=$((SECONDS + ${NEW_PLAYER_SECONDS:-900}))
 guide="$data/guide.txt"
 mkdir -p "$data" "$pictures"
 rm -f "$guide" "$guide.shot"

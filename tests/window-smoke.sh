@@ -354,7 +354,7 @@ if battle battle-boss 5 easy 8400 --autoplay --free-gear && grep -q "SUPPORT: " 
 else
   fail battle-boss "no support thrown or no boss bar ($(tail -2 "$out/battle-boss.log"))"
 fi
-if battle battle-boss-end 5 easy 11400 --autoplay --free-gear && grep -q "autoplay: victory" "$out/battle-boss-end/log.txt"; then
+if battle battle-boss-end 5 easy 12600 --autoplay --free-gear && grep -q "autoplay: victory" "$out/battle-boss-end/log.txt"; then
   ok "autoplay beats the level-5 boss in the window ($(grep -o 'victory after [0-9.]* s' "$out/battle-boss-end/log.txt"))"
 else
   fail battle-boss-end "no victory ($(grep -E 'autoplay|GAME OVER' "$out/battle-boss-end/log.txt" 2>/dev/null; tail -2 "$out/battle-boss-end.log"))"

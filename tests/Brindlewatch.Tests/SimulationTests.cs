@@ -109,7 +109,7 @@ public class SimulationTests
     public void The_ledger_adds_the_easy_gems_of_the_levels_before_and_sets_them_against_the_price()
     {
         var bill2 = new GearBill { Earned = 350, Upgrades = 180, Stock = 30 };
-        var bill3 = new GearBill { Earned = 500, Upgrades = 400, Stock = 160 };
+        var bill3 = new GearBill { Earned = 500, Upgrades = 400, Stock = 160, Gear = "colt_python:L4,grenade:1" };
         RunOutcome[] outcomes =
         [
             Won(1, "easy", 1, 150, 1f, 150, new GearBill { Earned = 200 }),
@@ -125,7 +125,8 @@ public class SimulationTests
         Assert.Equal((312, 210, 102, true), (ledger[1].Measured!.Value, ledger[1].Asked, ledger[1].Balance, ledger[1].Fair));
         // level 3: 200 + 112.5 + the mean of 120 and 0 on level 2 = 372.5 (no half gems), against 560 asked
         Assert.Equal((372, 560, -188, false), (ledger[2].Measured!.Value, ledger[2].Asked, ledger[2].Balance, ledger[2].Fair));
-        Assert.Contains("| 3 | 500 | 372 | 400 | 160 | 560 | -188 (short) |", FairnessLedger.Markdown(ledger));
+        Assert.Contains("| 3 | 500 | 372 | 400 | 160 | 560 | -188 (short) | colt_python:L4, grenade:1 |", FairnessLedger.Markdown(ledger));
+        Assert.EndsWith("3,500,372,400,160,560,-188,\"colt_python:L4,grenade:1\"\n", FairnessLedger.Csv(ledger));
 
         // without the easy runs of an earlier level there is nothing measured to compare
         var partial = FairnessLedger.Build(outcomes[2..], LevelRow.Summarise(outcomes[2..]), 200);

@@ -8,7 +8,7 @@ namespace Brindlewatch.Simulate;
 /// before it, as the gear assumes them, and as the simulated easy runs actually paid them) against
 /// what the armory asked for the gear the simulator gave that player.
 /// </summary>
-public sealed record LedgerRow(int Level, int Assumed, int? Measured, int Upgrades, int Stock)
+public sealed record LedgerRow(int Level, int Assumed, int? Measured, int Upgrades, int Stock, string Gear = "")
 {
     public int Asked => Upgrades + Stock;
 
@@ -33,7 +33,7 @@ public static class FairnessLedger
             int? measured = Enumerable.Range(1, level.Key - 1).All(easyGems.ContainsKey)
                 ? startingGems + (int)Math.Floor(Enumerable.Range(1, level.Key - 1).Sum(k => easyGems[k]))
                 : null;
-            ledger.Add(new LedgerRow(level.Key, bill.Earned, measured, bill.Upgrades, bill.Stock));
+            ledger.Add(new LedgerRow(level.Key, bill.Earned, measured, bill.Upgrades, bill.Stock, bill.Gear));
         }
         return ledger;
     }
@@ -42,17 +42,17 @@ public static class FairnessLedger
     {
         var lines = new List<string>
         {
-            "| level | gems assumed | gems earned in the runs | upgrades | ammunition and supports | asked | balance |",
-            "|---:|---:|---:|---:|---:|---:|---:|",
+            "| level | gems assumed | gems earned in the runs | upgrades | ammunition and supports | asked | balance | gear |",
+            "|---:|---:|---:|---:|---:|---:|---:|---|",
         };
         foreach (var r in ledger)
             lines.Add($"| {r.Level} | {r.Assumed} | {(r.Measured is { } m ? m.ToString(CultureInfo.InvariantCulture) : "-")} | " +
-                      $"{r.Upgrades} | {r.Stock} | {r.Asked} | {r.Balance}{(r.Fair ? "" : " (short)")} |");
+                      $"{r.Upgrades} | {r.Stock} | {r.Asked} | {r.Balance}{(r.Fair ? "" : " (short)")} | {r.Gear.Replace(",", ", ")} |");
         return string.Join('\n', lines) + "\n";
     }
 
     public static string Csv(IReadOnlyList<LedgerRow> ledger) =>
-        "level,gems_assumed,gems_earned,upgrades,stock,asked,balance\n" +
+        "level,gems_assumed,gems_earned,upgrades,stock,asked,balance,gear\n" +
         string.Concat(ledger.Select(r =>
-            $"{r.Level},{r.Assumed},{r.Measured?.ToString(CultureInfo.InvariantCulture) ?? ""},{r.Upgrades},{r.Stock},{r.Asked},{r.Balance}\n"));
+            $"{r.Level},{r.Assumed},{r.Measured?.ToString(CultureInfo.InvariantCulture) ?? ""},{r.Upgrades},{r.Stock},{r.Asked},{r.Balance},\"{r.Gear}\"\n"));
 }

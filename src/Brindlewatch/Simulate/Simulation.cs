@@ -22,10 +22,10 @@ public sealed record SimulationOptions
         {
             var ends = part.Split('-', 2);
             if (!ends.All(e => int.TryParse(e, NumberStyles.None, CultureInfo.InvariantCulture, out _)))
-                throw new UsageException($"--levels takes levels such as 1-5 or 1,3,7-9, not '{text}'");
+                throw new UsageException($"option --levels takes levels such as 1-5 or 1,3,7-9, not '{text}'");
             int from = int.Parse(ends[0], CultureInfo.InvariantCulture), to = int.Parse(ends[^1], CultureInfo.InvariantCulture);
             if (from < 1 || to > total || from > to)
-                throw new UsageException($"--levels takes levels from 1 to {total}, not '{part}'");
+                throw new UsageException($"option --levels takes levels from 1 to {total}, not '{part}'");
             for (int l = from; l <= to; l++) levels.Add(l);
         }
         return levels.ToList();
@@ -36,7 +36,7 @@ public sealed record SimulationOptions
     {
         var asked = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         if (asked.Length == 0 || asked.FirstOrDefault(d => !CommandLine.Difficulties.Contains(d)) is not null)
-            throw new UsageException($"--difficulties takes easy, normal and nightmare separated by commas, not '{text}'");
+            throw new UsageException($"option --difficulties takes easy, normal and nightmare separated by commas, not '{text}'");
         return CommandLine.Difficulties.Where(asked.Contains).ToList();
     }
 }

@@ -18,10 +18,8 @@ public static class FreePlayerGear
     /// <summary>The share of the house a won level is taken to leave standing, which the victory gems are paid by.</summary>
     public const float HouseLeft = 0.6f;
 
-    public static GearBill Give(TheDataManager.ThePlayerData profile, TheWeaponManager registry, int levelsWon,
-        Func<int, bool>? isBossLevel = null)
+    public static GearBill Give(TheDataManager.ThePlayerData profile, TheWeaponManager registry, int levelsWon)
     {
-        isBossLevel ??= BossLevelFromContent;
         var bill = new GearBill { Earned = profile.iGem };
         int wallet = profile.iGem;
         int victory = TheDataManager.Instance?.GetReward(REWARD.victory_gem_easy)?.GetVictoryGem(HouseLeft) ?? 0;
@@ -32,7 +30,7 @@ public static class FreePlayerGear
             wallet += victory;
             bill.Earned += victory;
             TakeUnlocked(registry, level);
-            wallet -= BuyStock(registry, wallet, isBossLevel(level + 1), bill);
+            wallet -= BuyStock(registry, wallet, BossLevel(level + 1), bill);
             wallet -= BuyUpgrades(registry, wallet, bill);
         }
         profile.iGem = wallet;
@@ -157,7 +155,7 @@ public static class FreePlayerGear
         return string.Join(',', parts);
     }
 
-    private static bool BossLevelFromContent(int level) =>
+    private static bool BossLevel(int level) =>
         TheDataManager.Instance?.Object?.Engine.Resources.Load<LevelData>(TheLevel.ConfigPrefix + level) is { prefabBoss.Length: > 0 };
 }
 
