@@ -65,8 +65,7 @@ public class ReplayTests(RecordedBattle battle) : IClassFixture<RecordedBattle>
         var (code, output, _) = Cli.Run("replay", idle);
         Assert.Equal(ReplayPlayer.EndedDifferently, code);
         Assert.Contains("did not end as recorded:", output);
-        Assert.Contains("\n  log", output);
-        Assert.Contains("\n  the profile it left differs", output);
+        Assert.Contains("\n  log", output); // (the profile is the same: the default weapon's reserve is not spent)
     }
 
     [Fact]
