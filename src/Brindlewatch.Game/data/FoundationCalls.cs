@@ -13,6 +13,7 @@ internal static class FoundationCalls
     internal static Action<string> CloneTutorial = DefaultCloneTutorial;
     internal static Action DestroyTutorial = DefaultDestroyTutorial;
     internal static Action ShowSaveProblem = DefaultShowSaveProblem;
+    internal static Action ApplySettings = DefaultApplySettings;
 
     internal static void Reset()
     {
@@ -22,6 +23,7 @@ internal static class FoundationCalls
         CloneTutorial = DefaultCloneTutorial;
         DestroyTutorial = DefaultDestroyTutorial;
         ShowSaveProblem = DefaultShowSaveProblem;
+        ApplySettings = DefaultApplySettings;
     }
 
     private static Platform.Core.Engine? Engine => TheDataManager.Instance?.Object?.Engine;
@@ -63,6 +65,14 @@ internal static class FoundationCalls
     {
         string? name = TheDataManager.Instance?.prefabTUTORIAL_SYSTEM;
         if (!string.IsNullOrEmpty(name)) Engine?.Find(name)?.Destroy();
+    }
+
+    // after a reset emptied the settings store: what it holds now is heard and shown at once
+    private static void DefaultApplySettings()
+    {
+        MusicManager.Instance?.ReadSettings();
+        TheSoundManager.Instance?.ReadSettings();
+        if (Engine is { } engine) DesktopSettings.ApplyAll(engine);
     }
 
     private static void DefaultShowSaveProblem()

@@ -185,6 +185,7 @@ public partial class TheDataManager : Component
         FoundationCalls.DestroyTutorial();
         _settings.DeleteAll();
         _settings.Flush();
+        FoundationCalls.ApplySettings(); // the sound, the window and the FPS counter still follow the old ones
         if (HasSavePath) SaveFile.DeleteAll();
         Init();
         FoundationCalls.LoadScene(SCENE.Menu);

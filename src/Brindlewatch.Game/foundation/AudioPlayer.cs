@@ -70,6 +70,16 @@ public abstract class AudioPlayer : Component
     /// <summary>Takes the switch from the store; anything but "off" is on.</summary>
     protected void RestoreMute() => Mute = Engine.Settings.GetString(SettingKey, "on") == "off";
 
+    /// <summary>
+    /// Hears the store again without writing to it: after a game reset emptied it, the switch and the
+    /// volume are back at their defaults at once, not at the next start.
+    /// </summary>
+    public void ReadSettings()
+    {
+        if (m_audioSource is not null) m_audioSource.Mute = Engine.Settings.GetString(SettingKey, "on") == "off";
+        RestoreVolume();
+    }
+
     protected override void OnEnabled()
     {
         TheEventManager.OnAdsOpening += HandleAdsOpening;

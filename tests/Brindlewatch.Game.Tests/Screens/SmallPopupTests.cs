@@ -101,9 +101,20 @@ public class SmallPopupTests
         w.Tap(note.buBack!);
         Assert.Equal(7, w.Profile.iGem);
 
+        var music = MusicManager.Instance!;
+        music.Mute = true;
+        music.Volume = 0.3f;
+        TheSoundManager.Instance!.Volume = 0.4f;
+        DesktopSettings.Set(w.Engine, DesktopSwitch.FpsCounter, true);
         w.Tap(about.buResetGame!);
         w.Tap(note.buDone!);
         Assert.Equal(200, w.Profile.iGem);
+        // the switches and volumes are the defaults at once, heard as well as stored
+        Assert.False(music.m_audioSource!.Mute);
+        Assert.Equal(1f, music.m_audioSource.Volume);
+        Assert.Equal(1f, TheSoundManager.Instance!.m_audioSource!.Volume);
+        Assert.False(w.Engine.Settings.HasKey("Music"));
+        Assert.False(FpsCounter.Instance!.txtValue!.IsActive);
         Assert.Empty(w.Profile.LIST_STAR);
         Assert.Equal(SCENE.Menu, w.Ui.CURRENT_SCENE);
         w.Host.StepSeconds(1);
