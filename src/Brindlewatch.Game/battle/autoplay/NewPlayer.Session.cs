@@ -88,8 +88,8 @@ public sealed partial class NewPlayer
     }
 
     /// <summary>
-    /// The cheapest weapon still locked, unlocked with gems and equipped; when the gems do not reach it,
-    /// the pistol upgraded instead.
+    /// The cheapest weapon still locked, unlocked with gems and equipped, and the pistol upgraded with what
+    /// is left when it reaches; when the gems do not reach the weapon, the pistol upgraded instead.
     /// </summary>
     private IEnumerable<Step> Arm()
     {
@@ -116,6 +116,17 @@ public sealed partial class NewPlayer
         yield return Receive($"{name} unlock reward received");
         yield return new Step($"{name} equipped", () => weapon.DATA.bEquiped) { Button = () => track()?.buEquip };
         yield return Picture($"{name} equipped");
+        // the pistol still does most of the work: what is left of the gems goes into it
+        var colt = registry.GetWeapon(WEAPON.colt_python)!;
+        int price = colt.GetPriceToUpgrade(colt.DATA.eLevel);
+        if (price <= 0 || price > TheDataManager.Profile.iGem) yield break;
+        var level = colt.DATA.eLevel;
+        yield return new Step("pistol shown", () => panel()?.CURRENT_TRACK is { } shown && shown.GUN_DATA == colt)
+        {
+            Button = () => panel()?.LIST_TRACK.Find(t => t.GUN_DATA == colt)?.buThis,
+        };
+        yield return new Step("pistol upgraded", () => colt.DATA.eLevel > level) { Button = () => panel()?.buUpgrade };
+        yield return Picture("pistol upgraded");
     }
 
     /// <summary>The cheapest perk the free stars pay for, tied up on the upgrade screen, then back to level selection.</summary>
