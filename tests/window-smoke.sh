@@ -437,12 +437,13 @@ else
   fail difficulty "no popup or no armory ($(grep -c START "$lv/log.txt" 2>/dev/null) START lines)"
 fi
 
-# 15. the keyboard in a battle: 2 takes the second weapon (a press on the field then fires it), R
+# 15. the keyboard in a battle: 2 takes the second weapon (a press on the field then fires it; on level 3
+# a free player's second gun, the shotgun, still has the shells it came with), R
 # reloads (the magazine gauge fills again), P pauses and Escape resumes; then a second window takes the focus and the battle pauses
 kb="$out/keys"; rm -rf "$kb"; mkdir -p "$kb"
 window 1280x720 bash -c '
   shot() { import -window root "$2/$1.png"; }
-  "$1" --data-dir "$2" --seed 3 --scene Gameplay --level 8 --free-gear >"$2/stdout.log" 2>&1 &
+  "$1" --data-dir "$2" --seed 3 --scene Gameplay --level 3 --free-gear >"$2/stdout.log" 2>&1 &
   pid=$!
   for _ in $(seq 100); do grep -q "scene loaded: Gameplay" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
   sleep 2
