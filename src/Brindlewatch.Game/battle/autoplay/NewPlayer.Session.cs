@@ -16,9 +16,10 @@ public sealed partial class NewPlayer
     }
 
     /// <summary>
-    /// The first session: the day's check-in, level 1 on easy, the result popups; level 2
-    /// through the armory, where the gems buy and equip the cheapest weapon (or, when they cannot, an
-    /// upgrade of the pistol); the result popups again; the upgrade screen, where the stars earned go
+    /// The first session: the day's check-in, level 1 on easy after an upgrade of the pistol, the result
+    /// popups; level 2 through the armory, where the gems buy and equip the cheapest weapon and what is
+    /// left upgrades the pistol again if it reaches (when the weapon is out of reach, only the pistol);
+    /// the result popups again; the upgrade screen, where the stars earned go
     /// into the cheapest perk; and back to level selection. Level 1 alone pays one star, and no perk
     /// costs fewer than two, so the perk waits for the second victory.
     /// </summary>
@@ -30,7 +31,7 @@ public sealed partial class NewPlayer
         yield return Picture("check-in reward");
         yield return Receive("check-in received");
         yield return Picture("level selection");
-        foreach (var step in Level(0, [])) yield return step;
+        foreach (var step in Level(0, UpgradePistol())) yield return step;
         foreach (var step in Level(1, Arm())) yield return step;
         foreach (var step in TiePerk()) yield return step;
     }
@@ -101,10 +102,7 @@ public sealed partial class NewPlayer
         if (weapon.iPriceToUnlock > TheDataManager.Profile.iGem)
         {
             Log($"{weapon.DATA.eWeapon} costs {weapon.iPriceToUnlock} gems, {TheDataManager.Profile.iGem} earned: the pistol is upgraded instead");
-            var pistol = registry.GetWeapon(WEAPON.colt_python)!;
-            var from = pistol.DATA.eLevel;
-            yield return new Step("pistol upgraded", () => pistol.DATA.eLevel > from) { Button = () => panel()?.buUpgrade };
-            yield return Picture("pistol upgraded");
+            foreach (var step in UpgradePistol()) yield return step;
             yield break;
         }
         string name = weapon.DATA.eWeapon.ToString();
@@ -117,16 +115,25 @@ public sealed partial class NewPlayer
         yield return new Step($"{name} equipped", () => weapon.DATA.bEquiped) { Button = () => track()?.buEquip };
         yield return Picture($"{name} equipped");
         // the pistol still does most of the work: what is left of the gems goes into it
-        var colt = registry.GetWeapon(WEAPON.colt_python)!;
+        foreach (var step in UpgradePistol()) yield return step;
+    }
+
+    /// <summary>The pistol shown and upgraded once, when the gems reach its next level.</summary>
+    private IEnumerable<Step> UpgradePistol()
+    {
+        var panel = () => MainCode_Weapon.Instance?.m_MainPanelWeapon;
+        var colt = TheWeaponManager.Instance?.GetWeapon(WEAPON.colt_python);
+        if (colt is null) yield break;
         int price = colt.GetPriceToUpgrade(colt.DATA.eLevel);
         if (price <= 0 || price > TheDataManager.Profile.iGem) yield break;
         var level = colt.DATA.eLevel;
-        yield return new Step("pistol shown", () => panel()?.CURRENT_TRACK is { } shown && shown.GUN_DATA == colt)
+        string n = ((int)level + 2).ToString(CultureInfo.InvariantCulture);
+        yield return new Step($"pistol shown for level {n}", () => panel()?.CURRENT_TRACK is { } shown && shown.GUN_DATA == colt)
         {
             Button = () => panel()?.LIST_TRACK.Find(t => t.GUN_DATA == colt)?.buThis,
         };
-        yield return new Step("pistol upgraded", () => colt.DATA.eLevel > level) { Button = () => panel()?.buUpgrade };
-        yield return Picture("pistol upgraded");
+        yield return new Step($"pistol upgraded to level {n}", () => colt.DATA.eLevel > level) { Button = () => panel()?.buUpgrade };
+        yield return Picture($"pistol at level {n}");
     }
 
     /// <summary>The cheapest perk the free stars pay for, tied up on the upgrade screen, then back to level selection.</summary>
