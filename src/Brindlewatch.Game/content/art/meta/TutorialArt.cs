@@ -73,15 +73,10 @@ public static class TutorialArt
     {
         const int size = 40;
         var img = new PixelImage(size, size);
-        float c = (size - 1) / 2f, r = 6 + frame * 5;
+        float r = 6 + frame * 5;
         float half = frame < RippleFrames - 1 ? 1f : 0.6f; // the last ring thins out
         uint gold = frame < RippleFrames - 1 ? Palette.GoldLight : Palette.Gold;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
-                if (MathF.Abs(d - r) <= half) img[x, y] = gold;
-            }
+        Shapes.Circle(img, size / 2f, size / 2f, r + half, gold, 2 * half);
         Outline.Apply(img, Palette.Outline);
         return img;
     }
