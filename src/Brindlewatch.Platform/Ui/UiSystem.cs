@@ -52,8 +52,11 @@ public sealed class UiSystem
     {
         if (!button.IsActive || !button.Interactable || button.Target is not { IsActive: true } target) return false;
         var centre = target.Object.Position;
-        return ButtonAt(HitTest(new Vector2(centre.X, centre.Y))) == button;
+        return ButtonAt(new Vector2(centre.X, centre.Y)) == button;
     }
+
+    /// <summary>The button a press at this canvas point would work, or null when none would.</summary>
+    public UiButton? ButtonAt(Vector2 canvas) => ButtonAt(HitTest(canvas));
 
     /// <summary>The button a press on this widget works: the nearest one on it or above it that can take it.</summary>
     private static UiButton? ButtonAt(UiElement? hit)

@@ -9,18 +9,14 @@ namespace Brindlewatch.Game.Autoplay;
 internal static class ScreenPoints
 {
     /// <summary>A canvas point (render pixels from the centre, y up) on the window.</summary>
-    public static Vector2 FromCanvas(Engine engine, Vector2 canvas) =>
-        FromTarget(engine, new Vector2(Camera.TargetWidth / 2f + canvas.X, Camera.TargetHeight / 2f - canvas.Y));
+    public static Vector2 FromCanvas(Engine engine, Vector2 canvas) => engine.Ui.CanvasToScreen(canvas);
 
     /// <summary>A world point on the window, through the main camera.</summary>
-    public static Vector2 FromWorld(Engine engine, Vector2 world) =>
-        FromTarget(engine, engine.MainCamera?.WorldToTarget(world) ?? new Vector2(Camera.TargetWidth / 2f, Camera.TargetHeight / 2f));
-
-    private static Vector2 FromTarget(Engine engine, Vector2 target)
+    public static Vector2 FromWorld(Engine engine, Vector2 world)
     {
-        var vp = engine.MainCamera?.ViewportPixels(engine.ScreenWidth, engine.ScreenHeight)
-                 ?? new RectF(0, 0, engine.ScreenWidth, engine.ScreenHeight);
-        return new Vector2(vp.X + target.X / Camera.TargetWidth * vp.Width, vp.Y + target.Y / Camera.TargetHeight * vp.Height);
+        // render-target pixels (y down from the top left) to canvas pixels (y up from the centre)
+        var target = engine.MainCamera?.WorldToTarget(world) ?? new Vector2(Camera.TargetWidth / 2f, Camera.TargetHeight / 2f);
+        return FromCanvas(engine, new Vector2(target.X - Camera.TargetWidth / 2f, Camera.TargetHeight / 2f - target.Y));
     }
 
     /// <summary>The centre of a widget's object in canvas pixels.</summary>
@@ -47,17 +43,8 @@ internal static class ScreenPoints
         foreach (var probe in Probes)
         {
             var canvas = Vector2.Transform(probe * target.Size, world);
-            if (ButtonAt(engine, canvas) == button) return FromCanvas(engine, canvas);
+            if (engine.Ui.ButtonAt(canvas) == button) return FromCanvas(engine, canvas);
         }
-        return null;
-    }
-
-    /// <summary>The button a press at this canvas point would go to, as the interface routes it.</summary>
-    public static UiButton? ButtonAt(Engine engine, Vector2 canvas)
-    {
-        for (var o = engine.Ui.HitTest(canvas)?.Object; o is not null; o = o.Parent)
-            if (o.Get<UiButton>() is { IsActive: true, Interactable: true } button)
-                return button;
         return null;
     }
 }
