@@ -124,6 +124,12 @@ public sealed class Camera : Component
         return new Vector2(TargetWidth / 2f + (world.X - c.X) * PixelsPerUnit,
             TargetHeight / 2f - (world.Y - c.Y) * PixelsPerUnit);
     }
+
+    /// <summary>A render-target pixel (from the top-left, y down) to canvas pixels (from the centre, y up).</summary>
+    public static Vector2 TargetToCanvas(Vector2 target) => new(target.X - TargetWidth / 2f, TargetHeight / 2f - target.Y);
+
+    /// <summary>Canvas pixels (from the centre, y up) to a render-target pixel (from the top-left, y down).</summary>
+    public static Vector2 CanvasToTarget(Vector2 canvas) => new(TargetWidth / 2f + canvas.X, TargetHeight / 2f - canvas.Y);
 }
 
 public static class Cameras

@@ -109,8 +109,6 @@ public sealed class SceneRenderer
         return c != 0 ? c : a.Serial.CompareTo(b.Serial);
     };
 
-    private static Vector2 CanvasToTarget(Vector2 p) => new(Camera.TargetWidth / 2f + p.X, Camera.TargetHeight / 2f - p.Y);
-
     private static void BuildUi(Engine engine, SceneObject obj, DrawList list)
     {
         if (!obj.IsShown) return;
@@ -141,7 +139,7 @@ public sealed class SceneRenderer
         var p = obj.Position;
         var scale = obj.Scale;
         float w = size.X * MathF.Abs(scale.X), h = size.Y * MathF.Abs(scale.Y);
-        var center = CanvasToTarget(new Vector2(p.X, p.Y));
+        var center = Camera.CanvasToTarget(new Vector2(p.X, p.Y));
         return new RectF(center.X - w / 2, center.Y - h / 2, w, h);
     }
 

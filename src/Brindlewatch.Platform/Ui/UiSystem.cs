@@ -32,13 +32,13 @@ public sealed class UiSystem
         Vector2 target = camera is not null
             ? camera.ScreenToTarget(screen)
             : new Vector2(screen.X / _engine.ScreenWidth * Camera.TargetWidth, screen.Y / _engine.ScreenHeight * Camera.TargetHeight);
-        return new Vector2(target.X - Camera.TargetWidth / 2f, Camera.TargetHeight / 2f - target.Y);
+        return Camera.TargetToCanvas(target);
     }
 
     /// <summary>The window pixel that shows a canvas point.</summary>
     public Vector2 CanvasToScreen(Vector2 canvas)
     {
-        var target = new Vector2(canvas.X + Camera.TargetWidth / 2f, Camera.TargetHeight / 2f - canvas.Y);
+        var target = Camera.CanvasToTarget(canvas);
         var vp = _engine.MainCamera?.ViewportPixels(_engine.ScreenWidth, _engine.ScreenHeight)
                  ?? new RectF(0, 0, _engine.ScreenWidth, _engine.ScreenHeight);
         return new Vector2(vp.X + target.X / Camera.TargetWidth * vp.Width, vp.Y + target.Y / Camera.TargetHeight * vp.Height);

@@ -14,9 +14,8 @@ internal static class ScreenPoints
     /// <summary>A world point on the window, through the main camera.</summary>
     public static Vector2 FromWorld(Engine engine, Vector2 world)
     {
-        // render-target pixels (y down from the top left) to canvas pixels (y up from the centre)
         var target = engine.MainCamera?.WorldToTarget(world) ?? new Vector2(Camera.TargetWidth / 2f, Camera.TargetHeight / 2f);
-        return FromCanvas(engine, new Vector2(target.X - Camera.TargetWidth / 2f, Camera.TargetHeight / 2f - target.Y));
+        return FromCanvas(engine, Camera.TargetToCanvas(target));
     }
 
     /// <summary>The centre of a widget's object in canvas pixels.</summary>

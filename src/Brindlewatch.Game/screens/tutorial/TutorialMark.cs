@@ -24,9 +24,7 @@ public readonly record struct TargetArea(Vector2 Center, Vector2 Size)
     public static TargetArea? InWorld(Engine engine, Vector2 center, Vector2 size)
     {
         if (engine.MainCamera is not { } camera) return null;
-        var target = camera.WorldToTarget(center);
-        return new TargetArea(new Vector2(target.X - Camera.TargetWidth / 2f, Camera.TargetHeight / 2f - target.Y),
-            size * camera.PixelsPerUnit);
+        return new TargetArea(Camera.TargetToCanvas(camera.WorldToTarget(center)), size * camera.PixelsPerUnit);
     }
 
     /// <summary>A sprite on the field as it is drawn now; null while it is not shown.</summary>
