@@ -84,14 +84,12 @@ svc="$out/services"; rm -rf "$svc"; mkdir -p "$svc"
 # a first, headless visit takes today's check-in, so the level screen does not offer it over the store
 env -u DISPLAY "$game" --headless --scene LevelSelection --frames 60 --data-dir "$svc" >"$svc/first-visit.log" 2>&1
 window 1280x720 bash -c '
+  . tests/window-drive.sh
   "$1" --data-dir "$2" --scene LevelSelection --seed 5 >"$2/stdout.log" 2>&1 &
   pid=$!
   for _ in $(seq 100); do grep -q "OnInitialized: PASS" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
   sleep 1.5
   wid=$(xdotool search --name Brindlewatch | head -1)
-  # canvas pixels (640 x 360, y up from the centre) to window pixels
-  click() { xdotool mousemove --window "$wid" $(((320 + $1) * 2)) $(((180 - $2) * 2)) mousedown 1 sleep 0.08 mouseup 1; sleep "${3:-0.7}"; }
-  shot() { import -window root "$2/$1.png"; }
   click 240 160; shot shop "$2"           # the gem board opens the store
   click -152 9; shot dialog "$2"          # the first pack asks for confirmation
   click 52 -66 1; shot bought "$2"        # buy
@@ -193,8 +191,7 @@ if grep -q "SHOT: colt_python" "$out/battle-press/log.txt" 2>/dev/null; then ok 
 # open from their button and the music switch flips its caption
 up="$out/upgrade"; rm -rf "$up"; mkdir -p "$up"
 window 1280x720 bash -c '
-  canvas_click() { xdotool mousemove --window "$wid" $(((320 + $1) * 2)) $(((180 - $2) * 2)) mousedown 1 sleep 0.08 mouseup 1; sleep "${3:-0.7}"; }
-  shot() { import -window root "$2/$1.png"; }
+  . tests/window-drive.sh
   run() {
     "$1" --data-dir "$2/data" --scene Upgrade --seed 4 $3 >>"$2/stdout.log" 2>&1 &
     pid=$!
@@ -204,17 +201,17 @@ window 1280x720 bash -c '
   }
   run "$1" "$2" ""
   shot upgrade "$2"
-  canvas_click 230 -124; shot note "$2"     # UPGRADE with no stars earned
-  canvas_click 64 -52                       # OK
+  click 230 -124; shot note "$2"     # UPGRADE with no stars earned
+  click 64 -52                       # OK
   kill $pid; wait $pid 2>/dev/null
   run "$1" "$2" --debug-mode
   shot before "$2"
-  canvas_click -240 81                      # the long-freeze perk
-  canvas_click 230 -124 1; shot tied "$2"   # UPGRADE
-  canvas_click -296 156 1.5                 # back to level selection
+  click -240 81                      # the long-freeze perk
+  click 230 -124 1; shot tied "$2"   # UPGRADE
+  click -296 156 1.5                 # back to level selection
   xdotool key --window "$wid" Escape; sleep 0.5  # closes the check-in offered there
-  canvas_click -291 -154 1; shot settings "$2"
-  canvas_click -140 96; shot music "$2"    # MUSIC ON -> MUSIC OFF
+  click -291 -154 1; shot settings "$2"
+  click -140 96; shot music "$2"    # MUSIC ON -> MUSIC OFF
   kill $pid; wait $pid 2>/dev/null; true' _ "$game" "$up"
 if [ -s "$up/upgrade.png" ] && [ -s "$up/note.png" ] && above "$(spread "$up/upgrade.png")" 0.05; then
   d=$(compare -metric AE -crop 600x300+340+200 "$up/upgrade.png" "$up/note.png" null: 2>&1 | cut -d' ' -f1)
@@ -249,14 +246,14 @@ if "$game" save import "$arm/profile.xml" --data-dir "$arm" >"$arm/import.log" 2
 else fail save-import "$(cat "$arm/import.log")"; fi
 rm -f "$arm/log.txt"
 window 1280x720 bash -c '
+  . tests/window-drive.sh
   "$1" --data-dir "$2" --scene Weapon --seed 5 >"$2/stdout.log" 2>&1 &
   pid=$!
   for _ in $(seq 100); do grep -q "OnInitialized: PASS" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
   sleep 1.5
   wid=$(xdotool search --name Brindlewatch | head -1)
   # canvas pixels (640 x 360, y up from the centre) to window pixels
-  click() { xdotool mousemove --window "$wid" $(((320 + $1) * 2)) $(((180 - $2) * 2)) mousedown 1 sleep 0.08 mouseup 1; sleep "${3:-0.6}"; }
-  shot() { import -window root "$2/$1.png"; }
+  settle=0.6
   shot weapons "$2"
   click 138 -76; shot upgraded "$2"          # upgrade the revolver: 60 gems
   click -154 133; shot defenses "$2"         # the defenses tab
@@ -396,15 +393,13 @@ lv="$out/levels"; rm -rf "$lv"; mkdir -p "$lv"
 # a first, headless visit takes today's check-in, so its popup does not cover the screen below
 env -u DISPLAY "$game" --headless --scene LevelSelection --frames 60 --data-dir "$lv" >"$lv/first-visit.log" 2>&1
 window 1280x720 bash -c '
+  . tests/window-drive.sh
   "$1" --data-dir "$2" --seed 9 >"$2/stdout.log" 2>&1 &
   pid=$!
   for _ in $(seq 100); do grep -q "scene loaded: Menu" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
   sleep 5.8
   wid=$(xdotool search --name Brindlewatch | head -1)
   # canvas pixels (640 x 360, y up from the centre) to window pixels
-  at() { echo $(((320 + $1) * 2)) $(((180 - $2) * 2)); }
-  click() { xdotool mousemove --window "$wid" $(at "$1" "$2") mousedown 1 sleep 0.08 mouseup 1; sleep "${3:-0.7}"; }
-  shot() { import -window root "$2/$1.png"; }
   click 0 48
   for _ in $(seq 50); do grep -q "scene loaded: LevelSelection" "$2/log.txt" && break; sleep 0.1; done
   sleep 1.5; shot levels "$2"
@@ -442,7 +437,7 @@ fi
 # reloads (the magazine gauge fills again), P pauses and Escape resumes; then a second window takes the focus and the battle pauses
 kb="$out/keys"; rm -rf "$kb"; mkdir -p "$kb"
 window 1280x720 bash -c '
-  shot() { import -window root "$2/$1.png"; }
+  . tests/window-drive.sh
   "$1" --data-dir "$2" --seed 3 --scene Gameplay --level 3 --free-gear >"$2/stdout.log" 2>&1 &
   pid=$!
   for _ in $(seq 100); do grep -q "scene loaded: Gameplay" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
@@ -507,14 +502,13 @@ fi
 #     is refused
 tut="$out/tutorial"; rm -rf "$tut"; mkdir -p "$tut"
 window 1280x720 bash -c '
+  . tests/window-drive.sh
   "$1" --data-dir "$2" --seed 3 >"$2/stdout.log" 2>&1 &
   pid=$!
   for _ in $(seq 100); do grep -q "scene loaded: Menu" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
   sleep 5.8
   wid=$(xdotool search --name Brindlewatch | head -1)
-  # canvas pixels (640 x 360, y up from the centre) to window pixels
-  click() { xdotool mousemove --window "$wid" $(((320 + $1) * 2)) $(((180 - $2) * 2)) mousedown 1 sleep 0.08 mouseup 1; sleep "${3:-1.3}"; }
-  shot() { import -window root "$2/$1.png"; }
+  settle=1.3
   click 0 48 0.5
   for _ in $(seq 50); do grep -q "scene loaded: LevelSelection" "$2/log.txt" && break; sleep 0.1; done
   sleep 0.7; shot popup "$2"               # the calendar, before its step appears
