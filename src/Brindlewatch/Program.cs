@@ -170,8 +170,7 @@ namespace Brindlewatch
             {
                 // the later art and sound arrive at a moment that depends on the threads: a recorded or
                 // replayed run has them all before its first frame
-                _ = assets.LaterSprites?.Result;
-                _ = assets.LaterEffects?.Result;
+                assets.WaitForLater();
                 engine.Resources.CompletePending();
             }
             engine.LoadSceneNow(b.Scene);
@@ -181,18 +180,16 @@ namespace Brindlewatch
         }
 
         /// <summary>
-        /// Once the first frame is on screen: the rest of the art and sound is made, and then the large
-        /// temporary buffers that making them left behind are given back.
+        /// Once the first frame is on screen: the music and the rest of the art and sound are made, and then
+        /// the large temporary buffers that making them left behind are given back.
         /// </summary>
         private static void AfterFirstFrame(Boot b)
         {
             var assets = b.Assets.Result;
-            assets.LaterSprites?.Start();
-            assets.LaterEffects?.Start();
+            assets.StartLater();
             Task.Run(() =>
             {
-                _ = assets.LaterSprites?.Result;
-                _ = assets.LaterEffects?.Result;
+                assets.WaitForLater();
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             });

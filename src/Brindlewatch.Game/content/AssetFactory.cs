@@ -6,37 +6,32 @@ using Brindlewatch.Platform.Graphics;
 namespace Brindlewatch.Game.Content;
 
 /// <summary>
-/// Draws the title's sprites and renders its sounds and the music at start-up, all at the same time; the
-/// rest of the art and the battle's sounds follow once the first frame is on screen.
+/// Draws the title's sprites and renders its sounds at start-up, at the same time; the music, the rest of
+/// the art and the battle's sounds follow once the first frame is on screen. The music is left out
+/// because it is the biggest job of all: its buffers slowed the window's opening beside it.
 /// </summary>
 public static class AssetFactory
 {
     public static GameAssets Build()
     {
-        IReadOnlyList<AudioClip>? effects = null, music = null;
+        IReadOnlyList<AudioClip>? effects = null;
         Exception? soundError = null;
-        Thread Render(string name, Action render)
+        // effects and art at the same time
+        var effectsThread = new Thread(() =>
         {
-            var thread = new Thread(() =>
-            {
-                try { render(); }
-                catch (Exception e) { soundError = e; }
-            }) { IsBackground = true, Name = name };
-            thread.Start();
-            return thread;
-        }
-        // effects, music and art at the same time: each is about as long as the others
-        var effectsThread = Render("sound effects", () => effects = SoundEffects.RenderAll(IsTitleSound));
-        var musicThread = Render("music", () => music = MusicTracks.RenderAll());
+            try { effects = SoundEffects.RenderAll(IsTitleSound); }
+            catch (Exception e) { soundError = e; }
+        }) { IsBackground = true, Name = "sound effects" };
+        effectsThread.Start();
         var library = SpriteLibrary.Build(SpriteLibrary.TitleJobs);
         effectsThread.Join();
-        musicThread.Join();
         if (soundError is not null) throw new InvalidOperationException("rendering the sounds failed", soundError);
         return new GameAssets
         {
             Sprites = Index(library),
             Effects = effects!,
-            Music = music!,
+            Music = [],
+            LaterMusic = new Deferred<IReadOnlyList<AudioClip>>(MusicTracks.RenderAll),
             LaterSprites = new Deferred<IReadOnlyDictionary<string, Sprite>>(() =>
                 Index(SpriteLibrary.Build(SpriteLibrary.LaterJobs, ThreadPriority.BelowNormal))),
             LaterEffects = new Deferred<IReadOnlyList<AudioClip>>(() =>
@@ -51,7 +46,7 @@ public static class AssetFactory
         var sprites = new Dictionary<string, Sprite>(assets.Sprites, StringComparer.Ordinal);
         foreach (var (name, sprite) in assets.LaterSprites!.Result) sprites.Add(name, sprite);
         var effects = assets.Effects.Concat(assets.LaterEffects!.Result).ToList();
-        return new GameAssets { Sprites = sprites, Effects = effects, Music = assets.Music };
+        return new GameAssets { Sprites = sprites, Effects = effects, Music = assets.LaterMusic!.Result };
     }
 
     /// <summary>The title plays only the interface's sounds; the battle's wait until after the first frame.</summary>

@@ -18,8 +18,30 @@ public sealed class GameAssets
     public Deferred<IReadOnlyList<AudioClip>>? LaterEffects { get; init; }
 
     /// <summary>
+    /// The music loops when they are rendered after the first frame (<see cref="Music"/> is then empty);
+    /// null when they are in <see cref="Music"/>.
+    /// </summary>
+    public Deferred<IReadOnlyList<AudioClip>>? LaterMusic { get; init; }
+
+    /// <summary>Starts whatever is still to be made, the music first: the title plays it.</summary>
+    public void StartLater()
+    {
+        LaterMusic?.Start();
+        LaterSprites?.Start();
+        LaterEffects?.Start();
+    }
+
+    /// <summary>Waits until everything still being made is there.</summary>
+    public void WaitForLater()
+    {
+        _ = LaterMusic?.Result;
+        _ = LaterSprites?.Result;
+        _ = LaterEffects?.Result;
+    }
+
+    /// <summary>
     /// Makes every sprite and clip reachable by resource path: "Sprites/…", "Sounds/…", "Music/…"; the
-    /// later sprites as soon as they are ready (a lookup of one before that waits for them).
+    /// later ones as soon as they are ready (a lookup of one before that waits for them).
     /// </summary>
     public void Register(ResourceStore resources)
     {
@@ -31,6 +53,11 @@ public sealed class GameAssets
             resources.RegisterPending("Sounds/", () => sounds.IsReady, () =>
             {
                 foreach (var clip in sounds.Result) resources.Register("Sounds/" + clip.Name, clip);
+            });
+        if (LaterMusic is { } music)
+            resources.RegisterPending("Music/", () => music.IsReady, () =>
+            {
+                foreach (var clip in music.Result) resources.Register("Music/" + clip.Name, clip);
             });
     }
 

@@ -11,6 +11,14 @@ public sealed class MusicManager : AudioPlayer
 
     public List<AudioClip> LIST_SOUND_TRACK = new();
 
+    /// <summary>
+    /// Tracks still being rendered, by name: they join <see cref="LIST_SOUND_TRACK"/> once the resources
+    /// hold them all ("Music/…"). A track chosen before then starts when they arrive.
+    /// </summary>
+    public IReadOnlyList<string> m_pendingTracks = [];
+
+    private int? _waiting;
+
     protected override string SettingKey => "Music";
     public override string VolumeKey => "MusicVolume";
 
@@ -26,25 +34,65 @@ public sealed class MusicManager : AudioPlayer
     {
         RestoreMute();
         RestoreVolume();
+        TakeArrivedTracks();
         Play();
     }
 
-    /// <summary>Starts a random track unless one is playing.</summary>
+    protected override void OnFrame()
+    {
+        if (m_pendingTracks.Count > 0) TakeArrivedTracks();
+    }
+
+    /// <summary>Starts a random track unless one is playing (or chosen and waiting for its track).</summary>
     public void Play()
     {
-        if (m_audioSource is null || m_audioSource.IsPlaying) return;
+        if (m_audioSource is null || m_audioSource.IsPlaying || _waiting is not null) return;
         PlayHard();
     }
 
-    /// <summary>Starts a random track, even over the one playing.</summary>
+    /// <summary>
+    /// Starts a random track, even over the one playing. The draw is the same whether the tracks are
+    /// there yet or not, so what follows it in the game does not depend on how fast they render.
+    /// </summary>
     public void PlayHard()
     {
-        if (m_audioSource is null || LIST_SOUND_TRACK.Count == 0) return;
-        int index = Engine.Random.Range(0, LIST_SOUND_TRACK.Count);
+        int count = LIST_SOUND_TRACK.Count + m_pendingTracks.Count;
+        if (m_audioSource is null || count == 0) return;
+        int index = Engine.Random.Range(0, count);
         m_audioSource.Stop();
-        m_audioSource.Clip = LIST_SOUND_TRACK[index];
+        _waiting = null;
+        if (m_pendingTracks.Count > 0)
+            _waiting = index;
+        else
+            Start(index);
+    }
+
+    public void Stop()
+    {
+        _waiting = null;
+        m_audioSource?.Stop();
+    }
+
+    private void Start(int index)
+    {
+        m_audioSource!.Clip = LIST_SOUND_TRACK[index];
         m_audioSource.Play();
     }
 
-    public void Stop() => m_audioSource?.Stop();
+    private void TakeArrivedTracks()
+    {
+        var arrived = new List<AudioClip>(m_pendingTracks.Count);
+        foreach (string name in m_pendingTracks)
+        {
+            if (Engine.Resources.Peek<AudioClip>("Music/" + name) is not { } clip) return;
+            arrived.Add(clip);
+        }
+        LIST_SOUND_TRACK.AddRange(arrived);
+        m_pendingTracks = [];
+        if (_waiting is { } index && m_audioSource is not null)
+        {
+            _waiting = null;
+            Start(index);
+        }
+    }
 }

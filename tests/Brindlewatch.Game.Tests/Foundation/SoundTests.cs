@@ -1,4 +1,5 @@
 using Brindlewatch.Game.Content;
+using Brindlewatch.Game.Content.Sound;
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Hosting;
 
@@ -154,6 +155,71 @@ public class SoundTests
 
         Assert.Contains("sfx_drum", world.Sounds);
         Assert.DoesNotContain(world.Host.Log, l => l.StartsWith("sound missing", StringComparison.Ordinal));
+    }
+
+    // The title's music is rendered after the first frame: the track is still drawn at the first run, so
+    // the game's random numbers after it are the same as with the music there from the start.
+    [Fact]
+    public void MusicStillBeingRenderedStartsTheTrackDrawnAtFirstRunOnceItArrives()
+    {
+        var tracks = MusicTracks.Names.Select(n => new AudioClip(n, new float[4410])).ToList();
+        var tiny = GameWorld.TinyAssets();
+
+        (string? Playing, int NextDraw) Ready()
+        {
+            using var world = new GameWorld(seed: 7, assets: new GameAssets { Sprites = tiny.Sprites, Effects = tiny.Effects, Music = tracks });
+            world.Host.Step();
+            return (MusicManager.Instance!.m_audioSource!.Clip?.Name, world.Host.Engine.Random.Range(0, 1_000_000));
+        }
+        var ready = Ready();
+
+        using var gate = new ManualResetEventSlim();
+        var assets = new GameAssets
+        {
+            Sprites = tiny.Sprites,
+            Effects = tiny.Effects,
+            Music = [],
+            LaterMusic = new Deferred<IReadOnlyList<AudioClip>>(() =>
+            {
+                gate.Wait();
+                return tracks;
+            }),
+        };
+        using var world = new GameWorld(seed: 7, assets: assets);
+        assets.StartLater();
+        world.Host.Step();
+        world.Host.Step();
+        var source = MusicManager.Instance!.m_audioSource!;
+        Assert.False(source.IsPlaying);
+        Assert.Equal(ready.NextDraw, world.Host.Engine.Random.Range(0, 1_000_000));
+
+        MusicManager.Instance.Play(); // a scene asking for music meanwhile draws no second track
+        gate.Set();
+        assets.WaitForLater();
+        world.Host.Step();
+        Assert.True(source.IsPlaying);
+        Assert.Equal(ready.Playing, source.Clip!.Name);
+        Assert.Equal(MusicTracks.Names, MusicManager.Instance.LIST_SOUND_TRACK.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void MusicStoppedBeforeItsTracksArriveStaysSilentWhenTheyDo()
+    {
+        var tiny = GameWorld.TinyAssets();
+        var assets = new GameAssets
+        {
+            Sprites = tiny.Sprites,
+            Effects = tiny.Effects,
+            Music = [],
+            LaterMusic = new Deferred<IReadOnlyList<AudioClip>>(() => MusicTracks.Names.Select(n => new AudioClip(n, new float[4410])).ToList()),
+        };
+        using var world = new GameWorld(assets: assets);
+        world.Host.Step();
+        MusicManager.Instance!.Stop(); // the pause popup, say
+        assets.WaitForLater();
+        world.Host.Step();
+        Assert.False(MusicManager.Instance.m_audioSource!.IsPlaying);
+        Assert.Equal(2, MusicManager.Instance.LIST_SOUND_TRACK.Count);
     }
 
     [Fact]

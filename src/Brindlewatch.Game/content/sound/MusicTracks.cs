@@ -72,6 +72,9 @@ public static class MusicTracks
 
     private static readonly Song[] Songs = [Title, Battle];
 
+    /// <summary>The loops' names in the order <see cref="RenderAll"/> gives them, known before they are rendered.</summary>
+    public static IReadOnlyList<string> Names { get; } = Songs.Select(s => s.Name).ToArray();
+
     /// <summary>Every loop, title first; each clip's end runs straight into its start.</summary>
     public static IReadOnlyList<AudioClip> RenderAll()
     {

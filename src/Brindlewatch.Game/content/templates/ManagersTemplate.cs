@@ -4,6 +4,7 @@ using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
 using Brindlewatch.Game.Content.Scenes;
+using Brindlewatch.Game.Content.Sound;
 
 namespace Brindlewatch.Game.Content.Templates;
 
@@ -32,7 +33,11 @@ public static class ManagersTemplate
 
         var music = engine.CreateObject("Music", root);
         music.Add(new AudioSource { Loop = true });
-        music.Add(new MusicManager { LIST_SOUND_TRACK = new List<AudioClip>(assets.Music) });
+        music.Add(new MusicManager
+        {
+            LIST_SOUND_TRACK = new List<AudioClip>(assets.Music),
+            m_pendingTracks = assets.LaterMusic is null ? [] : MusicTracks.Names,
+        });
         soundManager.AutoUpdateSoundToList();
         ResultPopupsTemplate.Install(ui);
 
