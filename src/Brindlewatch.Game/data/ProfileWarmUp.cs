@@ -1,21 +1,20 @@
-using System.Xml.Serialization;
-
 namespace Brindlewatch.Game;
 
 /// <summary>
-/// The save file's first use is slow: the XML serializer builds its reader and writer code and the
-/// cipher is set up. Done on a spare thread while the window opens, the first frame does not wait for it.
+/// The save file's first use is slow: the XML serializer builds its reader and writer code, each part
+/// of it compiled when first run, and the cipher is set up. A profile with a record of every kind is
+/// stored and read back on a spare thread while the window opens, so the real load on the first frame
+/// runs code that is ready.
 /// </summary>
 public static class ProfileWarmUp
 {
     public static void Run()
     {
-        // the serializer keeps what it built for a type, so the profile's own serializer reuses it
-        var serializer = new XmlSerializer(typeof(TheDataManager.ThePlayerData));
-        using var sink = new MemoryStream();
-        serializer.Serialize(sink, new TheDataManager.ThePlayerData());
-        sink.Position = 0;
-        serializer.Deserialize(sink);
-        TheEncryptionManager.DecryptData(TheEncryptionManager.EncryptData("warm"));
+        var profile = new TheDataManager.ThePlayerData { LIST_STAR = { 3 } };
+        profile.LIST_WEAPON.Add(new WeData());
+        profile.LIST_DEFENSE.Add(new DeData());
+        profile.LIST_UPGRADE.Add(new Updata());
+        profile.LIST_SUPPORT.Add(new SuData());
+        ProfileFile.Decode(ProfileFile.Encode(profile));
     }
 }
