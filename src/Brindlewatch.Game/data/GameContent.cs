@@ -48,9 +48,7 @@ public sealed class GameContent
 
     /// <summary>A new copy of a level's configuration, which its reader may change freely; null when absent.</summary>
     public LevelData? CopyLevelConfig(string resourcePath) =>
-        Levels.TryGetValue(resourcePath, out var level)
-            ? JsonSerializer.Deserialize<LevelData>(JsonSerializer.SerializeToUtf8Bytes(level, ContentJson.Options), ContentJson.Options)
-            : null;
+        Levels.TryGetValue(resourcePath, out var level) ? ContentJson.Copy(level) : null;
 
     /// <summary>The configuration of a one-based level number, falling back to the default one.</summary>
     public LevelData GetLevelConfig(int levelNumber) =>
@@ -73,8 +71,8 @@ public sealed class GameContent
         List<ShopData> shop = null!;
         List<InfoGame> infoGame = null!;
         SpriteManagerConfig sprites = null!;
-        // The first use of each file kind's JSON contract costs far more than the reading (the JIT
-        // compiles its generic code): the kinds are read side by side.
+        // The first use of each file kind costs more than the reading (its members are looked up and
+        // its code runs for the first time): the kinds are read side by side.
         Action[] reads =
         [
             () =>
@@ -143,7 +141,7 @@ public sealed class GameContent
     }
 
     /// <summary>Reads one data asset by resource path (without the .json extension).</summary>
-    public static T Read<T>(string contentRoot, string resourcePath)
+    public static T Read<T>(string contentRoot, string resourcePath) where T : class
     {
         string file = resourcePath + ".json";
         string full = Path.Combine(contentRoot, file);
@@ -159,8 +157,7 @@ public sealed class GameContent
 
         try
         {
-            return JsonSerializer.Deserialize<T>(bytes, ContentJson.Options)
-                   ?? throw new ContentException(file, "$", "the file holds null");
+            return ContentJson.Read<T>(bytes) ?? throw new ContentException(file, "$", "the file holds null");
         }
         catch (JsonException e)
         {

@@ -82,6 +82,13 @@ public class ContentTests
     [InlineData("Data/Supports", "missing", "iMaxValue")]
     [InlineData("Levels/Configs/Level_7", "number-enum", "eHat")]
     [InlineData("Data/Rewards", "null-string", "strContent")]
+    [InlineData("Data/Weapons", "fraction-for-whole", "$[0].iMaxAmmo")]
+    [InlineData("Data/Weapons", "text-for-number", "$[0].iMaxAmmo")]
+    [InlineData("Data/Weapons", "vector-without-y", "$[0].vScaleOfBullet")]
+    [InlineData("Levels/Configs/Level_7", "long-char", "bSpace")]
+    [InlineData("Levels/Configs/Level_7", "enum-case", "eHat")]
+    [InlineData("Data/Weapons", "trailing-comma", "$")]
+    [InlineData("Data/Weapons", "comment", "$")]
     public void A_bad_content_file_stops_loading_with_a_message_naming_file_and_field(string file, string fault, string field)
     {
         string root = CopyContent();
@@ -95,6 +102,13 @@ public class ContentTests
                 "missing" => ReplaceFirst(text, "\"iMaxValue\": 10,", ""),
                 "number-enum" => ReplaceFirst(text, "\"eHat\": \"NO_HAT\"", "\"eHat\": 0"),
                 "null-string" => ReplaceFirst(text, "\"strContent\": \"+50 GEMS\"", "\"strContent\": null"),
+                "fraction-for-whole" => ReplaceFirst(text, "\"iMaxAmmo\": 9999", "\"iMaxAmmo\": 99.5"),
+                "text-for-number" => ReplaceFirst(text, "\"iMaxAmmo\": 9999", "\"iMaxAmmo\": \"9999\""),
+                "vector-without-y" => ReplaceFirst(text, ",\n      \"y\": 1.0", ""),
+                "long-char" => ReplaceFirst(text, "\"bSpace\": \" \"", "\"bSpace\": \"  \""),
+                "enum-case" => ReplaceFirst(text, "\"eHat\": \"NO_HAT\"", "\"eHat\": \"no_hat\""),
+                "trailing-comma" => ReplaceFirst(text, "\"y\": 1.0\n", "\"y\": 1.0,\n"),
+                "comment" => ReplaceFirst(text, "\"iMaxAmmo\":", "// the magazine\n    \"iMaxAmmo\":"),
                 _ => throw new ArgumentException(fault),
             };
             File.WriteAllText(path, text);
@@ -108,6 +122,27 @@ public class ContentTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_copy_of_a_level_has_its_values_and_shares_nothing_with_the_original()
+    {
+        var original = Content.GetLevelConfig(GameContent.LevelConfigPrefix + 7)!;
+        var copy = Content.CopyLevelConfig(GameContent.LevelConfigPrefix + 7)!;
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(original, Fields), System.Text.Json.JsonSerializer.Serialize(copy, Fields));
+
+        copy.LIST_ZOMBIE_IN_LEVEL[0].fPercent_HasHat = 0.99f;
+        copy.LIST_ZOMBIE_IN_LEVEL.RemoveAt(1);
+        copy.iTotalWave = 99;
+        Assert.NotEqual(0.99f, original.LIST_ZOMBIE_IN_LEVEL[0].fPercent_HasHat);
+        Assert.NotEqual(99, original.iTotalWave);
+        Assert.Equal(copy.LIST_ZOMBIE_IN_LEVEL.Count + 1, original.LIST_ZOMBIE_IN_LEVEL.Count);
+    }
+
+    private static readonly System.Text.Json.JsonSerializerOptions Fields = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
+    };
 
     [Fact]
     public void A_level_with_only_a_boss_is_refused()
