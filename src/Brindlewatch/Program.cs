@@ -110,6 +110,10 @@ namespace Brindlewatch
         {
             var o = b.Options;
             ScriptedPlayer? player = null;
+            // a recorded or replayed run starts as it always did
+            var rehearsal = b.Session is null
+                ? FirstFrameRehearsal.Start(b.Content, b.Assets, b.Scene, o.WindowWidth, o.WindowHeight)
+                : Task.CompletedTask;
             using var host = new DesktopHost(new DesktopOptions
             {
                 WindowWidth = o.WindowWidth,
@@ -129,10 +133,31 @@ namespace Brindlewatch
                 AudioTimedByFrames = b.Session is not null,
             });
             b.Session?.Attach(host.Engine, b.DataPath);
+            // the game's static state is the rehearsal's until it is torn down
+            var rehearsed = Wait(rehearsal);
             if (Start(host.Engine, b) is { } failed) return failed;
+            if (rehearsed is { } problem) host.Engine.Log.Write($"start-up: the first frame's rehearsal failed: {problem.Message}");
             if (o.Autoplay) player = new ScriptedPlayer(host.Engine);
             int code = host.Run();
             return b.Session?.Finish(code) ?? code;
+        }
+
+        /// <summary>Waits for a task; its fault, unless the content was unusable (the start says so itself).</summary>
+        private static Exception? Wait(Task task)
+        {
+            try
+            {
+                task.GetAwaiter().GetResult();
+                return null;
+            }
+            catch (ContentException)
+            {
+                return null;
+            }
+            catch (Exception e)
+            {
+                return e;
+            }
         }
 
         /// <summary>The exit code and message when the content is unusable (1) or has no such level (2).</summary>
