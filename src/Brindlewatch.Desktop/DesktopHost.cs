@@ -35,7 +35,8 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options)
     {
         _options = options;
-        if (!CanOpenWindow(out string reason)) throw new InvalidOperationException($"cannot open a window: {reason}");
+        // a connection still held from the caller's check already shows the display is there
+        if (!DisplayCheck.Holding && !CanOpenWindow(out string reason)) throw new InvalidOperationException($"cannot open a window: {reason}");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
