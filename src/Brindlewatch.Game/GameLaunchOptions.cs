@@ -24,6 +24,20 @@ public static class GameLaunchOptions
     /// <summary>What the free player's gear came to, once given.</summary>
     public static Autoplay.GearBill? GivenGear { get; private set; }
 
+    /// <summary>Runs <paramref name="use"/> and puts every option back as it was: a throwaway engine may use some up.</summary>
+    public static void Keeping(Action use)
+    {
+        var (debug, level, difficulty, freeGear, given) = (DebugMode, Level, Difficulty, FreeGear, GivenGear);
+        try
+        {
+            use();
+        }
+        finally
+        {
+            (DebugMode, Level, Difficulty, FreeGear, GivenGear) = (debug, level, difficulty, freeGear, given);
+        }
+    }
+
     /// <summary>Writes the command line's choice into the profile once, as the level screen would, and saves it.</summary>
     public static void ApplyLevelChoice(TheDataManager data)
     {

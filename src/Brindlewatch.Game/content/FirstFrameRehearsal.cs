@@ -17,12 +17,14 @@ public static class FirstFrameRehearsal
         Task.Factory.StartNew(() => Run(content.GetAwaiter().GetResult(), assets.GetAwaiter().GetResult(), scene, width, height),
             TaskCreationOptions.LongRunning);
 
-    public static void Run(GameContent content, GameAssets assets, string scene, int width, int height)
-    {
-        using var host = new HeadlessHost(screenWidth: width, screenHeight: height);
-        GameBoot.Install(host.Engine, assets, content);
-        host.Engine.LoadSceneNow(scene);
-        host.Step();
-        new SceneRenderer().Build(host.Engine, new DrawList());
-    }
+    public static void Run(GameContent content, GameAssets assets, string scene, int width, int height) =>
+        // the command line's choices are applied once, by the first game that starts: that is the real one
+        GameLaunchOptions.Keeping(() =>
+        {
+            using var host = new HeadlessHost(screenWidth: width, screenHeight: height);
+            GameBoot.Install(host.Engine, assets, content);
+            host.Engine.LoadSceneNow(scene);
+            host.Step();
+            new SceneRenderer().Build(host.Engine, new DrawList());
+        });
 }
