@@ -55,6 +55,17 @@ public class AtlasPackerTests
     }
 
     [Fact]
+    public void A_page_is_only_as_tall_as_its_shelves_with_the_gap_below_the_last()
+    {
+        var sprites = Enumerable.Range(0, 3).Select(i => Sprite.FromImage($"s{i}", new PixelImage(10, 10 + i))).ToList();
+
+        var page = Assert.Single(new AtlasPacker(64, padding: 1).Pack(sprites));
+
+        // one shelf as tall as the tallest (12), a gap above and below it
+        Assert.Equal((64, 14), (page.Width, page.Height));
+    }
+
+    [Fact]
     public void A_sprite_bigger_than_a_page_gets_a_page_of_its_own()
     {
         var big = new PixelImage(100, 40);

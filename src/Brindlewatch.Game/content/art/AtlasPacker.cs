@@ -3,9 +3,11 @@ using Brindlewatch.Platform.Graphics;
 namespace Brindlewatch.Game.Content.Art;
 
 /// <summary>
-/// Packs sprites onto square atlas pages with shelf packing (tallest first) and a transparent gap
-/// between neighbours so filtering never bleeds one sprite into the next. Each sprite's pixels are
-/// copied onto its page and the sprite is moved there with <see cref="Sprite.Relocate"/>.
+/// Packs sprites onto atlas pages with shelf packing (tallest first) and a transparent gap between
+/// neighbours so filtering never bleeds one sprite into the next. Pages are <see cref="PageSize"/>
+/// wide and as tall as their shelves need, up to <see cref="PageSize"/>: a page left half empty would
+/// still cost its whole size to fill and to upload. Each sprite's pixels are copied onto its page and
+/// the sprite is moved there with <see cref="Sprite.Relocate"/>.
 /// </summary>
 public sealed class AtlasPacker
 {
@@ -16,11 +18,14 @@ public sealed class AtlasPacker
         public int UsedWidth;
     }
 
-    private sealed class Page(PixelImage image)
+    private sealed class Page(int width, bool shared)
     {
-        public PixelImage Image { get; } = image;
+        public int Width { get; } = width;
+        /// <summary>Whether more sprites may go on it (a page of one oversized sprite takes no more).</summary>
+        public bool Shared { get; } = shared;
         public List<Shelf> Shelves { get; } = [];
         public int UsedHeight;
+        public PixelImage? Image;
     }
 
     public int PageSize { get; }
@@ -47,7 +52,7 @@ public sealed class AtlasPacker
             int w = sprite.Width + Padding, h = sprite.Height + Padding;
             if (w + Padding > PageSize || h + Padding > PageSize)
             {
-                var own = new Page(new PixelImage(sprite.Width + 2 * Padding, sprite.Height + 2 * Padding));
+                var own = new Page(sprite.Width + 2 * Padding, shared: false) { UsedHeight = sprite.Height + Padding };
                 pages.Add(own);
                 placements.Add((sprite, own, Padding, Padding));
                 continue;
@@ -55,21 +60,23 @@ public sealed class AtlasPacker
             var (page, x, y) = Place(pages, w, h);
             placements.Add((sprite, page, x, y));
         }
+        // a shared page's shelves never reach past PageSize, gap below the last one included
+        foreach (var page in pages) page.Image = new PixelImage(page.Width, page.UsedHeight + Padding);
         // Copy pixels before relocating: a sprite's source may itself be shared by others.
         foreach (var (sprite, page, x, y) in placements)
             for (int row = 0; row < sprite.Height; row++)
                 Array.Copy(sprite.Image.Pixels, (sprite.Y + row) * sprite.Image.Width + sprite.X,
-                    page.Image.Pixels, (y + row) * page.Image.Width + x, sprite.Width);
-        foreach (var (sprite, page, x, y) in placements) sprite.Relocate(page.Image, x, y);
-        foreach (var page in pages) page.Image.MarkChanged();
-        return pages.ConvertAll(p => p.Image);
+                    page.Image!.Pixels, (y + row) * page.Image.Width + x, sprite.Width);
+        foreach (var (sprite, page, x, y) in placements) sprite.Relocate(page.Image!, x, y);
+        foreach (var page in pages) page.Image!.MarkChanged();
+        return pages.ConvertAll(p => p.Image!);
     }
 
     private (Page Page, int X, int Y) Place(List<Page> pages, int w, int h)
     {
         foreach (var page in pages)
         {
-            if (page.Image.Width != PageSize) continue;
+            if (!page.Shared) continue;
             // First fit on an existing shelf that is tall enough.
             foreach (var shelf in page.Shelves)
                 if (shelf.Height >= h && shelf.UsedWidth + w + Padding <= PageSize)
@@ -81,7 +88,7 @@ public sealed class AtlasPacker
             if (page.UsedHeight + h + Padding <= PageSize)
                 return (page, Padding, OpenShelf(page, w, h));
         }
-        var fresh = new Page(new PixelImage(PageSize, PageSize));
+        var fresh = new Page(PageSize, shared: true);
         pages.Add(fresh);
         return (fresh, Padding, OpenShelf(fresh, w, h));
     }
