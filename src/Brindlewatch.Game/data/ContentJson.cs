@@ -158,7 +158,7 @@ public static class ContentJson
 
     private sealed record Shape(Member[] Members, Dictionary<string, int> ByName);
 
-    // Content files are read on several threads at once; each type's members are looked up once.
+    // Each type's members are looked up once; content may be read on more than one thread at a time.
     private static Shape ShapeOf(Type type)
     {
         lock (Shapes)

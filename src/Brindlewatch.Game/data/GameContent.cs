@@ -59,39 +59,20 @@ public sealed class GameContent
     /// <summary>Reads every content file; throws <see cref="ContentException"/> for the first bad one.</summary>
     public static GameContent Load(string contentRoot)
     {
-        DataManagerConfig dataManager = null!;
-        Dictionary<string, LevelData> levels = null!;
-        List<GunData> weapons = null!;
-        List<ZombieData> zombies = null!;
-        List<DefenseData> defenses = null!;
-        List<SupportData> supports = null!;
-        List<UpgradeData> upgrades = null!;
-        PriceUnitConfig priceConfig = null!;
-        List<RewardData> rewards = null!;
-        List<ShopData> shop = null!;
-        List<InfoGame> infoGame = null!;
-        SpriteManagerConfig sprites = null!;
-        // The first use of each file kind costs more than the reading (its members are looked up and
-        // its code runs for the first time): the kinds are read side by side.
-        Action[] reads =
-        [
-            () =>
-            {
-                dataManager = Read<DataManagerConfig>(contentRoot, "Data/DataManager");
-                levels = ReadLevels(contentRoot, dataManager.TOTAL_LEVEL_IN_GAME);
-            },
-            () => weapons = Read<List<GunData>>(contentRoot, "Data/Weapons"),
-            () => zombies = Read<List<ZombieData>>(contentRoot, "Data/Zombies"),
-            () => defenses = Read<List<DefenseData>>(contentRoot, "Data/Defenses"),
-            () => supports = Read<List<SupportData>>(contentRoot, "Data/Supports"),
-            () => upgrades = Read<List<UpgradeData>>(contentRoot, "Data/Upgrades"),
-            () => priceConfig = Read<PriceUnitConfig>(contentRoot, "Data/PriceConfig"),
-            () => rewards = Read<List<RewardData>>(contentRoot, "Data/Rewards"),
-            () => shop = Read<List<ShopData>>(contentRoot, "Data/Shop"),
-            () => infoGame = Read<List<InfoGame>>(contentRoot, "Data/InfoGame"),
-            () => sprites = Read<SpriteManagerConfig>(contentRoot, "Data/ItemSprites"),
-        ];
-        SideBySide(reads.Length, i => reads[i](), maxThreads: 6);
+        // One file after another: reading is quick once the reader's code has run, and threads side by
+        // side would only each pay that first run again (and make the first bad file depend on timing).
+        var dataManager = Read<DataManagerConfig>(contentRoot, "Data/DataManager");
+        var levels = ReadLevels(contentRoot, dataManager.TOTAL_LEVEL_IN_GAME);
+        var weapons = Read<List<GunData>>(contentRoot, "Data/Weapons");
+        var zombies = Read<List<ZombieData>>(contentRoot, "Data/Zombies");
+        var defenses = Read<List<DefenseData>>(contentRoot, "Data/Defenses");
+        var supports = Read<List<SupportData>>(contentRoot, "Data/Supports");
+        var upgrades = Read<List<UpgradeData>>(contentRoot, "Data/Upgrades");
+        var priceConfig = Read<PriceUnitConfig>(contentRoot, "Data/PriceConfig");
+        var rewards = Read<List<RewardData>>(contentRoot, "Data/Rewards");
+        var shop = Read<List<ShopData>>(contentRoot, "Data/Shop");
+        var infoGame = Read<List<InfoGame>>(contentRoot, "Data/InfoGame");
+        var sprites = Read<SpriteManagerConfig>(contentRoot, "Data/ItemSprites");
 
         for (int i = 0; i < weapons.Count; i++)
         {
@@ -119,25 +100,10 @@ public sealed class GameContent
 
     private static Dictionary<string, LevelData> ReadLevels(string contentRoot, int count)
     {
-        var paths = Enumerable.Range(1, count).Select(n => LevelConfigPrefix + n).Prepend(LevelConfigDefault).ToArray();
-        var read = new LevelData[paths.Length];
-        SideBySide(paths.Length, i => read[i] = Read<LevelData>(contentRoot, paths[i]), maxThreads: 3);
         var levels = new Dictionary<string, LevelData>(StringComparer.Ordinal);
-        for (int i = 0; i < paths.Length; i++) levels[paths[i]] = read[i];
+        foreach (string path in Enumerable.Range(1, count).Select(n => LevelConfigPrefix + n).Prepend(LevelConfigDefault))
+            levels[path] = Read<LevelData>(contentRoot, path);
         return levels;
-    }
-
-    /// <summary>Runs the reads on start-up threads; the first bad file is thrown as itself.</summary>
-    private static void SideBySide(int count, Action<int> read, int maxThreads)
-    {
-        try
-        {
-            Content.StartupWork.Run(count, read, maxThreads);
-        }
-        catch (AggregateException e) when (e.InnerException is { } first)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
-        }
     }
 
     /// <summary>Reads one data asset by resource path (without the .json extension).</summary>
