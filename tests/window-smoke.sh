@@ -252,7 +252,6 @@ window 1280x720 bash -c '
   for _ in $(seq 100); do grep -q "OnInitialized: PASS" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
   sleep 1.5
   wid=$(xdotool search --name Brindlewatch | head -1)
-  # canvas pixels (640 x 360, y up from the centre) to window pixels
   settle=0.6
   shot weapons "$2"
   click 138 -76; shot upgraded "$2"          # upgrade the revolver: 60 gems
@@ -399,7 +398,6 @@ window 1280x720 bash -c '
   for _ in $(seq 100); do grep -q "scene loaded: Menu" "$2/log.txt" 2>/dev/null && break; sleep 0.1; done
   sleep 5.8
   wid=$(xdotool search --name Brindlewatch | head -1)
-  # canvas pixels (640 x 360, y up from the centre) to window pixels
   click 0 48
   for _ in $(seq 50); do grep -q "scene loaded: LevelSelection" "$2/log.txt" && break; sleep 0.1; done
   sleep 1.5; shot levels "$2"
