@@ -47,6 +47,6 @@ public class RehearsalTests
         $"{TheDataManager.Instance!.thisPlayerData.iGem} gems, level {TheDataManager.Instance.thisPlayerData.iCurrentLevel} " +
         $"on {TheDataManager.Instance.thisPlayerData.CURRENT_DIFFICUFT}, " +
         $"{TheDataManager.Instance.thisPlayerData.LIST_WEAPON.Count(w => w.bUnlocked)} weapons, " +
-        $"popups [{string.Join(", ", TheUiManager.Instance!.LIST_POP_UP.Where(p => p.objPopup.ActiveSelf).Select(p => p.ePopup))}], " +
+        $"popups [{string.Join(", ", TheUiManager.Instance!.LIST_POP_UP.Where(p => p.objPopup is { ActiveSelf: true }).Select(p => p.ePopup))}], " +
         $"next draw {world.Host.Engine.Random.Range(0, 1_000_000)}";
 }

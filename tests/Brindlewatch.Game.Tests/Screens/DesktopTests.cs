@@ -128,8 +128,8 @@ public class DesktopTests
             Assert.Equal(0.55f, TheSoundManager.Instance!.m_audioSource!.Volume, 3);
             Assert.True(w.Host.Services.Fullscreen);
             Assert.True(FpsCounter.Instance!.txtValue!.IsActive);
-            Assert.Equal("popups/pill_on", setting.buFps.Object.FindChild(Setting.PillName)!.Get<UiImage>()!.Sprite!.Name);
-            Assert.Equal("popups/pill_off", setting.buShake.Object.FindChild(Setting.PillName)!.Get<UiImage>()!.Sprite!.Name);
+            Assert.Equal("popups/pill_on", setting.buFps!.Object.FindChild(Setting.PillName)!.Get<UiImage>()!.Sprite!.Name);
+            Assert.Equal("popups/pill_off", setting.buShake!.Object.FindChild(Setting.PillName)!.Get<UiImage>()!.Sprite!.Name);
 
             // the dragged volumes reach the file as the popup closes
             Press(w, Key.Escape);
