@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
+using Brindlewatch.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Brindlewatch.Benchmarks.FrameBenchmarks).Assembly).Run(args);
+if (args is ["alloc", .. var rest]) return RealBattleAllocations.Run(rest);
+BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
+return 0;

@@ -56,7 +56,7 @@ public sealed class DesktopHost : IDisposable
 
             Raylib.InitAudioDevice();
             Stats.AudioAvailable = Raylib.IsAudioDeviceReady();
-            _audio = Stats.AudioAvailable ? new RaylibAudio() : new HeadlessAudio();
+            _audio = Stats.AudioAvailable ? new RaylibAudio() : new HeadlessAudio { Records = false };
 
             // borderless full screen keeps the desktop's video mode, which behaves well under X11
             _services = new DesktopServices(options.AppVersion, Raylib.SetTargetFPS,

@@ -54,7 +54,7 @@ public sealed class GameContent
     public LevelData GetLevelConfig(int levelNumber) =>
         GetLevelConfig(LevelConfigPrefix + levelNumber) ?? Levels[LevelConfigDefault];
 
-    public ZombieData? GetZombie(ZOMBIE kind) => Zombies.Find(z => z.eZombie == kind);
+    public ZombieData? GetZombie(ZOMBIE kind) => Zombies.FirstWith(kind, static z => z.eZombie);
 
     /// <summary>Reads every content file; throws <see cref="ContentException"/> for the first bad one.</summary>
     public static GameContent Load(string contentRoot)

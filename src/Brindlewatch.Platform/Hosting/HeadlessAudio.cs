@@ -16,13 +16,18 @@ public sealed class HeadlessAudio : IAudioOutput
 
     public List<PlayedSound> Played { get; } = new();
 
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale) =>
-        Played.Add(new PlayedSound(clip.Name, source.EffectiveVolume * volumeScale, true, _now));
+    /// <summary>False: nothing is kept in <see cref="Played"/> (a run that nobody reads it in, which would only grow).</summary>
+    public bool Records { get; init; } = true;
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        if (Records) Played.Add(new PlayedSound(clip.Name, source.EffectiveVolume * volumeScale, true, _now));
+    }
 
     public void PlayMain(AudioSource source, AudioClip clip, bool loop)
     {
         _main.Start(source, clip, loop);
-        Played.Add(new PlayedSound(clip.Name, source.EffectiveVolume, false, _now));
+        if (Records) Played.Add(new PlayedSound(clip.Name, source.EffectiveVolume, false, _now));
     }
 
     public void StopMain(AudioSource source) => _main.Stop(source);

@@ -11,9 +11,10 @@ namespace Brindlewatch.Platform.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(string? dataPath = null, ulong seed = 1, string? contentRoot = null, Func<DateTime>? localNow = null,
-        int screenWidth = 1280, int screenHeight = 720, bool logToStdout = false, Services.ExternalServices? external = null)
+        int screenWidth = 1280, int screenHeight = 720, bool logToStdout = false, Services.ExternalServices? external = null,
+        bool recordSounds = true)
     {
-        Audio = new HeadlessAudio();
+        Audio = new HeadlessAudio { Records = recordSounds };
         Services = new HeadlessServices();
         Engine = new Engine(new EngineOptions
         {

@@ -129,18 +129,20 @@ public sealed class DefenseSystems
         return null;
     }
 
-    // the text changes only when the whole points shown do; otherwise the last one is reused
+    // the bar's text for every whole number of points, made when the battle sets the total: a blow on
+    // the house happens every few frames and must not make a string each time
     private string BarText()
     {
-        var shown = ((int)fCurrentDefense, (int)fTotalDefense);
-        if (_barText is null || shown != _barShown)
+        int current = (int)fCurrentDefense, total = (int)fTotalDefense;
+        if (_barTotal != total || _barTexts.Length == 0)
         {
-            _barShown = shown;
-            _barText = shown.Item1 + "/" + shown.Item2;
+            _barTotal = total;
+            _barTexts = new string[Math.Clamp(total + 1, 1, 100_000)];
+            for (int i = 0; i < _barTexts.Length; i++) _barTexts[i] = i + "/" + total;
         }
-        return _barText;
+        return (uint)current < (uint)_barTexts.Length ? _barTexts[current] : current + "/" + total;
     }
 
-    private (int, int) _barShown;
-    private string? _barText;
+    private int _barTotal;
+    private string[] _barTexts = [];
 }

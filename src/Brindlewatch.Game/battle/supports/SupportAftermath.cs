@@ -14,9 +14,12 @@ public sealed class SupportAftermaths : Component
 {
     public Template? prefabFreezeArea, prefabPoisonCloud;
 
-    protected override void OnEnabled() => TheEventManager.OnSupportCompleted += HandleSupportCompleted;
+    // made once: a pooled support subscribes again each time it is thrown
+    private SupportEvent? _onSupportCompleted;
 
-    protected override void OnDisabled() => TheEventManager.OnSupportCompleted -= HandleSupportCompleted;
+    protected override void OnEnabled() => TheEventManager.OnSupportCompleted += _onSupportCompleted ??= HandleSupportCompleted;
+
+    protected override void OnDisabled() => TheEventManager.OnSupportCompleted -= _onSupportCompleted;
 
     public void HandleSupportCompleted(SUPPORT _support, Vector2 _pos)
     {

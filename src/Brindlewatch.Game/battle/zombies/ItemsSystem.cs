@@ -38,7 +38,7 @@ public sealed class ItemsSystem
             return;
         }
         eHat = item;
-        Wear(sprItem_Hat, item == HAT_OF_ZOMBIE.NO_HAT ? null : Registry?.GetHat(item)?.sprSprite, item.ToString());
+        Wear(sprItem_Hat, item == HAT_OF_ZOMBIE.NO_HAT ? null : Registry?.GetHat(item)?.sprSprite, EnumNames<HAT_OF_ZOMBIE>.Of(item));
     }
 
     public void SetItem(WEAPON_OF_ZOMBIE item)
@@ -49,7 +49,7 @@ public sealed class ItemsSystem
             return;
         }
         eWeapon = item;
-        Wear(sprItem_Weapon, item == WEAPON_OF_ZOMBIE.NO_WEAPON ? null : Registry?.GetWeapon(item)?.sprSprite, item.ToString());
+        Wear(sprItem_Weapon, item == WEAPON_OF_ZOMBIE.NO_WEAPON ? null : Registry?.GetWeapon(item)?.sprSprite, EnumNames<WEAPON_OF_ZOMBIE>.Of(item));
     }
 
     public void SetItem(SHIELD_OF_ZOMBIE item)
@@ -60,7 +60,7 @@ public sealed class ItemsSystem
             return;
         }
         eShield = item;
-        Wear(sprItem_Shield, item == SHIELD_OF_ZOMBIE.NO_SHIELD ? null : Registry?.GetShield(item)?.sprSprite, item.ToString());
+        Wear(sprItem_Shield, item == SHIELD_OF_ZOMBIE.NO_SHIELD ? null : Registry?.GetShield(item)?.sprSprite, EnumNames<SHIELD_OF_ZOMBIE>.Of(item));
     }
 
     /// <summary>Shows the item's sprite on its renderer, or hides the renderer for the empty member.</summary>
