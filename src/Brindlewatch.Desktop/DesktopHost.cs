@@ -52,7 +52,7 @@ public sealed class DesktopHost : IDisposable
         {
             Raylib.SetWindowMinSize(Camera.TargetWidth / 2, Camera.TargetHeight / 2);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(options.FrameRate ?? 60);
 
             Raylib.InitAudioDevice();
             Stats.AudioAvailable = Raylib.IsAudioDeviceReady();
@@ -61,7 +61,13 @@ public sealed class DesktopHost : IDisposable
             // borderless full screen keeps the desktop's video mode, which behaves well under X11
             _services = new DesktopServices(options.AppVersion, Raylib.SetTargetFPS,
                 isFullscreen: () => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
-                toggleFullscreen: Raylib.ToggleBorderlessWindowed);
+                toggleFullscreen: Raylib.ToggleBorderlessWindowed,
+                applyVSync: on =>
+                {
+                    if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                    else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                },
+                fixedFrameRate: options.FrameRate);
             _renderer = new RaylibRenderer();
             Engine = new Engine(new EngineOptions
             {

@@ -8,22 +8,29 @@ namespace Brindlewatch.Desktop;
 public sealed class DesktopServices : IHostServices
 {
     private readonly Action<int> _applyFrameRate;
+    private readonly Action<bool> _applyVSync;
+    private readonly int? _fixedFrameRate;
     private readonly Func<ProcessStartInfo, bool> _launch;
     private readonly Func<bool> _isFullscreen;
     private readonly Action _toggleFullscreen;
     private int _targetFrameRate = 60;
-    private bool _fullscreen;
+    private int? _frameRateCap;
+    private bool _fullscreen, _vsync = true;
 
     /// <param name="appVersion">Reported as <see cref="AppVersion"/>.</param>
     /// <param name="applyFrameRate">Sets the window's frame-rate cap (raylib's target FPS).</param>
     /// <param name="launch">Starts a process; replaceable so tests can see what would run.</param>
     /// <param name="isFullscreen">Whether the window covers the screen now.</param>
     /// <param name="toggleFullscreen">Switches the window between covering the screen and not.</param>
+    /// <param name="applyVSync">Turns waiting for the display's refresh on or off.</param>
+    /// <param name="fixedFrameRate">A frame rate given on the command line (0 for none): it wins over every other.</param>
     public DesktopServices(string appVersion, Action<int>? applyFrameRate = null, Func<ProcessStartInfo, bool>? launch = null,
-        Func<bool>? isFullscreen = null, Action? toggleFullscreen = null)
+        Func<bool>? isFullscreen = null, Action? toggleFullscreen = null, Action<bool>? applyVSync = null, int? fixedFrameRate = null)
     {
         AppVersion = appVersion;
         _applyFrameRate = applyFrameRate ?? (_ => { });
+        _applyVSync = applyVSync ?? (_ => { });
+        _fixedFrameRate = fixedFrameRate is { } rate ? Math.Max(0, rate) : null;
         _launch = launch ?? Launch;
         _isFullscreen = isFullscreen ?? (() => _fullscreen);
         _toggleFullscreen = toggleFullscreen ?? (() => _fullscreen = !_fullscreen);
@@ -56,7 +63,30 @@ public sealed class DesktopServices : IHostServices
         set
         {
             _targetFrameRate = Math.Max(0, value);
-            _applyFrameRate(_targetFrameRate);
+            _applyFrameRate(FrameRate);
+        }
+    }
+
+    public int? FrameRateCap
+    {
+        get => _frameRateCap;
+        set
+        {
+            _frameRateCap = value is { } cap ? Math.Max(0, cap) : null;
+            _applyFrameRate(FrameRate);
+        }
+    }
+
+    /// <summary>The cap the window keeps to: the command line's, else the player's, else the game's (0: none).</summary>
+    public int FrameRate => _fixedFrameRate ?? _frameRateCap ?? _targetFrameRate;
+
+    public bool VSync
+    {
+        get => _vsync;
+        set
+        {
+            _vsync = value;
+            _applyVSync(value);
         }
     }
 

@@ -124,6 +124,7 @@ namespace Brindlewatch
                 Seed = b.Seed,
                 LogToStdout = o.LogStdout,
                 MaxFrames = o.Frames,
+                FrameRate = o.Fps,
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
                 AfterFirstFrame = () => AfterFirstFrame(b),

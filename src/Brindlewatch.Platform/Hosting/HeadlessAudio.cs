@@ -54,6 +54,8 @@ public sealed class HeadlessServices : IHostServices
     public string AppVersion { get; init; } = "1.0.0";
     public string PlatformName => "headless";
     public int TargetFrameRate { get; set; } = 60;
+    public int? FrameRateCap { get; set; }
+    public bool VSync { get; set; } = true;
     public bool Fullscreen { get; set; }
 
     /// <summary>Counts the host's frames; a headless run steps as fast as it can.</summary>
