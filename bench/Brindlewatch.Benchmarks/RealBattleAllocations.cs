@@ -112,8 +112,19 @@ public static class RealBattleAllocations
 
     private static Tally Battle(GameAssets assets, GameContent content, int level, bool scripted)
     {
-        var data = Directory.CreateTempSubdirectory("brindlewatch-alloc").FullName;
         var tally = new Tally();
+        tally.Note = Play(assets, content, level, scripted, (host, frame, bytes, grew) => tally.Add(frame, bytes, grew));
+        return tally;
+    }
+
+    /// <summary>
+    /// Plays a battle on easy to its outcome (which it returns); <paramref name="steady"/> hears of every
+    /// steady frame with what the frame allocated and whether it built something new.
+    /// </summary>
+    public static string Play(GameAssets assets, GameContent content, int level, bool scripted, Action<HeadlessHost, int, long, bool> steady)
+    {
+        var data = Directory.CreateTempSubdirectory("brindlewatch-alloc").FullName;
+        string outcome = "unfinished";
         try
         {
             GameLaunchOptions.Level = level;
@@ -127,7 +138,7 @@ public static class RealBattleAllocations
                 var battle = MainCode_Gameplay.Instance;
                 if (battle is { eGameStatus: not MainCode_Gameplay.GAME_STATUS.playing } && released >= 0)
                 {
-                    tally.Note = battle.eGameStatus.ToString();
+                    outcome = battle.eGameStatus.ToString();
                     break;
                 }
                 // nobody at the controls: the first wave is set off as a tap on the start target would
@@ -138,7 +149,7 @@ public static class RealBattleAllocations
                 host.Step();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (released < 0 && TheLevel.Instance is { iCurrentWave: >= 0 }) released = frame;
-                if (released >= 0 && frame > released + WarmUpFrames) tally.Add(frame, bytes, host.Engine.ObjectsMade != made);
+                if (released >= 0 && frame > released + WarmUpFrames) steady(host, frame, bytes, host.Engine.ObjectsMade != made);
             }
         }
         finally
@@ -148,9 +159,9 @@ public static class RealBattleAllocations
             GameLaunchOptions.FreeGear = false;
             Directory.Delete(data, recursive: true);
         }
-        return tally;
+        return outcome;
     }
 
-    private static string ContentRoot([CallerFilePath] string source = "") =>
+    public static string ContentRoot([CallerFilePath] string source = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "content"));
 }

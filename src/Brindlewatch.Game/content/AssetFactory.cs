@@ -32,8 +32,7 @@ public static class AssetFactory
             Effects = effects!,
             Music = [],
             LaterMusic = new Deferred<IReadOnlyList<AudioClip>>(MusicTracks.RenderAll),
-            LaterSprites = new Deferred<IReadOnlyDictionary<string, Sprite>>(() =>
-                Index(SpriteLibrary.Build(SpriteLibrary.LaterJobs, ThreadPriority.BelowNormal))),
+            LaterSprites = new Deferred<IReadOnlyDictionary<string, Sprite>>(LaterArt),
             LaterEffects = new Deferred<IReadOnlyList<AudioClip>>(() =>
                 SoundEffects.RenderAll(name => !IsTitleSound(name), ThreadPriority.BelowNormal)),
         };
@@ -47,6 +46,22 @@ public static class AssetFactory
         foreach (var (name, sprite) in assets.LaterSprites!.Result) sprites.Add(name, sprite);
         var effects = assets.Effects.Concat(assets.LaterEffects!.Result).ToList();
         return new GameAssets { Sprites = sprites, Effects = effects, Music = assets.LaterMusic!.Result };
+    }
+
+    /// <summary>The battle's art on its own page, the fields on theirs, then the screens' art on its own.</summary>
+    private static IReadOnlyDictionary<string, Sprite> LaterArt()
+    {
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        var sheets = new[]
+        {
+            SpriteLibrary.Build(SpriteLibrary.BattleJobs, ThreadPriority.BelowNormal, SpriteLibrary.LaterPageSize, 2 * SpriteLibrary.LaterPageSize),
+            SpriteLibrary.Build(SpriteLibrary.FieldJobs, ThreadPriority.BelowNormal),
+            SpriteLibrary.Build(SpriteLibrary.ScreenJobs, ThreadPriority.BelowNormal, SpriteLibrary.LaterPageSize),
+        };
+        foreach (var sheet in sheets)
+            foreach (var (name, sprite) in Index(sheet))
+                sprites.Add(name, sprite);
+        return sprites;
     }
 
     /// <summary>The title plays only the interface's sounds; the battle's wait until after the first frame.</summary>
