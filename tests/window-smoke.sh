@@ -3,17 +3,22 @@
 # failure paths. Each block of tests/window/ runs under its own X server, SMOKE_JOBS of them side by
 # side (default: a third of the cores), the longest first. Prints "ok NAME" or "FAIL NAME: why" per
 # check and "block NAME: N s" per block; exits non-zero when any check fails or a block ends without
-# reporting. SMOKE_BLOCKS="title keys" runs only the blocks named; SMOKE_OUT keeps the pictures there.
+# reporting. SMOKE_BLOCKS="title keys" runs only the blocks named; SMOKE_OUT keeps the pictures there;
+# SMOKE_GAME names a game already built (CI builds it once before the unit tests start beside this).
 set -u
 cd "$(dirname "$0")/.."
 out=${SMOKE_OUT:-$(mktemp -d)}
 mkdir -p "$out"
 
-if ! dotnet build src/Brindlewatch -c Release -v q -nologo >"$out/build.log" 2>&1; then
+if [ -n "${SMOKE_GAME:-}" ]; then
+  game=$(realpath "$SMOKE_GAME")
+elif dotnet build src/Brindlewatch -c Release -v q -nologo >"$out/build.log" 2>&1; then
+  game=$PWD/src/Brindlewatch/bin/Release/net10.0/Brindlewatch
+else
   echo "FAIL build: $(tail -5 "$out/build.log")"
   exit 1
 fi
-export game=$PWD/src/Brindlewatch/bin/Release/net10.0/Brindlewatch
+export game
 # Mesa's software renderer starts a thread per core in every game; a few each is plenty for 1280 x 720
 export LP_NUM_THREADS=${LP_NUM_THREADS:-2}
 
