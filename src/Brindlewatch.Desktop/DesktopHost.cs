@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private readonly PressedKeys _keys = new();
     private bool _disposed;
     private double _firstStepMs;
+    private long _releasedBytes;
 
     /// <summary>True when a window can be opened here; raylib must not be touched otherwise.</summary>
     public static bool CanOpenWindow(out string reason) => DisplayCheck.CanOpenWindow(out reason);
@@ -152,6 +153,14 @@ public sealed class DesktopHost : IDisposable
         _scene.Build(Engine, _drawList);
         double build = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _renderer.DrawTarget(_drawList);
+        // a page that went to the GPU left its pixels behind as garbage: megabytes, given back at once (but
+        // not before the first frame is on screen)
+        _releasedBytes += _renderer.TakeReleasedBytes();
+        if (_releasedBytes >= 1 << 20 && Stats.FramesPresented > 0)
+        {
+            _releasedBytes = 0;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         double target = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.BeginDrawing();
         _renderer.Composite(ViewportFit.For(Engine.MainCamera, Engine.ScreenWidth, Engine.ScreenHeight));

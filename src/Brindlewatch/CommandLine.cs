@@ -25,6 +25,7 @@ public sealed record LaunchOptions
     public string? Record { get; init; }
     public string? Guide { get; init; }
     public int? Fps { get; init; }
+    public string? CacheDir { get; init; }
 }
 
 /// <summary>
@@ -98,6 +99,8 @@ public static class CommandLine
             Add(root, Options.Flag("--free-gear", "give the profile the gear a player who never paid has by the chosen level"), (o, v) => o with { FreeGear = v });
             Add(root, Options.Text("--record", "FILE", "keep the run's seed, start and input in FILE, for 'replay FILE'"), (o, v) => o with { Record = v });
             Add(root, Options.Text("--guide", "FILE", "play a new player's first session, writing each press for a mouse driver to FILE"), (o, v) => o with { Guide = v });
+            Add(root, Options.Text("--cache-dir", "DIR", "keep the generated art and sound in DIR (default: the data folder's cache)"),
+                (o, v) => o with { CacheDir = v });
             Add(root, Options.WholeNumber("--fps", "N", "with a window: cap the frame rate at N frames a second (0: no cap) over the settings, for measuring"),
                 (o, v) => o with { Fps = v });
             root.Validators.Add(r =>

@@ -12,6 +12,23 @@ namespace Brindlewatch.Game.Content;
 /// </summary>
 public static class AssetFactory
 {
+    /// <summary>
+    /// The assets from the cache under <paramref name="cacheRoot"/> when it holds this build's and content's;
+    /// else made as <see cref="Build()"/> makes them, to be cached once they are all there.
+    /// </summary>
+    public static GameAssets Build(string cacheRoot, string key)
+    {
+        if (AssetCache.TryLoad(cacheRoot, key, out string? problem) is { } cached)
+            return new GameAssets { Sprites = cached.Sprites, Effects = cached.Effects, Music = cached.Music, CacheNote = "read from the cache" };
+        var made = Build();
+        return new GameAssets
+        {
+            Sprites = made.Sprites, Effects = made.Effects, Music = made.Music,
+            LaterSprites = made.LaterSprites, LaterEffects = made.LaterEffects, LaterMusic = made.LaterMusic,
+            CacheTo = (cacheRoot, key), CacheNote = $"made ({problem}), to be cached",
+        };
+    }
+
     public static GameAssets Build()
     {
         IReadOnlyList<AudioClip>? effects = null;
@@ -39,14 +56,7 @@ public static class AssetFactory
     }
 
     /// <summary>Everything at once, for tools and tests that want the whole library before they go on.</summary>
-    public static GameAssets BuildAll()
-    {
-        var assets = Build();
-        var sprites = new Dictionary<string, Sprite>(assets.Sprites, StringComparer.Ordinal);
-        foreach (var (name, sprite) in assets.LaterSprites!.Result) sprites.Add(name, sprite);
-        var effects = assets.Effects.Concat(assets.LaterEffects!.Result).ToList();
-        return new GameAssets { Sprites = sprites, Effects = effects, Music = assets.LaterMusic!.Result };
-    }
+    public static GameAssets BuildAll() => Build().Whole();
 
     /// <summary>The battle's art on its own page, the fields on theirs, then the screens' art on its own.</summary>
     private static IReadOnlyDictionary<string, Sprite> LaterArt()
@@ -55,7 +65,8 @@ public static class AssetFactory
         var sheets = new[]
         {
             SpriteLibrary.Build(SpriteLibrary.BattleJobs, ThreadPriority.BelowNormal, SpriteLibrary.LaterPageSize, 2 * SpriteLibrary.LaterPageSize),
-            SpriteLibrary.Build(SpriteLibrary.FieldJobs, ThreadPriority.BelowNormal),
+            // each field on a page of exactly its size: a battle uploads the one it shows, and nothing beside it
+            SpriteLibrary.Build(SpriteLibrary.FieldJobs, ThreadPriority.BelowNormal, pageSize: 1),
             SpriteLibrary.Build(SpriteLibrary.ScreenJobs, ThreadPriority.BelowNormal, SpriteLibrary.LaterPageSize),
         };
         foreach (var sheet in sheets)
