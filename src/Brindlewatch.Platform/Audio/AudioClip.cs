@@ -58,6 +58,9 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>Whether the samples are in memory now.</summary>
+    public bool HasSamples => Volatile.Read(ref _samples) is not null;
+
     /// <summary>From now on the samples can be read back with <paramref name="read"/>, so they may be let go.</summary>
     public void ReloadFrom(Func<float[]> read)
     {
