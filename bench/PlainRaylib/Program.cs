@@ -30,7 +30,8 @@ for (int frame = 0; frame < frames && (frame == 0 || !Raylib.WindowShouldClose()
     Raylib.EndDrawing();
     if (frame == 0)
         using (var self = Process.GetCurrentProcess())
-            Console.WriteLine($"first frame presented {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started");
+            Console.WriteLine($"first frame presented {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started " +
+                              $"({self.TotalProcessorTime.TotalMilliseconds:0} ms of CPU on all threads)");
 }
 Raylib.UnloadRenderTexture(target);
 Raylib.CloseAudioDevice();

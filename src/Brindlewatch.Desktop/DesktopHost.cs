@@ -174,7 +174,8 @@ public sealed class DesktopHost : IDisposable
             Stats.FirstFrameAfterProcessStart = DateTime.Now - self.StartTime;
             Engine.Log.Write($"first frame presented {Stats.FirstFrameAfterProcessStart.Value.TotalMilliseconds:0} ms after the process started " +
                              $"(its step took {_firstStepMs:0} ms, the draw list {build:0} ms, drawing it {target - build:0} ms, " +
-                             $"presenting {Stopwatch.GetElapsedTime(start).TotalMilliseconds - target:0} ms)");
+                             $"presenting {Stopwatch.GetElapsedTime(start).TotalMilliseconds - target:0} ms; " +
+                             $"{self.TotalProcessorTime.TotalMilliseconds:0} ms of CPU on all threads)");
             _options.AfterFirstFrame?.Invoke();
         }
     }

@@ -14,14 +14,16 @@ namespace Brindlewatch.Game.Content;
 /// sprite and clip, each atlas page compressed in a file of its own, and every clip's samples as 16-bit
 /// PCM. A start reads the index only: the pixels of a page are read when it is first drawn, a clip's
 /// samples when it is first played, so a run without a window or a sound device reads neither.
-/// The folder is outside input: each file has a size limit and its SHA-256 in the index, the index is
-/// checked field by field, and a cache that is damaged, missing a file or made by another build or
-/// other content is not used; the game makes its art and sound again and writes the cache anew.
+/// The folder is outside input: each file has a size limit and its SHA-256 in the index (each clip its
+/// own, checked when it is read), the index is checked field by field, and a cache that is damaged,
+/// missing a file or made by another build or other content is not used; the game makes its art and
+/// sound again and writes the cache anew. A clip found damaged while playing plays silence, and the
+/// cache is not used again.
 /// </summary>
 public static class AssetCache
 {
     private const string Magic = "BWASSETS";
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
     private const string IndexFile = "index.bin", SoundFile = "sounds.pcm";
     private const long MaxIndexBytes = 4 << 20, MaxPageFileBytes = 64 << 20, MaxSoundBytes = 128 << 20;
     private const int MaxPages = 64, MaxPageSide = 8192, MaxSprites = 200_000, MaxClips = 4096, MaxName = 256;
@@ -79,8 +81,9 @@ public static class AssetCache
             }
             var clips = assets.Effects.Select(c => (Clip: c, Music: false)).Concat(assets.Music.Select(c => (Clip: c, Music: true))).ToList();
             var offsets = new List<long>();
-            byte[] sound;
-            using (var pcm = new MemoryStream())
+            var clipHashes = new List<byte[]>();
+            long soundLength;
+            using (var pcm = new FileStream(Path.Combine(temp, SoundFile), FileMode.CreateNew, FileAccess.Write))
             {
                 foreach (var (clip, _) in clips)
                 {
@@ -89,11 +92,11 @@ public static class AssetCache
                     var samples = clip.Samples;
                     for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * 2), Pcm16.ToSample(samples[i]));
                     pcm.Write(bytes);
+                    clipHashes.Add(SHA256.HashData(bytes));
                 }
-                sound = pcm.ToArray();
+                soundLength = pcm.Length;
             }
-            File.WriteAllBytes(Path.Combine(temp, SoundFile), sound);
-            File.WriteAllBytes(Path.Combine(temp, IndexFile), Index(key, pages, pageFiles, assets.Sprites, SHA256.HashData(sound), sound.Length, clips, offsets));
+            File.WriteAllBytes(Path.Combine(temp, IndexFile), Index(key, pages, pageFiles, assets.Sprites, soundLength, clips, offsets, clipHashes));
 
             // one cache at a time: this one replaces whatever an earlier build or content left
             foreach (var old in Directory.GetDirectories(cacheRoot, "assets-*"))
@@ -113,7 +116,8 @@ public static class AssetCache
             {
                 var (clip, _) = clips[i];
                 long offset = offsets[i];
-                clip.ReloadFrom(() => ReadSamples(soundPath, offset, clip.SampleCount));
+                byte[] hash = clipHashes[i];
+                clip.ReloadFrom(() => ReadSamples(folder, offset, clip.SampleCount, hash));
             }
             return null;
         }
@@ -129,8 +133,8 @@ public static class AssetCache
     }
 
     private static byte[] Index(string key, List<PixelImage> pages, List<(string File, long Length, byte[] Hash)> pageFiles,
-        IReadOnlyDictionary<string, Sprite> sprites, byte[] soundHash, long soundLength, List<(AudioClip Clip, bool Music)> clips,
-        List<long> offsets)
+        IReadOnlyDictionary<string, Sprite> sprites, long soundLength, List<(AudioClip Clip, bool Music)> clips,
+        List<long> offsets, List<byte[]> clipHashes)
     {
         using var buffer = new MemoryStream();
         using (var w = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
@@ -163,7 +167,6 @@ public static class AssetCache
                 w.Write(s.PixelsPerUnit);
             }
             w.Write(soundLength);
-            w.Write(soundHash);
             w.Write(clips.Count);
             for (int i = 0; i < clips.Count; i++)
             {
@@ -172,7 +175,11 @@ public static class AssetCache
                 w.Write(clips[i].Clip.SampleRate);
                 w.Write(clips[i].Clip.SampleCount);
                 w.Write(offsets[i]);
+                w.Write(clipHashes[i]);
             }
+            // the index's own hash last, so a change anywhere in it is seen
+            w.Flush();
+            w.Write(SHA256.HashData(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
         }
         return buffer.ToArray();
     }
@@ -180,7 +187,9 @@ public static class AssetCache
     private static GameAssets Load(string folder, string key)
     {
         byte[] index = ReadChecked(Path.Combine(folder, IndexFile), MaxIndexBytes, expected: null, hash: null);
-        using var r = new BinaryReader(new MemoryStream(index), Encoding.UTF8);
+        if (index.Length < 32 || !SHA256.HashData(index.AsSpan(0, index.Length - 32)).AsSpan().SequenceEqual(index.AsSpan(index.Length - 32)))
+            throw new InvalidDataException("the index is damaged");
+        using var r = new BinaryReader(new MemoryStream(index, 0, index.Length - 32), Encoding.UTF8);
         if (Encoding.ASCII.GetString(r.ReadBytes(Magic.Length)) != Magic) throw new InvalidDataException("the index is not an asset index");
         if (r.ReadInt32() != FormatVersion) throw new InvalidDataException("the index is of another format");
         if (r.ReadString() != key) throw new InvalidDataException("the index was written by another build or for other content");
@@ -214,9 +223,8 @@ public static class AssetCache
         }
 
         long soundLength = Bounded(r.ReadInt64(), 0, MaxSoundBytes, "the sound file's size");
-        byte[] soundHash = r.ReadBytes(32);
-        string soundPath = Path.Combine(folder, SoundFile);
-        ReadChecked(soundPath, MaxSoundBytes, soundLength, soundHash);
+        var sound = new FileInfo(Path.Combine(folder, SoundFile));
+        if (!sound.Exists || sound.Length != soundLength) throw new InvalidDataException($"{sound.FullName} is missing or not the size the index gives");
         int clipCount = Count(r, MaxClips, "clips");
         var effects = new List<AudioClip>();
         var music = new List<AudioClip>();
@@ -228,7 +236,9 @@ public static class AssetCache
             int count = Bounded(r.ReadInt32(), 0, int.MaxValue / 2, "a clip's length");
             long offset = Bounded(r.ReadInt64(), 0, soundLength / 2, "a clip's place");
             if (offset + count > soundLength / 2) throw new InvalidDataException($"clip {name} runs past the sound file");
-            var clip = AudioClip.Deferred(name, count, rate, () => ReadSamples(soundPath, offset, count));
+            byte[] hash = r.ReadBytes(32);
+            if (hash.Length != 32) throw new InvalidDataException($"clip {name} has no hash");
+            var clip = AudioClip.Deferred(name, count, rate, () => ReadSamples(folder, offset, count, hash));
             (isMusic ? music : effects).Add(clip);
         }
         if (r.BaseStream.Position != r.BaseStream.Length) throw new InvalidDataException("the index goes on past its end");
@@ -260,18 +270,37 @@ public static class AssetCache
         return pixels;
     }
 
-    private static float[] ReadSamples(string path, long offset, int count)
+    private static float[] ReadSamples(string folder, long offset, int count, byte[] hash)
     {
-        var bytes = new byte[count * 2];
-        using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-        {
-            if ((offset + count) * 2 > file.Length) throw new InvalidDataException($"{path} is shorter than its clips");
-            file.Position = offset * 2;
-            file.ReadExactly(bytes);
-        }
         var samples = new float[count];
+        var bytes = new byte[count * 2];
+        try
+        {
+            using (var file = new FileStream(Path.Combine(folder, SoundFile), FileMode.Open, FileAccess.Read, FileShare.Read))
+            {
+                if ((offset + count) * 2 > file.Length) throw new InvalidDataException("the sound file is shorter than its clips");
+                file.Position = offset * 2;
+                file.ReadExactly(bytes);
+            }
+            if (!SHA256.HashData(bytes).AsSpan().SequenceEqual(hash)) throw new InvalidDataException("a clip in the sound file is damaged");
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            // silence now, and a new cache at the next start
+            Forget(folder);
+            return samples;
+        }
         for (int i = 0; i < count; i++) samples[i] = Pcm16.ToFloat(BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(i * 2)));
         return samples;
+    }
+
+    private static void Forget(string folder)
+    {
+        try
+        {
+            File.Delete(Path.Combine(folder, IndexFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>A regular file of at most <paramref name="limit"/> bytes, of the expected size and hash when they are given.</summary>

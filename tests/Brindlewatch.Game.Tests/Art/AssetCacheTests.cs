@@ -90,6 +90,18 @@ public class AssetCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_found_damaged_when_it_is_played_is_silent_and_the_cache_is_not_used_again()
+    {
+        Assert.Null(AssetCache.Save(_root, Key, Fixture()));
+        Flip(Path.Combine(AssetCache.FolderFor(_root, Key), "sounds.pcm"), fromEnd: 20); // inside the music loop
+        var cached = AssetCache.TryLoad(_root, Key, out _)!;
+
+        Assert.Contains(cached.Effects[0].Samples, v => v != 0);
+        Assert.All(cached.Music[0].Samples, v => Assert.Equal(0f, v));
+        Assert.Null(AssetCache.TryLoad(_root, Key, out _));
+    }
+
+    [Fact]
     public void Another_builds_cache_is_not_used_and_gives_way_to_this_ones()
     {
         Assert.Null(AssetCache.Save(_root, "old-build", Fixture()));
