@@ -44,7 +44,7 @@ namespace Brindlewatch
             // art and sound take longest and the window opens on this thread: all three, and reading
             // the content, happen at the same time
             // on threads of their own: the thread pool starts small and grows slowly while all of this runs
-            string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+            string contentRoot = ContentRoot;
             var content = Task.Factory.StartNew(() => GameContent.Load(contentRoot), TaskCreationOptions.LongRunning);
             var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
             _ = Task.Factory.StartNew(ProfileWarmUp.Run, TaskCreationOptions.LongRunning);
@@ -66,7 +66,7 @@ namespace Brindlewatch
             ulong seed = options.Seed ?? (ulong)Environment.TickCount64;
             // the recording starts from the profile and settings as they are before the engine reads them
             ReplaySession? session = options.Record is { } record
-                ? ReplayRecorder.Begin(record, options, scene, seed, dataPath, contentRoot)
+                ? ReplayRecorder.Begin(record, options, scene, seed, dataPath, contentRoot, RulesOf(content))
                 : replay;
             // the game logs its save file's path: whole, it can be told from anything else in the battle's log
             if (session is not null) dataPath = Path.GetFullPath(dataPath);
@@ -174,6 +174,19 @@ namespace Brindlewatch
             }
         }
 
+        /// <summary>The profile's ranges under the content being read; an unusable content ends the start later, with its message.</summary>
+        private static ProfileRules RulesOf(Task<GameContent> content)
+        {
+            try
+            {
+                return Game.ProfileRules.Of(content.GetAwaiter().GetResult());
+            }
+            catch (ContentException)
+            {
+                return Game.ProfileRules.WithoutContent;
+            }
+        }
+
         /// <summary>Installs the game and its first scene; the exit code (after a message) when the content is unusable.</summary>
         private static int? Start(Engine engine, Boot b)
         {
@@ -218,6 +231,24 @@ namespace Brindlewatch
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             });
+        }
+
+        /// <summary>The authored content beside the executable.</summary>
+        public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+        /// <summary>The ranges a profile must keep with this game's content; null and why when the content is unusable.</summary>
+        public static ProfileRules? ProfileRules(out string? problem)
+        {
+            try
+            {
+                problem = null;
+                return Game.ProfileRules.Of(GameContent.Load(ContentRoot));
+            }
+            catch (ContentException e)
+            {
+                problem = e.Message;
+                return null;
+            }
         }
 
         public static string AppVersion =>

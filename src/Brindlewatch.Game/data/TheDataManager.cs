@@ -174,7 +174,8 @@ public partial class TheDataManager : Component
         get
         {
             string path = PATH_OF_PLAYER_DATA_XML ?? "";
-            if (_saveFile?.Path != path) _saveFile = new ProfileFile(path, _log);
+            var rules = ProfileRules.Of(TOTAL_LEVEL_IN_GAME, LIST_REWARD.Count);
+            if (_saveFile?.Path != path || _saveFile.Rules != rules) _saveFile = new ProfileFile(path, _log, rules);
             return _saveFile;
         }
     }

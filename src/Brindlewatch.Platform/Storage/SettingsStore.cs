@@ -77,28 +77,35 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Why these bytes are not a settings file (a JSON object); null when they are one.</summary>
+    public static string? Problem(ReadOnlySpan<byte> bytes) => Parse(bytes.ToArray(), null);
+
+    private static string? Parse(byte[] bytes, Dictionary<string, JsonElement>? into)
+    {
+        if (bytes.Length > MaxFileBytes) return $"it is larger than {MaxFileBytes >> 20} MB";
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return $"the file holds {root.ValueKind}, not an object";
+            if (into is not null)
+                foreach (var entry in root.EnumerateObject())
+                    if (entry.Value.ValueKind is JsonValueKind.Number or JsonValueKind.String) into[entry.Name] = entry.Value.Clone();
+            return null;
+        }
+        catch (JsonException e)
+        {
+            into?.Clear();
+            return e.Message;
+        }
+    }
+
     private void Load(string path)
     {
         var stored = StoredFile.Read(path, MaxFileBytes);
         if (stored.Missing) return;
         string? problem = stored.Problem;
-        if (stored.Bytes is { } bytes)
-        {
-            try
-            {
-                using var document = JsonDocument.Parse(bytes);
-                var root = document.RootElement;
-                if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the file holds {root.ValueKind}, not an object");
-                foreach (var entry in root.EnumerateObject())
-                    if (entry.Value.ValueKind is JsonValueKind.Number or JsonValueKind.String) _values[entry.Name] = entry.Value.Clone();
-                return;
-            }
-            catch (JsonException e)
-            {
-                _values.Clear();
-                problem = e.Message;
-            }
-        }
+        if (stored.Bytes is { } bytes && (problem = Parse(bytes, _values)) is null) return;
         FoundDamaged = true;
         var aside = StoredFile.MoveAside(path, "damaged");
         _log?.Write($"settings: {path} is unreadable ({problem}); {aside}; starting with defaults");
