@@ -154,12 +154,12 @@ public sealed class ProfileFile
     {
         fromBackup = false;
         reset = [];
-        var main = StoredFile.Read(Path, MaxFileBytes);
+        var main = StoredFile.Read(Path, MaxFileBytes, followLinks: false);
         problem = main.Problem;
         TheDataManager.ThePlayerData? mainDecoded = null;
         if (main.Bytes is { } bytes && TryDecode(bytes, out var profile, out problem, out mainDecoded)) return profile;
         string mainProblem = problem ?? "";
-        var backup = StoredFile.Read(BackupPath, MaxFileBytes);
+        var backup = StoredFile.Read(BackupPath, MaxFileBytes, followLinks: false);
         TheDataManager.ThePlayerData? backupDecoded = null;
         if (backup.Bytes is { } backupBytes && TryDecode(backupBytes, out var recovered, out _, out backupDecoded))
         {
@@ -174,7 +174,7 @@ public sealed class ProfileFile
     }
 
     /// <summary>Whether something (a file, a folder, anything) is in the save file's place.</summary>
-    public bool Exists => StoredFile.KindOf(Path) != FileKind.Missing;
+    public bool Exists => StoredFile.EntryKindOf(Path) != FileKind.Missing;
 
     /// <summary>
     /// Writes the profile; the previous file, if it is good, becomes the backup first. When the file
@@ -187,12 +187,12 @@ public sealed class ProfileFile
         string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
         if (folder is not null) Directory.CreateDirectory(folder);
 
-        var previous = StoredFile.Read(Path, MaxFileBytes);
+        var previous = StoredFile.Read(Path, MaxFileBytes, followLinks: false);
         if (previous.Bytes is { } old && old.AsSpan().SequenceEqual(bytes))
         {
             // Nothing to write; only a backup that lags behind the file is brought up to it.
             _knownGood = old;
-            if (StoredFile.Read(BackupPath, MaxFileBytes).Bytes is not { } backup || !backup.AsSpan().SequenceEqual(old))
+            if (StoredFile.Read(BackupPath, MaxFileBytes, followLinks: false).Bytes is not { } backup || !backup.AsSpan().SequenceEqual(old))
                 KeepAsBackup(old);
             return;
         }
@@ -223,7 +223,10 @@ public sealed class ProfileFile
     /// </summary>
     public TheDataManager.ThePlayerData? LoadWithRecovery()
     {
-        var main = StoredFile.Read(Path, MaxFileBytes);
+        foreach (string file in new[] { Path, BackupPath })
+            if (AtomicFile.RemoveLeftover(file + AtomicFile.TemporarySuffix))
+                _log?.Write($"SERIALZER: removed {System.IO.Path.GetFileName(file)}{AtomicFile.TemporarySuffix}, left by a save that did not finish");
+        var main = StoredFile.Read(Path, MaxFileBytes, followLinks: false);
         string? error = main.Problem;
         TheDataManager.ThePlayerData? mainDecoded = null;
         if (main.Bytes is { } bytes && TryDecode(bytes, out var profile, out error, out mainDecoded))
@@ -241,7 +244,7 @@ public sealed class ProfileFile
             AfterStep?.Invoke(RecoveryStep.DamagedMovedAside);
         }
 
-        var backup = StoredFile.Read(BackupPath, MaxFileBytes);
+        var backup = StoredFile.Read(BackupPath, MaxFileBytes, followLinks: false);
         string? backupError = backup.Problem;
         TheDataManager.ThePlayerData? backupDecoded = null;
         if (backup.Bytes is { } backupBytes && TryDecode(backupBytes, out var recovered, out backupError, out backupDecoded))
@@ -275,7 +278,7 @@ public sealed class ProfileFile
         _knownGood = null;
         foreach (string file in new[] { Path, BackupPath })
         {
-            if (StoredFile.KindOf(file) == FileKind.Missing) continue;
+            if (StoredFile.EntryKindOf(file) == FileKind.Missing) continue;
             var aside = StoredFile.MoveAside(file, reason);
             _log?.Write($"SERIALZER: {System.IO.Path.GetFileName(file)} {aside}");
         }

@@ -30,6 +30,9 @@ public sealed class SettingsStore
     /// <summary>True when a settings file was there but could not be read.</summary>
     public bool FoundDamaged { get; private set; }
 
+    /// <summary>True when the store was read from disk and no settings file was there at all.</summary>
+    public bool FoundMissing { get; private set; }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -51,6 +54,7 @@ public sealed class SettingsStore
     {
         _values.Clear();
         FoundDamaged = false;
+        FoundMissing = false;
     }
 
     /// <summary>Writes every entry to the settings file; failures are logged, never thrown.</summary>
@@ -102,8 +106,14 @@ public sealed class SettingsStore
 
     private void Load(string path)
     {
-        var stored = StoredFile.Read(path, MaxFileBytes);
-        if (stored.Missing) return;
+        if (AtomicFile.RemoveLeftover(path + AtomicFile.TemporarySuffix))
+            _log?.Write($"settings: removed {Path.GetFileName(path)}{AtomicFile.TemporarySuffix}, left by a write that did not finish");
+        var stored = StoredFile.Read(path, MaxFileBytes, followLinks: false);
+        if (stored.Missing)
+        {
+            FoundMissing = true;
+            return;
+        }
         string? problem = stored.Problem;
         if (stored.Bytes is { } bytes && (problem = Parse(bytes, _values)) is null) return;
         FoundDamaged = true;

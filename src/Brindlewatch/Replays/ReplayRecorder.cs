@@ -26,7 +26,7 @@ public sealed class ReplayRecorder : ReplaySession
     {
         // the profile as the start will load it, values out of range already reset
         var save = new ProfileFile(Path.Combine(dataPath, TheDataManager.SaveFileName), null, rules);
-        var settings = StoredFile.Read(Path.Combine(dataPath, EngineOptions.SettingsFileName), SettingsStore.MaxFileBytes).Bytes;
+        var settings = StoredFile.Read(Path.Combine(dataPath, EngineOptions.SettingsFileName), SettingsStore.MaxFileBytes, followLinks: false).Bytes;
         var now = DateTime.Now;
         return new ReplayRecorder(file, new ReplayFile
         {

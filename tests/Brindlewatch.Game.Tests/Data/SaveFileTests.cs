@@ -293,8 +293,10 @@ public class SaveFileTests
         Assert.Equal(200, ProfileFile.Decode(File.ReadAllText(w.SavePath)).iGem);
     }
 
-    [Fact]
-    public void A_start_without_the_first_time_setting_moves_an_old_save_aside_and_starts_fresh()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_without_the_first_time_setting_keeps_a_readable_profile_only_when_the_settings_file_is_gone(bool settingsFileThere)
     {
         string folder = Directory.CreateTempSubdirectory("brindlewatch-data-").FullName;
         try
@@ -305,16 +307,52 @@ public class SaveFileTests
                 first.Data.SaveDataPlayer();
                 first.Data.SaveDataPlayer();
             }
-            string save = Path.Combine(folder, "PlayerData.xml");
+            string save = Path.Combine(folder, "PlayerData.xml"), settings = Path.Combine(folder, "settings.json");
             byte[] old = File.ReadAllBytes(save);
-            File.Delete(Path.Combine(folder, "settings.json")); // a lost settings file
+            if (settingsFileThere) File.WriteAllText(settings, "{}"); // a store that says this is a first start
+            else File.Delete(settings); // the player cleared the settings
 
             using var second = new DataWorld(folder: folder);
+            if (!settingsFileThere)
+            {
+                Assert.Equal(5000, second.Profile.iGem);
+                Assert.Contains("SERIALZER: no settings file beside a readable profile; the settings start from their defaults and the profile stays", second.Log);
+                Assert.Equal(1, second.Engine.Settings.GetInt("firsttime"));
+                Assert.False(File.Exists(save + ".old-1"));
+                return;
+            }
             Assert.Equal(200, second.Profile.iGem);
             Assert.Equal(old, File.ReadAllBytes(save + ".old-1"));
             Assert.True(File.Exists(save + ".bak.old-1"));
             Assert.False(File.Exists(save + ".bak")); // no old data in a backup
             Assert.Equal(["TutorialSystem"], second.Tutorials);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Leftovers_of_a_killed_save_are_removed_at_the_next_start_and_the_profile_is_untouched()
+    {
+        string folder = Directory.CreateTempSubdirectory("brindlewatch-data-").FullName;
+        try
+        {
+            using (var first = new DataWorld(folder: folder))
+            {
+                first.Profile.iGem = 4242;
+                first.Data.SaveDataPlayer();
+            }
+            string[] leftovers = ["PlayerData.xml.tmp", "PlayerData.xml.bak.tmp", "settings.json.tmp"];
+            foreach (string name in leftovers) File.WriteAllText(Path.Combine(folder, name), "half a write");
+
+            using var second = new DataWorld(folder: folder);
+            Assert.Equal(4242, second.Profile.iGem);
+            Assert.All(leftovers, name => Assert.False(File.Exists(Path.Combine(folder, name)), name));
+            Assert.Contains("SERIALZER: removed PlayerData.xml.tmp, left by a save that did not finish", second.Log);
+            Assert.Contains("SERIALZER: removed PlayerData.xml.bak.tmp, left by a save that did not finish", second.Log);
+            Assert.Contains("settings: removed settings.json.tmp, left by a write that did not finish", second.Log);
         }
         finally
         {
