@@ -2,6 +2,8 @@
 # Drives the real game: a window under Xvfb, screenshots, an injected click, headless and failure
 # paths. Prints "ok NAME" or "FAIL NAME: why" per check; exits non-zero when any check fails.
 set -u
+# the game reminds through the in-game stand-in: a test never schedules real user timers
+export BRINDLEWATCH_REMINDERS=off
 cd "$(dirname "$0")/.."
 out=${SMOKE_OUT:-$(mktemp -d)}
 mkdir -p "$out"

@@ -127,7 +127,7 @@ namespace Brindlewatch
                 AppVersion = AppVersion,
                 AfterFirstFrame = () => AfterFirstFrame(b),
                 // recorded and replayed runs keep to the in-game stand-ins, as a run without a window does
-                External = b.Session is null ? Desktop.Reminders.DesktopExternalServices.Create : null,
+                External = b.Session is null ? Desktop.Reminders.DesktopExternalServices.For(b.DataPath) : null,
                 DriveInput = o.Autoplay ? () => player?.BeforeFrame() : null,
                 ReadDevices = b.Session is not ReplayPlayer,
                 AudioTimedByFrames = b.Session is not null,
