@@ -45,7 +45,8 @@ namespace Brindlewatch
             // the content, happen at the same time
             // on threads of their own: the thread pool starts small and grows slowly while all of this runs
             string contentRoot = ContentRoot;
-            var content = Task.Factory.StartNew(() => GameContent.Load(contentRoot), TaskCreationOptions.LongRunning);
+            // the content is held to its schemas only when it changed since the last good check
+            var content = Task.Factory.StartNew(() => GameContent.Load(contentRoot, SchemaCheck.WhenChanged(dataPath)), TaskCreationOptions.LongRunning);
             var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
             _ = Task.Factory.StartNew(ProfileWarmUp.Run, TaskCreationOptions.LongRunning);
             GameLaunchOptions.DebugMode = options.DebugMode;
@@ -203,6 +204,9 @@ namespace Brindlewatch
             }
             var assets = b.Assets.GetAwaiter().GetResult();
             engine.Log.Write($"start-up: engine ready after {waitFrom} ms, content, art and sound after {b.Clock.ElapsedMilliseconds} ms");
+            engine.Log.Write(content.SchemaCheckTime is { } took
+                ? $"start-up: the content was checked against its schemas in {took.TotalMilliseconds:0} ms"
+                : "start-up: the content is unchanged since its last good check against its schemas");
             GameBoot.Install(engine, assets, content);
             if (b.Session is not null)
             {
@@ -242,7 +246,7 @@ namespace Brindlewatch
             try
             {
                 problem = null;
-                return Game.ProfileRules.Of(GameContent.Load(ContentRoot));
+                return Game.ProfileRules.Of(GameContent.Load(ContentRoot, SchemaCheck.Always));
             }
             catch (ContentException e)
             {
