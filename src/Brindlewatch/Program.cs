@@ -34,35 +34,32 @@ namespace Brindlewatch
                 Console.Error.WriteLine($"Brindlewatch: cannot use the data folder {dataPath}: {problem}. Choose another with --data-dir.");
                 return 1;
             }
+            var clock = Stopwatch.StartNew();
+            // the content is read (and held to its schemas only when it changed since the last good
+            // check) while the display is asked for; it is awaited before any window opens
+            string contentRoot = ContentRoot;
+            var content = Task.Factory.StartNew(() => GameContent.Load(contentRoot, SchemaCheck.WhenChanged(dataPath)), TaskCreationOptions.LongRunning);
             if (!options.Headless && !DesktopHost.CanOpenWindow(out string reason))
             {
                 Console.Error.WriteLine($"Brindlewatch: cannot open a window ({reason}). Run with --headless to play without one.");
                 return 1;
             }
 
-            var clock = Stopwatch.StartNew();
             // art and sound take longest and the window opens on this thread: all three, and reading
             // the content, happen at the same time
             // on threads of their own: the thread pool starts small and grows slowly while all of this runs
-            string contentRoot = ContentRoot;
-            // the content is held to its schemas only when it changed since the last good check
-            var content = Task.Factory.StartNew(() => GameContent.Load(contentRoot, SchemaCheck.WhenChanged(dataPath)), TaskCreationOptions.LongRunning);
             var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
             _ = Task.Factory.StartNew(ProfileWarmUp.Run, TaskCreationOptions.LongRunning);
             GameLaunchOptions.DebugMode = options.DebugMode;
             GameLaunchOptions.Level = options.Level;
             GameLaunchOptions.FreeGear = options.FreeGear;
             GameLaunchOptions.Difficulty = options.Difficulty is { } d ? Enum.Parse<TheEnumManager.DIFFICUFT>(d) : null;
-            // a chosen level is checked against the content before any window opens (only then is the
-            // content awaited here)
-            if (options.Level is { } level)
+            // unusable content, or a chosen level it does not have, ends the start before any window opens
+            var (code, message) = ContentProblem(content, options.Level);
+            if (code is { } exit)
             {
-                var (code, message) = LevelProblem(content, level);
-                if (code is { } exit)
-                {
-                    Console.Error.WriteLine($"Brindlewatch: {message}");
-                    return exit;
-                }
+                Console.Error.WriteLine($"Brindlewatch: {message}");
+                return exit;
             }
             ulong seed = options.Seed ?? (ulong)Environment.TickCount64;
             // the recording starts from the profile and settings as they are before the engine reads them
@@ -162,7 +159,7 @@ namespace Brindlewatch
         }
 
         /// <summary>The exit code and message when the content is unusable (1) or has no such level (2).</summary>
-        private static (int? Code, string Message) LevelProblem(Task<GameContent> content, int level)
+        private static (int? Code, string Message) ContentProblem(Task<GameContent> content, int? level)
         {
             try
             {
