@@ -140,8 +140,9 @@ public sealed class ProfileFile
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>
-    /// The profile as the next start would load it, the file's or else its backup's, without repairing
-    /// or moving anything; null and why when neither gives one.
+    /// The profile as the next start would load it, the file's or else its backup's (or what is valid
+    /// of one that decodes but is out of range), without moving or writing anything; null and why when
+    /// neither gives one.
     /// </summary>
     public TheDataManager.ThePlayerData? ReadWithoutRepair(out bool fromBackup, out string? problem) =>
         ReadWithoutRepair(out fromBackup, out problem, out _);
