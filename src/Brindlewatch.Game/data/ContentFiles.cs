@@ -108,12 +108,21 @@ public sealed class ContentFiles
                     schemas[schemaFile] = schema = JsonSchema.FromText(Encoding.UTF8.GetString(Bytes(schemaFile)), build,
                         new Uri("file:///content/" + schemaFile));
                 }
-                catch (Exception e) when (e is JsonException or JsonSchemaException)
+                catch (Exception e) when (e is not ContentException)
                 {
                     throw new ContentException(schemaFile, "$", $"is not a usable schema: {e.Message}", e);
                 }
             }
-            var result = schema.Evaluate(root, evaluation);
+            EvaluationResults result;
+            try
+            {
+                result = schema.Evaluate(root, evaluation);
+            }
+            catch (Exception e) when (e is not ContentException)
+            {
+                // a schema that builds but cannot be applied (a reference that leads nowhere)
+                throw new ContentException(schemaFile, "$", $"is not a usable schema: {e.Message}", e);
+            }
             if (!result.IsValid) throw Fault(file, result);
         }
     }

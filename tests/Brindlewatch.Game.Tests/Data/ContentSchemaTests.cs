@@ -79,6 +79,17 @@ public sealed class ContentSchemaTests : IDisposable
         Assert.StartsWith($"content file '{file}', field '{field}': ", e.Message);
     }
 
+    [Theory]
+    [InlineData("\"#/definitions/gun\"", "\"#/definitions/nothing\"")]
+    [InlineData("\"minimum\": 1,", "\"minimum\": \"one\",")]
+    public void A_schema_that_cannot_be_used_is_named(string find, string replace)
+    {
+        Change("schemas/Weapons.schema.json", find, replace);
+        var e = Assert.Throws<ContentException>(() => GameContent.Load(_root, SchemaCheck.Always));
+        Assert.Equal("schemas/Weapons.schema.json", e.File);
+        Assert.Contains("is not a usable schema", e.Message);
+    }
+
     [Fact]
     public void A_level_with_no_enemy_kinds_is_refused()
     {
