@@ -3,6 +3,7 @@ using Brindlewatch.Desktop.Reminders;
 namespace Brindlewatch.Desktop.Tests;
 
 /// <summary>Programs are found on PATH alone, never in the working folder or the game's data, however a name or link leads there.</summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class ProgramLookupTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("brindlewatch-programs-").FullName;
