@@ -48,9 +48,10 @@ namespace Brindlewatch
             // art and sound take longest and the window opens on this thread: all three, and reading
             // the content, happen at the same time
             // on threads of their own: the thread pool starts small and grows slowly while all of this runs
-            // the art and sound come from the cache when it holds this build's and content's
+            // the art and sound come from the cache when it holds this build's and content's (the content's
+            // hash comes with reading it, well before the window is open)
             string cacheRoot = options.CacheDir ?? Path.Combine(dataPath, "cache");
-            var assets = Task.Factory.StartNew(() => AssetFactory.Build(cacheRoot, AssetCache.KeyFor(ReplaySession.ContentHash(contentRoot))),
+            var assets = Task.Factory.StartNew(() => AssetFactory.Build(cacheRoot, AssetCache.KeyFor(content.GetAwaiter().GetResult().Hash)),
                 TaskCreationOptions.LongRunning);
             _ = Task.Factory.StartNew(ProfileWarmUp.Run, TaskCreationOptions.LongRunning);
             GameLaunchOptions.DebugMode = options.DebugMode;

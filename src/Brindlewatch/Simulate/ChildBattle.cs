@@ -69,7 +69,7 @@ public static class ChildBattle
     /// <summary>Fills <paramref name="cacheDir"/> with this build's art and sound, unless it holds them already.</summary>
     public static void FillCache(string cacheDir, string contentRoot)
     {
-        var assets = Game.Content.AssetFactory.Build(cacheDir, Game.Content.AssetCache.KeyFor(Replays.ReplaySession.ContentHash(contentRoot)));
+        var assets = Game.Content.AssetFactory.Build(cacheDir, Game.Content.AssetCache.KeyFor(Game.GameContent.Load(contentRoot).Hash));
         assets.StartLater();
         assets.WaitForLater();
         assets.SaveToCache();
