@@ -13,6 +13,14 @@ using static TheEnumManager;
 /// </summary>
 public sealed class ItemsSystem
 {
+    // the item names are made with the first walker's items, as its pool is filled, not at its first release
+    static ItemsSystem()
+    {
+        _ = EnumNames<HAT_OF_ZOMBIE>.Of(default);
+        _ = EnumNames<WEAPON_OF_ZOMBIE>.Of(default);
+        _ = EnumNames<SHIELD_OF_ZOMBIE>.Of(default);
+    }
+
     public Zombie ZOMBIE;
     public HAT_OF_ZOMBIE eHat;
     public WEAPON_OF_ZOMBIE eWeapon;
