@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime;
 using Brindlewatch;
 using Brindlewatch.Desktop;
@@ -220,7 +221,21 @@ namespace Brindlewatch
             });
         }
 
-        public static string AppVersion =>
-            typeof(Launcher).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "1.0.0";
+        /// <summary>
+        /// The game's version, from one place: the project's version, and "+" and the commit when it was
+        /// built from git ("1.0.0+b727c78"). The title, --version, replays and the archives' names use it.
+        /// </summary>
+        public static string AppVersion { get; } = ShortVersion(
+            typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0");
+
+        /// <summary>A whole commit hash after the "+" is cut to its first seven digits, as git shows it.</summary>
+        public static string ShortVersion(string informational)
+        {
+            int plus = informational.LastIndexOf('+');
+            string commit = informational[(plus + 1)..];
+            return plus >= 0 && commit.Length == 40 && commit.All(char.IsAsciiHexDigitLower)
+                ? informational[..(plus + 8)]
+                : informational;
+        }
     }
 }
