@@ -6,6 +6,7 @@ using Brindlewatch.Desktop;
 using Brindlewatch.Game;
 using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Game.Content;
+using Brindlewatch.Game.Content.Art;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
 using Brindlewatch.Platform.Storage;
@@ -126,6 +127,7 @@ namespace Brindlewatch
                 MaxFrames = o.Frames,
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
+                WindowIcons = Task.Factory.StartNew(WindowIcons, TaskCreationOptions.LongRunning),
                 AfterFirstFrame = () => AfterFirstFrame(b),
                 // recorded and replayed runs keep to the in-game stand-ins, as a run without a window does
                 External = b.Session is null ? Desktop.Reminders.DesktopExternalServices.Create : null,
@@ -220,6 +222,10 @@ namespace Brindlewatch
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             });
         }
+
+        /// <summary>The icon at the sizes a window's title bar, task bar and switcher show.</summary>
+        private static IReadOnlyList<Platform.Graphics.PixelImage> WindowIcons() =>
+            GameIcon.Sizes.Where(size => size <= 128).Select(GameIcon.Build).ToList();
 
         /// <summary>
         /// The game's version, from one place: the project's version, and "+" and the commit when it was
