@@ -12,6 +12,7 @@ using Brindlewatch.Platform.Hosting;
 using Brindlewatch.Platform.Storage;
 using Brindlewatch.Replays;
 
+WindowsConsole.AttachToParent();
 return Launcher.Run(args);
 
 namespace Brindlewatch
