@@ -14,7 +14,7 @@ ok() { echo "ok $1"; }
 fail() { echo "FAIL $1: $2"; status=1; }
 
 need=()
-for pkg in zip unzip file icoutils x11-utils imagemagick xvfb xauth; do dpkg -s "$pkg" >/dev/null 2>&1 || need+=("$pkg"); done
+for pkg in zip unzip file icoutils x11-utils xdotool imagemagick xvfb; do dpkg -s "$pkg" >/dev/null 2>&1 || need+=("$pkg"); done
 if [ ${#need[@]} -gt 0 ]; then
   (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null) \
     || echo "warning: could not install ${need[*]}"
@@ -135,10 +135,10 @@ if [ $rc -eq 0 ] && [ $icons_ok -eq 1 ] && grep -qx "Exec=\"$game\"" "$entry" &&
   ok "install.sh puts the menu entry and the seven icons under ~/.local/share"
 else fail install "exit $rc: $(cat "$out/install.log") $(grep Exec "$entry" 2>/dev/null)"; fi
 
-# the window, from the unpacked folder: the title with the icon set
-xvfb-run -a -s "-screen 0 1280x720x24 -noreset" \
-  bash tests/window-icon.sh "$game" "$out/window" "$out" "$game_dir/icons/hicolor" >"$out/window.log" 2>&1
-grep -E '^(ok|FAIL) ' "$out/window.log" || fail window-icon "$(tail -3 "$out/window.log" | tr '\n' ' ')"
+# the window, from the unpacked folder: the title with the icon set (the smoke test's block)
+rm -rf "$out/window" && mkdir -p "$out/window"
+out="$out/window" game="$game" bash tests/window/window-icon.sh >"$out/window.log" 2>&1
+grep -E '^(ok|FAIL) ' "$out/window.log" | sed 's/^ok /ok unpacked game: /' || fail window-icon "$(tail -3 "$out/window.log" | tr '\n' ' ')"
 grep -q '^FAIL ' "$out/window.log" && status=1
 
 # ---- Windows and macOS: what is inside

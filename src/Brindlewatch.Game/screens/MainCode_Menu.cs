@@ -35,6 +35,7 @@ public sealed class MainCode_Menu : Component
         if (fCountTime < fTimeToloading) return;
         objLoadingPopup?.Hide();
         objLogoGame?.Show();
+        Engine.Log.Write("title: ready to play");
     }
 
     public void SetButton(UiButton _button)
