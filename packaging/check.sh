@@ -48,8 +48,12 @@ run() { env -i PATH="$bare" HOME="$player_home" "$game" "$@"; }
 if env -i PATH="$bare" sh -c 'command -v dotnet' >/dev/null; then fail bare-path "dotnet is still on the bare PATH"; fi
 before=$(cd "$game_dir" && find . -type f -exec md5sum {} + | sort)
 
-if [ "$(run --version 2>&1)" = "$version" ]; then ok "--version prints $version, the version in the archives' names"
-else fail version "--version printed '$(run --version 2>&1)'"; fi
+# the version comes from the project and, in a git checkout, the commit
+expected=$(dotnet msbuild src/Brindlewatch -getProperty:Version -nologo 2>/dev/null | tr -d '\r')
+if git rev-parse --git-dir >/dev/null 2>&1; then expected=$expected+$(git rev-parse HEAD | cut -c1-7); fi
+if [ "$version" = "$expected" ] && [ "$(run --version 2>&1)" = "$version" ]; then
+  ok "--version of the unpacked game prints $version: the project's version and the commit, as in the archives' names"
+else fail version "expected $expected, the archives say $version, --version printed '$(run --version 2>&1)'"; fi
 
 rm -rf "$out/title"
 run --headless --frames 120 --data-dir "$out/title" >"$out/title.log" 2>&1; rc=$?

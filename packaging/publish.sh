@@ -59,8 +59,12 @@ for rid in linux-x64 $platforms; do
     ./*mscordaccore* ./*mscordbi* ./*clrgc* libcoreclrtraceptprovider.so Microsoft.DiaSymReader.Native.*.dll)
 done
 
-# one version for every archive: the one the game itself prints
+# one version for every archive: the one the game itself prints (and it must not have written a thing
+# into the folder that is packed)
+listing() { (cd "$work/publish/linux-x64" && find . | LC_ALL=C sort); }
+files=$(listing)
 version=$("$work/publish/linux-x64/Brindlewatch" --version)
+[ "$(listing)" = "$files" ] || { echo "publish: the game wrote into its own folder: $(diff <(echo "$files") <(listing) | grep '^>' | head -3)" >&2; exit 1; }
 echo "publish: version $version"
 name=Brindlewatch-$version
 stamp=$(git log -1 --format=%ct 2>/dev/null || date +%s)
