@@ -46,7 +46,7 @@ internal static class IconPainter
         for (int y = 0; y < t.Ground; y++)
             for (int x = 0; x < t.Size; x++)
                 if (t.Inside(x, y)) img[x, y] = Gradient.Sample(Sky, y / (float)t.Ground, x, y);
-        // Stars, fewer and fainter towards the horizon; the bigger tiles get a few that twinkle.
+        // Stars in the upper half, some faint; the bigger tiles get a few that twinkle.
         var rng = new ArtRandom(t.Size);
         int count = t.Size / 6;
         for (int i = 0; i < count; i++)
@@ -91,7 +91,7 @@ internal static class IconPainter
         foreach (var (x, y, cr) in craters) Shapes.FillCircle(img, cx + x * r, cy + y * r, cr * r, Palette.MoonShade);
     }
 
-    /// <summary>The far graveyard hill along the horizon, with crosses and a leafless tree where there is room.</summary>
+    /// <summary>The far graveyard hill along the horizon, with crosses where there is room for them.</summary>
     private static void Hill(PixelImage img, Tile t)
     {
         float s = t.Size;
@@ -141,15 +141,15 @@ internal static class IconPainter
         Roof(img, t, left, right, top);
         int doorW = Math.Max(5, t.At(0.1f)), doorX = t.At(0.33f - 0.05f), doorY = t.At(0.62f);
         int winW = Math.Max(5, t.At(0.1f)), winH = Math.Max(5, t.At(0.11f)), winY = t.At(0.6f);
-        Window(img, t, t.At(0.15f), winY, winW, winH, boarded: false);
-        Window(img, t, t.At(0.44f), winY, winW, winH, boarded: t.Size >= 256);
+        Window(img, t.At(0.15f), winY, winW, winH, boarded: false);
+        Window(img, t.At(0.44f), winY, winW, winH, boarded: t.Size >= 256);
         Door(img, t, doorX, doorY, doorW, ground);
         if (t.Size >= 128)
         {
             // the round attic window and, where it has room, the porch lamp the title's house has
             int attic = t.At(0.08f);
             if (attic >= 20) HousePainter.Window(img, t.At(0.325f) - attic / 2, t.At(0.36f), attic, attic + attic / 4, boarded: false, round: true);
-            else Window(img, t, t.At(0.325f) - attic / 2, t.At(0.37f), attic, attic, boarded: false);
+            else Window(img, t.At(0.325f) - attic / 2, t.At(0.37f), attic, attic, boarded: false);
             if (t.Size >= 256) Lamp(img, t, doorX + doorW + t.At(0.025f), doorY + t.At(0.02f));
         }
         for (int i = 0; i < t.Line; i++) Outline.Apply(img, Palette.Outline);
@@ -231,7 +231,7 @@ internal static class IconPainter
     /// A warm lit window. Big enough, it is the title house's own, with curtains and a sill; smaller, the
     /// curtains would fill the glass, so it is a frame, the glass and its cross.
     /// </summary>
-    private static void Window(PixelImage img, Tile t, int x, int y, int w, int h, bool boarded)
+    private static void Window(PixelImage img, int x, int y, int w, int h, bool boarded)
     {
         if (w >= 20 && h >= 20)
         {
