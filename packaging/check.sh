@@ -141,7 +141,7 @@ else fail install "exit $rc: $(cat "$out/install.log") $(grep Exec "$entry" 2>/d
 
 # the window, from the unpacked folder: the title with the icon set (the smoke test's block)
 rm -rf "$out/window" && mkdir -p "$out/window"
-out="$out/window" game="$game" bash tests/window/window-icon.sh >"$out/window.log" 2>&1
+BRINDLEWATCH_REMINDERS=off out="$out/window" game="$game" bash tests/window/window-icon.sh >"$out/window.log" 2>&1
 grep -E '^(ok|FAIL) ' "$out/window.log" | sed 's/^ok /ok unpacked game: /' || fail window-icon "$(tail -3 "$out/window.log" | tr '\n' ' ')"
 grep -q '^FAIL ' "$out/window.log" && status=1
 

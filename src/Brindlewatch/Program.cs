@@ -238,7 +238,24 @@ namespace Brindlewatch
             });
         }
 
-<<<<<<< HEAD
+        /// <summary>The authored content beside the executable.</summary>
+        public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+        /// <summary>The ranges a profile must keep with this game's content; null and why when the content is unusable.</summary>
+        public static ProfileRules? ProfileRules(out string? problem)
+        {
+            try
+            {
+                problem = null;
+                return Game.ProfileRules.Of(GameContent.Load(ContentRoot, SchemaCheck.Always));
+            }
+            catch (ContentException e)
+            {
+                problem = e.Message;
+                return null;
+            }
+        }
+
         /// <summary>The icon at the sizes a window's title bar, task bar and switcher show.</summary>
         private static IReadOnlyList<Platform.Graphics.PixelImage> WindowIcons() =>
             GameIcon.Sizes.Where(size => size <= 128).Select(GameIcon.Build).ToList();
@@ -259,27 +276,5 @@ namespace Brindlewatch
                 ? informational[..(plus + 8)]
                 : informational;
         }
-=======
-        /// <summary>The authored content beside the executable.</summary>
-        public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
-
-        /// <summary>The ranges a profile must keep with this game's content; null and why when the content is unusable.</summary>
-        public static ProfileRules? ProfileRules(out string? problem)
-        {
-            try
-            {
-                problem = null;
-                return Game.ProfileRules.Of(GameContent.Load(ContentRoot, SchemaCheck.Always));
-            }
-            catch (ContentException e)
-            {
-                problem = e.Message;
-                return null;
-            }
-        }
-
-        public static string AppVersion =>
-            typeof(Launcher).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "1.0.0";
->>>>>>> main
     }
 }
