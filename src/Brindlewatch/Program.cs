@@ -82,7 +82,8 @@ namespace Brindlewatch
         private static int RunHeadless(Boot b)
         {
             var o = b.Options;
-            using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout);
+            using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout,
+                appVersion: AppVersion);
             b.Session?.Attach(host.Engine, b.DataPath);
             if (Start(host.Engine, b) is { } failed) return failed;
             var player = o.Autoplay ? new ScriptedPlayer(host.Engine) : null;
