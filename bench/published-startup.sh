@@ -6,11 +6,11 @@
 set -eu
 cd "$(dirname "$0")/.."
 pairs=${1:-9}
-PLATFORMS=linux-x64 packaging/publish.sh >/dev/null
+version=$(PLATFORMS=linux-x64 packaging/publish.sh | sed -n 's/^publish: version //p')
 dotnet build src/Brindlewatch -c Release -v q -nologo >/dev/null
 unpacked=$(mktemp -d)
-tar -xzf dist/Brindlewatch-*-linux-x64.tar.gz -C "$unpacked"
-published=$(echo "$unpacked"/Brindlewatch-*/Brindlewatch)
+tar -xzf "dist/Brindlewatch-$version-linux-x64.tar.gz" -C "$unpacked"
+published=$unpacked/Brindlewatch-$version-linux-x64/Brindlewatch
 release=src/Brindlewatch/bin/Release/net10.0/Brindlewatch
 data=$(mktemp -d)
 xvfb-run -a -s "-screen 0 1280x720x24 -noreset" bash -c '
