@@ -179,18 +179,19 @@ public class ControllerTests
     }
 
     [Fact]
-    public void ATutorialThatRefusesThePressLeavesTheButtonsDead()
+    public void ATutorialThatRefusesThePressLeavesTheButtonsDead_ButThePause()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         TutorialGate.IsCheckRightInput = () => false;
         try
         {
             int sounds = battle.Sounds.Count();
-            battle.Controller.buPause!.Click();
             battle.Controller.buCallSupport!.Click();
-            Assert.Equal(GAME_STATUS.playing, battle.Controller.eGameStatus);
+            battle.Controller.buResetGun!.Click();
             Assert.False(battle.Controller.PANEL_SUPPORT!.IsShown);
             Assert.Equal(sounds, battle.Sounds.Count());
+            battle.Controller.buPause!.Click();
+            Assert.Equal(GAME_STATUS.pause, battle.Controller.eGameStatus);
         }
         finally
         {

@@ -46,8 +46,8 @@ public sealed class BattleKeys : Component, ISceneKeys
                 ChooseSupport(slot, SupportKeys[slot]);
     }
 
-    /// <summary>Presses the pause button.</summary>
-    public bool Pause(Key key) => KeyPress.Press(m_Controller?.buPause, key);
+    /// <summary>Presses the pause button, which a tutorial step never refuses.</summary>
+    public bool Pause(Key key) => KeyPress.Press(m_Controller?.buPause, key, guarded: false);
 
     public void OnBackKey() => Pause(Key.Escape);
 

@@ -97,6 +97,7 @@ public sealed class MainCode_Gameplay : Component
     public float fTimeScale;
 
     private GAME_STATUS? _outcome;
+    private bool _heldByTutorial;
 
     /// <summary>The battle camera, given to the popup canvas.</summary>
     public Camera? MainCamera;
@@ -210,7 +211,8 @@ public sealed class MainCode_Gameplay : Component
 
     public void SetButtonUI(UiButton _bu)
     {
-        if (!TutorialGate.AllowsInput()) return;
+        // the pause is never refused: a tutorial step steps aside under its popup
+        if (_bu != buPause && !TutorialGate.AllowsInput()) return;
         if (_bu == buPause)
         {
             if (eGameStatus != GAME_STATUS.playing) return;
@@ -278,7 +280,7 @@ public sealed class MainCode_Gameplay : Component
     public void HandleResumeGame(POP_UP _popup)
     {
         if (TheUiManager.Instance?.isShowing() == true) return;
-        Engine.Clock.TimeScale = 1;
+        Engine.Clock.TimeScale = _heldByTutorial ? 0 : 1;
         SetGameStartus(GAME_STATUS.resume);
     }
 
@@ -303,8 +305,27 @@ public sealed class MainCode_Gameplay : Component
         if (_zombie.DATA?.bIsBoss == true) m_BossHpBar.SetActive(false);
     }
 
-    // a development aid: space stops and restarts game time without touching the status
     protected override void OnFrame()
+    {
+        FollowTutorialHold();
+        DebugPause();
+    }
+
+    /// <summary>
+    /// A tutorial step waiting for the player stops game time, as a popup does, but leaves the status
+    /// playing, so the step's own target (a shot, a throw) can still act; when it goes, the battle goes on.
+    /// </summary>
+    private void FollowTutorialHold()
+    {
+        bool held = TutorialGate.IsBattleHeld;
+        if (held == _heldByTutorial) return;
+        _heldByTutorial = held;
+        Engine.Log.Write(held ? "TUTORIAL: battle held" : "TUTORIAL: battle goes on");
+        if (TheUiManager.Instance?.isShowing() != true) Engine.Clock.TimeScale = held ? 0 : 1;
+    }
+
+    // a development aid: space stops and restarts game time without touching the status
+    private void DebugPause()
     {
         if (!Engine.Input.KeyPressed(Key.Space)) return;
         if (Engine.Clock.TimeScale == 0) Engine.Clock.TimeScale = fTimeScale;

@@ -140,6 +140,8 @@ public class HandOfWeapon : Component
 
         var input = Engine.Input;
         var soldier = Soldier.Instance;
+        // a tutorial step holds the battle: only a press on its own target may fire
+        if (input.FieldHeld && !TutorialGate.AllowsFieldPressAt(input.PointerPosition)) return;
         if (input.FieldPressed && bLoadingMagazine) TheSoundManager.Instance?.PlaySound(EmptyClick); // the trigger clicks on an empty gun
         if (input.FieldHeld)
         {

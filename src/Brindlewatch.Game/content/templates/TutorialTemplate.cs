@@ -21,9 +21,17 @@ public static class TutorialTemplate
     /// <summary>
     /// One step as the designer wrote it: its caption, its wait, where its target is and where the caption
     /// goes. Until a step appears, the one before it still counts and guarded presses are refused, so the
-    /// waits stay short.
+    /// waits stay short; a step that waits for the game to be ready (<see cref="When"/>) leaves the screen
+    /// free while it waits. A step that <see cref="HoldsBattle"/> stops the battle while it shows: the
+    /// player reads it at leisure, and only its own target acts.
     /// </summary>
-    public sealed record Step(string Caption, float Delay, Func<Engine, TargetArea?> Target, SIDE Side = SIDE.above);
+    public sealed record Step(string Caption, float Delay, Func<Engine, TargetArea?> Target, SIDE Side = SIDE.above)
+    {
+        public bool HoldsBattle { get; init; }
+
+        /// <summary>After its delay, the step waits until this holds before it appears.</summary>
+        public Func<bool>? When { get; init; }
+    }
 
     /// <summary>
     /// Above the game's popups (200), so a step is never hidden behind what it points at; below the purchase
@@ -39,7 +47,7 @@ public static class TutorialTemplate
         (TUTORIAL.check_in,
         [
             new("CLAIM YOUR FIRST\nDAILY GIFT", 0.6f, _ => TargetArea.Of(ClaimableDay())),
-            new("TAP TO COLLECT IT", 0.4f, _ => TargetArea.Of(Receive()), SIDE.below),
+            new("CLICK TO COLLECT IT", 0.4f, _ => TargetArea.Of(Receive()), SIDE.below),
         ]),
         (TUTORIAL.level_selection,
         [
@@ -49,10 +57,14 @@ public static class TutorialTemplate
         (TUTORIAL.gameplay,
         [
             new("SHOOT THE TARGET DOWN\nTO CALL THE ZOMBIES", 1.0f, e => TargetArea.Of(StartTarget(e))),
-            new("OUT OF BULLETS?\nTAP TO RELOAD", 2.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buResetGun)),
-            new("OPEN YOUR EXPLOSIVES", 2.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport)),
-            new("PICK A GRENADE", 0.3f, _ => TargetArea.Of(Grenade()) ?? TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport)),
-            new("TAP THE ZOMBIES\nTO THROW IT", 0.3f, e => TargetArea.InWorld(e, ThrowAreaCenter, ThrowAreaSize)),
+            new("OUT OF BULLETS?\nCLICK TO RELOAD", 0.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buResetGun))
+                { HoldsBattle = true, When = MagazineLow },
+            new("OPEN YOUR EXPLOSIVES", 1.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport))
+                { HoldsBattle = true, When = MagazineReady },
+            new("PICK A GRENADE", 0.3f, _ => TargetArea.Of(Grenade()) ?? TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport))
+                { HoldsBattle = true },
+            new("CLICK THE ZOMBIES\nTO THROW IT", 0.3f, e => TargetArea.InWorld(e, ThrowAreaCenter, ThrowAreaSize))
+                { HoldsBattle = true },
         ]),
         (TUTORIAL.weapon,
         [
@@ -67,8 +79,24 @@ public static class TutorialTemplate
         ]),
     ];
 
-    /// <summary>The walkers' side of the field, where a thrown grenade does its work (world units).</summary>
-    public static readonly Vector2 ThrowAreaCenter = new(2.6f, -1.4f), ThrowAreaSize = new(12f, 5.6f);
+    /// <summary>
+    /// The ground the walkers stand on, from the house front they strike to the right edge they come in
+    /// from, and from the top lane to just above the HUD's bottom row (world units).
+    /// </summary>
+    public static readonly Vector2 ThrowAreaCenter = new(2.3f, -0.9f), ThrowAreaSize = new(14.2f, 7.0f);
+
+    /// <summary>A magazine this full or less is low enough to be worth a reload.</summary>
+    public const float LowMagazine = 0.25f;
+
+    /// <summary>The gun in hand is empty, reloading or down to its last quarter: now a reload means something.</summary>
+    public static bool MagazineLow()
+    {
+        if (Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is not { _tempAmmonOnMagazine: > 0 } hand) return false;
+        return hand.bLoadingMagazine || hand.iAmmoInMagazine <= Math.Max(1, (int)(hand._tempAmmonOnMagazine * LowMagazine));
+    }
+
+    // the explosives come once the gun is loaded again, so the two lessons do not overlap
+    private static bool MagazineReady() => Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { bLoadingMagazine: false };
 
     /// <summary>The sprite of a step's caption.</summary>
     public static string CaptionSprite(TUTORIAL tutorial, int step) => $"tutorial/caption/{tutorial}_{step + 1}";
@@ -108,7 +136,7 @@ public static class TutorialTemplate
         mark.imaHandDown = Image(engine, look, TutorialArt.HandDown);
 
         obj.Add(mark);
-        var step = obj.Add(new StepTutorial { eTutorial = kind, fTimeDelay = plan.Delay });
+        var step = obj.Add(new StepTutorial { eTutorial = kind, fTimeDelay = plan.Delay, bHoldsBattle = plan.HoldsBattle, ShowWhen = plan.When });
         obj.SetActive(false);
         return step;
     }

@@ -21,6 +21,12 @@ public sealed class StepTutorial : Component
     /// <summary>Seconds (game time) between the step's turn and its appearance, so a screen's own entrance plays first.</summary>
     public float fTimeDelay;
 
+    /// <summary>While it shows, the battle stands still and only this step's target acts.</summary>
+    public bool bHoldsBattle;
+
+    /// <summary>After its delay the step waits for this before it appears; meanwhile the screen is free.</summary>
+    public Func<bool>? ShowWhen;
+
     /// <summary>The last hit test.</summary>
     public Hit? _ray;
 
