@@ -63,11 +63,36 @@ public sealed class MainCode_Gameplay : Component
         public void SetActive(bool _active) => objBarObject?.SetActive(_active);
     }
 
-    /// <summary>The magazine gauge of the weapon in hand.</summary>
+    /// <summary>The magazine gauge of the weapon in hand, with its rounds and reserve in digits beside it.</summary>
     public sealed class WeaponShell
     {
         public UiImage? imaShellBlack;
         public UiImage? imaBar;
+
+        /// <summary>Rounds in the magazine; the reserve outside it, or the endless sign for the default gun.</summary>
+        public UiText? txtRounds, txtReserve;
+        public UiImage? imaEndless;
+
+        public static readonly Color Full = Color.FromHex(0xfff6d8), Low = Color.FromHex(0xd95763);
+
+        private int _rounds = -1, _reserve = -1;
+        private bool _endless, _low;
+
+        /// <summary>Writes the digits when they change: a steady frame writes nothing.</summary>
+        public void ShowCount(int rounds, int reserve, bool endless, bool low)
+        {
+            if (rounds == _rounds && reserve == _reserve && endless == _endless && low == _low) return;
+            (_rounds, _reserve, _endless, _low) = (rounds, reserve, endless, low);
+            if (txtRounds is not null)
+            {
+                txtRounds.Text = Digits(rounds);
+                txtRounds.Color = low ? Low : Full;
+            }
+            if (txtReserve is not null) txtReserve.Text = endless ? "/" : "/" + Digits(reserve);
+            imaEndless?.Object.SetActive(endless);
+        }
+
+        private static string Digits(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         public void ChangeShell(Sprite? _spr)
         {
@@ -86,6 +111,13 @@ public sealed class MainCode_Gameplay : Component
     public GAME_STATUS eGameStatus = GAME_STATUS.loading;
     public INPUT_TYPE eInputType = INPUT_TYPE.shooting;
     public UiButton? buPause, buResetGun, buCallSupport;
+
+    /// <summary>The speed switch, 1× or 2×, and its two faces.</summary>
+    public UiButton? buSpeed;
+    public Sprite? sprSpeedNormal, sprSpeedFast;
+
+    /// <summary>The fast speed: the battle runs this many frames per frame shown.</summary>
+    public const int FastSpeed = 2;
     public SceneObject? PANEL_SUPPORT, PANEL_WEAPON;
     public UiText? txtWave;
     public UiText? txtTestMode;
@@ -114,6 +146,7 @@ public sealed class MainCode_Gameplay : Component
         MusicManager.Instance?.Play();
         m_BossHpBar.Init();
         m_ZombieWaveBar.Init();
+        SetGameSpeed(1); // every battle starts at normal speed
         if (TheDataManager.Instance?.eMode != MODE.Debug) txtTestMode?.Object.Hide();
     }
 
@@ -129,6 +162,7 @@ public sealed class MainCode_Gameplay : Component
 
     protected override void OnDisabled()
     {
+        SetGameSpeed(1); // the menus never run fast
         TheDataManager.Instance?.SaveDataPlayer();
         TheEventManager.OnStartNewWave -= HandleShowTextWave;
         TheEventManager.OnShowPopup -= HandlePauseGame;
@@ -147,6 +181,7 @@ public sealed class MainCode_Gameplay : Component
         Bind(buPause);
         Bind(buResetGun);
         Bind(buCallSupport);
+        Bind(buSpeed);
         SetGameStartus(GAME_STATUS.playing);
     }
 
@@ -223,6 +258,12 @@ public sealed class MainCode_Gameplay : Component
         {
             TheEventManager.PostEvent_OnResetMagazinBullet();
         }
+        else if (_bu == buSpeed)
+        {
+            if (eGameStatus != GAME_STATUS.playing) return;
+            TheSoundManager.Instance?.PlaySound(SOUND.ui_click_next);
+            SetGameSpeed(GameSpeed == 1 ? FastSpeed : 1);
+        }
         else if (_bu == buCallSupport)
         {
             TheSoundManager.Instance?.PlaySound(SOUND.ui_click_next);
@@ -271,8 +312,21 @@ public sealed class MainCode_Gameplay : Component
         txtWave.Text = "WAVE: " + (level.iCurrentWave + 1) + "/" + total;
     }
 
+    /// <summary>Frames of the battle run per frame shown: 1, or <see cref="FastSpeed"/>.</summary>
+    public int GameSpeed => Engine.FramesPerStep;
+
+    /// <summary>Runs the battle at this speed from the next frame on: every frame whole, only more of them.</summary>
+    public void SetGameSpeed(int speed)
+    {
+        if (buSpeed?.Object.Get<UiImage>() is { } face) face.Sprite = speed > 1 ? sprSpeedFast ?? face.Sprite : sprSpeedNormal ?? face.Sprite;
+        if (Engine.FramesPerStep == speed) return;
+        Engine.FramesPerStep = speed;
+        Engine.Log.Write("GAME SPEED: " + speed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     public void HandlePauseGame(POP_UP _popup)
     {
+        SetGameSpeed(1); // back from a popup at normal speed
         Engine.Clock.TimeScale = 0;
         SetGameStartus(GAME_STATUS.pause);
     }
@@ -308,7 +362,18 @@ public sealed class MainCode_Gameplay : Component
     protected override void OnFrame()
     {
         FollowTutorialHold();
+        ShowMagazineCount();
         DebugPause();
+    }
+
+    private void ShowMagazineCount()
+    {
+        if (Soldier.Instance?.WEAPON_MANAGER is not { CURRENT_WEAPON: { } hand, CURRENT_GUN_DATA: { } gun }) return;
+        int rounds = hand.iAmmoInMagazine;
+        bool endless = gun.DATA.bIsDefaultGun;
+        int reserve = Math.Max(0, gun.DATA.iCurrentAmmo - rounds);
+        int size = hand._tempAmmonOnMagazine;
+        m_WeaponShell.ShowCount(rounds, reserve, endless, size > 0 && rounds <= Math.Max(1, size / 4));
     }
 
     /// <summary>

@@ -8,8 +8,8 @@ namespace Brindlewatch.Game.Content.Battle;
 
 /// <summary>
 /// The battle HUD on its canvas, wired into the controller: house bar top left, wave banner and release
-/// bar top centre with the boss bar below, pause top right; weapon or support panel bottom left beside
-/// the panel switch, magazine gauge and reload bottom right.
+/// bar top centre with the boss bar below, speed and pause top right; weapon or support panel bottom left
+/// beside the panel switch, magazine gauge with its digits and reload bottom right.
 /// </summary>
 public static class BattleHud
 {
@@ -43,6 +43,9 @@ public static class BattleHud
         controller.objLastWave = lastWave.Object;
 
         controller.buPause = RoundButton(engine, canvas, "Pause", "hud/button_pause", new Vector2(296, 158), "II");
+        controller.buSpeed = RoundButton(engine, canvas, "Speed", "hud/button_speed_1", new Vector2(256, 158), "1X");
+        controller.sprSpeedNormal = Sprite(engine, "hud/button_speed_1");
+        controller.sprSpeedFast = Sprite(engine, "hud/button_speed_2");
 
         // weapons or supports, bottom left
         controller.PANEL_WEAPON = SceneKit.Group(engine, "PanelWeapon", canvas, new Vector2(-150, -156));
@@ -60,6 +63,11 @@ public static class BattleHud
         var fill = SceneKit.Image(engine, "Fill", shell, null, Vector2.Zero, new Vector2(40, 10), Color.FromHex(0xfbf236));
         fill.Fill = FillMethod.Horizontal;
         controller.m_WeaponShell.imaBar = fill;
+        // the rounds in big digits above the gauge, the reserve beside them
+        controller.m_WeaponShell.txtRounds = SceneKit.Text(engine, "Rounds", shell, "", new Vector2(-22, 20), new Vector2(40, 20), 20, Ink, TextAlign.Right);
+        controller.m_WeaponShell.txtReserve = SceneKit.Text(engine, "Reserve", shell, "", new Vector2(16, 17), new Vector2(34, 10), 10, Ink, TextAlign.Left);
+        controller.m_WeaponShell.imaEndless = SceneKit.Image(engine, "Endless", shell, Sprite(engine, "hud/endless"), new Vector2(11, 17));
+        controller.m_WeaponShell.imaEndless.Object.Hide();
         controller.buResetGun = RoundButton(engine, canvas, "ResetGun", "hud/button_reload", new Vector2(296, -156), "R");
 
         controller.txtTestMode = Label(engine, canvas, "TestMode", "DEBUG MODE", new Vector2(0, -172), new Vector2(120, 12), 10,
