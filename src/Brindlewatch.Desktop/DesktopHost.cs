@@ -56,6 +56,7 @@ public sealed class DesktopHost : IDisposable
 
             Raylib.InitAudioDevice();
             Stats.AudioAvailable = Raylib.IsAudioDeviceReady();
+            if (Stats.AudioAvailable) MasterBus.Attach(); // the mix never clips
             _audio = Stats.AudioAvailable ? new RaylibAudio() : new HeadlessAudio();
 
             // borderless full screen keeps the desktop's video mode, which behaves well under X11
@@ -82,7 +83,11 @@ public sealed class DesktopHost : IDisposable
             // Nobody can dispose a host whose constructor failed: close what was opened here.
             _renderer?.Dispose();
             (_audio as IDisposable)?.Dispose();
-            if (Stats.AudioAvailable) Raylib.CloseAudioDevice();
+            if (Stats.AudioAvailable)
+            {
+                MasterBus.Detach();
+                Raylib.CloseAudioDevice();
+            }
             Raylib.CloseWindow();
             throw;
         }
@@ -243,7 +248,11 @@ public sealed class DesktopHost : IDisposable
         Engine.Dispose();
         _renderer.Dispose();
         if (_audio is IDisposable disposable) disposable.Dispose();
-        if (Stats.AudioAvailable) Raylib.CloseAudioDevice();
+        if (Stats.AudioAvailable)
+        {
+            MasterBus.Detach();
+            Raylib.CloseAudioDevice();
+        }
         Raylib.CloseWindow();
     }
 }
