@@ -62,7 +62,8 @@ public sealed class DesktopHost : IDisposable
             // borderless full screen keeps the desktop's video mode, which behaves well under X11
             _services = new DesktopServices(options.AppVersion, Raylib.SetTargetFPS,
                 isFullscreen: () => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
-                toggleFullscreen: Raylib.ToggleBorderlessWindowed);
+                toggleFullscreen: Raylib.ToggleBorderlessWindowed,
+                applyCursor: c => Raylib.SetMouseCursor(c == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default));
             _renderer = new RaylibRenderer();
             Engine = new Engine(new EngineOptions
             {

@@ -11,6 +11,8 @@ public sealed class DesktopServices : IHostServices
     private readonly Func<ProcessStartInfo, bool> _launch;
     private readonly Func<bool> _isFullscreen;
     private readonly Action _toggleFullscreen;
+    private readonly Action<PointerCursor> _applyCursor;
+    private PointerCursor _cursor;
     private int _targetFrameRate = 60;
     private bool _fullscreen;
 
@@ -19,9 +21,11 @@ public sealed class DesktopServices : IHostServices
     /// <param name="launch">Starts a process; replaceable so tests can see what would run.</param>
     /// <param name="isFullscreen">Whether the window covers the screen now.</param>
     /// <param name="toggleFullscreen">Switches the window between covering the screen and not.</param>
+    /// <param name="applyCursor">Gives the window's pointer a look.</param>
     public DesktopServices(string appVersion, Action<int>? applyFrameRate = null, Func<ProcessStartInfo, bool>? launch = null,
-        Func<bool>? isFullscreen = null, Action? toggleFullscreen = null)
+        Func<bool>? isFullscreen = null, Action? toggleFullscreen = null, Action<PointerCursor>? applyCursor = null)
     {
+        _applyCursor = applyCursor ?? (_ => { });
         AppVersion = appVersion;
         _applyFrameRate = applyFrameRate ?? (_ => { });
         _launch = launch ?? Launch;
@@ -40,6 +44,19 @@ public sealed class DesktopServices : IHostServices
         set
         {
             if (value != _isFullscreen()) _toggleFullscreen();
+        }
+    }
+
+    /// <summary>The pointer's look; each change is applied to the window and logged.</summary>
+    public PointerCursor Cursor
+    {
+        get => _cursor;
+        set
+        {
+            if (value == _cursor) return;
+            _cursor = value;
+            _applyCursor(value);
+            Log?.Write(value == PointerCursor.Hand ? "cursor: hand" : "cursor: arrow");
         }
     }
 

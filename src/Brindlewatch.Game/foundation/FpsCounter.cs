@@ -6,7 +6,10 @@ using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game;
 
-/// <summary>Frames per second in the top-right corner, above everything, while its switch is on.</summary>
+/// <summary>
+/// Frames per second in the top-left corner, above everything, while its switch is on: in the strip above
+/// the back and video buttons and the house bar, clear of the gem boards and the pause on the right.
+/// </summary>
 public sealed class FpsCounter : Component
 {
     public static FpsCounter? Instance;
@@ -14,6 +17,9 @@ public sealed class FpsCounter : Component
     public UiText? txtValue;
 
     private int _shown = -1;
+
+    /// <summary>Room for "999 FPS".</summary>
+    public const float Width = 44;
 
     protected override void OnCreated()
     {
@@ -46,9 +52,9 @@ public sealed class FpsCounter : Component
         var obj = engine.CreateObject("FpsCounter", parent);
         obj.Add(new Canvas { SortOrder = 1000 });
         var text = engine.CreateObject("Value", obj);
-        // top right, clear of the battle's pause button in the corner itself
-        text.LocalPosition = new Vector3(Camera.TargetWidth / 2f - 74, Camera.TargetHeight / 2f - 6, 0);
-        var value = text.Add(new UiText { Size = new Vector2(60, 12), FontSize = 10, Align = TextAlign.Right, Color = new Color(0.98f, 0.95f, 0.55f) });
+        text.LocalPosition = new Vector3(-Camera.TargetWidth / 2f + 2 + Width / 2, Camera.TargetHeight / 2f - 5, 0);
+        var value = text.Add(new UiText { Size = new Vector2(Width, 10), FontSize = 10, Align = TextAlign.Left, Color = new Color(0.98f, 0.95f, 0.55f),
+            Shadow = new Color(0, 0, 0, 0.9f) });
         return obj.Add(new FpsCounter { txtValue = value });
     }
 }

@@ -32,6 +32,9 @@ public struct DrawCommand
     public Vector2 From;
     public Vector2 To;
     public float Thickness;
+
+    /// <summary>Sprites: this much of the sprite's own colour is added on top, to light it (a hovered button).</summary>
+    public float Glow;
 }
 
 /// <summary>A reusable list of draw commands; clearing keeps its storage, so a frame allocates nothing.</summary>
@@ -61,9 +64,10 @@ public sealed class DrawList
     }
 
     public void Sprite(Sprite sprite, RectF dest, Vector2 origin, float rotation, Color color, bool flipX = false,
-        bool flipY = false, RectF? source = null)
+        bool flipY = false, RectF? source = null, float glow = 0f)
     {
         ref var c = ref Add(DrawKind.Sprite);
+        c.Glow = glow;
         c.Sprite = sprite;
         var src = source ?? new RectF(sprite.X, sprite.Y, sprite.Width, sprite.Height);
         c.Source = new RectF(src.X, src.Y, flipX ? -src.Width : src.Width, flipY ? -src.Height : src.Height);

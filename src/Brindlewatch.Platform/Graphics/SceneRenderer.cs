@@ -21,6 +21,19 @@ public sealed class SceneRenderer
         if (camera is not null) BuildWorld(engine, camera, list);
         var canvases = engine.Ui.SortedCanvases();
         for (int i = 0; i < canvases.Count; i++) BuildUi(engine, canvases[i].Object, list);
+        if (engine.Ui.Tooltip is { } tooltip) DrawTooltip(engine, tooltip, list);
+    }
+
+    /// <summary>The hovered button's tooltip, over everything: a dark plate with a light rim and the words.</summary>
+    private static void DrawTooltip(Engine engine, string text, DrawList list)
+    {
+        var ui = engine.Ui;
+        var r = ui.TooltipRect(text);
+        var topLeft = Camera.CanvasToTarget(new Vector2(r.X, r.Y + r.Height));
+        var plate = new RectF(topLeft.X, topLeft.Y, r.Width, r.Height);
+        list.Rect(new RectF(plate.X - 1, plate.Y - 1, plate.Width + 2, plate.Height + 2), ui.TooltipRim);
+        list.Rect(plate, ui.TooltipBack);
+        list.Text(text, new Vector2(plate.X + 4, plate.Y + 3), 10, ui.TooltipInk);
     }
 
     private void BuildWorld(Engine engine, Camera camera, DrawList list)
@@ -179,7 +192,7 @@ public sealed class SceneRenderer
         float rotation = -obj.Rotation;
         var origin = new Vector2(dest.Width / 2, dest.Height / 2);
         list.Sprite(sprite, new RectF(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height), origin, rotation, color,
-            obj.Scale.X < 0, obj.Scale.Y < 0, src);
+            obj.Scale.X < 0, obj.Scale.Y < 0, src, button?.CurrentGlow ?? 0f);
     }
 
     private static void DrawText(Engine engine, SceneObject obj, UiText text, DrawList list)

@@ -18,6 +18,16 @@ public class ControllerTests
         Assert.Equal("WAVE: 1/1", c.txtWave.Text);
         Assert.True(c.objLastWave.ActiveSelf);
         Assert.Contains(nameof(SOUND.sfx_drum), battle.Sounds);
+
+        // it stands for a moment, then slides up out of the way of the boss bar and the far lane
+        var home = c.objLastWave.LocalPosition;
+        battle.Seconds(LastWaveBanner.ShowSeconds - 0.6f);
+        Assert.True(c.objLastWave.ActiveSelf);
+        Assert.Equal(home, c.objLastWave.LocalPosition);
+        battle.Seconds(0.6f + LastWaveBanner.SlideSeconds / 2);
+        Assert.True(c.objLastWave.LocalPosition.Y > home.Y);
+        battle.Seconds(LastWaveBanner.SlideSeconds);
+        Assert.False(c.objLastWave.ActiveSelf);
     }
 
     [Fact]

@@ -120,10 +120,20 @@ public sealed class BattleKeys : Component, ISceneKeys
         Hint(m_Controller.buSpeed, "F");
         Hint(m_Controller.buCallSupport, "TAB", below: true); // its page number sits above it
         foreach (var weapon in _weapons)
-            if (weapon.iIndexOfWeapon < WeaponKeys)
-                Hint(weapon.buChoose ?? weapon.Object.Get<UiButton>(), (weapon.iIndexOfWeapon + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        {
+            if (weapon.iIndexOfWeapon >= WeaponKeys) continue;
+            var button = weapon.buChoose ?? weapon.Object.Get<UiButton>();
+            string key = (weapon.iIndexOfWeapon + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Hint(button, key);
+            if (button is not null && weapon.GUN_DATA is { } gun) button.Tooltip = $"{gun.strNAME.ToUpperInvariant()} ({key})";
+        }
         var units = TheSupportManager.Instance?.SUPPORT_UI.LIST_UI_SUPPORT ?? [];
-        for (int slot = 0; slot < units.Count && slot < SupportKeys.Length; slot++) Hint(units[slot].buUse, SupportKeys[slot].ToString());
+        for (int slot = 0; slot < units.Count && slot < SupportKeys.Length; slot++)
+        {
+            Hint(units[slot].buUse, SupportKeys[slot].ToString());
+            if (units[slot] is { buUse: { } button, DATA: { } support })
+                button.Tooltip = $"{support.strName.ToUpperInvariant()} ({SupportKeys[slot]})";
+        }
     }
 
     /// <summary>A small keycap on the button's top-left corner (bottom-left when <paramref name="below"/>).</summary>

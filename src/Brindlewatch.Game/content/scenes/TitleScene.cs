@@ -30,7 +30,7 @@ public static class TitleScene
         SceneKit.LayoutImage(engine, "Logo", logo, SceneKit.Sprite(engine, TitleArt.Logo), TitleLayout.Logo);
         var play = SceneKit.Button(
             SceneKit.LayoutImage(engine, "Play", logo, SceneKit.Sprite(engine, TitleArt.ButtonPlay), TitleLayout.PlayButton),
-            SceneKit.Sprite(engine, TitleArt.ButtonPlayPressed));
+            SceneKit.Sprite(engine, TitleArt.ButtonPlayPressed), "PLAY");
 
         SceneKit.Text(engine, "Version", canvas, "v" + engine.Services.AppVersion, new Vector2(282, -170), new Vector2(60, 12), 10,
             Color.FromHex(0x8a93b8), TextAlign.Right);

@@ -36,7 +36,7 @@ public static class WeaponScene
         SpriteWhenShown.Image(engine, "Background", canvas, ArmoryArt.Background, Vector2.Zero);
         SpriteWhenShown.Image(engine, "Title", canvas, ArmoryArt.Title, At(320, 18));
         ServicePopups.BuildGemBoard(engine, canvas, At(568, 20));
-        scene.buBack = SceneKit.Button(SpriteWhenShown.Image(engine, "Back", canvas, ArmoryArt.Back, At(24, 20)));
+        scene.buBack = SceneKit.Button(SpriteWhenShown.Image(engine, "Back", canvas, ArmoryArt.Back, At(24, 20)), tooltip: "BACK TO THE LEVELS");
         scene.buStart = SceneKit.Button(SpriteWhenShown.Image(engine, "Start", canvas, ArmoryArt.Start, At(560, 322)));
         for (int level = 0; level < 7; level++) scene.LIST_STAR_SPRITE_FOR_WEAPON_LEVEL.Add(SceneKit.Sprite(engine, ArmoryArt.Level(level)));
 
