@@ -67,12 +67,13 @@ public class ContentTests
     }
 
     [Fact]
-    public void Game_information_uses_placeholder_addresses_of_this_game()
+    public void Game_information_links_are_real_pages_or_left_empty()
     {
+        // an empty link hides its button; a placeholder would send the player nowhere
         foreach (var info in Content.InfoGame)
         {
             foreach (string link in new[] { info.strLinkMoreGame, info.strLinkLike, info.strFacebook })
-                Assert.StartsWith("https://brindlewatch.example/", link);
+                Assert.True(link.Length == 0 || GameLinks.IsRealPage(link), link);
             Assert.EndsWith("@brindlewatch.example", info.strEmailReport);
         }
     }
