@@ -236,3 +236,17 @@ public class UiTests
         }
     }
 }
+
+public class BuiltInFontMetricsTests
+{
+    /// <summary>Widths raylib's own measurer gives for its default font in the window, spacing included.</summary>
+    [Theory]
+    [InlineData("", 10, 0)]
+    [InlineData("AB", 10, 13)]
+    [InlineData("A B", 10, 17)]
+    [InlineData("DOUBLE SHOTGUN", 10, 94)]
+    [InlineData("DOUBLE SHOTGUN", 20, 188)]
+    [InlineData("METAL BARRICADE", 10, 99)]
+    public void HeadlessTextIsAsWideAsTheWindowDrawsIt(string text, int size, float width) =>
+        Assert.Equal(width, new BuiltInFontMetrics().Measure(text, size));
+}

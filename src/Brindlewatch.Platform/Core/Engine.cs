@@ -67,8 +67,8 @@ public sealed class Engine : IDisposable
     public ActiveSet<Canvas> ActiveCanvases { get; } = new();
     public ActiveSet<WorldRenderer> ActiveRenderers { get; } = new();
 
-    /// <summary>Measures text for layout; the desktop backend installs the real font's metrics.</summary>
-    public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
+    /// <summary>Measures text for layout: the built-in font's widths; the desktop backend asks the font itself.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new BuiltInFontMetrics();
     public UiSystem Ui { get; }
 
     /// <summary>The player's data folder, or null when nothing is stored on disk.</summary>

@@ -117,12 +117,3 @@ public interface ITextMeasurer
 {
     float Measure(string text, int fontSize);
 }
-
-/// <summary>
-/// The built-in font's metrics without a window: most glyphs are 5 px wide plus 1 px spacing at 10 px,
-/// close enough for layout in headless runs.
-/// </summary>
-public sealed class EstimatedTextMeasurer : ITextMeasurer
-{
-    public float Measure(string text, int fontSize) => text.Length * 6f * fontSize / 10f;
-}
