@@ -40,6 +40,7 @@ public sealed class MainCode_Menu : Component, ISceneKeys
         if (fCountTime < fTimeToloading) return;
         objLoadingPopup?.Hide();
         objLogoGame?.Show();
+        Engine.Log.Write("title: ready to play");
     }
 
     public void SetButton(UiButton _button)
