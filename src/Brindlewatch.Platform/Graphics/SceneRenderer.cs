@@ -71,7 +71,13 @@ public sealed class SceneRenderer
                         TextAlign.Right => at.X - width,
                         _ => at.X - width / 2,
                     };
-                    list.Text(text.Text, new Vector2(MathF.Round(x), MathF.Round(at.Y - text.FontSize / 2f)), text.FontSize, text.Color);
+                    var topLeft = new Vector2(MathF.Round(x), MathF.Round(at.Y - text.FontSize / 2f));
+                    if (text.Outline is { } rim)
+                    {
+                        var ink = rim.WithAlpha(rim.A * text.Color.A);
+                        foreach (var d in OutlineOffsets) list.Text(text.Text, topLeft + d, text.FontSize, ink);
+                    }
+                    list.Text(text.Text, topLeft, text.FontSize, text.Color);
                     break;
                 }
             }
@@ -121,6 +127,10 @@ public sealed class SceneRenderer
         c = a.ObjectSerial.CompareTo(b.ObjectSerial);
         return c != 0 ? c : a.Serial.CompareTo(b.Serial);
     };
+
+    // the eight neighbours: a rim that closes at the corners too
+    private static readonly Vector2[] OutlineOffsets =
+        [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
 
     private static void BuildUi(Engine engine, SceneObject obj, DrawList list)
     {
