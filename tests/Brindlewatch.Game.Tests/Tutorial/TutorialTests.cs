@@ -1,5 +1,6 @@
 using Brindlewatch.Game.Content.Battle;
 using Brindlewatch.Platform.Input;
+using Brindlewatch.Platform.Ui;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Game.Tests.Screens;
 
@@ -25,6 +26,10 @@ public class TutorialTests
         var calendar = CheckInPopup(w);
         var day = calendar.LIST_TRACK[0].buGetReward!;
         Assert.True(w.IsMarked(day));
+        // the hand points at the card's CLAIM label, never over the amount it gives, all through its tap
+        var amount = TargetArea.Of(calendar.LIST_TRACK[0].txtValue!);
+        for (int f = 0; f < 70; f++, w.Host.Step())
+            Assert.False(Look(checkIn, m => m.imaHand).Overlaps(amount), $"the hand covers the amount at frame {f}");
         Assert.Contains(StepTutorial.ChimeClip, w.World.Sounds);
 
         // away from the target: the close button, the gem board and the page arrow all refuse
@@ -41,8 +46,9 @@ public class TutorialTests
         // on the target: the day is claimed and the next step marks the reward popup's receive button
         w.TapStep();
         Assert.True(w.Ui.isShowing(POP_UP.reward));
-        w.WaitForStep(TUTORIAL.check_in, 1);
+        var collect = w.WaitForStep(TUTORIAL.check_in, 1);
         Assert.True(w.IsMarked(RewardPopup(w).buReceive!));
+        AssertPagerReadable(w, collect);
         Assert.Contains("RIGHT POS", w.Host.Log);
 
         // receiving closes the reward popup: the check-in tutorial is done and the level one begins
@@ -56,8 +62,9 @@ public class TutorialTests
         w.TapStep();
         var popup = MainCode_LevelSelection.Instance!.m_DifficuftPopup;
         Assert.True(MainCode_LevelSelection.Instance.POPUP_DIFFICUFT!.IsShown);
-        w.WaitForStep(TUTORIAL.level_selection, 1);
+        var go = w.WaitForStep(TUTORIAL.level_selection, 1);
         Assert.True(w.IsMarked(popup.buStart!));
+        AssertPagerReadable(w, go);
         w.TapStep();
         Assert.True(w.Tutorial(TUTORIAL.level_selection).bCompleted);
         Assert.Null(w.Step);
@@ -187,6 +194,22 @@ public class TutorialTests
         Assert.Equal(nameof(SCENE.LevelSelection), w.Engine.CurrentScene);
         Assert.Null(w.Step);
         Assert.All(w.Tutorial(TUTORIAL.gameplay).LIST_STEP, s => Assert.False(s.IsShowing));
+    }
+
+    /// <summary>A look of a step as it is drawn now (the caption, a hand), as a rectangle of the picture.</summary>
+    private static TargetArea Look(StepTutorial step, Func<TutorialMark, UiImage?> part)
+    {
+        Assert.True(step.IsShowing);
+        return TargetArea.Of(part(step.Object.Get<TutorialMark>()!)!);
+    }
+
+    /// <summary>The level screen's page counter stays readable under a step's caption.</summary>
+    private static void AssertPagerReadable(TutorialWorld w, StepTutorial step)
+    {
+        w.Host.Step();
+        var caption = Look(step, m => m.imaCaption);
+        var counter = TargetArea.Of(w.Engine.Find("CountMap")!.Get<UiImage>()!);
+        Assert.False(caption.Overlaps(counter), $"the caption at {caption.Center} covers the page counter");
     }
 
     private static List<Zombie> Walkers(TutorialWorld w)

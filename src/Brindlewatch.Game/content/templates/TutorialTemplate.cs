@@ -29,6 +29,9 @@ public static class TutorialTemplate
     {
         public bool HoldsBattle { get; init; }
 
+        /// <summary>What the caption must not cover on the screen under it.</summary>
+        public Func<Engine, IEnumerable<TargetArea>>? KeepClear { get; init; }
+
         /// <summary>After its delay, the step waits until this holds before it appears.</summary>
         public Func<bool>? When { get; init; }
     }
@@ -46,13 +49,14 @@ public static class TutorialTemplate
     [
         (TUTORIAL.check_in,
         [
-            new("CLAIM YOUR FIRST\nDAILY GIFT", 0.6f, _ => TargetArea.Of(ClaimableDay())),
-            new("CLICK TO COLLECT IT", 0.4f, _ => TargetArea.Of(Receive()), SIDE.below),
+            new("CLAIM YOUR FIRST\nDAILY GIFT", 0.6f, _ => DayCard()),
+            new("CLICK TO COLLECT IT", 0.4f, _ => TargetArea.Of(Receive()), SIDE.below) { KeepClear = LevelPager },
         ]),
         (TUTORIAL.level_selection,
         [
             new("START WITH LEVEL 1", 0.6f, _ => TargetArea.Of(LevelButton(0))),
-            new("READY? LET'S GO!", 0.5f, _ => TargetArea.Of(MainCode_LevelSelection.Instance?.m_DifficuftPopup.buStart), SIDE.below),
+            new("READY? LET'S GO!", 0.5f, _ => TargetArea.Of(MainCode_LevelSelection.Instance?.m_DifficuftPopup.buStart), SIDE.below)
+                { KeepClear = LevelPager },
         ]),
         (TUTORIAL.gameplay,
         [
@@ -127,7 +131,7 @@ public static class TutorialTemplate
         var area = areaObj.Add(new Collider { Shape = ColliderShape.Box, Layer = AreaLayer });
 
         var look = engine.CreateObject("Look", obj);
-        var mark = new TutorialMark { Locate = plan.Target, m_Area = area, eCaptionSide = plan.Side };
+        var mark = new TutorialMark { Locate = plan.Target, m_Area = area, eCaptionSide = plan.Side, KeepClear = plan.KeepClear };
         foreach (var corner in TutorialArt.Corners) mark.LIST_CORNER.Add(Image(engine, look, corner));
         mark.imaCaption = Image(engine, look, CaptionSprite(kind, index));
         mark.imaRipple = Image(engine, look, TutorialArt.Ripple(0));
@@ -147,6 +151,25 @@ public static class TutorialTemplate
         SpriteWhenShown.Image(engine, sprite, parent, sprite, Vector2.Zero);
 
     // Where the targets are ------------------------------------------------------------------------
+
+    /// <summary>The day to claim: the whole card takes the press, the hand points at its CLAIM label, clear of the amount.</summary>
+    private static TargetArea? DayCard()
+    {
+        if (ClaimableDay() is not { } card || TargetArea.Of(card) is not { } area) return null;
+        var claim = CheckIn.Instance?.LIST_TRACK.Find(t => t.buGetReward == card)?.objNote;
+        return claim is { IsShown: true } ? area with { Point = new Vector2(claim.Position.X, claim.Position.Y) } : area;
+    }
+
+    /// <summary>The level screen's page counter and dots, which a caption at the bottom would cover.</summary>
+    private static IEnumerable<TargetArea> LevelPager(Engine engine)
+    {
+        if (engine.Find("CountMap")?.Get<UiImage>() is { IsActive: true } counter) yield return TargetArea.Of(counter);
+        if (MainCode_LevelSelection.Instance?.m_Gallery?.Dots is { IsActive: true } dots)
+        {
+            var p = dots.Object.Position;
+            yield return new TargetArea(new Vector2(p.X, p.Y), new Vector2(80, 12));
+        }
+    }
 
     private static UiButton? ClaimableDay() =>
         CheckIn.Instance is { } popup ? popup.LIST_TRACK.Find(t => t.iDay == popup.iCurrentDay)?.buGetReward : null;
