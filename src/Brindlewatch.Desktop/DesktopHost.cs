@@ -136,6 +136,7 @@ public sealed class DesktopHost : IDisposable
                 done = _services.QuitRequested;
             }
             if (maxFrames is { } limit && Stats.EngineFrames >= limit) done = true;
+            _services.ApplyCursor();
             if (_services.QuitRequested) done = true;
 
             if (Stats.FramesPresented == 0) _firstStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;

@@ -12,7 +12,7 @@ public sealed class DesktopServices : IHostServices
     private readonly Func<bool> _isFullscreen;
     private readonly Action _toggleFullscreen;
     private readonly Action<PointerCursor> _applyCursor;
-    private PointerCursor _cursor;
+    private PointerCursor _cursor, _appliedCursor;
     private int _targetFrameRate = 60;
     private bool _fullscreen;
 
@@ -47,17 +47,23 @@ public sealed class DesktopServices : IHostServices
         }
     }
 
-    /// <summary>The pointer's look; each change is applied to the window and logged.</summary>
+    /// <summary>The pointer's look the game asks for; the host gives it to the window between frames.</summary>
     public PointerCursor Cursor
     {
         get => _cursor;
-        set
-        {
-            if (value == _cursor) return;
-            _cursor = value;
-            _applyCursor(value);
-            Log?.Write(value == PointerCursor.Hand ? "cursor: hand" : "cursor: arrow");
-        }
+        set => _cursor = value;
+    }
+
+    /// <summary>
+    /// Gives the window the look last asked for, and logs the change. Called by the host after the frames
+    /// it ran, so the line is the window's, not the game's: a replay without a window writes none.
+    /// </summary>
+    public void ApplyCursor()
+    {
+        if (_cursor == _appliedCursor) return;
+        _appliedCursor = _cursor;
+        _applyCursor(_cursor);
+        Log?.Write(_cursor == PointerCursor.Hand ? "cursor: hand" : "cursor: arrow");
     }
 
     /// <summary>Where refusals and failures are written; the host sets it once the engine exists.</summary>
