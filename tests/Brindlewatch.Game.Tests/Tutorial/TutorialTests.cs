@@ -117,6 +117,13 @@ public class TutorialTests
         w.Tap(battle.buCallSupport!);
         Assert.True(battle.PANEL_SUPPORT!.IsShown);
         w.Tap(battle.buCallSupport!);
+        // a reload the player starts on a full magazine is no reason for the lesson either
+        w.Host.HoldAtWorld(new System.Numerics.Vector2(8, 1.8f), 2);
+        w.Host.PressKey(Key.R);
+        Assert.True(Soldier.Instance!.WEAPON_MANAGER.CURRENT_WEAPON!.bLoadingMagazine);
+        w.Host.Step(30);
+        Assert.False(reload.IsShowing);
+        w.Host.StepSeconds(2);
 
         w.ShootUntilTheMagazineIsLow();
         var hand = Soldier.Instance!.WEAPON_MANAGER.CURRENT_WEAPON!;

@@ -92,12 +92,13 @@ public static class TutorialTemplate
     /// <summary>A magazine this full or less is low enough to be worth a reload.</summary>
     public const float LowMagazine = 0.25f;
 
-    /// <summary>The gun in hand is empty, reloading or down to its last quarter: now a reload means something.</summary>
-    public static bool MagazineLow()
-    {
-        if (Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is not { _tempAmmonOnMagazine: > 0 } hand) return false;
-        return hand.bLoadingMagazine || hand.iAmmoInMagazine <= Math.Max(1, (int)(hand._tempAmmonOnMagazine * LowMagazine));
-    }
+    /// <summary>
+    /// The gun in hand is empty or down to its last quarter: now a reload means something. A reload the
+    /// player started on a fuller magazine does not count.
+    /// </summary>
+    public static bool MagazineLow() =>
+        Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { _tempAmmonOnMagazine: > 0 } hand &&
+        hand.iAmmoInMagazine <= Math.Max(1, (int)(hand._tempAmmonOnMagazine * LowMagazine));
 
     // the explosives come once the gun is loaded again, so the two lessons do not overlap
     private static bool MagazineReady() => Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { bLoadingMagazine: false };

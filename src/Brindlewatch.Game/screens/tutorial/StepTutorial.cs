@@ -40,6 +40,7 @@ public sealed class StepTutorial : Component
     {
         if (TheTutorialManager.Instance is { } manager) manager.CURRENT_STEP_TUTORIAL = this;
         TheSoundManager.Instance?.PlaySound(ChimeClip);
+        Engine.Log.Write($"TUTORIAL STEP: {eTutorial} {Object.Name}");
     }
 
     /// <summary>Whether the pointer is on the step's target: a hit test at its point in the world.</summary>
