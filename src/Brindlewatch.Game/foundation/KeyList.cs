@@ -11,7 +11,7 @@ public static class KeyList
 
     public static readonly IReadOnlyList<Entry> Entries =
     [
-        new("1 - 9", "CHOOSE A WEAPON"),
+        new("1 - 9", "WEAPONS"),
         new("Z X C V", "EXPLOSIVES"),
         new("R", "RELOAD"),
         new("TAB", "SWITCH PANEL"),

@@ -229,6 +229,29 @@ public sealed class SceneRenderer
         }
     }
 
+    /// <summary>
+    /// How far a text runs past its box as it would be drawn now, in render pixels across and down; zero
+    /// when it fits. A wrapped text can still overrun with a word wider than its box, or with too many lines.
+    /// </summary>
+    public static Vector2 Overflow(ITextMeasurer measurer, UiText text)
+    {
+        if (text.Text.Length == 0) return Vector2.Zero;
+        var rect = ElementRect(text.Object, text.Size);
+        var inked = Inked(measurer, text);
+        return new Vector2(MathF.Max(0, inked.X - rect.Width), MathF.Max(0, inked.Y - rect.Height));
+    }
+
+    /// <summary>The width of a text's widest line and the height of all its lines, laid out in its box as drawn.</summary>
+    public static Vector2 Inked(ITextMeasurer measurer, UiText text)
+    {
+        if (text.Text.Length == 0) return Vector2.Zero;
+        var lines = Layout(measurer, text, ElementRect(text.Object, text.Size).Width);
+        float widest = 0;
+        foreach (var line in lines) widest = MathF.Max(widest, measurer.Measure(line, text.FontSize));
+        float lineHeight = text.FontSize * 1.2f;
+        return new Vector2(widest, lines.Count * lineHeight - (lineHeight - text.FontSize));
+    }
+
     /// <summary>Splits at line breaks and, when wrapping, at spaces so no line is wider than the box.</summary>
     private static List<string> Layout(ITextMeasurer measurer, UiText text, float width)
     {

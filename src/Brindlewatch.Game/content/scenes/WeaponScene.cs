@@ -258,7 +258,7 @@ public static class WeaponScene
     /// <summary>A track's name, between its icon and its equip button: a long one takes two lines.</summary>
     private static UiText TrackName(Engine engine, SceneObject root)
     {
-        var name = SceneKit.Text(engine, "Name", root, "", new Vector2(-10, 0), new Vector2(84, 22), 10, Cream, TextAlign.Left);
+        var name = SceneKit.Text(engine, "Name", root, "", new Vector2(-9, 0), new Vector2(86, 22), 10, Cream, TextAlign.Left);
         name.Wrap = true;
         return name;
     }
