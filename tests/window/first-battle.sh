@@ -28,5 +28,9 @@ for step in 2 3 4; do
   moved="$moved $d"
   [ "$d" -ge 0 ] && [ "$d" -le 200 ] || still=no
 done
-if [ "${still:-yes}" = yes ]; then ok "first battle: the field stands still while a step waits (pixels changed:$moved)"
-else fail first-battle-hold "the field moved while a step waited (pixels changed:$moved)"; fi
+# the same measure over the start target's step, which holds nothing: there the field goes on moving
+first=$(ls "$fb/pictures/"*"-tutorial-gameplay-Step_1.png" 2>/dev/null | head -1)
+control=$(pixels_differ "$first" "${first%.png}-read.png" "$field")
+if [ "${still:-yes}" = yes ] && above "$control" 200; then
+  ok "first battle: the field stands still while a step waits (pixels changed:$moved; $control under the step that holds nothing)"
+else fail first-battle-hold "pixels changed while a step waited:$moved; under the step that holds nothing: $control"; fi
