@@ -208,4 +208,37 @@ public class ControllerTests
             TutorialGate.IsCheckRightInput = null;
         }
     }
+
+    [Fact]
+    public void TheMagazineShowsItsRoundsAndReserveInDigits_AndTheReloadKeyLightsWhenItIsEmpty()
+    {
+        using (var battle = Loadouts.With((TheEnumManager.WEAPON.colt_python, null), (TheEnumManager.WEAPON.shotgun, 18)))
+        {
+            var shell = battle.Controller.m_WeaponShell;
+            battle.Step();
+            Assert.Equal(("12", "/"), (shell.txtRounds!.Text, shell.txtReserve!.Text));
+            Assert.True(shell.imaEndless!.IsActive); // the default gun's reserve never ends
+            battle.Host.PressKey(Key.Digit2);
+            battle.Step(2);
+            Assert.Equal(("6", "/12"), (shell.txtRounds.Text, shell.txtReserve.Text)); // 18 rounds: 6 loaded, 12 behind them
+            Assert.False(shell.imaEndless.IsActive);
+            Assert.Equal(WeaponShell.Full, shell.txtRounds.Color);
+            battle.Hand.iAmmoInMagazine = 1;
+            battle.Step();
+            Assert.Equal(WeaponShell.Low, shell.txtRounds.Color);
+        }
+
+        var keycaps = new Content.Art.ArtBuilder();
+        Content.Art.DesktopArt.Register(keycaps);
+        using var lit = new BattleWorld(beforeStart: h =>
+        {
+            foreach (var sprite in keycaps.Sprites) h.Engine.Resources.Register("Sprites/" + sprite.Name, sprite);
+        });
+        var cap = lit.Controller.buResetGun!.Object.FindChild("KeyHint_R")!.Get<Platform.Ui.UiImage>()!;
+        lit.Step();
+        Assert.Equal(BattleKeys.HintSprite("R"), cap.Sprite!.Name);
+        lit.Hand.iAmmoInMagazine = 0;
+        lit.Step();
+        Assert.Equal(BattleKeys.LitHintSprite("R"), cap.Sprite!.Name);
+    }
 }

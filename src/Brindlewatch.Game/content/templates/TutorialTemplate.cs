@@ -30,7 +30,7 @@ public static class TutorialTemplate
         public bool HoldsBattle { get; init; }
 
         /// <summary>What the caption must not cover on the screen under it.</summary>
-        public Func<Engine, IEnumerable<TargetArea>>? KeepClear { get; init; }
+        public Action<Engine, List<TargetArea>>? KeepClear { get; init; }
 
         /// <summary>After its delay, the step waits until this holds before it appears.</summary>
         public Func<bool>? When { get; init; }
@@ -157,18 +157,21 @@ public static class TutorialTemplate
     private static TargetArea? DayCard()
     {
         if (ClaimableDay() is not { } card || TargetArea.Of(card) is not { } area) return null;
-        var claim = CheckIn.Instance?.LIST_TRACK.Find(t => t.buGetReward == card)?.objNote;
-        return claim is { IsShown: true } ? area with { Point = new Vector2(claim.Position.X, claim.Position.Y) } : area;
+        foreach (var track in CheckIn.Instance?.LIST_TRACK ?? [])
+            if (track is { buGetReward: var b, objNote: { IsShown: true } claim } && b == card)
+                return area with { Point = new Vector2(claim.Position.X, claim.Position.Y) };
+        return area;
     }
 
     /// <summary>The level screen's page counter and dots, which a caption at the bottom would cover.</summary>
-    private static IEnumerable<TargetArea> LevelPager(Engine engine)
+    private static void LevelPager(Engine engine, List<TargetArea> keep)
     {
-        if (engine.Find("CountMap")?.Get<UiImage>() is { IsActive: true } counter) yield return TargetArea.Of(counter);
-        if (MainCode_LevelSelection.Instance?.m_Gallery?.Dots is { IsActive: true } dots)
+        if (MainCode_LevelSelection.Instance is not { } screen) return;
+        if (screen.txtCountMap?.Object.Parent?.Get<UiImage>() is { IsActive: true } counter) keep.Add(TargetArea.Of(counter));
+        if (screen.m_Gallery?.Dots is { IsActive: true } dots)
         {
             var p = dots.Object.Position;
-            yield return new TargetArea(new Vector2(p.X, p.Y), new Vector2(80, 12));
+            keep.Add(new TargetArea(new Vector2(p.X, p.Y), new Vector2(80, 12)));
         }
     }
 

@@ -66,8 +66,10 @@ public sealed class TutorialMark : Component
     /// <summary>Where the target was last found.</summary>
     public TargetArea Area;
 
-    /// <summary>What the caption must leave readable (a page counter under it); it moves aside, along its row.</summary>
-    public Func<Engine, IEnumerable<TargetArea>>? KeepClear;
+    /// <summary>What the caption must leave readable (a page counter under it), added to the list; it moves aside, along its row.</summary>
+    public Action<Engine, List<TargetArea>>? KeepClear;
+
+    private readonly List<TargetArea> _keepClear = new();
 
     public SIDE eCaptionSide = SIDE.above;
     public Collider? m_Area;
@@ -180,8 +182,10 @@ public sealed class TutorialMark : Component
     /// <summary>The nearest place along the caption's row that covers nothing it must keep clear.</summary>
     private Vector2 AsideOf(Vector2 at, Vector2 size, float maxX)
     {
-        if (KeepClear?.Invoke(Engine) is not { } keep) return at;
-        foreach (var clear in keep)
+        if (KeepClear is null) return at;
+        _keepClear.Clear();
+        KeepClear(Engine, _keepClear);
+        foreach (var clear in _keepClear)
         {
             var caption = new TargetArea(at, size + new Vector2(4, 4));
             if (!caption.Overlaps(clear)) continue;
