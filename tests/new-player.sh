@@ -7,6 +7,8 @@
 # NEW_PLAYER_SECONDS (default 900). With NEW_PLAYER_READING_SECONDS, each tutorial step is read that long
 # before it is followed, as a newcomer would, and pictured once more when the reading is done.
 set -u
+# the game reminds through the in-game stand-in: a test never schedules real user timers
+export BRINDLEWATCH_REMINDERS=off
 game=$1 data=$2 pictures=$3
 shift 3
 deadline=$((SECONDS + ${NEW_PLAYER_SECONDS:-900}))

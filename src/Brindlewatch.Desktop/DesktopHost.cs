@@ -63,6 +63,7 @@ public sealed class DesktopHost : IDisposable
             _services = new DesktopServices(options.AppVersion, Raylib.SetTargetFPS,
                 isFullscreen: () => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
                 toggleFullscreen: Raylib.ToggleBorderlessWindowed,
+                resolve: new Reminders.ProgramLookup(options.DataPath).Resolve,
                 applyCursor: c => Raylib.SetMouseCursor(c == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default));
             _renderer = new RaylibRenderer();
             Engine = new Engine(new EngineOptions

@@ -67,13 +67,15 @@ public class ContentTests
     }
 
     [Fact]
-    public void Game_information_links_are_real_pages_or_left_empty()
+    public void Game_information_uses_placeholder_addresses_of_this_game_which_show_no_link_button()
     {
-        // an empty link hides its button; a placeholder would send the player nowhere
         foreach (var info in Content.InfoGame)
         {
             foreach (string link in new[] { info.strLinkMoreGame, info.strLinkLike, info.strFacebook })
-                Assert.True(link.Length == 0 || GameLinks.IsRealPage(link), link);
+            {
+                Assert.StartsWith("https://brindlewatch.example/", link);
+                Assert.False(GameLinks.IsRealPage(link)); // a reserved name: no page of the project, no button
+            }
             Assert.EndsWith("@brindlewatch.example", info.strEmailReport);
         }
     }
@@ -83,9 +85,9 @@ public class ContentTests
     [InlineData("Data/Supports", "missing", "iMaxValue")]
     [InlineData("Levels/Configs/Level_7", "number-enum", "eHat")]
     [InlineData("Data/Rewards", "null-string", "strContent")]
-    [InlineData("Data/Weapons", "fraction-for-whole", "$[0].iMaxAmmo")]
-    [InlineData("Data/Weapons", "text-for-number", "$[0].iMaxAmmo")]
-    [InlineData("Data/Weapons", "vector-without-y", "$[0].vScaleOfBullet")]
+    [InlineData("Data/Weapons", "fraction-for-whole", "$.LIST_WEAPON[0].iMaxAmmo")]
+    [InlineData("Data/Weapons", "text-for-number", "$.LIST_WEAPON[0].iMaxAmmo")]
+    [InlineData("Data/Weapons", "vector-without-y", "$.LIST_WEAPON[0].vScaleOfBullet")]
     [InlineData("Levels/Configs/Level_7", "long-char", "bSpace")]
     [InlineData("Levels/Configs/Level_7", "enum-case", "eHat")]
     [InlineData("Data/Weapons", "trailing-comma", "$")]
@@ -105,7 +107,7 @@ public class ContentTests
                 "null-string" => ReplaceFirst(text, "\"strContent\": \"+50 GEMS\"", "\"strContent\": null"),
                 "fraction-for-whole" => ReplaceFirst(text, "\"iMaxAmmo\": 9999", "\"iMaxAmmo\": 99.5"),
                 "text-for-number" => ReplaceFirst(text, "\"iMaxAmmo\": 9999", "\"iMaxAmmo\": \"9999\""),
-                "vector-without-y" => ReplaceFirst(text, ",\n      \"y\": 1.0", ""),
+                "vector-without-y" => ReplaceFirst(text, ",\n        \"y\": 1.0", ""),
                 "long-char" => ReplaceFirst(text, "\"bSpace\": \" \"", "\"bSpace\": \"  \""),
                 "enum-case" => ReplaceFirst(text, "\"eHat\": \"NO_HAT\"", "\"eHat\": \"no_hat\""),
                 "trailing-comma" => ReplaceFirst(text, "\"y\": 1.0\n", "\"y\": 1.0,\n"),
