@@ -372,8 +372,7 @@ public sealed class MainCode_Gameplay : Component
         int rounds = hand.iAmmoInMagazine;
         bool endless = gun.DATA.bIsDefaultGun;
         int reserve = Math.Max(0, gun.DATA.iCurrentAmmo - rounds);
-        int size = hand._tempAmmonOnMagazine;
-        m_WeaponShell.ShowCount(rounds, reserve, endless, size > 0 && rounds <= Math.Max(1, size / 4));
+        m_WeaponShell.ShowCount(rounds, reserve, endless, hand.IsMagazineLow);
     }
 
     /// <summary>

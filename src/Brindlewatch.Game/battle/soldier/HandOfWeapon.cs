@@ -242,6 +242,12 @@ public class HandOfWeapon : Component
         }
     }
 
+    /// <summary>A magazine this full or less (a quarter, at least one round) is low: worth a reload, shown in red.</summary>
+    public const float LowShare = 0.25f;
+
+    /// <summary>The magazine is empty or down to its last quarter.</summary>
+    public bool IsMagazineLow => _tempAmmonOnMagazine > 0 && iAmmoInMagazine <= Math.Max(1, (int)(_tempAmmonOnMagazine * LowShare));
+
     public float GetFactorBullet() => _tempAmmonOnMagazine == 0 ? 0f : (float)iAmmoInMagazine / _tempAmmonOnMagazine;
 
     /// <summary>Walks the soldier toward the height of a long-held touch, one fixed step per frame.</summary>

@@ -89,16 +89,11 @@ public static class TutorialTemplate
     /// </summary>
     public static readonly Vector2 ThrowAreaCenter = new(2.3f, -0.9f), ThrowAreaSize = new(14.2f, 7.0f);
 
-    /// <summary>A magazine this full or less is low enough to be worth a reload.</summary>
-    public const float LowMagazine = 0.25f;
-
     /// <summary>
     /// The gun in hand is empty or down to its last quarter: now a reload means something. A reload the
     /// player started on a fuller magazine does not count.
     /// </summary>
-    public static bool MagazineLow() =>
-        Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { _tempAmmonOnMagazine: > 0 } hand &&
-        hand.iAmmoInMagazine <= Math.Max(1, (int)(hand._tempAmmonOnMagazine * LowMagazine));
+    public static bool MagazineLow() => Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { IsMagazineLow: true };
 
     // the explosives come once the gun is loaded again, so the two lessons do not overlap
     private static bool MagazineReady() => Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { bLoadingMagazine: false };
