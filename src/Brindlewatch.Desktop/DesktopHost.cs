@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -27,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private bool _disposed;
     private double _firstStepMs;
     private long _releasedBytes;
+    private Task<IReadOnlyList<PixelImage>>? _icons;
 
     /// <summary>True when a window can be opened here; raylib must not be touched otherwise.</summary>
     public static bool CanOpenWindow(out string reason) => DisplayCheck.CanOpenWindow(out reason);
@@ -36,6 +38,7 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options)
     {
         _options = options;
+        _icons = options.WindowIcons;
         // a connection still held from the caller's check already shows the display is there
         if (!DisplayCheck.Holding && !CanOpenWindow(out string reason)) throw new InvalidOperationException($"cannot open a window: {reason}");
 
@@ -57,6 +60,7 @@ public sealed class DesktopHost : IDisposable
 
             Raylib.InitAudioDevice();
             Stats.AudioAvailable = Raylib.IsAudioDeviceReady();
+            if (Stats.AudioAvailable) MasterBus.Attach(); // the mix never clips
             _audio = Stats.AudioAvailable ? new RaylibAudio() : new HeadlessAudio { Records = false };
 
             // borderless full screen keeps the desktop's video mode, which behaves well under X11
@@ -64,6 +68,7 @@ public sealed class DesktopHost : IDisposable
                 isFullscreen: () => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
                 toggleFullscreen: Raylib.ToggleBorderlessWindowed,
                 resolve: new Reminders.ProgramLookup(options.DataPath).Resolve,
+                applyCursor: c => Raylib.SetMouseCursor(c == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default),
                 applyVSync: on =>
                 {
                     if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
@@ -90,7 +95,11 @@ public sealed class DesktopHost : IDisposable
             // Nobody can dispose a host whose constructor failed: close what was opened here.
             _renderer?.Dispose();
             (_audio as IDisposable)?.Dispose();
-            if (Stats.AudioAvailable) Raylib.CloseAudioDevice();
+            if (Stats.AudioAvailable)
+            {
+                MasterBus.Detach();
+                Raylib.CloseAudioDevice();
+            }
             Raylib.CloseWindow();
             throw;
         }
@@ -119,6 +128,7 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
             _keys.Drain();
+            if (_icons is { IsCompleted: true } icons) SetIcons(icons);
             SyncScreenSize();
             FeedInput();
 
@@ -138,6 +148,7 @@ public sealed class DesktopHost : IDisposable
                 done = _services.QuitRequested;
             }
             if (maxFrames is { } limit && Stats.EngineFrames >= limit) done = true;
+            _services.ApplyCursor();
             if (_services.QuitRequested) done = true;
 
             if (Stats.FramesPresented == 0) _firstStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
@@ -179,6 +190,39 @@ public sealed class DesktopHost : IDisposable
                              $"{self.TotalProcessorTime.TotalMilliseconds:0} ms of CPU on all threads)");
             _options.AfterFirstFrame?.Invoke();
         }
+    }
+
+    /// <summary>Hands raylib the icons; the window system copies them, so the pixels are pinned only for the call.</summary>
+    private unsafe void SetIcons(Task<IReadOnlyList<PixelImage>> icons)
+    {
+        _icons = null;
+        if (!icons.IsCompletedSuccessfully || icons.Result.Count == 0)
+        {
+            Engine.Log.Write($"window icon: not set ({icons.Exception?.GetBaseException().Message ?? "no images"})");
+            return;
+        }
+        var images = icons.Result;
+        var handles = new GCHandle[images.Count];
+        var raylib = new Image[images.Count];
+        try
+        {
+            for (int i = 0; i < images.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(images[i].Pixels, GCHandleType.Pinned);
+                raylib[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(), Width = images[i].Width, Height = images[i].Height,
+                    Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Image* first = raylib) Raylib.SetWindowIcons(first, raylib.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles)
+                if (handle.IsAllocated) handle.Free();
+        }
+        Engine.Log.Write($"window icon: {string.Join(", ", images.Select(i => $"{i.Width}x{i.Height}"))}");
     }
 
     private void SyncScreenSize()
@@ -260,7 +304,11 @@ public sealed class DesktopHost : IDisposable
         Engine.Dispose();
         _renderer.Dispose();
         if (_audio is IDisposable disposable) disposable.Dispose();
-        if (Stats.AudioAvailable) Raylib.CloseAudioDevice();
+        if (Stats.AudioAvailable)
+        {
+            MasterBus.Detach();
+            Raylib.CloseAudioDevice();
+        }
         Raylib.CloseWindow();
     }
 }

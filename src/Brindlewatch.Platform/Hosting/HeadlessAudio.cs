@@ -57,6 +57,7 @@ public sealed class HeadlessServices : IHostServices
     public int? FrameRateCap { get; set; }
     public bool VSync { get; set; } = true;
     public bool Fullscreen { get; set; }
+    public PointerCursor Cursor { get; set; }
 
     /// <summary>Counts the host's frames; a headless run steps as fast as it can.</summary>
     public FrameRateMeter Meter { get; } = new();

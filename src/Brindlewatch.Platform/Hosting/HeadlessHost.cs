@@ -12,10 +12,10 @@ public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(string? dataPath = null, ulong seed = 1, string? contentRoot = null, Func<DateTime>? localNow = null,
         int screenWidth = 1280, int screenHeight = 720, bool logToStdout = false, Services.ExternalServices? external = null,
-        bool recordSounds = true)
+        string? appVersion = null, bool recordSounds = true)
     {
         Audio = new HeadlessAudio { Records = recordSounds };
-        Services = new HeadlessServices();
+        Services = appVersion is null ? new HeadlessServices() : new HeadlessServices { AppVersion = appVersion };
         Engine = new Engine(new EngineOptions
         {
             DataPath = dataPath,
