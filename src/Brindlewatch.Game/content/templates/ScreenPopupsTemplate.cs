@@ -96,7 +96,7 @@ public static class ScreenPopupsTemplate
             buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(-linkStep / 2, -120), Cream, "about"),
             buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(linkStep / 2, -120), Cream, "more"),
             objKeys = KeyTable(engine, board),
-            txtVersion = SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion, new Vector2(0, -PopupArt.SettingHeight / 2f + 16),
+            txtVersion = SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion, new Vector2(0, -PopupArt.SettingHeight / 2f + 11),
                 new Vector2(120, 10), 10, Color.FromHex(0xc78c4c)),
         });
     }
