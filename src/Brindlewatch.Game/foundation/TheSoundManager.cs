@@ -52,6 +52,7 @@ public sealed class TheSoundManager : AudioPlayer
     {
         if (!Singleton.ClaimOrDestroy(ref Instance, this)) return;
         m_audioSource ??= Get<AudioSource>();
+        _delayedSounds = new RoutinePool<DelayedCall<SOUND>>(() => new DelayedCall<SOUND>(PlaySound));
         RestoreMute();
         RestoreVolume();
     }
@@ -102,14 +103,10 @@ public sealed class TheSoundManager : AudioPlayer
     public void PlaySound(SOUND sound, float delay)
     {
         if (Instance is null) return;
-        Instance.StartRoutine(IePlaySound(sound, delay));
+        Instance.StartRoutine(Instance._delayedSounds!.Idle().After(Wait.RealSeconds(delay), sound));
     }
 
-    private IEnumerator<Wait> IePlaySound(SOUND sound, float delay)
-    {
-        yield return Wait.RealSeconds(delay);
-        PlaySound(sound);
-    }
+    private RoutinePool<DelayedCall<SOUND>>? _delayedSounds;
 
     public void PlayGunSound(TheEnumManager.WEAPON weapon)
     {

@@ -25,7 +25,7 @@ public interface IFrameWatcher
 public sealed class Engine : IDisposable
 {
     private readonly List<SceneObject> _roots = new();
-    private readonly List<SceneObject> _pendingDestroy = new();
+    private List<SceneObject> _pendingDestroy = new(), _destroying = new();
     private readonly Dictionary<string, Action<Engine>> _scenes = new(StringComparer.Ordinal);
     private string? _pendingScene;
     private long _serial;
@@ -315,11 +315,12 @@ public sealed class Engine : IDisposable
 
     private void EndFrame()
     {
+        // destructions asked for while a batch is destroyed make the next batch
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
-            _pendingDestroy.Clear();
-            foreach (var obj in batch) Lifecycle.DestroyNow(obj);
+            (_destroying, _pendingDestroy) = (_pendingDestroy, _destroying);
+            foreach (var obj in _destroying) Lifecycle.DestroyNow(obj);
+            _destroying.Clear();
         }
         if (_pendingScene is { } scene)
         {

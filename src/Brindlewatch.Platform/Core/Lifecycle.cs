@@ -74,6 +74,7 @@ internal sealed class Lifecycle
             if (c.Created || c.Destroyed || !c.Object.IsShown || c.Object.IsDestroyPending) continue;
             c.Created = true;
             if (c.WantsFrames) _framed.Add(c);
+            if (!c.FirstRunDone) AwaitFirstRun();
             c.OnCreated();
         }
         foreach (var c in list)
@@ -87,6 +88,17 @@ internal sealed class Lifecycle
                 _firstRunQueue.Add(c);
             }
         }
+    }
+
+    // Components created (or asked for a first run again) whose first run has not come: the queue has
+    // room for all of them, so a pooled crowd shown for the first time all at once grows nothing.
+    private int _awaiting;
+
+    public void AwaitFirstRun()
+    {
+        _awaiting++;
+        _firstRunQueue.EnsureCapacity(_awaiting);
+        if (_snapshot.Length < _awaiting) _snapshot = new Component[Math.Max(_awaiting, _snapshot.Length * 2)];
     }
 
     /// <summary>Runs the first-run calls of components enabled before this frame.</summary>
@@ -109,6 +121,7 @@ internal sealed class Lifecycle
             }
             c.FirstRunQueued = false;
             c.FirstRunDone = true;
+            _awaiting--;
             c.OnFirstRun();
         }
     }
@@ -156,6 +169,11 @@ internal sealed class Lifecycle
             c.OnDisabled();
         }
         if (c.Created && !c.Destroyed) c.OnDestroyed();
+        if (!c.Destroyed)
+        {
+            c.MembershipChanged(joined: false);
+            if (c.Created && !c.FirstRunDone) _awaiting--;
+        }
         c.Destroyed = true;
     }
 

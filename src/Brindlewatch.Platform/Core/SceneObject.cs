@@ -108,6 +108,7 @@ public sealed class SceneObject
         component.Object = this;
         component.Serial = Engine.NextSerial();
         _components.Add(component);
+        component.MembershipChanged(joined: true);
         Engine.Lifecycle.RefreshComponent(component);
         return component;
     }

@@ -17,6 +17,12 @@ public sealed class Canvas : Component
         else Engine.ActiveCanvases.Remove(this);
     }
 
+    internal override void MembershipChanged(bool joined)
+    {
+        if (joined) Engine.ActiveCanvases.Joined();
+        else Engine.ActiveCanvases.Left();
+    }
+
     public int SortOrder { get; set; }
 
     /// <summary>The camera the canvas is shown through (camera space); informational on this platform.</summary>
