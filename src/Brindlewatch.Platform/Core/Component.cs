@@ -77,7 +77,7 @@ public abstract class Component
     {
         if (!FirstRunDone) return;
         FirstRunDone = false;
-        if (Created) Engine.Lifecycle.AwaitFirstRun();
+        Engine.Lifecycle.AwaitFirstRun();
     }
 
     protected internal virtual void OnCreated() { }

@@ -178,6 +178,7 @@ public ref struct LogLine
 {
     [ThreadStatic] private static char[]? t_buffer;
     private char[]? _buffer;
+    private readonly IFormatProvider? _provider;
     private DefaultInterpolatedStringHandler _text;
 
     public LogLine(int literalLength, int formattedCount, DebugLog log) : this(literalLength, formattedCount, log, null)
@@ -189,18 +190,36 @@ public ref struct LogLine
         // taken while in use, so a value whose formatting writes a line of its own gets a buffer of its own
         _buffer = t_buffer ?? new char[256];
         t_buffer = null;
+        _provider = provider;
         _text = new DefaultInterpolatedStringHandler(literalLength, formattedCount, provider, _buffer);
     }
 
     internal readonly ReadOnlySpan<char> Text => _text.Text;
 
     public void AppendLiteral(string value) => _text.AppendLiteral(value);
-    public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
-    public void AppendFormatted<T>(T value, string? format) => _text.AppendFormatted(value, format);
+    public void AppendFormatted<T>(T value) => AppendFormatted(value, null);
     public void AppendFormatted<T>(T value, int alignment) => _text.AppendFormatted(value, alignment);
     public void AppendFormatted<T>(T value, int alignment, string? format) => _text.AppendFormatted(value, alignment, format);
     public void AppendFormatted(ReadOnlySpan<char> value) => _text.AppendFormatted(value);
     public void AppendFormatted(string? value) => _text.AppendFormatted(value);
+
+    // A number is written here: the runtime's own handler boxes it while its code is not yet optimised,
+    // which a line written a few times a battle never is. An enum goes to the handler, which names it
+    // without boxing.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void AppendFormatted<T>(T value, string? format)
+    {
+        if (value is ISpanFormattable && !typeof(T).IsEnum)
+        {
+            Span<char> text = stackalloc char[64];
+            if (((ISpanFormattable)value).TryFormat(text, out int written, format, _provider))
+            {
+                _text.AppendFormatted((ReadOnlySpan<char>)text[..written]);
+                return;
+            }
+        }
+        _text.AppendFormatted(value, format);
+    }
 
     internal void Release()
     {

@@ -25,7 +25,8 @@ public interface IFrameWatcher
 public sealed class Engine : IDisposable
 {
     private readonly List<SceneObject> _roots = new();
-    private List<SceneObject> _pendingDestroy = new(), _destroying = new();
+    // room for the effects of a busy frame that end themselves
+    private List<SceneObject> _pendingDestroy = new(32), _destroying = new(32);
     private readonly Dictionary<string, Action<Engine>> _scenes = new(StringComparer.Ordinal);
     private string? _pendingScene;
     private long _serial;
@@ -201,8 +202,15 @@ public sealed class Engine : IDisposable
 
     internal long NextSerial() => ++_serial;
 
-    /// <summary>Scene objects and components made so far: a frame that raises it built something new (a pool grew).</summary>
-    public long ObjectsMade => _serial;
+    /// <summary>
+    /// Scene objects, components and the records of routines and calls made so far: a frame that raises
+    /// it built something new (a pool grew, or more routines or calls are pending at once than ever before).
+    /// </summary>
+    public long ObjectsMade => _serial + _recordsMade;
+
+    private long _recordsMade;
+
+    internal void RecordMade() => _recordsMade++;
 
     internal int RootIndex(SceneObject obj) => _roots.IndexOf(obj);
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);

@@ -74,7 +74,6 @@ internal sealed class Lifecycle
             if (c.Created || c.Destroyed || !c.Object.IsShown || c.Object.IsDestroyPending) continue;
             c.Created = true;
             if (c.WantsFrames) _framed.Add(c);
-            if (!c.FirstRunDone) AwaitFirstRun();
             c.OnCreated();
         }
         foreach (var c in list)
@@ -90,15 +89,24 @@ internal sealed class Lifecycle
         }
     }
 
-    // Components created (or asked for a first run again) whose first run has not come: the queue has
-    // room for all of them, so a pooled crowd shown for the first time all at once grows nothing.
-    private int _awaiting;
+    // Room is taken when a component is added to its object, for every component that exists: in the
+    // list of frame calls for those that have them, and in the first-run queue for those whose first run
+    // has not come (or comes again). Pooled objects are made hidden and created at their first show, so
+    // a crowd shown for the first time grows nothing then.
+    private int _framedMembers, _awaiting;
+
+    public void Attached(Component c)
+    {
+        if (c.WantsFrames) _framed.EnsureCapacity(++_framedMembers);
+        AwaitFirstRun();
+    }
 
     public void AwaitFirstRun()
     {
         _awaiting++;
         _firstRunQueue.EnsureCapacity(_awaiting);
-        if (_snapshot.Length < _awaiting) _snapshot = new Component[Math.Max(_awaiting, _snapshot.Length * 2)];
+        int needed = Math.Max(_awaiting, _framedMembers);
+        if (_snapshot.Length < needed) _snapshot = new Component[Math.Max(needed, _snapshot.Length * 2)];
     }
 
     /// <summary>Runs the first-run calls of components enabled before this frame.</summary>
@@ -172,7 +180,8 @@ internal sealed class Lifecycle
         if (!c.Destroyed)
         {
             c.MembershipChanged(joined: false);
-            if (c.Created && !c.FirstRunDone) _awaiting--;
+            if (c.WantsFrames) _framedMembers--;
+            if (!c.FirstRunDone) _awaiting--;
         }
         c.Destroyed = true;
     }

@@ -49,7 +49,11 @@ internal sealed class RoutineRunner
             }
             return own;
         }
-        if (_spare is not { } spare) return new RoutineRecord();
+        if (_spare is not { } spare)
+        {
+            _engine.RecordMade();
+            return new RoutineRecord();
+        }
         _spare = spare.Next;
         spare.Next = null;
         return spare;
@@ -145,7 +149,11 @@ internal sealed class Scheduler
     public ScheduledCall Add(Component owner, Action method, float delay, float interval)
     {
         var call = _spare;
-        if (call is null) call = new CallEntry();
+        if (call is null)
+        {
+            _engine.RecordMade();
+            call = new CallEntry();
+        }
         else _spare = call.Next;
         call.Owner = owner;
         call.Method = method;

@@ -30,6 +30,8 @@ internal sealed class BroadPhase
     public void Reserve(int colliders)
     {
         Grow(ref _candidates, colliders);
+        Grow(ref _triggers, colliders);
+        Grow(ref _oversized, colliders);
         Grow(ref _seen, colliders);
         int buckets = Buckets(colliders);
         Grow(ref _cellOf, buckets);

@@ -25,7 +25,11 @@ public sealed class PhysicsWorld
     private readonly List<Contact> _contacts = new();
     private Component[] _notifyBuffer = new Component[8];
 
-    internal PhysicsWorld(Engine engine) { }
+    internal PhysicsWorld(Engine engine)
+    {
+        // the keys' comparer is made on first use: here, not when the first pair touches in a battle
+        _ = EqualityComparer<PairKey>.Default;
+    }
 
     internal ActiveSet<Collider> Colliders => _colliders;
 

@@ -261,7 +261,7 @@ public sealed class TheLevel : Component
     /// <summary>An enemy reached the house: it stops and strikes.</summary>
     protected override void OnTriggerEntered(Collider other)
     {
-        Engine.Log.Write(other.Object.Name + " (Collider)");
+        Engine.Log.Write($"{other.Object.Name} (Collider)");
         other.Object.Get<Zombie>()?.SetStatus(TheEnumManager.ZOMBIE_STATUS.attack);
     }
 

@@ -24,6 +24,9 @@ public partial class TheSupportManager : Component
     public static readonly Vector3 MarkerAimScale = Vector3.One, MarkerThrownScale = new(1.7f, 1.7f, 1.7f);
 
     public static TheSupportManager? Instance;
+
+    // the supports' names are made with the battle, not at its first throw
+    static TheSupportManager() => _ = EnumNames<SUPPORT>.Of(default);
     public Camera? m_MainCamera;
     public Soldier? MAIN_SOLDIER;
     public SupportUI SUPPORT_UI = new();
@@ -165,7 +168,7 @@ public partial class TheSupportManager : Component
         }
         var item = BattlePool.Take(pool);
         Engine.Log.Write(System.Globalization.CultureInfo.InvariantCulture,
-            $"SUPPORT: {support} thrown at ({vInputOfPlayer.X:0.00}, {vInputOfPlayer.Y:0.00})");
+            $"SUPPORT: {EnumNames<SUPPORT>.Of(support)} thrown at ({vInputOfPlayer.X:0.00}, {vInputOfPlayer.Y:0.00})");
         if (item is not null)
         {
             item.Position = new Vector3(vStartPosOfItem, 0);

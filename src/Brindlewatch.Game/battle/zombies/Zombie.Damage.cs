@@ -77,7 +77,8 @@ public partial class Zombie
     }
 
     private const float MoveBackSeconds = 0.1f;
-    private readonly Queue<double> _moveBackEnds = new();
+    // room for the blows of a tenth of a second, made with the walker rather than at its first blow
+    private readonly Queue<double> _moveBackEnds = new(8);
 
     private void EndMoveBacks()
     {

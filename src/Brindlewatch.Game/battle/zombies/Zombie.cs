@@ -80,7 +80,13 @@ public partial class Zombie : Component
         ITEM_SYSTEM = new ItemsSystem(this);
         _attack = Attack;
         MakeDamageRoutines();
+        // the fire and the ice are hung on these as they come
+        (_tranOfCenter ?? Object).MakeRoomForChildren(1);
+        (_tranOfFreeze ?? Object).MakeRoomForChildren(1);
+        TheEventManager.EnemyMade();
     }
+
+    protected override void OnDestroyed() => TheEventManager.EnemyGone();
 
     /// <summary>Releases this enemy at <paramref name="_startingPos"/>, in its special form when asked.</summary>
     public void Init(Vector2 _startingPos, bool _specialStatus)
