@@ -112,12 +112,14 @@ public class ReusableRoutineTests
         var owner = host.Engine.CreateObject("o").Add<Owner>();
         var journal = new List<string>();
         int made = 0;
-        var pool = new RoutinePool<Steps>(() => new Steps(journal, $"b{made++}", waits: 1, Wait.Seconds(1)));
+        var pool = new RoutinePool<Steps>(owner, () => new Steps(journal, $"b{made++}", waits: 1, Wait.Seconds(1)));
         Assert.Equal(1, made);
 
         owner.StartRoutine(pool.Idle().Start());
+        long objects = host.Engine.ObjectsMade;
         owner.StartRoutine(pool.Idle().Start());
         Assert.Equal((2, 2), (made, pool.Count));
+        Assert.Equal(objects + 1, host.Engine.ObjectsMade); // the pool grew
         host.StepSeconds(1.1f);
         owner.StartRoutine(pool.Idle().Start());
         Assert.Equal(["b0:0", "b1:0", "b0:1", "b1:1", "b0:0"], journal);

@@ -72,7 +72,7 @@ public sealed class TheSoundManager : AudioPlayer
     {
         if (!Singleton.ClaimOrDestroy(ref Instance, this)) return;
         m_audioSource ??= Get<AudioSource>();
-        _delayedSounds = new RoutinePool<DelayedCall<SOUND>>(() => new DelayedCall<SOUND>(PlaySound));
+        _delayedSounds = new RoutinePool<DelayedCall<SOUND>>(this, () => new DelayedCall<SOUND>(PlaySound));
         RestoreMute();
         RestoreVolume();
     }

@@ -39,7 +39,7 @@ public sealed class TheUiManager : Component
     {
         Singleton.ClaimOrDestroy(ref Instance, this);
         iTotalPopup = LIST_POP_UP.Count;
-        _delayedPopups = new RoutinePool<DelayedCall<POP_UP>>(() => new DelayedCall<POP_UP>(ShowPopup));
+        _delayedPopups = new RoutinePool<DelayedCall<POP_UP>>(this, () => new DelayedCall<POP_UP>(ShowPopup));
     }
 
     protected override void OnDestroyed() => Singleton.Release(ref Instance, this);

@@ -60,17 +60,20 @@ public abstract class ReusableRoutine : IEnumerator<Wait>
 
 /// <summary>
 /// The reusable bodies of one kind of routine that an owner may run several of at once (a second poison
-/// on a poisoned walker): a start takes an idle one, and another is made only when all of them run.
-/// The first is made with the pool, so an owner that never runs two at once makes nothing later.
+/// on a poisoned walker): a start takes an idle one, and another is made only when all of them run,
+/// which the engine counts as something made, as it does a pool that grows. The first is made with the
+/// pool, so an owner that never runs two at once makes nothing later.
 /// </summary>
 public sealed class RoutinePool<T> where T : ReusableRoutine
 {
+    private readonly Component _owner;
     private readonly Func<T> _make;
     private T[] _bodies;
     private int _count;
 
-    public RoutinePool(Func<T> make)
+    public RoutinePool(Component owner, Func<T> make)
     {
+        _owner = owner;
         _make = make;
         _bodies = [make()];
         _count = 1;
@@ -86,6 +89,7 @@ public sealed class RoutinePool<T> where T : ReusableRoutine
             if (!_bodies[i].IsRunning)
                 return _bodies[i];
         if (_count == _bodies.Length) Array.Resize(ref _bodies, _count * 2);
+        _owner.Engine.RecordMade();
         return _bodies[_count++] = _make();
     }
 }

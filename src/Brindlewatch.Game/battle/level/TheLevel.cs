@@ -86,7 +86,7 @@ public sealed class TheLevel : Component
 
     protected override void OnCreated()
     {
-        _releases = new RoutinePool<WaveRelease>(() => new WaveRelease(this));
+        _releases = new RoutinePool<WaveRelease>(this, () => new WaveRelease(this));
         TheEventManager.PostEvent_OnStartLevel();
         Singleton.ClaimIfAbsent(ref Instance, this);
         int level = (TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentLevel ?? 0) + 1;

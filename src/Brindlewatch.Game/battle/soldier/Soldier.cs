@@ -40,7 +40,7 @@ public sealed class Soldier : Component
     {
         _tranOfSoldier ??= Object;
         _tranOfBody ??= Object;
-        _throwingHands = new RoutinePool<ThrowingHand>(() => new ThrowingHand(this));
+        _throwingHands = new RoutinePool<ThrowingHand>(this, () => new ThrowingHand(this));
         var at = _tranOfSoldier.Position;
         _tranOfSoldier.Position = at with { Z = at.Y }; // drawn by height among the walkers
         Singleton.ClaimIfAbsent(ref Instance, this);

@@ -42,7 +42,7 @@ public partial class TheSupportManager : Component
 
     protected override void OnCreated()
     {
-        _throws = new RoutinePool<Throw>(() => new Throw(this));
+        _throws = new RoutinePool<Throw>(this, () => new Throw(this));
         Singleton.ClaimIfAbsent(ref Instance, this);
         ParkMarker();
         m_MainCamera = Engine.MainCamera;

@@ -97,9 +97,9 @@ public partial class Zombie
 
     private void MakeDamageRoutines()
     {
-        _burnings = new RoutinePool<Burning>(() => new Burning(this));
-        _poisonings = new RoutinePool<Poisoning>(() => new Poisoning(this));
-        _freezings = new RoutinePool<Freezing>(() => new Freezing(this));
+        _burnings = new RoutinePool<Burning>(this, () => new Burning(this));
+        _poisonings = new RoutinePool<Poisoning>(this, () => new Poisoning(this));
+        _freezings = new RoutinePool<Freezing>(this, () => new Freezing(this));
     }
 
     /// <summary>Burning: fifteen ticks of a fifteenth of the damage, a quarter second apart. A burning enemy does not catch fire again.</summary>

@@ -85,7 +85,7 @@ public class ZombieBoss : Zombie
     protected override void OnCreated()
     {
         base.OnCreated();
-        _stops = new RoutinePool<StopAndShoot>(() => new StopAndShoot(this));
+        _stops = new RoutinePool<StopAndShoot>(this, () => new StopAndShoot(this));
     }
 
     /// <summary>One stop: stand, wind up, fire the burst, stand again, walk on. A freeze at any check sends the boss walking.</summary>
