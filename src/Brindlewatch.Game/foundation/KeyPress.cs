@@ -10,15 +10,21 @@ namespace Brindlewatch.Game;
 /// </summary>
 public static class KeyPress
 {
+    // the names of the keys for the log, made once
+    private static readonly string[] KeyNames = Enum.GetNames<Key>();
+
     /// <summary>Presses the button for <paramref name="key"/> and logs it; false when a press could not have reached it.</summary>
-    public static bool Press(UiButton? button, Key key)
+    public static bool Press(UiButton? button, Key key) => Press(button, KeyNames[(int)key]);
+
+    /// <summary>Presses the button for a key or pad button named <paramref name="source"/> ("Enter", "PadA").</summary>
+    public static bool Press(UiButton? button, string source)
     {
         if (button is null) return false;
         var ui = button.Engine.Ui;
         if (!ui.Reaches(button)) return false;
         var centre = button.Target!.Object.Position;
         if (!TutorialGate.PressAt(ui.CanvasToScreen(new System.Numerics.Vector2(centre.X, centre.Y)), button.Click)) return false;
-        button.Engine.Log.Write($"KEY {key}: {button.Object.Name}");
+        button.Engine.Log.Write($"KEY {source}: {button.Object.Name}");
         return true;
     }
 }

@@ -10,7 +10,7 @@ namespace Brindlewatch.Game;
 /// The daily check-in: a calendar of day rewards shown four days to a page, with today's day marked.
 /// Claiming hands the day's reward to the reward popup, where the player receives it.
 /// </summary>
-public sealed class CheckIn : Component
+public sealed class CheckIn : Component, IFocusScope
 {
     public const int DaysPerPage = 4;
     private static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
@@ -28,6 +28,19 @@ public sealed class CheckIn : Component
     public int iTotalReward;
     public int iMaxPage;
     public int iCurrentPage;
+
+    /// <summary>Today's card, when the page shows it; else the way to the next page.</summary>
+    Component? IFocusScope.FocusStart
+    {
+        get
+        {
+            foreach (var track in LIST_TRACK)
+                if (track.iDay == iCurrentDay && track.m_reward is not null) return track.buGetReward;
+            return buNextPage;
+        }
+    }
+
+    UiButton? IFocusScope.BackButton => buClose;
 
     /// <summary>
     /// Offers today's check-in, as the level screen does shortly after it opens. Answering the

@@ -6,7 +6,7 @@ using Brindlewatch.Platform.Ui;
 namespace Brindlewatch.Game;
 
 /// <summary>The title screen: a timed loading bar, then the logo panel with the play button.</summary>
-public sealed class MainCode_Menu : Component
+public sealed class MainCode_Menu : Component, IFocusScope
 {
     public float fTimeToloading = 5.0f;
     public float fCountTime;
@@ -17,6 +17,8 @@ public sealed class MainCode_Menu : Component
 
     /// <summary>The scene's camera, handed to the popup manager.</summary>
     public Camera? MainCamera;
+
+    Component? IFocusScope.FocusStart => buPlay;
 
     protected override void OnFirstRun()
     {

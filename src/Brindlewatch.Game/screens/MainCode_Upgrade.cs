@@ -11,7 +11,7 @@ using static TheEnumManager;
 /// The upgrade screen: stars earned in levels are tied up in perks. Stars are never spent; a perk
 /// holds its cost while it is equipped and gives it back when it is reset.
 /// </summary>
-public sealed class MainCode_Upgrade : Component
+public sealed class MainCode_Upgrade : Component, IFocusScope
 {
     public static MainCode_Upgrade? Instance;
 
@@ -23,6 +23,11 @@ public sealed class MainCode_Upgrade : Component
 
     /// <summary>The scene's camera, handed to the popup manager.</summary>
     public Camera? MainCamera;
+
+    /// <summary>The perk on the board: choosing perks is what the screen is for.</summary>
+    Component? IFocusScope.FocusStart => m_BoardInfo.m_ButtonUpgrade?.buThis;
+
+    UiButton? IFocusScope.BackButton => buBack;
 
     protected override void OnCreated() => Singleton.ClaimIfAbsent(ref Instance, this);
 

@@ -8,7 +8,7 @@ namespace Brindlewatch.Game;
 /// The message popup for the game's refusals and its one confirmation. The done button's action
 /// depends on the message: more gems after "no gem", the reset after "reset game".
 /// </summary>
-public sealed class Note : Component
+public sealed class Note : Component, IFocusScope
 {
     public enum NOTE
     {
@@ -24,6 +24,9 @@ public sealed class Note : Component
     public UiButton? buBack;
     public UiButton? buDone;
     public UiText? txtContent;
+
+    Component? IFocusScope.FocusStart => buDone;
+    UiButton? IFocusScope.BackButton => buBack;
 
     protected override void OnCreated()
     {

@@ -13,7 +13,7 @@ namespace Brindlewatch.Game;
 /// full screen, FPS counter, pause when the window loses focus), the game's links, the bug-report mail
 /// and the about popup. Every change is stored and takes effect at once.
 /// </summary>
-public sealed class Setting : Component
+public sealed class Setting : Component, IFocusScope
 {
     private static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
 
@@ -26,6 +26,8 @@ public sealed class Setting : Component
     public UiButton? buShake, buFullscreen, buFps, buFocusPause;
 
     private bool _painting;
+
+    UiButton? IFocusScope.BackButton => buBack;
 
     /// <summary>Opens the settings, as the level screen's settings button does.</summary>
     public static void Open()

@@ -6,7 +6,7 @@ using Brindlewatch.Platform.Ui;
 namespace Brindlewatch.Game;
 
 /// <summary>The gem store popup: one row per offer, each with its buy button.</summary>
-public sealed class Shop : Component
+public sealed class Shop : Component, IFocusScope
 {
     /// <summary>One offer row.</summary>
     public sealed class IAP_GEM
@@ -49,6 +49,8 @@ public sealed class Shop : Component
     }
 
     public UiButton? buBack;
+
+    UiButton? IFocusScope.BackButton => buBack;
     public List<IAP_GEM> LIST_IAP_GEM = new();
 
     protected override void OnFirstRun()

@@ -9,7 +9,7 @@ namespace Brindlewatch.Game;
 /// The video gift popup: four gift packs, strictly in order, one rewarded video each, once per run.
 /// Only the next pack's button is lit.
 /// </summary>
-public sealed class VideoReward : Component
+public sealed class VideoReward : Component, IFocusScope
 {
     public UiButton? buClose, buWacthAds1, buWacthAds2, buWacthAds3, buWacthAds4;
 
@@ -19,6 +19,18 @@ public sealed class VideoReward : Component
     private static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
 
     private UiButton?[] Watch => [buWacthAds1, buWacthAds2, buWacthAds3, buWacthAds4];
+
+    /// <summary>The pack that can be watched next.</summary>
+    Component? IFocusScope.FocusStart => iIndex switch
+    {
+        1 => buWacthAds1,
+        2 => buWacthAds2,
+        3 => buWacthAds3,
+        4 => buWacthAds4,
+        _ => buClose,
+    };
+
+    UiButton? IFocusScope.BackButton => buClose;
 
     protected override void OnFirstRun()
     {

@@ -21,7 +21,14 @@ public sealed class UiSystem
     private float _pressOffset;
     private bool _dragging;
 
-    internal UiSystem(Engine engine) => _engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        _engine = engine;
+        Focus = new UiFocus(engine);
+    }
+
+    /// <summary>The keyboard and pad focus of every screen and popup.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>The pointer in canvas pixels (origin at the centre of the render target, y up).</summary>
     public Vector2 PointerOnCanvas => ScreenToCanvas(_engine.Input.PointerPosition);
@@ -130,6 +137,8 @@ public sealed class UiSystem
         if (input.PointerHeld || input.PointerReleased) Drag();
         if (input.PointerReleased) EndPress();
     }
+
+    internal void HandleFocus() => Focus.Update();
 
     private void BeginPress()
     {

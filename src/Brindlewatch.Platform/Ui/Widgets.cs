@@ -112,6 +112,10 @@ public sealed class UiButton : Component
     private readonly List<Action> _listeners = new();
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether the keys and the pad can put the focus on it (a veil that is a button is not something to land on).</summary>
+    public bool Focusable { get; set; } = true;
+
     public Color NormalTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.8f);
@@ -148,6 +152,9 @@ public sealed class UiSlider : UiElement
     private float _value;
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether the keys and the pad can put the focus on it.</summary>
+    public bool Focusable { get; set; } = true;
 
     /// <summary>The fill image, sized to the value; optional.</summary>
     public UiImage? FillImage { get; set; }

@@ -3,8 +3,9 @@ using Brindlewatch.Platform.Graphics;
 namespace Brindlewatch.Game.Content.Art;
 
 /// <summary>
-/// The desktop's own sprites: the keycaps that tell each battle button's key, and the settings popup's
-/// volume sliders and on/off pills.
+/// The desktop's own sprites: the keycaps that tell a button's key (one for every key there is, since
+/// any can be bound), the pad's button glyphs, the pad's aiming reticle, and the settings popup's volume
+/// sliders and on/off pills.
 /// </summary>
 public static class DesktopArt
 {
@@ -14,12 +15,11 @@ public static class DesktopArt
     public const int SliderWidth = 150, SliderHeight = 10, SwitchWidth = 200, SwitchHeight = 24;
     public static readonly System.Numerics.Vector2 PillSize = new(34, 16);
 
-    /// <summary>Every key a battle button wears.</summary>
-    public static readonly string[] KeyLabels = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "Z", "X", "C", "V", "R", "P", "TAB"];
-
     public static void Register(ArtBuilder art)
     {
-        foreach (var label in KeyLabels) art.Add(BattleKeys.HintSprite(label), Keycap(label));
+        foreach (var key in Enum.GetValues<Platform.Input.Key>()) art.Add(Game.KeyLabels.Sprite(key), Keycap(Game.KeyLabels.Label(key)));
+        PadGlyphs.Register(art);
+        art.Add(BattleAim.ReticleSprite, PadGlyphs.Reticle());
         art.Add(SliderTrack, Track());
         art.Add(SliderFill, Fill());
         art.Add(SliderKnob, Knob());
@@ -28,10 +28,10 @@ public static class DesktopArt
         art.Add(SwitchPlate, PanelBox.Make(SwitchWidth, SwitchHeight, PanelBox.Night, 5));
     }
 
-    /// <summary>A small pale keycap with its lower lip, the label pressed into it in dark ink.</summary>
+    /// <summary>A small pale keycap with its lower lip, the label pressed into it in dark ink (the arrows drawn as arrows).</summary>
     public static PixelImage Keycap(string label)
     {
-        var text = PixelFont.Render(label, Palette.WoodDark);
+        var text = Arrow(label) ?? PixelFont.Render(label, Palette.WoodDark);
         int w = Math.Max(11, text.Width + 6), h = PixelFont.GlyphHeight + 5;
         var img = new PixelImage(w, h);
         Shapes.FillRoundRect(img, 0, 0, w, h, 2, Palette.Outline);
@@ -40,6 +40,34 @@ public static class DesktopArt
         Draw.HLine(img, 2, w - 3, 1, Palette.Cream); // light catching the top edge
         Draw.Image(img, text, (w - text.Width) / 2, 2);
         return img;
+    }
+
+    /// <summary>An arrow key's arrow, as tall as the font.</summary>
+    private static PixelImage? Arrow(string label)
+    {
+        if (label is not ("UP" or "DOWN" or "LEFT" or "RIGHT")) return null;
+        var img = new PixelImage(7, PixelFont.GlyphHeight);
+        for (int i = 0; i < 4; i++)
+        {
+            // a head three rows deep on a one-pixel shaft
+            int from = 3 - i, to = 3 + i;
+            for (int j = from; j <= to && i < 3; j++) Put(img, label, j, i);
+            if (i == 3) for (int s = 3; s < 7; s++) Put(img, label, 3, s);
+        }
+        return img;
+    }
+
+    // the up arrow's pixel (x, y), turned for the other three
+    private static void Put(PixelImage img, string label, int x, int y)
+    {
+        var (px, py) = label switch
+        {
+            "UP" => (x, y),
+            "DOWN" => (x, 6 - y),
+            "LEFT" => (y, x),
+            _ => (6 - y, x),
+        };
+        Draw.Set(img, px, py, Palette.WoodDark);
     }
 
     /// <summary>The sunken groove a volume slides in.</summary>
