@@ -25,8 +25,14 @@ public sealed class Setting : Component, IFocusScope
     public UiText? txtMusicVolume, txtSoundVolume;
     public UiButton? buShake, buFullscreen, buFps, buFocusPause;
 
+    /// <summary>The controls page's button, the page of switches and links, and the controls page.</summary>
+    public UiButton? buControls;
+    public SceneObject? objGeneral;
+    public ControlsPage? m_Controls;
+
     private bool _painting;
 
+    Component? IFocusScope.FocusStart => buMusic;
     UiButton? IFocusScope.BackButton => buBack;
 
     /// <summary>Opens the settings, as the level screen's settings button does.</summary>
@@ -38,13 +44,29 @@ public sealed class Setting : Component, IFocusScope
 
     protected override void OnFirstRun()
     {
-        foreach (var button in new[] { buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame, buShake, buFullscreen, buFps, buFocusPause })
+        foreach (var button in new[] { buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame, buShake, buFullscreen, buFps, buFocusPause,
+                     buControls })
             if (button is { } b) b.AddListener(() => SetButton(b));
+        m_Controls?.buGeneral?.AddListener(() => ShowControls(false));
         slMusic?.AddListener(v => SetVolume(MusicManager.Instance, v));
         slSound?.AddListener(v => SetVolume(TheSoundManager.Instance, v));
     }
 
-    protected override void OnEnabled() => Init();
+    protected override void OnEnabled()
+    {
+        ShowControls(false, quietly: true);
+        Init();
+    }
+
+    /// <summary>Turns the board to the controls page or back to the switches and links.</summary>
+    public void ShowControls(bool controls, bool quietly = false)
+    {
+        if (!quietly) TheSoundManager.Instance?.PlaySound(controls ? SOUND.ui_click_next : SOUND.ui_click_back);
+        objGeneral?.SetActive(!controls);
+        m_Controls?.Object.SetActive(controls);
+        // the focus lands on the page's first control, and on the controls button when coming back
+        if (!controls && !quietly && buControls is not null) Engine.Ui.Focus.MoveTo(buControls);
+    }
 
     // the volumes are stored as the sliders move; the file is written once, as the popup closes
     protected override void OnDisabled() => Engine.Settings.Flush();
@@ -125,6 +147,7 @@ public sealed class Setting : Component, IFocusScope
         else if (_button == buLikeUs) OpenLink(info?.strLinkLike);
         else if (_button == buReport) ui?.ReportEmail();
         else if (_button == buAbout) ui?.ShowPopup(POP_UP.about_us);
+        else if (_button == buControls) ShowControls(true, quietly: true);
         else if (_button == buMoregame) OpenLink(info?.strLinkMoreGame);
     }
 

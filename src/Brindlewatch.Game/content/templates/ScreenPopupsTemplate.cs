@@ -74,9 +74,17 @@ public static class ScreenPopupsTemplate
     {
         var board = Board(engine, popup, PopupArt.SettingBoard);
         const float left = -108, right = 108, linkStep = 148;
+        var close = Close(engine, board, PopupArt.SettingWidth, PopupArt.SettingHeight);
+        // two pages on the one board: the switches and links, and the controls
+        var general = SceneKit.Group(engine, "General", board, Vector2.Zero);
+        var controls = BuildControls(engine, board);
+        board = general;
         popup.Add(new Setting
         {
-            buBack = Close(engine, board, PopupArt.SettingWidth, PopupArt.SettingHeight),
+            buBack = close,
+            objGeneral = general,
+            m_Controls = controls,
+            buControls = Captioned(engine, board, "Controls", PopupArt.LinkButton, "CONTROLS", new Vector2(0, -92), Cream, "controls"),
             buMusic = Captioned(engine, board, "Music", PopupArt.Toggle, "MUSIC ON", new Vector2(-140, 96), Cream, "music"),
             slMusic = VolumeSlider(engine, board, "MusicVolume", 96, out var musicPercent),
             txtMusicVolume = musicPercent,
@@ -90,22 +98,53 @@ public static class ScreenPopupsTemplate
             buFacebook = Captioned(engine, board, "Community", PopupArt.LinkButton, "COMMUNITY", new Vector2(-linkStep, -56), Cream, "community"),
             buLikeUs = Captioned(engine, board, "LikeUs", PopupArt.LinkButton, "LIKE US", new Vector2(0, -56), Cream, "like"),
             buReport = Captioned(engine, board, "Report", PopupArt.LinkButton, "REPORT A BUG", new Vector2(linkStep, -56), Cream, "report"),
-            buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(-linkStep / 2, -92), Cream, "about"),
-            buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(linkStep / 2, -92), Cream, "more"),
+            buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(-linkStep, -92), Cream, "about"),
+            buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(linkStep, -92), Cream, "more"),
         });
         SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion, new Vector2(0, -PopupArt.SettingHeight / 2f + 16),
             new Vector2(120, 10), 10, Color.FromHex(0xc78c4c));
     }
 
+    /// <summary>
+    /// The controls page: the list of actions and their keys (its rows are made when it first opens, from
+    /// the actions the game has), the line that says what a rebinding is doing, the aim speed and the reset.
+    /// </summary>
+    private static ControlsPage BuildControls(Engine engine, SceneObject board)
+    {
+        var page = SceneKit.Group(engine, "Controls", board, Vector2.Zero);
+        var frame = SceneKit.Image(engine, "ListBack", page, null, new Vector2(0, 18), new Vector2(ControlsPage.ListWidth + 8, 172),
+            Color.FromHex(0x2a160e).WithAlpha(0.55f));
+        var viewObj = SceneKit.Group(engine, "List", page, new Vector2(0, 18));
+        var view = viewObj.Add(new UiScrollView { Size = new Vector2(ControlsPage.ListWidth, 168) });
+        var content = SceneKit.Group(engine, "Content", viewObj, Vector2.Zero);
+        view.Content = content;
+        _ = frame;
+        var message = SceneKit.Text(engine, "Message", page, "", new Vector2(0, -78), new Vector2(ControlsPage.ListWidth, 12), 10, Cream);
+        SceneKit.Text(engine, "AimCaption", page, "PAD AIM SPEED", new Vector2(-160, -104), new Vector2(90, 12), 10, Gold, TextAlign.Left);
+        var aim = VolumeSlider(engine, page, "AimSpeed", -104, out var aimPercent, x: -30);
+        var controls = page.Add(new ControlsPage
+        {
+            m_List = view,
+            objContent = content,
+            txtMessage = message,
+            slAimSpeed = aim,
+            txtAimSpeed = aimPercent,
+            buGeneral = Captioned(engine, page, "General", PopupArt.StoneButton, "BACK", new Vector2(-150, -128), Cream),
+            buReset = Captioned(engine, page, "ResetKeys", PopupArt.RedButton, "RESET KEYS", new Vector2(140, -128), Cream),
+        });
+        page.SetActive(false);
+        return controls;
+    }
+
     /// <summary>A volume slider beside its switch: groove, gold fill, wooden knob, and the percentage after it.</summary>
-    private static UiSlider VolumeSlider(Engine engine, SceneObject board, string name, float y, out UiText percent)
+    private static UiSlider VolumeSlider(Engine engine, SceneObject board, string name, float y, out UiText percent, float x = 32)
     {
         var size = new Vector2(DesktopArt.SliderWidth, DesktopArt.SliderHeight);
-        var obj = SceneKit.Group(engine, name, board, new Vector2(32, y));
+        var obj = SceneKit.Group(engine, name, board, new Vector2(x, y));
         SpriteWhenShown.Image(engine, "Track", obj, DesktopArt.SliderTrack, Vector2.Zero);
         var fill = SpriteWhenShown.Image(engine, "Fill", obj, DesktopArt.SliderFill, Vector2.Zero);
         var knob = SpriteWhenShown.Image(engine, "Knob", obj, DesktopArt.SliderKnob, Vector2.Zero).Object;
-        percent = SceneKit.Text(engine, "Percent", board, "", new Vector2(32 + size.X / 2 + 26, y), new Vector2(40, 12), 10, Gold);
+        percent = SceneKit.Text(engine, "Percent", board, "", new Vector2(x + size.X / 2 + 26, y), new Vector2(40, 12), 10, Gold);
         // the hit area is taller than the groove, so the knob is easy to catch
         return obj.Add(new UiSlider { Size = size + new Vector2(0, 14), FillImage = fill, Handle = knob });
     }

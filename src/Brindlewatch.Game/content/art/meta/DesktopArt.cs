@@ -12,7 +12,11 @@ public static class DesktopArt
     public const string SliderTrack = "popups/slider_track", SliderFill = "popups/slider_fill", SliderKnob = "popups/slider_knob",
         PillOn = "popups/pill_on", PillOff = "popups/pill_off", SwitchPlate = "popups/switch_plate";
 
-    public const int SliderWidth = 150, SliderHeight = 10, SwitchWidth = 200, SwitchHeight = 24;
+    /// <summary>The controls page's key slots: at rest, listening for a key, and holding a key another action wants.</summary>
+    public const string KeySlot = "popups/key_slot", KeySlotListening = "popups/key_slot_listening", KeySlotTaken = "popups/key_slot_taken",
+        TakenSign = "popups/taken_sign";
+
+    public const int SliderWidth = 150, SliderHeight = 10, SwitchWidth = 200, SwitchHeight = 24, KeySlotWidth = 60, KeySlotHeight = 16;
     public static readonly System.Numerics.Vector2 PillSize = new(34, 16);
 
     public static void Register(ArtBuilder art)
@@ -26,6 +30,10 @@ public static class DesktopArt
         art.Add(PillOn, Pill(on: true));
         art.Add(PillOff, Pill(on: false));
         art.Add(SwitchPlate, PanelBox.Make(SwitchWidth, SwitchHeight, PanelBox.Night, 5));
+        art.Add(KeySlot, PanelBox.Make(KeySlotWidth, KeySlotHeight, PanelBox.Night, 4));
+        art.Add(KeySlotListening, PanelBox.Make(KeySlotWidth, KeySlotHeight, PanelBox.Wood, 4));
+        art.Add(KeySlotTaken, Striped(PanelBox.Make(KeySlotWidth, KeySlotHeight, Taken, 4)));
+        art.Add(TakenSign, Sign());
     }
 
     /// <summary>A small pale keycap with its lower lip, the label pressed into it in dark ink (the arrows drawn as arrows).</summary>
@@ -68,6 +76,34 @@ public static class DesktopArt
             _ => (6 - y, x),
         };
         Draw.Set(img, px, py, Palette.WoodDark);
+    }
+
+    private static readonly PanelStyle Taken = new(Palette.Outline, Palette.BloodLight, Palette.BloodDark, Palette.Blood, Palette.BloodDark);
+
+    /// <summary>Diagonal stripes over a plate's face: a taken key reads as taken without its colour.</summary>
+    private static PixelImage Striped(PixelImage plate)
+    {
+        for (int y = 2; y < plate.Height - 2; y++)
+            for (int x = 2; x < plate.Width - 2; x++)
+                if ((x + y) % 6 == 0 && plate[x, y] != Palette.Clear) plate[x, y] = Palette.BloodDark;
+        return plate;
+    }
+
+    /// <summary>A warning sign: a pale triangle with an exclamation mark, outlined dark.</summary>
+    private static PixelImage Sign()
+    {
+        const int w = 11, h = 10;
+        var img = new PixelImage(w, h);
+        for (int y = 0; y < h; y++)
+        {
+            int half = y / 2 + 1;
+            for (int x = w / 2 - half; x <= w / 2 + half; x++)
+                Draw.Set(img, x, y, y == h - 1 || x == w / 2 - half || x == w / 2 + half ? Palette.Outline : Palette.GoldLight);
+        }
+        Draw.VLine(img, w / 2, 3, 6, Palette.Outline);
+        Draw.Set(img, w / 2, 8, Palette.Outline);
+        Draw.Set(img, w / 2, 0, Palette.Outline);
+        return img;
     }
 
     /// <summary>The sunken groove a volume slides in.</summary>
