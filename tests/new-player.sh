@@ -6,6 +6,8 @@
 # Exits 0 when the session is done, 1 when it failed, the game stopped first or it took longer than
 # NEW_PLAYER_SECONDS (default 900).
 set -u
+# the game reminds through the in-game stand-in: a test never schedules real user timers
+export BRINDLEWATCH_REMINDERS=off
 game=$1 data=$2 pictures=$3
 shift 3
 deadline=$((SECONDS + ${NEW_PLAYER_SECONDS:-900}))

@@ -6,6 +6,8 @@
 # reporting. SMOKE_BLOCKS="title keys" runs only the blocks named; SMOKE_OUT keeps the pictures there;
 # SMOKE_GAME names a game already built (CI builds it once before the unit tests start beside this).
 set -u
+# the game reminds through the in-game stand-in: a test never schedules real user timers
+export BRINDLEWATCH_REMINDERS=off
 cd "$(dirname "$0")/.."
 out=${SMOKE_OUT:-$(mktemp -d)}
 mkdir -p "$out"

@@ -61,7 +61,8 @@ public sealed class DesktopHost : IDisposable
             // borderless full screen keeps the desktop's video mode, which behaves well under X11
             _services = new DesktopServices(options.AppVersion, Raylib.SetTargetFPS,
                 isFullscreen: () => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
-                toggleFullscreen: Raylib.ToggleBorderlessWindowed);
+                toggleFullscreen: Raylib.ToggleBorderlessWindowed,
+                resolve: new Reminders.ProgramLookup(options.DataPath).Resolve);
             _renderer = new RaylibRenderer();
             Engine = new Engine(new EngineOptions
             {

@@ -9,6 +9,7 @@ public sealed class DesktopServices : IHostServices
 {
     private readonly Action<int> _applyFrameRate;
     private readonly Func<ProcessStartInfo, bool> _launch;
+    private readonly Func<string, string?> _resolve;
     private readonly Func<bool> _isFullscreen;
     private readonly Action _toggleFullscreen;
     private int _targetFrameRate = 60;
@@ -19,9 +20,11 @@ public sealed class DesktopServices : IHostServices
     /// <param name="launch">Starts a process; replaceable so tests can see what would run.</param>
     /// <param name="isFullscreen">Whether the window covers the screen now.</param>
     /// <param name="toggleFullscreen">Switches the window between covering the screen and not.</param>
+    /// <param name="resolve">The absolute path of a program by name, or null (<see cref="Reminders.ProgramLookup"/>).</param>
     public DesktopServices(string appVersion, Action<int>? applyFrameRate = null, Func<ProcessStartInfo, bool>? launch = null,
-        Func<bool>? isFullscreen = null, Action? toggleFullscreen = null)
+        Func<bool>? isFullscreen = null, Action? toggleFullscreen = null, Func<string, string?>? resolve = null)
     {
+        _resolve = resolve ?? new Reminders.ProgramLookup().Resolve;
         AppVersion = appVersion;
         _applyFrameRate = applyFrameRate ?? (_ => { });
         _launch = launch ?? Launch;
@@ -71,7 +74,12 @@ public sealed class DesktopServices : IHostServices
         }
         try
         {
-            if (_launch(HandlerFor(url))) return true;
+            if (HandlerFor(url, _resolve) is not { } handler)
+            {
+                Log?.Write($"could not open link {url}: no {HandlerName} on PATH outside the working and data folders");
+                return false;
+            }
+            if (_launch(handler)) return true;
             Log?.Write($"could not open link: {url}");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
@@ -81,15 +89,18 @@ public sealed class DesktopServices : IHostServices
         return false;
     }
 
+    private static string HandlerName => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
     /// <summary>
-    /// The system's handler for an address that passed <see cref="UrlPolicy"/>, with the address as a
-    /// single argument: no shell ever sees it.
+    /// The system's handler for an address that passed <see cref="UrlPolicy"/>, started by its absolute
+    /// path with the address as a single argument: no shell ever sees it. Null when no handler may run.
     /// </summary>
-    public static ProcessStartInfo HandlerFor(string url)
+    public static ProcessStartInfo? HandlerFor(string url, Func<string, string?> resolve)
     {
         if (OperatingSystem.IsWindows())
             return new ProcessStartInfo(url) { UseShellExecute = true }; // the registered protocol handler
-        var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        if (resolve(HandlerName) is not { } handler) return null;
+        var info = new ProcessStartInfo(handler) { UseShellExecute = false };
         info.ArgumentList.Add(url);
         return info;
     }

@@ -13,6 +13,9 @@ public sealed class WinRateBands
 {
     public const string File = "Data/Balance.json";
 
+    /// <summary>The file's schema, for the designer's editor.</summary>
+    [JsonPropertyName("$schema")] public string? schema { get; init; }
+
     [JsonRequired] public Dictionary<string, Band> bands { get; init; } = new();
     [JsonRequired] public double harderBelowBy { get; init; }
 

@@ -82,9 +82,9 @@ public class ContentTests
     [InlineData("Data/Supports", "missing", "iMaxValue")]
     [InlineData("Levels/Configs/Level_7", "number-enum", "eHat")]
     [InlineData("Data/Rewards", "null-string", "strContent")]
-    [InlineData("Data/Weapons", "fraction-for-whole", "$[0].iMaxAmmo")]
-    [InlineData("Data/Weapons", "text-for-number", "$[0].iMaxAmmo")]
-    [InlineData("Data/Weapons", "vector-without-y", "$[0].vScaleOfBullet")]
+    [InlineData("Data/Weapons", "fraction-for-whole", "$.LIST_WEAPON[0].iMaxAmmo")]
+    [InlineData("Data/Weapons", "text-for-number", "$.LIST_WEAPON[0].iMaxAmmo")]
+    [InlineData("Data/Weapons", "vector-without-y", "$.LIST_WEAPON[0].vScaleOfBullet")]
     [InlineData("Levels/Configs/Level_7", "long-char", "bSpace")]
     [InlineData("Levels/Configs/Level_7", "enum-case", "eHat")]
     [InlineData("Data/Weapons", "trailing-comma", "$")]
@@ -104,7 +104,7 @@ public class ContentTests
                 "null-string" => ReplaceFirst(text, "\"strContent\": \"+50 GEMS\"", "\"strContent\": null"),
                 "fraction-for-whole" => ReplaceFirst(text, "\"iMaxAmmo\": 9999", "\"iMaxAmmo\": 99.5"),
                 "text-for-number" => ReplaceFirst(text, "\"iMaxAmmo\": 9999", "\"iMaxAmmo\": \"9999\""),
-                "vector-without-y" => ReplaceFirst(text, ",\n      \"y\": 1.0", ""),
+                "vector-without-y" => ReplaceFirst(text, ",\n        \"y\": 1.0", ""),
                 "long-char" => ReplaceFirst(text, "\"bSpace\": \" \"", "\"bSpace\": \"  \""),
                 "enum-case" => ReplaceFirst(text, "\"eHat\": \"NO_HAT\"", "\"eHat\": \"no_hat\""),
                 "trailing-comma" => ReplaceFirst(text, "\"y\": 1.0\n", "\"y\": 1.0,\n"),
