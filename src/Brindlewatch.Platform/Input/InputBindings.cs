@@ -68,6 +68,9 @@ public sealed class InputBindings
     public const int Slots = 2;
     public const string StorePrefix = "Keys.";
 
+    // what a stored value that is no string reads as
+    private const string NotText = "\0";
+
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>().ToDictionary(k => k.ToString(), StringComparer.Ordinal);
 
     private readonly List<InputAction> _actions = new();
@@ -228,10 +231,10 @@ public sealed class InputBindings
                 log?.Write($"keys: the settings name an action the game does not have ({Shown(id)}); left out");
                 continue;
             }
-            string stored = store.GetString(name, "\0");
+            string stored = store.GetString(name, NotText);
             if (Parse(stored) is not { } keys || keys.Any(k => k is { } key && !CanBind(key) && !action.Defaults.Contains(key)))
             {
-                log?.Write($"keys: the binding of {id} is not a list of keys ({Shown(stored)}); it keeps its defaults");
+                log?.Write($"keys: the binding of {id} is not a list of keys ({(stored == NotText ? "not text" : Shown(stored))}); it keeps its defaults");
                 continue;
             }
             int index = IndexOf(action);

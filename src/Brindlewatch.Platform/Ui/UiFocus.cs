@@ -151,8 +151,9 @@ public sealed class UiFocus
     {
         var input = _engine.Input;
         FollowPointer(input);
-        bool valid = Current is not null && Reachable(Current);
-        if (!valid || ++_sinceScan >= RescanFrames) Rescan();
+        // a focus that was lost (covered by a popup, hidden) moves at once; otherwise new layers are looked for now and then
+        bool lost = Current is not null && !Reachable(Current);
+        if (lost || ++_sinceScan >= RescanFrames) Rescan();
         if (Suspended)
         {
             _repeating = Command.None;
@@ -204,15 +205,15 @@ public sealed class UiFocus
         }
         var top = ScopeOf(_candidates[^1]);
         Scope = top;
+        if (top is { Navigable: false })
+        {
+            Current = null;
+            return;
+        }
         if (Current is not null && Reachable(Current) && ScopeOf(Current) == top)
         {
             // until the player moves it, the focus follows the scope's main action as the screen settles
             if (!_chosen && top?.FocusStart is { } start && start != Current && Reachable(start)) SetCurrent(start, chosen: false);
-            return;
-        }
-        if (top is { Navigable: false })
-        {
-            Current = null;
             return;
         }
         if (Recall(top) is { } remembered && Reachable(remembered.Widget!))
