@@ -29,14 +29,14 @@ public sealed class CheckIn : Component, IFocusScope
     public int iMaxPage;
     public int iCurrentPage;
 
-    /// <summary>Today's card, when the page shows it; else the way to the next page.</summary>
+    /// <summary>Today's card, when the page shows it; else the way out.</summary>
     Component? IFocusScope.FocusStart
     {
         get
         {
             foreach (var track in LIST_TRACK)
                 if (track.iDay == iCurrentDay && track.m_reward is not null) return track.buGetReward;
-            return buNextPage;
+            return buClose;
         }
     }
 

@@ -49,9 +49,12 @@ public sealed class Shop : Component, IFocusScope
     }
 
     public UiButton? buBack;
+    public List<IAP_GEM> LIST_IAP_GEM = new();
+
+    /// <summary>The first pack on offer.</summary>
+    Component? IFocusScope.FocusStart => LIST_IAP_GEM.Count > 0 ? LIST_IAP_GEM[0].buBuy : buBack;
 
     UiButton? IFocusScope.BackButton => buBack;
-    public List<IAP_GEM> LIST_IAP_GEM = new();
 
     protected override void OnFirstRun()
     {

@@ -611,7 +611,7 @@ public sealed class UiFocus
         }
     }
 
-    private const float RowTolerance = 8f;
+    private const float RowTolerance = 12f;
 
     // Presses ------------------------------------------------------------------------------------
 
