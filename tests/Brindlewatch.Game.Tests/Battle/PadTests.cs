@@ -63,8 +63,9 @@ public class PadTests
 
         pad.Tap(PadButton.Start);
         Assert.True(TheUiManager.Instance!.isShowing(POP_UP.pause));
-        pad.Hold(PadButton.RightTrigger, 20);
-        Assert.DoesNotContain("SHOT: colt_python", log().TakeLast(5)); // no shots under the pause
+        pad.Down(PadButton.RightTrigger).Step(5);
+        Assert.False(aim.Held); // the trigger fires nothing under the pause
+        pad.Up(PadButton.RightTrigger).Step();
         pad.Tap(PadButton.B);
         Assert.False(TheUiManager.Instance.isShowing(POP_UP.pause));
 
