@@ -12,6 +12,8 @@ public sealed class DesktopServices : IHostServices
     private readonly Func<string, string?> _resolve;
     private readonly Func<bool> _isFullscreen;
     private readonly Action _toggleFullscreen;
+    private readonly Action<PointerCursor> _applyCursor;
+    private PointerCursor _cursor, _appliedCursor;
     private int _targetFrameRate = 60;
     private bool _fullscreen;
 
@@ -21,10 +23,13 @@ public sealed class DesktopServices : IHostServices
     /// <param name="isFullscreen">Whether the window covers the screen now.</param>
     /// <param name="toggleFullscreen">Switches the window between covering the screen and not.</param>
     /// <param name="resolve">The absolute path of a program by name, or null (<see cref="Reminders.ProgramLookup"/>).</param>
+    /// <param name="applyCursor">Gives the window's pointer a look.</param>
     public DesktopServices(string appVersion, Action<int>? applyFrameRate = null, Func<ProcessStartInfo, bool>? launch = null,
-        Func<bool>? isFullscreen = null, Action? toggleFullscreen = null, Func<string, string?>? resolve = null)
+        Func<bool>? isFullscreen = null, Action? toggleFullscreen = null, Func<string, string?>? resolve = null,
+        Action<PointerCursor>? applyCursor = null)
     {
         _resolve = resolve ?? new Reminders.ProgramLookup().Resolve;
+        _applyCursor = applyCursor ?? (_ => { });
         AppVersion = appVersion;
         _applyFrameRate = applyFrameRate ?? (_ => { });
         _launch = launch ?? Launch;
@@ -44,6 +49,25 @@ public sealed class DesktopServices : IHostServices
         {
             if (value != _isFullscreen()) _toggleFullscreen();
         }
+    }
+
+    /// <summary>The pointer's look the game asks for; the host gives it to the window between frames.</summary>
+    public PointerCursor Cursor
+    {
+        get => _cursor;
+        set => _cursor = value;
+    }
+
+    /// <summary>
+    /// Gives the window the look last asked for, and logs the change. Called by the host after the frames
+    /// it ran, so the line is the window's, not the game's: a replay without a window writes none.
+    /// </summary>
+    public void ApplyCursor()
+    {
+        if (_cursor == _appliedCursor) return;
+        _appliedCursor = _cursor;
+        _applyCursor(_cursor);
+        Log?.Write(_cursor == PointerCursor.Hand ? "cursor: hand" : "cursor: arrow");
     }
 
     /// <summary>Where refusals and failures are written; the host sets it once the engine exists.</summary>

@@ -13,7 +13,7 @@ launch "$arm" --scene Weapon --seed 5
 wait_log "OnInitialized: PASS" 20; sleep 1.5
 settle=0.6
 shot weapons
-click 138 -76; shot upgraded          # upgrade the revolver: 60 gems
+click 194 -76; shot upgraded          # upgrade the revolver, alone in the middle (it needs no ammunition): 60 gems
 click -154 133; shot defenses         # the defenses tab
 click -50 133; shot explosives        # the explosives tab
 click 206 -76; shot bought            # one more of the selected support

@@ -18,6 +18,7 @@ public sealed class GameKeys
     public InputAction Pause { get; }
     public InputAction Reload { get; }
     public InputAction Panels { get; }
+    public InputAction Speed { get; }
     public InputAction Fullscreen { get; }
     public IReadOnlyList<InputAction> Weapons { get; }
     public IReadOnlyList<InputAction> Supports { get; }
@@ -34,6 +35,7 @@ public sealed class GameKeys
         Pause = keys.Add("pause", "PAUSE", BindingContext.Battle, PadButton.Start, Key.P);
         Reload = keys.Add("reload", "RELOAD", BindingContext.Battle, PadButton.X, Key.R);
         Panels = keys.Add("panels", "WEAPONS / SUPPORTS", BindingContext.Battle, null, Key.Tab);
+        Speed = keys.Add("speed", "SPEED 1x / 2x", BindingContext.Battle, PadButton.Back, Key.F);
         var weapons = new InputAction[WeaponSlots];
         for (int i = 0; i < WeaponSlots; i++)
             weapons[i] = keys.Add("weapon" + (i + 1), "WEAPON " + (i + 1), BindingContext.Battle, null, Key.Digit1 + i);

@@ -15,8 +15,11 @@ public sealed class KeyHint : Component
 {
     public InputAction? Action;
 
-    /// <summary>The pad glyph's sprite while the pad leads; null shows nothing then.</summary>
-    public Func<string?>? PadGlyph;
+    /// <summary>The pad button shown while the pad leads; null shows nothing then.</summary>
+    public Func<PadButton?>? PadGlyph;
+
+    /// <summary>Lights the cap: its key is what the player needs now.</summary>
+    public Func<bool>? Lit;
 
     /// <summary>The corner of the button the cap sits on: its top-left, or its bottom-left.</summary>
     public bool Below;
@@ -31,9 +34,10 @@ public sealed class KeyHint : Component
 
     protected override void OnFrame()
     {
+        bool lit = Lit?.Invoke() == true;
         string? wanted = Engine.Input.LastUsed == InputDevice.Gamepad && Engine.Input.Pad.Connected
-            ? PadGlyph?.Invoke()
-            : Action is not null && Engine.Bindings.FirstKey(Action) is { } key ? KeyLabels.Sprite(key) : null;
+            ? PadGlyph?.Invoke() is { } pad ? lit ? KeyLabels.LitSprite(pad) : KeyLabels.Sprite(pad) : null
+            : Action is not null && Engine.Bindings.FirstKey(Action) is { } key ? lit ? KeyLabels.LitSprite(key) : KeyLabels.Sprite(key) : null;
         if (ReferenceEquals(wanted, _shown) || _image is null) return;
         _shown = wanted;
         var sprite = wanted is null ? null : SceneKit.Sprite(Engine, wanted);
@@ -48,10 +52,10 @@ public sealed class KeyHint : Component
     }
 
     /// <summary>Puts a hint on a button's corner.</summary>
-    public static KeyHint On(UiButton button, InputAction? action, Func<string?>? padGlyph, bool below = false)
+    public static KeyHint On(UiButton button, InputAction? action, Func<PadButton?>? padGlyph, bool below = false, Func<bool>? lit = null)
     {
         var half = (button.Target?.Size ?? Vector2.Zero) / 2;
         var image = SceneKit.Image(button.Engine, "KeyHint", button.Object, null, Vector2.Zero, Vector2.Zero, Platform.Graphics.Color.Clear);
-        return image.Object.Add(new KeyHint { Action = action, PadGlyph = padGlyph, Below = below, ButtonHalf = half });
+        return image.Object.Add(new KeyHint { Action = action, PadGlyph = padGlyph, Below = below, ButtonHalf = half, Lit = lit });
     }
 }

@@ -7,8 +7,10 @@ public static class KeyLabels
 {
     private static readonly string[] Labels = Enum.GetValues<Key>().Select(LabelOf).ToArray();
     private static readonly string[] Sprites = Labels.Select(l => "hud/key/" + l).ToArray();
+    private static readonly string[] LitSprites = Sprites.Select(s => s + "_lit").ToArray();
     private static readonly string[] LogNames = Enum.GetNames<Key>();
     private static readonly string[] PadSprites = Enum.GetValues<PadButton>().Select(b => "hud/pad/" + PadLabel(b)).ToArray();
+    private static readonly string[] LitPadSprites = PadSprites.Select(s => s + "_lit").ToArray();
 
     /// <summary>The words on a key's cap ("R", "TAB", "F11"); the arrows are drawn as arrows, named UP, DOWN, LEFT, RIGHT.</summary>
     public static string Label(Key key) => Labels[(int)key];
@@ -16,11 +18,17 @@ public static class KeyLabels
     /// <summary>The sprite of a key's cap.</summary>
     public static string Sprite(Key key) => Sprites[(int)key];
 
+    /// <summary>The same cap lit: the key the player needs now.</summary>
+    public static string LitSprite(Key key) => LitSprites[(int)key];
+
     /// <summary>The key's name in the log ("Digit2", "Escape").</summary>
     public static string LogName(Key key) => LogNames[(int)key];
 
     /// <summary>The sprite of a pad button's glyph.</summary>
     public static string Sprite(PadButton button) => PadSprites[(int)button];
+
+    /// <summary>The same glyph lit, ringed in gold.</summary>
+    public static string LitSprite(PadButton button) => LitPadSprites[(int)button];
 
     /// <summary>Every label a keycap is drawn for.</summary>
     public static IReadOnlyList<string> AllLabels => Labels;

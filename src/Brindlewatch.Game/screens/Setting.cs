@@ -10,8 +10,9 @@ namespace Brindlewatch.Game;
 
 /// <summary>
 /// The settings popup: music and sound switches with their volumes, the desktop switches (screen shake,
-/// full screen, FPS counter, pause when the window loses focus), the game's links, the bug-report mail
-/// and the about popup. Every change is stored and takes effect at once.
+/// full screen, FPS counter, pause when the window loses focus), the game's links, the bug-report mail,
+/// the about popup, and the controls page where every key is listed and can be rebound. Every change is
+/// stored and takes effect at once.
 /// </summary>
 public sealed class Setting : Component, IFocusScope
 {
@@ -29,6 +30,12 @@ public sealed class Setting : Component, IFocusScope
     public UiButton? buControls;
     public SceneObject? objGeneral;
     public ControlsPage? m_Controls;
+
+    /// <summary>The version line at the bottom.</summary>
+    public UiText? txtVersion;
+
+    // the links' rows: three buttons a row from the top one down
+    private const float LinksTop = -56, LinkStep = 148, LinkRow = 34;
 
     private bool _painting;
 
@@ -74,6 +81,7 @@ public sealed class Setting : Component, IFocusScope
     /// <summary>Paints every switch and slider from the players and the stored settings.</summary>
     public void Init()
     {
+        LayoutLinks();
         Paint(buMusic, MusicManager.Instance?.Mute ?? false, "MUSIC");
         Paint(buSound, TheSoundManager.Instance?.Mute ?? false, "SOUND");
         _painting = true;
@@ -84,6 +92,41 @@ public sealed class Setting : Component, IFocusScope
         PaintSwitch(buFullscreen, DesktopSwitch.Fullscreen);
         PaintSwitch(buFps, DesktopSwitch.FpsCounter);
         PaintSwitch(buFocusPause, DesktopSwitch.PauseOnFocusLoss);
+    }
+
+    /// <summary>
+    /// Only links that lead to a page of the project are offered; the shown buttons and the way to the
+    /// controls fill rows of three, centred.
+    /// </summary>
+    private void LayoutLinks()
+    {
+        var info = TheDataManager.Instance?.GAME_INFO;
+        (UiButton? Button, bool Shown)[] links =
+        [
+            (buFacebook, GameLinks.IsRealPage(info?.strFacebook)),
+            (buLikeUs, GameLinks.IsRealPage(info?.strLinkLike)),
+            (buMoregame, GameLinks.IsRealPage(info?.strLinkMoreGame)),
+            (buReport, true),
+            (buAbout, true),
+            (buControls, true),
+        ];
+        var shown = new List<UiButton>();
+        foreach (var (button, show) in links)
+        {
+            if (button is null) continue;
+            button.Object.SetActive(show);
+            if (show) shown.Add(button);
+        }
+        int rows = (shown.Count + 2) / 3;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            int row = i / 3, inRow = Math.Min(3, shown.Count - row * 3);
+            float x = (i % 3 - (inRow - 1) / 2f) * LinkStep;
+            var at = shown[i].Object.LocalPosition;
+            shown[i].Object.LocalPosition = new System.Numerics.Vector3(x, LinksTop - row * LinkRow, at.Z);
+        }
+        // three rows of links reach down to the version line
+        txtVersion?.Object.SetActive(rows <= 2);
     }
 
     private static void Paint(UiButton? button, bool muted, string what)

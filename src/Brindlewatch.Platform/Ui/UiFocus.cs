@@ -147,9 +147,13 @@ public sealed class UiFocus
         return new List<Component>(_order);
     }
 
+    /// <summary>Real seconds the focus has stayed on the current widget.</summary>
+    public float Resting { get; private set; }
+
     internal void Update()
     {
         var input = _engine.Input;
+        Resting += _engine.Clock.RealDeltaTime;
         FollowPointer(input);
         // a focus that was lost (covered by a popup, hidden) moves at once; otherwise new layers are looked for now and then
         bool lost = Current is not null && !Reachable(Current);
@@ -180,13 +184,16 @@ public sealed class UiFocus
 
     // Pointer ---------------------------------------------------------------------------------------
 
+    /// <summary>
+    /// The button the pointer is over takes the focus (a slider, when it is pressed). Only while the pointer
+    /// leads: one resting somewhere does not pull the focus back from the keys until it moves or presses.
+    /// </summary>
     private void FollowPointer(InputState input)
     {
         if (input.LastUsed != InputDevice.Pointer) return;
         var ui = _engine.Ui;
-        var hit = ui.HitTest(ui.PointerOnCanvas);
-        var widget = WidgetAt(hit);
-        // the pointer resting somewhere does not pull the focus back from the keys: it must move or press
+        Component? widget = ui.Hovered;
+        if (widget is null && input.PointerPressed) widget = WidgetAt(ui.HitTest(ui.PointerOnCanvas)) as UiSlider;
         if (widget is null || widget == Current || !Reachable(widget)) return;
         SetCurrent(widget, chosen: true);
     }
@@ -241,6 +248,7 @@ public sealed class UiFocus
 
     private void SetCurrent(Component widget, bool chosen)
     {
+        if (widget != Current) Resting = 0;
         Current = widget;
         _chosen = chosen;
         var scope = ScopeOf(widget);

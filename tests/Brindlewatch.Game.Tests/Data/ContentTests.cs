@@ -67,12 +67,15 @@ public class ContentTests
     }
 
     [Fact]
-    public void Game_information_uses_placeholder_addresses_of_this_game()
+    public void Game_information_uses_placeholder_addresses_of_this_game_which_show_no_link_button()
     {
         foreach (var info in Content.InfoGame)
         {
             foreach (string link in new[] { info.strLinkMoreGame, info.strLinkLike, info.strFacebook })
+            {
                 Assert.StartsWith("https://brindlewatch.example/", link);
+                Assert.False(GameLinks.IsRealPage(link)); // a reserved name: no page of the project, no button
+            }
             Assert.EndsWith("@brindlewatch.example", info.strEmailReport);
         }
     }

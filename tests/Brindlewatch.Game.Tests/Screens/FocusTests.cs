@@ -31,8 +31,14 @@ public class FocusTests
 
     private static readonly Dictionary<string, Case> Cases = new()
     {
-        ["title"] = new(nameof(SCENE.Menu), Map, "Play", "Play",
-            "plays", w => Scene(w, SCENE.LevelSelection), "stays", w => Nothing(w) && w.Engine.CurrentScene == nameof(SCENE.Menu)),
+        ["title"] = new(nameof(SCENE.Menu), Map, "Play", "Quit | Play",
+            "plays", w => Scene(w, SCENE.LevelSelection), "asks whether to quit", w => Shown(w, POP_UP.note) && Note.NOTE_CONTENT == nameof(Note.NOTE.quit_game)),
+        ["quit"] = new(nameof(SCENE.Menu), w =>
+            {
+                w.Key(Key.Escape);
+                w.Host.Step(30);
+            }, "Back", "Back | Done", "stays: the safe answer comes first", w => !w.Host.Services.QuitRequested && Nothing(w),
+            "stays", w => !w.Host.Services.QuitRequested && Nothing(w)),
         ["map"] = new(nameof(SCENE.LevelSelection), Map, "level 2",
             "VideoGifts | Shop | GemBoard | level 1 | level 2 | level 3 | level 4 | level 5 | MapBack | level 10 | level 9 | level 8 | level 7 | " +
             "level 6 | MapNext | level 11 | level 12 | level 13 | level 14 | level 15 | Dot1 | Dot2 | Setting | BugReport | Upgrade",
@@ -45,15 +51,14 @@ public class FocusTests
             }, "Start", "Easy | Normal | Nightmare | Start | Close",
             "starts", w => Scene(w, SCENE.Weapon), "closes", w => !MainCode_LevelSelection.Instance!.POPUP_DIFFICUFT!.IsShown),
         ["settings"] = new(nameof(SCENE.LevelSelection), w => Popup(w, POP_UP.setting), "Music",
-            "Close | Music | MusicVolume | Sound | SoundVolume | ScreenShake | Fullscreen | FpsCounter | FocusPause | Community | LikeUs | Report | " +
-            "About | Controls | MoreGames",
+            "Close | Music | MusicVolume | Sound | SoundVolume | ScreenShake | Fullscreen | FpsCounter | FocusPause | Report | About | Controls",
             "switches the music", w => MusicManager.Instance!.Mute && Shown(w, POP_UP.setting), "closes", Nothing),
         ["controls"] = new(nameof(SCENE.LevelSelection), w =>
             {
                 Popup(w, POP_UP.setting);
                 w.Popup<Setting>(POP_UP.setting).ShowControls(true);
                 w.Host.Step(10);
-            }, "UP Slot1", string.Join(" | ", Enumerable.Range(0, 24).SelectMany(Slots)) + " | AimSpeed | General | ResetKeys",
+            }, "UP Slot1", string.Join(" | ", Enumerable.Range(0, 25).SelectMany(Slots)) + " | AimSpeed | General | ResetKeys",
             "listens for a key", w => w.Popup<Setting>(POP_UP.setting).m_Controls!.IsListening,
             "turns back to the switches", w => w.Popup<Setting>(POP_UP.setting).objGeneral!.IsShown),
         ["note"] = new(nameof(SCENE.LevelSelection), w =>
@@ -61,7 +66,7 @@ public class FocusTests
                 Popup(w, POP_UP.note);
                 Note.SetNote(nameof(Note.NOTE.no_gem));
             }, "Done", "Back | Done", "opens the store", w => Shown(w, POP_UP.shop) && !Shown(w, POP_UP.note), "closes", Nothing),
-        ["about"] = new(nameof(SCENE.LevelSelection), w => Popup(w, POP_UP.about_us), "Close", "Close | ResetGame | MoreGames",
+        ["about"] = new(nameof(SCENE.LevelSelection), w => Popup(w, POP_UP.about_us), "Close", "Close | ResetGame",
             "closes", Nothing, "closes", Nothing),
         ["store"] = new(nameof(SCENE.LevelSelection), w => Popup(w, POP_UP.shop), "Buy", "Back | Buy | Buy | Buy | Buy | Buy | Buy",
             "asks to buy", _ => Dialog()?.IsAsking == true, "closes", Nothing),
@@ -81,7 +86,7 @@ public class FocusTests
             }, "Close", "Close", "closes it early", w => w.Log.Contains("house advert closed early"),
             "closes it early", w => w.Log.Contains("house advert closed early")),
         ["rate"] = new(nameof(SCENE.LevelSelection), w => Popup(w, POP_UP.rate), "Yes", "No | Yes",
-            "asks for a rating", w => w.Popup<Rate>(POP_UP.rate).eTyle == Rate.TYLE.HowAboutARating,
+            "closes (there is no page to rate on)", Nothing,
             "asks for feedback instead", w => w.Popup<Rate>(POP_UP.rate).eTyle == Rate.TYLE.WouldYouMindGivingUsSomeFeedback),
         ["video gifts"] = new(nameof(SCENE.LevelSelection), w =>
             {
@@ -94,7 +99,7 @@ public class FocusTests
             "closes", Nothing, Profile: p => (p.iCheckInDay, p.iCheckInMonth, p.iCheckInYear) = (0, 0, 0)),
         ["armory"] = new(nameof(SCENE.Weapon), Map, "Start",
             "Back | GemBoard | Tab_WEAPONS | Tab_DEFENSES | Tab_EXPLOSIVES | colt_python | colt_python equip | shotgun | shotgun2barrel | fn_p90 | " +
-            "ak47 | m16 | m134 | firegun | bazoka | stun_gun | Upgrade | BuyAmmo | slot 1 | slot 2 | slot 3 | slot 4 | Start",
+            "ak47 | m16 | m134 | firegun | bazoka | stun_gun | Upgrade | slot 1 | slot 2 | slot 3 | slot 4 | Start",
             "starts the battle", w => Scene(w, SCENE.Gameplay), "goes back to the levels", w => Scene(w, SCENE.LevelSelection)),
         ["armory defenses"] = new(nameof(SCENE.Weapon), w =>
             {
@@ -115,7 +120,7 @@ public class FocusTests
             "thorn_defense15 | thorn_defense25 | zombie_all_speed10 | zombie_infantry_speed20 | zombie_airforce_speed20 | zombie_damage20 | Reset | Upgrade",
             "shows the perk", w => w.Log.Contains("KEY Enter: Button_zombie_all_speed10") || w.Log.Any(l => l.EndsWith(": zombie_all_speed10")),
             "goes back to the levels", w => Scene(w, SCENE.LevelSelection)),
-        ["battle"] = new(nameof(SCENE.Gameplay), Map, "", "Pause | CallSupport | Weapon_0 | ResetGun",
+        ["battle"] = new(nameof(SCENE.Gameplay), Map, "", "Speed | Pause | CallSupport | Weapon_0 | ResetGun",
             "does nothing (the keys are the battle's)", w => Nothing(w), "pauses", w => Shown(w, POP_UP.pause)),
         ["pause"] = new(nameof(SCENE.Gameplay), w =>
             {
@@ -150,6 +155,7 @@ public class FocusTests
         string[] captions =
         [
             "UP", "DOWN", "LEFT", "RIGHT", "NEXT (SHIFT: PREVIOUS)", "PRESS", "BACK", "FULL SCREEN", "PAUSE", "RELOAD", "WEAPONS / SUPPORTS",
+            "SPEED 1x / 2x",
             "WEAPON 1", "WEAPON 2", "WEAPON 3", "WEAPON 4", "WEAPON 5", "WEAPON 6", "WEAPON 7", "WEAPON 8", "WEAPON 9", "GRENADE", "FREEZE",
             "POISON", "BIG BOMB",
         ];

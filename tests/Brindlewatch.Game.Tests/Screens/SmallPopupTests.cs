@@ -5,9 +5,16 @@ namespace Brindlewatch.Game.Tests.Screens;
 
 public class SmallPopupTests
 {
-    private const string LikePage = "https://brindlewatch.example/rate/android";
+    private const string LikePage = "https://brindlewatch.org/rate";
 
-    private static ScreensWorld Open(POP_UP popup, string? dataPath = null)
+    /// <summary>Game information with real pages for all three links, in place of the shipped one (which has none).</summary>
+    private static InfoGame WithPages(InfoGame shipped) => new()
+    {
+        NAME_GAME = shipped.NAME_GAME, strEmailReport = shipped.strEmailReport, strAddress = shipped.strAddress,
+        strFacebook = "https://brindlewatch.org/community", strLinkLike = LikePage, strLinkMoreGame = "https://brindlewatch.org/games",
+    };
+
+    private static ScreensWorld Open(POP_UP popup, string? dataPath = null, bool pages = false)
     {
         // today's check-in already taken, so the level screen does not offer it over the popup under test
         var today = new DateTime(2026, 1, 1, 12, 0, 0);
@@ -16,6 +23,7 @@ public class SmallPopupTests
             p.iCurrentDay = 0;
             (p.iCheckInDay, p.iCheckInMonth, p.iCheckInYear) = (today.Day, today.Month, today.Year);
         }, dataPath: dataPath, today: today);
+        if (pages) w.Data._mainGameInfo = WithPages(w.Data.GAME_INFO!);
         w.Ui.ShowPopup(popup);
         w.Host.Step(2);
         return w;
@@ -31,7 +39,7 @@ public class SmallPopupTests
     [InlineData("yes", null, true)]
     public void The_rate_prompt_leads_a_yes_to_the_like_page_and_a_no_to_the_feedback_mail(string presses, string? opened, bool stillShown)
     {
-        using var w = Open(POP_UP.rate);
+        using var w = Open(POP_UP.rate, pages: true);
         var rate = w.Popup<Rate>(POP_UP.rate);
         Assert.Equal("Enjoying this game?", rate.txtContent!.Text);
         Assert.Equal(("YES", "NO REALLY"), (Caption(rate.buYes!), Caption(rate.buNot!)));
@@ -47,7 +55,7 @@ public class SmallPopupTests
     [Fact]
     public void The_rate_prompt_asks_for_feedback_after_a_no_and_starts_over_when_shown_again()
     {
-        using var w = Open(POP_UP.rate);
+        using var w = Open(POP_UP.rate, pages: true);
         var rate = w.Popup<Rate>(POP_UP.rate);
         w.Tap(rate.buNot!);
         Assert.Equal("Would you mind giving us some feedback?", rate.txtContent!.Text);
@@ -165,15 +173,70 @@ public class SmallPopupTests
     [Fact]
     public void The_settings_links_open_the_game_information_addresses_and_the_report_mail()
     {
-        using var w = Open(POP_UP.setting);
+        using var w = Open(POP_UP.setting, pages: true);
         var s = w.Popup<Setting>(POP_UP.setting);
         var info = w.Data.GAME_INFO!;
         foreach (var button in new[] { s.buFacebook!, s.buLikeUs!, s.buMoregame!, s.buReport! }) w.Tap(button);
         var urls = w.Host.Services.OpenedUrls;
         Assert.Equal([info.strFacebook, info.strLinkLike, info.strLinkMoreGame], urls.Take(3));
-        Assert.StartsWith("mailto:report@brindlewatch.example?subject=%5BAndroid%5D-Brindlewatch", urls[3]);
+        Assert.StartsWith($"mailto:report@brindlewatch.example?subject=%5B{GameLinks.SystemName}%5D-Brindlewatch", urls[3]);
         w.Tap(s.buAbout!);
         Assert.True(w.Ui.isShowing(POP_UP.about_us));
+    }
+
+    [Fact]
+    public void Without_pages_of_the_project_the_link_buttons_are_hidden_and_the_rest_moves_up()
+    {
+        using var w = Open(POP_UP.setting);
+        var s = w.Popup<Setting>(POP_UP.setting);
+        Assert.All(new[] { s.buFacebook!, s.buLikeUs!, s.buMoregame! }, b => Assert.False(b.Object.ActiveSelf));
+        Assert.True(s.buReport!.Object.ActiveSelf && s.buAbout!.Object.ActiveSelf);
+        Assert.Equal(s.buReport.Object.LocalPosition.Y, s.buAbout.Object.LocalPosition.Y); // one row
+        Assert.Equal(s.buReport.Object.LocalPosition.Y, s.buControls!.Object.LocalPosition.Y); // the way to the keys shares the row
+        w.Ui.HidePopup(POP_UP.setting);
+
+        // with nothing to rate, the rate prompt's yes ends it
+        w.Ui.ShowPopup(POP_UP.rate);
+        w.Host.Step(2);
+        w.Tap(w.Popup<Rate>(POP_UP.rate).buYes!);
+        Assert.False(w.Ui.isShowing(POP_UP.rate));
+        Assert.Empty(w.Host.Services.OpenedUrls);
+        w.Ui.ShowPopup(POP_UP.about_us);
+        w.Host.Step(2);
+        Assert.False(w.Popup<AboutUs>(POP_UP.about_us).buMoregame!.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_settings_controls_page_lists_every_action_with_its_keys_and_its_pad_button()
+    {
+        using var w = Open(POP_UP.setting);
+        var setting = w.Popup<Setting>(POP_UP.setting);
+        w.Tap(setting.buControls!);
+        w.Host.Step(2);
+        var page = setting.m_Controls!;
+        Assert.True(page.Object.IsShown);
+        Assert.False(setting.objGeneral!.IsShown);
+        var bindings = w.Engine.Bindings;
+        Assert.Equal(bindings.Actions, page.ROWS.Select(r => r.Action));
+        // the battle's keys and the screens' are all there, under the captions the player reads
+        string[] ids = ["up", "down", "left", "right", "next", "confirm", "back", "fullscreen", "pause", "reload", "panels", "speed", "weapon1",
+            "weapon9", "support1", "support4"];
+        Assert.All(ids, id => Assert.NotNull(bindings.Find(id)));
+        foreach (var row in page.ROWS)
+        {
+            var caption = row.Slots[0]!.Object.Parent!.FindChild("Caption")!.Get<UiText>()!.Text;
+            Assert.Equal(row.Action!.Caption, caption);
+            for (int slot = 0; slot < Platform.Input.InputBindings.Slots; slot++)
+            {
+                var key = bindings.KeyAt(row.Action, slot);
+                Assert.Equal(key is { } k ? KeyLabels.Sprite(k) : null, row.Caps[slot]!.Sprite?.Name);
+                Assert.Equal(key is null ? "-" : "", row.Blanks[slot]!.Text);
+            }
+        }
+        w.Host.PressKey(Platform.Input.Key.Escape); // back to the switches, not out of the popup
+        w.Host.Step();
+        Assert.True(setting.objGeneral.IsShown);
+        Assert.True(w.Ui.isShowing(POP_UP.setting));
     }
 
     [Theory]
@@ -185,7 +248,7 @@ public class SmallPopupTests
         using var w = Open(POP_UP.setting);
         // a copy: the authored record is shared by every test
         w.Data._mainGameInfo = new InfoGame { strFacebook = link };
-        w.Tap(w.Popup<Setting>(POP_UP.setting).buFacebook!);
+        w.Popup<Setting>(POP_UP.setting).buFacebook!.Click(); // hidden for such a link; the press still meets the guard
         Assert.Empty(w.Host.Services.OpenedUrls);
         Assert.Contains("link refused: " + link, w.Log);
     }

@@ -6,11 +6,11 @@ namespace Brindlewatch.Game;
 
 /// <summary>
 /// The battle on the keyboard and the pad. Keys (rebindable; at first 1 to 9 the equipped weapons, Z X C
-/// V the four supports, R reload, Tab the panels, P pause, Escape pause too): every key presses its HUD
-/// button, so it does only what a press there could, and each button wears its key. The pad: the right
-/// shoulder takes the next weapon, the left shoulder chooses the next support, Y throws the chosen one
-/// at the reticle, X reloads, Start (or B) pauses; aiming and firing are the aim's. Losing the window's
-/// focus pauses a running battle unless the player switched that off.
+/// V the four supports, R reload, Tab the panels, F the speed, P pause, Escape pause too): every key
+/// presses its HUD button, so it does only what a press there could, and each button wears its key. The
+/// pad: the right shoulder takes the next weapon, the left shoulder chooses the next support, Y throws the
+/// chosen one at the reticle, X reloads, Back switches the speed, Start (or B) pauses; aiming and firing
+/// are the aim's. Losing the window's focus pauses a running battle unless the player switched that off.
 /// </summary>
 public sealed class BattleKeys : Component, IFocusScope
 {
@@ -46,6 +46,8 @@ public sealed class BattleKeys : Component, IFocusScope
         if (bindings.KeyPressed(input, _keys.Reload)) KeyPress.Press(m_Controller.buResetGun, KeyName(_keys.Reload));
         if (input.Pad.Pressed(PadButton.X)) KeyPress.Press(m_Controller.buResetGun, "PadX");
         if (bindings.KeyPressed(input, _keys.Panels)) KeyPress.Press(m_Controller.buCallSupport, KeyName(_keys.Panels));
+        if (bindings.KeyPressed(input, _keys.Speed)) KeyPress.Press(m_Controller.buSpeed, KeyName(_keys.Speed));
+        if (input.Pad.Pressed(PadButton.Back)) KeyPress.Press(m_Controller.buSpeed, "PadBack");
         for (int slot = 0; slot < WeaponKeys; slot++)
             if (bindings.KeyPressed(input, _keys.Weapons[slot]))
                 ChooseWeapon(slot, KeyName(_keys.Weapons[slot]));
@@ -68,7 +70,11 @@ public sealed class BattleKeys : Component, IFocusScope
     /// <summary>Presses the pause button.</summary>
     public bool Pause(Key key) => Pause(KeyLabels.LogName(key));
 
-    private bool Pause(string source) => KeyPress.Press(m_Controller?.buPause, source);
+    /// <summary>Presses the pause button, which a tutorial step never refuses.</summary>
+    private bool Pause(string source) => KeyPress.Press(m_Controller?.buPause, source, guarded: false);
+
+    /// <summary>The magazine in hand is empty: the reload key (or the pad's X) is what the player needs now.</summary>
+    public static bool MagazineEmpty => Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { iAmmoInMagazine: <= 0 };
 
     /// <summary>Presses the button of a weapon slot (from 0); a slot without a weapon does nothing.</summary>
     public bool ChooseWeapon(int slot, Key key) => ChooseWeapon(slot, KeyLabels.LogName(key));

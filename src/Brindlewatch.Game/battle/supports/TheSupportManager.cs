@@ -88,13 +88,17 @@ public partial class TheSupportManager : Component
             PlaceMarker(aim.World);
         }
         if (battle.eInputType != MainCode_Gameplay.INPUT_TYPE.using_support || !aim.Released || aim.TakenByUi) return;
+        // a tutorial step holds the battle: the throw goes only where it points
+        if (!TutorialGate.AllowsFieldPressAt(aim.Screen)) return;
         Throw();
     }
 
     /// <summary>Throws the support being aimed at a point at once, as a press there and its release would (the pad's throw).</summary>
     public bool ThrowAt(Vector2 target)
     {
-        if (MainCode_Gameplay.Instance is not { eInputType: MainCode_Gameplay.INPUT_TYPE.using_support }) return false;
+        if (MainCode_Gameplay.Instance is not { eInputType: MainCode_Gameplay.INPUT_TYPE.using_support } battle) return false;
+        var camera = m_MainCamera ?? Engine.MainCamera;
+        if (camera is not null && !TutorialGate.AllowsFieldPressAt(BattleAim.ToScreen(camera, target))) return false;
         PlaceMarker(target);
         Throw();
         return true;

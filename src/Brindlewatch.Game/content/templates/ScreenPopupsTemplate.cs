@@ -56,7 +56,7 @@ public static class ScreenPopupsTemplate
     }
 
     private static UiButton Close(Engine engine, SceneObject board, int width, int height) =>
-        SceneKit.Button(SpriteWhenShown.Image(engine, "Close", board, ServicesArt.CloseButton, new Vector2(width / 2f - 14, height / 2f - 22)));
+        SceneKit.Button(SpriteWhenShown.Image(engine, "Close", board, ServicesArt.CloseButton, new Vector2(width / 2f - 14, height / 2f - 22)), tooltip: "CLOSE");
 
     /// <summary>A button face with a caption as its text child (and an icon, when named).</summary>
     private static UiButton Captioned(Engine engine, SceneObject parent, string name, string sprite, string caption, Vector2 at,
@@ -100,9 +100,9 @@ public static class ScreenPopupsTemplate
             buReport = Captioned(engine, board, "Report", PopupArt.LinkButton, "REPORT A BUG", new Vector2(linkStep, -56), Cream, "report"),
             buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(-linkStep, -92), Cream, "about"),
             buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(linkStep, -92), Cream, "more"),
+            txtVersion = SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion,
+                new Vector2(0, -PopupArt.SettingHeight / 2f + 16), new Vector2(120, 10), 10, Color.FromHex(0xc78c4c)),
         });
-        SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion, new Vector2(0, -PopupArt.SettingHeight / 2f + 16),
-            new Vector2(120, 10), 10, Color.FromHex(0xc78c4c));
     }
 
     /// <summary>
@@ -217,8 +217,8 @@ public static class ScreenPopupsTemplate
             txtCountPage = count,
             m_animator = board.Get<PopIn>(),
             buClose = Close(engine, board, PopupArt.CheckInWidth, PopupArt.CheckInHeight),
-            buBackPage = SceneKit.Button(SpriteWhenShown.Image(engine, "BackPage", board, PopupArt.ArrowLeft, new Vector2(-250, -6))),
-            buNextPage = SceneKit.Button(SpriteWhenShown.Image(engine, "NextPage", board, PopupArt.ArrowRight, new Vector2(250, -6))),
+            buBackPage = SceneKit.Button(SpriteWhenShown.Image(engine, "BackPage", board, PopupArt.ArrowLeft, new Vector2(-250, -6)), tooltip: "PREVIOUS DAYS"),
+            buNextPage = SceneKit.Button(SpriteWhenShown.Image(engine, "NextPage", board, PopupArt.ArrowRight, new Vector2(250, -6)), tooltip: "NEXT DAYS"),
         });
     }
 

@@ -21,7 +21,12 @@ public static class DesktopArt
 
     public static void Register(ArtBuilder art)
     {
-        foreach (var key in Enum.GetValues<Platform.Input.Key>()) art.Add(Game.KeyLabels.Sprite(key), Keycap(Game.KeyLabels.Label(key)));
+        // a cap for every key, and the same cap lit for the key the player needs now (reload on an empty magazine)
+        foreach (var key in Enum.GetValues<Platform.Input.Key>())
+        {
+            art.Add(Game.KeyLabels.Sprite(key), Keycap(Game.KeyLabels.Label(key)));
+            art.Add(Game.KeyLabels.LitSprite(key), Keycap(Game.KeyLabels.Label(key), lit: true));
+        }
         PadGlyphs.Register(art);
         art.Add(BattleAim.ReticleSprite, PadGlyphs.Reticle());
         art.Add(SliderTrack, Track());
@@ -36,16 +41,16 @@ public static class DesktopArt
         art.Add(TakenSign, Sign());
     }
 
-    /// <summary>A small pale keycap with its lower lip, the label pressed into it in dark ink (the arrows drawn as arrows).</summary>
-    public static PixelImage Keycap(string label)
+    /// <summary>A small pale keycap with its lower lip, the label pressed into it in dark ink (the arrows drawn as arrows); a lit one glows gold.</summary>
+    public static PixelImage Keycap(string label, bool lit = false)
     {
         var text = Arrow(label) ?? PixelFont.Render(label, Palette.WoodDark);
         int w = Math.Max(11, text.Width + 6), h = PixelFont.GlyphHeight + 5;
         var img = new PixelImage(w, h);
         Shapes.FillRoundRect(img, 0, 0, w, h, 2, Palette.Outline);
-        Shapes.FillRoundRect(img, 1, 1, w - 2, h - 2, 1, Palette.MetalDark); // the lip
-        Shapes.FillRoundRect(img, 1, 1, w - 2, h - 3, 1, Palette.MetalLight);
-        Draw.HLine(img, 2, w - 3, 1, Palette.Cream); // light catching the top edge
+        Shapes.FillRoundRect(img, 1, 1, w - 2, h - 2, 1, lit ? Palette.GoldDark : Palette.MetalDark); // the lip
+        Shapes.FillRoundRect(img, 1, 1, w - 2, h - 3, 1, lit ? Palette.Gold : Palette.MetalLight);
+        Draw.HLine(img, 2, w - 3, 1, lit ? Palette.GoldLight : Palette.Cream); // light catching the top edge
         Draw.Image(img, text, (w - text.Width) / 2, 2);
         return img;
     }

@@ -18,7 +18,10 @@ public static class PadGlyphs
         foreach (var button in Enum.GetValues<PadButton>())
         {
             string name = Game.KeyLabels.Sprite(button);
-            if (drawn.Add(name)) art.Add(name, Glyph(button));
+            if (!drawn.Add(name)) continue;
+            var glyph = Glyph(button);
+            art.Add(name, glyph);
+            art.Add(Game.KeyLabels.LitSprite(button), Outline.Expand(glyph, Palette.GoldLight));
         }
     }
 
