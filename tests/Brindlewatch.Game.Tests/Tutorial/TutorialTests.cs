@@ -95,6 +95,9 @@ public class TutorialTests
         Enter();
         Assert.True(w.Tutorial(TUTORIAL.check_in).bCompleted);
 
+        // the player wanders off while the next step waits to come up: the step brings the focus to its target
+        w.Host.Step();
+        Assert.True(focus.MoveTo(MainCode_LevelSelection.Instance!.buUpgrade!));
         w.WaitForStep(TUTORIAL.level_selection, 0);
         w.Host.Step();
         var level1 = MainCode_LevelSelection.Instance!.LIST_GROUP_LEVEL_BUTTONS[0].GetChild(0).Get<ButtonLevel>()!;

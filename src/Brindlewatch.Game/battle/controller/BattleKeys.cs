@@ -139,10 +139,14 @@ public sealed class BattleKeys : Component, IFocusScope
         Engine.Log.Write($"PAD: {GameKeys.SupportNames[Math.Min(ChosenSupport, GameKeys.SupportNames.Length - 1)]} chosen");
     }
 
-    /// <summary>The pad's Y: spends the chosen support and throws it at the reticle.</summary>
+    /// <summary>
+    /// The pad's Y: spends the chosen support and throws it at the reticle. A support already taken up
+    /// (by its key, or by a throw a tutorial step held back) is thrown without spending another.
+    /// </summary>
     public bool ThrowChosen()
     {
-        if (!ChooseSupport(ChosenSupport, "PadY")) return false;
+        bool aiming = m_Controller?.eInputType == MainCode_Gameplay.INPUT_TYPE.using_support;
+        if (!aiming && !ChooseSupport(ChosenSupport, "PadY")) return false;
         var aim = BattleAim.Instance?.Sample();
         return aim is not null && TheSupportManager.Instance?.ThrowAt(aim.Reticle) == true;
     }

@@ -96,11 +96,13 @@ public partial class TheSupportManager : Component
     /// <summary>Throws the support being aimed at a point at once, as a press there and its release would (the pad's throw).</summary>
     public bool ThrowAt(Vector2 target)
     {
-        if (MainCode_Gameplay.Instance is not { eInputType: MainCode_Gameplay.INPUT_TYPE.using_support } battle) return false;
+        if (MainCode_Gameplay.Instance is not { eInputType: MainCode_Gameplay.INPUT_TYPE.using_support }) return false;
         var camera = m_MainCamera ?? Engine.MainCamera;
-        if (camera is not null && !TutorialGate.AllowsFieldPressAt(BattleAim.ToScreen(camera, target))) return false;
+        var screen = camera is null ? Vector2.Zero : BattleAim.ToScreen(camera, target);
+        if (camera is not null && !TutorialGate.AllowsFieldPressAt(screen)) return false;
         PlaceMarker(target);
         Throw();
+        TutorialGate.Pressed?.Invoke(screen); // a throw there is what a release there would have been
         return true;
     }
 
