@@ -347,6 +347,29 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void MovingTheFocusAndDrawingItsRingMakeNoGarbage()
+    {
+        var (w, _, _) = Grid();
+        using var _w = w;
+        var list = new DrawList();
+        Key[] walk = [Key.Right, Key.Down, Key.Left, Key.Up, Key.Tab];
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                w.Engine.Input.SetKey(walk[i % walk.Length], i % 4 == 0);
+                w.Host.Step();
+                w.Host.DrawFrame(list);
+            }
+        }
+        Frames(100); // warm: the lists reach their size, the code is compiled
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(w.Focus.RingVisible);
+    }
+
+    [Fact]
     public void TheRingIsDrawnRoundTheFocusedWidgetOnlyWhileTheKeysLead()
     {
         var (w, _, grid) = Grid();
