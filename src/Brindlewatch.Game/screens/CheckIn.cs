@@ -131,6 +131,9 @@ public sealed class CheckIn : Component, IFocusScope
         public RewardData? m_reward;
         public SceneObject? objNote;
         public SceneObject? objRay;
+
+        /// <summary>The tick on a day already claimed.</summary>
+        public SceneObject? objClaimed;
         public UiImage? imaIcon;
         public UiText? txtValue;
         public UiText? txtDay;
@@ -149,6 +152,7 @@ public sealed class CheckIn : Component, IFocusScope
             bool today = iDay == popup.iCurrentDay && m_reward is not null;
             objNote?.SetActive(today);
             objRay?.SetActive(today);
+            objClaimed?.SetActive(m_reward is not null && iDay < popup.iCurrentDay);
             if (imaIcon is not null) imaIcon.Color = today ? Color.White : Gray;
             if (buGetReward is not null) buGetReward.Object.LocalScale = today ? new Vector2(1.1f) : new Vector2(0.98f);
             if (txtDay is not null) txtDay.Text = "Day " + (iDay + 1);

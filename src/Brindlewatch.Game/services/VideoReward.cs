@@ -13,6 +13,9 @@ public sealed class VideoReward : Component, IFocusScope
 {
     public UiButton? buClose, buWacthAds1, buWacthAds2, buWacthAds3, buWacthAds4;
 
+    /// <summary>The names of a pack's marks: a padlock until its turn comes, a tick once it is taken.</summary>
+    public const string LockMark = "Locked", TakenMark = "Taken";
+
     /// <summary>The number of the next gift pack that may be watched; not saved, so each run starts at 1.</summary>
     public static int iIndex = 1;
 
@@ -99,6 +102,8 @@ public sealed class VideoReward : Component, IFocusScope
             if (button.Object.Get<UiImage>() is { } image) image.Color = lit ? Color.White : Gray;
             if (button.Object.ChildCount > 0 && button.Object.GetChild(0).Get<UiImage>() is { } highlight)
                 highlight.Color = lit ? Color.White : Color.White.WithAlpha(0);
+            button.Object.FindChild(LockMark)?.SetActive(iIndex < i + 1);
+            button.Object.FindChild(TakenMark)?.SetActive(iIndex > i + 1);
         }
     }
 }

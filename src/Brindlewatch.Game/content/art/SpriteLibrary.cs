@@ -51,6 +51,7 @@ public sealed class SpriteLibrary
         UpgradeArt.Register,
         PopupArt.Register,
         DesktopArt.Register,
+        CueArt.Register,
         ArmoryArt.Register,
         Fx.FxArt.Register,
         Field.FieldArt.RegisterBackgrounds,

@@ -231,6 +231,11 @@ public static class ScreenPopupsTemplate
         var day = SceneKit.Text(engine, "Day", obj, "", new Vector2(0, PopupArt.CardHeight / 2f - 16), new Vector2(80, 12), 10, Cream);
         var value = SceneKit.Text(engine, "Value", obj, "", new Vector2(0, -34), new Vector2(90, 20), 20, Gold);
         var note = SpriteWhenShown.Image(engine, "Claim", obj, PopupArt.DayClaim, new Vector2(0, -PopupArt.CardHeight / 2f + 2)).Object;
-        return new CheckIn.Track { objRay = ray, objNote = note, imaIcon = icon, txtDay = day, txtValue = value, buGetReward = SceneKit.Button(card) };
+        // a day already claimed says so with a tick, not only by its dimmed gift
+        var claimed = SpriteWhenShown.Image(engine, "Claimed", obj, CueArt.Tick, new Vector2(PopupArt.CardWidth / 2f - 14, PopupArt.CardHeight / 2f - 34)).Object;
+        return new CheckIn.Track
+        {
+            objRay = ray, objNote = note, objClaimed = claimed, imaIcon = icon, txtDay = day, txtValue = value, buGetReward = SceneKit.Button(card),
+        };
     }
 }
