@@ -347,6 +347,25 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void WhileTheKeysLeadAPictureButtonsTooltipShowsOnceTheFocusRestsThere_NotOverAButtonsOwnWords()
+    {
+        var (w, _, grid) = Grid();
+        using var _w = w;
+        grid[0].Tooltip = "SETTINGS";
+        grid[1].Tooltip = "PLAY";
+        var words = w.Engine.CreateObject("caption", grid[1].Object);
+        words.Add(new UiText { Text = "PLAY" });
+        w.Focus.MoveTo(grid[0]);
+        w.Host.StepSeconds(0.3f);
+        Assert.Null(w.Engine.Ui.Tooltip);
+        w.Host.StepSeconds(0.3f);
+        Assert.Equal("SETTINGS", w.Engine.Ui.Tooltip);
+        w.Key(Key.Right);
+        w.Host.StepSeconds(1);
+        Assert.Null(w.Engine.Ui.Tooltip);
+    }
+
+    [Fact]
     public void MovingTheFocusAndDrawingItsRingMakeNoGarbage()
     {
         var (w, _, _) = Grid();

@@ -432,10 +432,13 @@ public sealed class UiFocus
         return _repeating;
     }
 
+    // a quick chord can go down and up between two frames: Shift pressed this frame counts as held
+    private static bool ShiftDown(InputState input) => input.ShiftHeld || input.KeyPressed(Key.LeftShift) || input.KeyPressed(Key.RightShift);
+
     private bool IsPressed(InputState input, Command c)
     {
         var keys = _engine.Bindings;
-        bool shift = input.ShiftHeld;
+        bool shift = ShiftDown(input);
         return c switch
         {
             Command.Next => !shift && keys.KeyPressed(input, Next),
@@ -447,7 +450,7 @@ public sealed class UiFocus
     private bool IsHeld(InputState input, Command c)
     {
         var keys = _engine.Bindings;
-        bool shift = input.ShiftHeld;
+        bool shift = ShiftDown(input);
         return c switch
         {
             Command.Next => !shift && keys.KeyHeld(input, Next),

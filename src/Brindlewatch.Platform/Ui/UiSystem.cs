@@ -152,9 +152,19 @@ public sealed class UiSystem
     /// </summary>
     public string? Tooltip => TooltipOwner?.Tooltip;
 
+    // a focused button that says what it does in its own words needs no tooltip over them
     private UiButton? TooltipOwner => Focus.RingVisible
-        ? Focus.Current is UiButton { Tooltip.Length: > 0 } focused && Focus.Resting >= TooltipDelay ? focused : null
+        ? Focus.Current is UiButton { Tooltip.Length: > 0 } focused && Focus.Resting >= TooltipDelay && !HasCaption(focused.Object) ? focused : null
         : Hovered is { Tooltip.Length: > 0 } hovered && _hoverSeconds >= TooltipDelay && !_tooltipDismissed ? hovered : null;
+
+    private static bool HasCaption(SceneObject obj)
+    {
+        if (!obj.IsShown) return false;
+        if (obj.Get<UiText>() is { IsActive: true, Text.Length: > 0 }) return true;
+        foreach (var child in obj.ChildList)
+            if (HasCaption(child)) return true;
+        return false;
+    }
 
     /// <summary>The tooltip's plate in canvas pixels: above its button (below it at the top edge), whole on screen.</summary>
     public RectF TooltipRect(string text)
