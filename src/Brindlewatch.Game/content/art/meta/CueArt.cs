@@ -69,7 +69,11 @@ public static class CueArt
             ".oxyxo.",
             "..ooo..",
         ];
-        var map = new CharMap { { 'o', Palette.Outline }, { 'x', lit ? Palette.Lamp : Palette.Clear }, { 'y', lit ? Palette.GoldLight : Palette.Clear } };
+        // an unlit flame is its outline alone, pale so it shows on the dark sky behind the bar
+        var map = new CharMap
+        {
+            { 'o', lit ? Palette.Outline : Palette.Metal }, { 'x', lit ? Palette.Lamp : Palette.Clear }, { 'y', lit ? Palette.GoldLight : Palette.Clear },
+        };
         return PixelArt.FromRows(rows, map);
     }
 }
