@@ -28,13 +28,17 @@ public class CueTests
         Assert.False(unlock.objSlash.IsShown);
         Assert.Equal(PriceCue.Affordable, panel.txtPriceToUnlock.Color);
 
-        // the revolver's upgrade at its last level sells nothing, whatever the gems
-        var colt = panel.LIST_TRACK.Single(t => t.GUN_DATA!.DATA.eWeapon == WEAPON.colt_python);
-        colt.GUN_DATA!.DATA.eLevel = ITEM_LEVEL.level_7;
+        // a full reserve has no ammunition to sell, whatever the gems
+        var shotgun = panel.LIST_TRACK.Single(t => t.GUN_DATA!.DATA.eWeapon == WEAPON.shotgun).GUN_DATA!;
+        shotgun.DATA.bUnlocked = true;
+        shotgun.DATA.iCurrentAmmo = shotgun.iMaxAmmo;
         TheDataManager.Profile.iGem = 0;
-        panel.ShowTrack(colt);
+        panel.ShowTrack(panel.LIST_TRACK.Single(t => t.GUN_DATA == shotgun));
         w.Host.Step();
-        Assert.False(panel.buUpgrade!.Object.Get<PriceCue>()!.IsShort);
+        var ammo = panel.buBuyAmmo!.Object.Get<PriceCue>()!;
+        Assert.True(ammo.Price > 0);
+        Assert.False(ammo.IsShort);
+        Assert.True(panel.buUpgrade!.Object.Get<PriceCue>()!.IsShort); // while its upgrade is for sale and too dear
     }
 
     [Fact]
