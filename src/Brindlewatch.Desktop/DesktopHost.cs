@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -26,6 +27,7 @@ public sealed class DesktopHost : IDisposable
     private readonly PressedKeys _keys = new();
     private bool _disposed;
     private double _firstStepMs;
+    private Task<IReadOnlyList<PixelImage>>? _icons;
 
     /// <summary>True when a window can be opened here; raylib must not be touched otherwise.</summary>
     public static bool CanOpenWindow(out string reason) => DisplayCheck.CanOpenWindow(out reason);
@@ -35,6 +37,7 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options)
     {
         _options = options;
+        _icons = options.WindowIcons;
         // a connection still held from the caller's check already shows the display is there
         if (!DisplayCheck.Holding && !CanOpenWindow(out string reason)) throw new InvalidOperationException($"cannot open a window: {reason}");
 
@@ -118,6 +121,7 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
             _keys.Drain();
+            if (_icons is { IsCompleted: true } icons) SetIcons(icons);
             SyncScreenSize();
             FeedInput();
 
@@ -170,6 +174,39 @@ public sealed class DesktopHost : IDisposable
                              $"presenting {Stopwatch.GetElapsedTime(start).TotalMilliseconds - target:0} ms)");
             _options.AfterFirstFrame?.Invoke();
         }
+    }
+
+    /// <summary>Hands raylib the icons; the window system copies them, so the pixels are pinned only for the call.</summary>
+    private unsafe void SetIcons(Task<IReadOnlyList<PixelImage>> icons)
+    {
+        _icons = null;
+        if (!icons.IsCompletedSuccessfully || icons.Result.Count == 0)
+        {
+            Engine.Log.Write($"window icon: not set ({icons.Exception?.GetBaseException().Message ?? "no images"})");
+            return;
+        }
+        var images = icons.Result;
+        var handles = new GCHandle[images.Count];
+        var raylib = new Image[images.Count];
+        try
+        {
+            for (int i = 0; i < images.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(images[i].Pixels, GCHandleType.Pinned);
+                raylib[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(), Width = images[i].Width, Height = images[i].Height,
+                    Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Image* first = raylib) Raylib.SetWindowIcons(first, raylib.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles)
+                if (handle.IsAllocated) handle.Free();
+        }
+        Engine.Log.Write($"window icon: {string.Join(", ", images.Select(i => $"{i.Width}x{i.Height}"))}");
     }
 
     private void SyncScreenSize()

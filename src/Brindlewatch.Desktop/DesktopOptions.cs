@@ -42,6 +42,12 @@ public sealed class DesktopOptions
     /// <summary>The game learns that a main clip ended from the frames run, not from the sound device (recorded and replayed runs).</summary>
     public bool AudioTimedByFrames { get; init; }
 
+    /// <summary>
+    /// The window's icon at the sizes it may be shown at (RGBA, square). Drawn while the game starts, it is
+    /// set once it is ready, so it never delays the first frame.
+    /// </summary>
+    public Task<IReadOnlyList<Platform.Graphics.PixelImage>>? WindowIcons { get; init; }
+
     /// <summary>Called once, right after the first frame was presented (work that must not delay it).</summary>
     public Action? AfterFirstFrame { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Brindlewatch.Replays;
@@ -71,8 +72,19 @@ public static class CommandLine
         var root = new RootCommand("Brindlewatch: a soldier in front of his house holds off waves of zombies. Without a command, play.");
         var play = new PlayOptions(root);
         root.SetAction(parse => Launcher.Play(play.Read(parse)));
+        // --version prints what the title shows, not the assembly's whole informational version
+        foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
         foreach (var command in Subcommands) root.Subcommands.Add(command);
         return (root, play);
+    }
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            Console.Out.WriteLine(Launcher.AppVersion);
+            return 0;
+        }
     }
 
     /// <summary>The play command's options, each with how it changes <see cref="LaunchOptions"/>.</summary>

@@ -1,15 +1,18 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime;
 using Brindlewatch;
 using Brindlewatch.Desktop;
 using Brindlewatch.Game;
 using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Game.Content;
+using Brindlewatch.Game.Content.Art;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
 using Brindlewatch.Platform.Storage;
 using Brindlewatch.Replays;
 
+WindowsConsole.AttachToParent();
 return Launcher.Run(args);
 
 namespace Brindlewatch
@@ -79,7 +82,8 @@ namespace Brindlewatch
         private static int RunHeadless(Boot b)
         {
             var o = b.Options;
-            using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout);
+            using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout,
+                appVersion: AppVersion);
             b.Session?.Attach(host.Engine, b.DataPath);
             if (Start(host.Engine, b) is { } failed) return failed;
             var player = o.Autoplay ? new ScriptedPlayer(host.Engine) : null;
@@ -123,6 +127,7 @@ namespace Brindlewatch
                 MaxFrames = o.Frames,
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
+                WindowIcons = Task.Factory.StartNew(WindowIcons, TaskCreationOptions.LongRunning),
                 AfterFirstFrame = () => AfterFirstFrame(b),
                 // recorded and replayed runs keep to the in-game stand-ins, as a run without a window does
                 External = b.Session is null ? Desktop.Reminders.DesktopExternalServices.For(b.DataPath) : null,
@@ -252,7 +257,25 @@ namespace Brindlewatch
             }
         }
 
-        public static string AppVersion =>
-            typeof(Launcher).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "1.0.0";
+        /// <summary>The icon at the sizes a window's title bar, task bar and switcher show.</summary>
+        private static IReadOnlyList<Platform.Graphics.PixelImage> WindowIcons() =>
+            GameIcon.Sizes.Where(size => size <= 128).Select(GameIcon.Build).ToList();
+
+        /// <summary>
+        /// The game's version, from one place: the project's version, and "+" and the commit when it was
+        /// built from git ("1.0.0+b727c78"). The title, --version, replays and the archives' names use it.
+        /// </summary>
+        public static string AppVersion { get; } = ShortVersion(
+            typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0");
+
+        /// <summary>A whole commit hash after the "+" is cut to its first seven digits, as git shows it.</summary>
+        public static string ShortVersion(string informational)
+        {
+            int plus = informational.LastIndexOf('+');
+            string commit = informational[(plus + 1)..];
+            return plus >= 0 && commit.Length == 40 && commit.All(char.IsAsciiHexDigitLower)
+                ? informational[..(plus + 8)]
+                : informational;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Brindlewatch.Tests;
 
 [Collection("console")]
@@ -86,5 +88,35 @@ public class CommandLineTests
         Assert.Equal(2, Launcher.Run(new[] { "--headless", "--scene", "Nowhere" }));
         Assert.Equal(2, Launcher.Run(new[] { "--headless", "--level", "999" }));
         Assert.Equal(0, Launcher.Run(new[] { "--help" }));
+    }
+
+    [Theory]
+    [InlineData("1.0.0+b727c786a0ad6ea7937cdcab84a136e657a2cd9a", "1.0.0+b727c78")]
+    [InlineData("1.0.0", "1.0.0")]
+    [InlineData("2.1.0-rc.1+b727c786a0ad6ea7937cdcab84a136e657a2cd9a", "2.1.0-rc.1+b727c78")]
+    [InlineData("2.1.0+nightly.5", "2.1.0+nightly.5")]
+    [InlineData("2.1.0+B727C786A0AD6EA7937CDCAB84A136E657A2CD9", "2.1.0+B727C786A0AD6EA7937CDCAB84A136E657A2CD9")]
+    public void The_version_shows_the_commit_as_git_does(string informational, string shown) =>
+        Assert.Equal(shown, Launcher.ShortVersion(informational));
+
+    [Fact]
+    public void Version_prints_the_project_version_and_the_commit_it_was_built_from()
+    {
+        var (code, output, _) = Cli.Run("--version");
+        Assert.Equal(0, code);
+        Assert.Equal(Launcher.AppVersion + Environment.NewLine, output);
+        var project = typeof(Launcher).Assembly.GetName().Version!;
+        string plain = $"{project.Major}.{project.Minor}.{project.Build}";
+        if (BuiltFromGit()) Assert.Matches($@"^{Regex.Escape(plain)}\+[0-9a-f]{{7}}$", Launcher.AppVersion);
+        else Assert.Equal(plain, Launcher.AppVersion);
+    }
+
+    /// <summary>Whether the repository these tests were built in is a git checkout (a clone or a worktree).</summary>
+    private static bool BuiltFromGit()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Brindlewatch.slnx")))
+                return Path.Exists(Path.Combine(dir.FullName, ".git"));
+        return false;
     }
 }
