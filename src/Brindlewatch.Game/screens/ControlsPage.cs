@@ -254,7 +254,8 @@ public sealed class ControlsPage : Component, IFocusScope
                 _offered = null;
                 _holder = null;
                 TheSoundManager.Instance?.PlaySound(SOUND.ui_cannot);
-                Say($"{label} IS THE ONLY KEY OF {bindings.Conflict(action, key)?.Caption}: TRY ANOTHER", Warn);
+                // the holder would be left without a key, or with one that clashes elsewhere
+                Say($"{label} IS {bindings.Conflict(action, key)?.Caption}'S AND CANNOT BE SWAPPED: TRY ANOTHER", Warn);
                 break;
             default:
                 TheSoundManager.Instance?.PlaySound(SOUND.ui_cannot);

@@ -36,6 +36,9 @@ public sealed class InputAction
     public BindingContext Context { get; }
     public PadButton? Pad { get; }
     public IReadOnlyList<Key> Defaults { get; }
+
+    // where it stands among its bindings' actions
+    internal int Index;
 }
 
 /// <summary>What a rebinding did.</summary>
@@ -90,6 +93,7 @@ public sealed class InputBindings
         foreach (var key in defaults)
             if (ClashWith(action, key, _actions.Count) is { } other)
                 throw new ArgumentException($"'{id}' and '{other.Id}' both start on {key}", nameof(defaults));
+        action.Index = _actions.Count;
         _actions.Add(action);
         _keys.Add(DefaultSlots(action));
         return action;
@@ -287,11 +291,10 @@ public sealed class InputBindings
 
     // ------------------------------------------------------------------------------------------------
 
-    private int IndexOf(InputAction action)
-    {
-        int i = _actions.IndexOf(action);
-        return i >= 0 ? i : throw new ArgumentException($"the action '{action.Id}' is not one of these bindings", nameof(action));
-    }
+    private int IndexOf(InputAction action) =>
+        action.Index < _actions.Count && _actions[action.Index] == action
+            ? action.Index
+            : throw new ArgumentException($"the action '{action.Id}' is not one of these bindings", nameof(action));
 
     private static Key?[] DefaultSlots(InputAction action)
     {

@@ -112,14 +112,15 @@ public static class ScreenPopupsTemplate
     private static ControlsPage BuildControls(Engine engine, SceneObject board)
     {
         var page = SceneKit.Group(engine, "Controls", board, Vector2.Zero);
-        var frame = SceneKit.Image(engine, "ListBack", page, null, new Vector2(0, 18), new Vector2(ControlsPage.ListWidth + 8, 172),
+        SceneKit.Image(engine, "ListBack", page, null, new Vector2(0, 18), new Vector2(ControlsPage.ListWidth + 8, 172),
             Color.FromHex(0x2a160e).WithAlpha(0.55f));
         var viewObj = SceneKit.Group(engine, "List", page, new Vector2(0, 18));
         var view = viewObj.Add(new UiScrollView { Size = new Vector2(ControlsPage.ListWidth, 168) });
         var content = SceneKit.Group(engine, "Content", viewObj, Vector2.Zero);
         view.Content = content;
-        _ = frame;
-        var message = SceneKit.Text(engine, "Message", page, "", new Vector2(0, -78), new Vector2(ControlsPage.ListWidth, 12), 10, Cream);
+        // two lines: a conflict between two long captions says all it has to
+        var message = SceneKit.Text(engine, "Message", page, "", new Vector2(0, -80), new Vector2(ControlsPage.ListWidth, 22), 10, Cream);
+        message.Wrap = true;
         SceneKit.Text(engine, "AimCaption", page, "PAD AIM SPEED", new Vector2(-160, -104), new Vector2(90, 12), 10, Gold, TextAlign.Left);
         var aim = VolumeSlider(engine, page, "AimSpeed", -104, out var aimPercent, x: -30);
         var controls = page.Add(new ControlsPage

@@ -170,8 +170,9 @@ public sealed partial class MainCode_LevelSelection : Component, IFocusScope
             if (group.GetChild(i).Get<ButtonLevel>() is not { } button) continue;
             button.Init(i + page * count);
             if (button.Unlock && button.iStar < 1) ray = button;
-            if (button.Unlock && button.iStar < 1 && page == iIndexOfMap) _nextLevel = button;
         }
+        // the page on show says where the keys start: its level to win next, if it has one
+        if (page == iIndexOfMap) _nextLevel = ray;
         return ray;
     }
 
