@@ -152,7 +152,7 @@ win=dist/$name-win-x64.zip
 list=$(listing "$win")
 top=$name-win-x64
 good=1
-for f in Brindlewatch.exe raylib.dll libSkiaSharp.dll content/Data/Weapons.json content/Levels/Configs/Level_1.json README.txt LICENSE.txt THIRD-PARTY-NOTICES.txt; do
+for f in Brindlewatch.exe raylib.dll content/Data/Weapons.json content/Levels/Configs/Level_1.json README.txt LICENSE.txt THIRD-PARTY-NOTICES.txt; do
   contains "$list" "$top/$f" windows-contents || good=0
 done
 rm -rf "$out/win" && mkdir -p "$out/win" && unzip -q "$win" "$top/Brindlewatch.exe" -d "$out/win"

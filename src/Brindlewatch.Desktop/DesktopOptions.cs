@@ -16,6 +16,9 @@ public sealed class DesktopOptions
     public ulong Seed { get; init; } = 1;
     public bool LogToStdout { get; init; }
 
+    /// <summary>A frame-rate cap for the window (0 for none) that wins over the game's and the player's: for measuring.</summary>
+    public int? FrameRate { get; init; }
+
     /// <summary>Run exactly this many engine frames (one per presented frame), then end as if closed.</summary>
     public int? MaxFrames { get; init; }
 

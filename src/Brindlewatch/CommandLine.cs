@@ -25,6 +25,8 @@ public sealed record LaunchOptions
     public bool FreeGear { get; init; }
     public string? Record { get; init; }
     public string? Guide { get; init; }
+    public int? Fps { get; init; }
+    public string? CacheDir { get; init; }
 }
 
 /// <summary>
@@ -109,6 +111,10 @@ public static class CommandLine
             Add(root, Options.Flag("--free-gear", "give the profile the gear a player who never paid has by the chosen level"), (o, v) => o with { FreeGear = v });
             Add(root, Options.Text("--record", "FILE", "keep the run's seed, start and input in FILE, for 'replay FILE'"), (o, v) => o with { Record = v });
             Add(root, Options.Text("--guide", "FILE", "play a new player's first session, writing each press for a mouse driver to FILE"), (o, v) => o with { Guide = v });
+            Add(root, Options.Text("--cache-dir", "DIR", "keep the generated art and sound in DIR (default: the data folder's cache)"),
+                (o, v) => o with { CacheDir = v });
+            Add(root, Options.WholeNumber("--fps", "N", "with a window: cap the frame rate at N frames a second (0: no cap) over the settings, for measuring"),
+                (o, v) => o with { Fps = v });
             root.Validators.Add(r =>
             {
                 if (r.GetResult(screenshot) is not null && r.GetResult(headless) is not null)
@@ -176,6 +182,11 @@ public static class Options
         Parsed(name, helpName, description,
             (string v, out int n) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0,
             v => $"option {name} takes a whole number above 0, not '{v}'");
+
+    public static Option<int> WholeNumber(string name, string helpName, string description) =>
+        Parsed(name, helpName, description,
+            (string v, out int n) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out n),
+            v => $"option {name} takes a whole number from 0, not '{v}'");
 
     public static Option<ulong> Seed() =>
         Parsed("--seed", "N", "seed the random source (a whole number)",

@@ -51,7 +51,11 @@ namespace Brindlewatch
             // art and sound take longest and the window opens on this thread: all three, and reading
             // the content, happen at the same time
             // on threads of their own: the thread pool starts small and grows slowly while all of this runs
-            var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
+            // the art and sound come from the cache when it holds this build's and content's (the content's
+            // hash comes with reading it, well before the window is open)
+            string cacheRoot = options.CacheDir ?? Path.Combine(dataPath, "cache");
+            var assets = Task.Factory.StartNew(() => AssetFactory.Build(cacheRoot, AssetCache.KeyFor(content.GetAwaiter().GetResult().Hash)),
+                TaskCreationOptions.LongRunning);
             _ = Task.Factory.StartNew(ProfileWarmUp.Run, TaskCreationOptions.LongRunning);
             GameLaunchOptions.DebugMode = options.DebugMode;
             GameLaunchOptions.Level = options.Level;
@@ -72,18 +76,28 @@ namespace Brindlewatch
             // the game logs its save file's path: whole, it can be told from anything else in the battle's log
             if (session is not null) dataPath = Path.GetFullPath(dataPath);
             var boot = new Boot(options, scene, dataPath, seed, contentRoot, content, assets, clock, session);
-            return options.Headless ? RunHeadless(boot) : RunWindow(boot);
+            try
+            {
+                return options.Headless ? RunHeadless(boot) : RunWindow(boot);
+            }
+            finally
+            {
+                boot.Later.End();
+            }
         }
 
         /// <summary>Everything a run needs once the command line and the content are read.</summary>
         private sealed record Boot(LaunchOptions Options, string Scene, string DataPath, ulong Seed, string ContentRoot,
-            Task<GameContent> Content, Task<GameAssets> Assets, Stopwatch Clock, ReplaySession? Session);
+            Task<GameContent> Content, Task<GameAssets> Assets, Stopwatch Clock, ReplaySession? Session)
+        {
+            public LaterWork Later { get; } = new();
+        }
 
         private static int RunHeadless(Boot b)
         {
             var o = b.Options;
             using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout,
-                appVersion: AppVersion);
+                appVersion: AppVersion, recordSounds: false);
             b.Session?.Attach(host.Engine, b.DataPath);
             if (Start(host.Engine, b) is { } failed) return failed;
             var player = o.Autoplay ? new ScriptedPlayer(host.Engine) : null;
@@ -125,6 +139,7 @@ namespace Brindlewatch
                 Seed = b.Seed,
                 LogToStdout = o.LogStdout,
                 MaxFrames = o.Frames,
+                FrameRate = o.Fps,
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
                 WindowIcons = Task.Factory.StartNew(WindowIcons, TaskCreationOptions.LongRunning),
@@ -205,7 +220,8 @@ namespace Brindlewatch
                 return 1;
             }
             var assets = b.Assets.GetAwaiter().GetResult();
-            engine.Log.Write($"start-up: engine ready after {waitFrom} ms, content, art and sound after {b.Clock.ElapsedMilliseconds} ms");
+            engine.Log.Write($"start-up: engine ready after {waitFrom} ms, content, art and sound after {b.Clock.ElapsedMilliseconds} ms " +
+                             $"(art and sound {assets.CacheNote})");
             engine.Log.Write(content.SchemaCheckTime is { } took
                 ? $"start-up: the content was checked against its schemas in {took.TotalMilliseconds:0} ms"
                 : "start-up: the content is unchanged since its last good check against its schemas");
@@ -224,19 +240,63 @@ namespace Brindlewatch
         }
 
         /// <summary>
-        /// Once the first frame is on screen: the music and the rest of the art and sound are made, and then
-        /// the large temporary buffers that making them left behind are given back.
+        /// Once the first frame is on screen: the music and the rest of the art and sound are made (unless
+        /// they came from the cache) and cached, and then the large temporary buffers that making them left
+        /// behind are given back.
         /// </summary>
         private static void AfterFirstFrame(Boot b)
         {
             var assets = b.Assets.Result;
             assets.StartLater();
-            Task.Run(() =>
+            b.Later.Run(() =>
             {
                 assets.WaitForLater();
-                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                return b.Later.Begin(assets.SaveToCache);
             });
+        }
+
+        /// <summary>
+        /// The work after the first frame. A run that ends while the art is still being made does not wait
+        /// for it (nothing is cached then); one that ends while the cache is being written waits for that,
+        /// so no half-written folder is left behind and nobody deletes the data folder under the writer.
+        /// </summary>
+        private sealed class LaterWork
+        {
+            private readonly object _gate = new();
+            private Task? _task;
+            private bool _saving, _ending;
+
+            public void Run(Func<bool> work) =>
+                _task = Task.Run(() =>
+                {
+                    if (!work()) return;
+                    GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                });
+
+            /// <summary>Runs <paramref name="save"/> unless the run is ending; false when it was skipped.</summary>
+            public bool Begin(Action save)
+            {
+                lock (_gate)
+                {
+                    if (_ending) return false;
+                    _saving = true;
+                }
+                save();
+                return true;
+            }
+
+            /// <summary>The run ends: waits for a cache being written, skips one not yet begun.</summary>
+            public void End()
+            {
+                Task? task;
+                lock (_gate)
+                {
+                    _ending = true;
+                    task = _saving ? _task : null;
+                }
+                task?.Wait();
+            }
         }
 
         /// <summary>The authored content beside the executable.</summary>

@@ -23,6 +23,7 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(new[] { "--free-gear" }).FreeGear);
         Assert.Equal("run.replay", CommandLine.Parse(new[] { "--record", "run.replay" }).Record);
         Assert.Equal(2, CommandLine.Parse(new[] { "--frames", "1", "--frames", "2" }).Frames); // the last one counts
+        Assert.Equal(0, CommandLine.Parse(new[] { "--fps", "0" }).Fps); // no cap
         Assert.Equal(new LaunchOptions { Level = 3, Difficulty = "nightmare" },
             CommandLine.Parse(new[] { "--level", "3", "--difficulty", "nightmare" }));
         Assert.Equal(new LaunchOptions(), CommandLine.Parse(Array.Empty<string>()));
@@ -39,6 +40,7 @@ public class CommandLineTests
     [InlineData("option --frames takes a whole number above 0, not '0'", "--frames", "0")]
     [InlineData("option --frames takes a whole number above 0, not '-5'", "--frames", "-5")]
     [InlineData("option --frames takes a whole number above 0, not '1e3'", "--frames", "1e3")]
+    [InlineData("option --fps takes a whole number from 0, not '-1'", "--fps", "-1")]
     [InlineData("option --seed takes a whole number, not 'abc'", "--seed", "abc")]
     [InlineData("option --window takes WIDTHxHEIGHT from 320x180 up, not '1280'", "--window", "1280")]
     [InlineData("option --window takes WIDTHxHEIGHT from 320x180 up, not '10x10'", "--window", "10x10")]

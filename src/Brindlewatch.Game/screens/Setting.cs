@@ -10,9 +10,9 @@ namespace Brindlewatch.Game;
 
 /// <summary>
 /// The settings popup: music and sound switches with their volumes, the desktop switches (screen shake,
-/// full screen, FPS counter, pause when the window loses focus), the game's links, the bug-report mail,
-/// the about popup, and the controls page where every key is listed and can be rebound. Every change is
-/// stored and takes effect at once.
+/// full screen, FPS counter, pause when the window loses focus, VSync), the frame-rate cap, the game's
+/// links, the bug-report mail, the about popup, and the controls page where every key is listed and can be
+/// rebound. Every change is stored and takes effect at once.
 /// </summary>
 public sealed class Setting : Component, IFocusScope
 {
@@ -24,7 +24,11 @@ public sealed class Setting : Component, IFocusScope
     public UiButton? buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame;
     public UiSlider? slMusic, slSound;
     public UiText? txtMusicVolume, txtSoundVolume;
-    public UiButton? buShake, buFullscreen, buFps, buFocusPause;
+    public UiButton? buShake, buFullscreen, buFps, buFocusPause, buVSync;
+
+    /// <summary>Steps through the frame-rate caps; its <see cref="txtFrameRate"/> shows the one chosen.</summary>
+    public UiButton? buFrameRate;
+    public UiText? txtFrameRate;
 
     /// <summary>The controls page's button, the page of switches and links, and the controls page.</summary>
     public UiButton? buControls;
@@ -34,8 +38,8 @@ public sealed class Setting : Component, IFocusScope
     /// <summary>The version line at the bottom.</summary>
     public UiText? txtVersion;
 
-    // the links' rows: three buttons a row from the top one down
-    private const float LinksTop = -56, LinkStep = 148, LinkRow = 34;
+    // the links' rows: three buttons a row from the top one down, under the frame pacing's row
+    private const float LinksTop = -86, LinkStep = 148, LinkRow = 34;
 
     private bool _painting;
 
@@ -51,8 +55,11 @@ public sealed class Setting : Component, IFocusScope
 
     protected override void OnFirstRun()
     {
-        foreach (var button in new[] { buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame, buShake, buFullscreen, buFps, buFocusPause,
-                     buControls })
+        foreach (var button in new[]
+                 {
+                     buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame, buShake, buFullscreen, buFps, buFocusPause, buVSync,
+                     buFrameRate, buControls,
+                 })
             if (button is { } b) b.AddListener(() => SetButton(b));
         m_Controls?.buGeneral?.AddListener(() => ShowControls(false));
         slMusic?.AddListener(v => SetVolume(MusicManager.Instance, v));
@@ -92,6 +99,8 @@ public sealed class Setting : Component, IFocusScope
         PaintSwitch(buFullscreen, DesktopSwitch.Fullscreen);
         PaintSwitch(buFps, DesktopSwitch.FpsCounter);
         PaintSwitch(buFocusPause, DesktopSwitch.PauseOnFocusLoss);
+        PaintSwitch(buVSync, DesktopSwitch.VSync);
+        if (txtFrameRate is not null) txtFrameRate.Text = DesktopSettings.FrameRateCaption(DesktopSettings.FrameRateCap(Engine));
     }
 
     /// <summary>
@@ -186,6 +195,11 @@ public sealed class Setting : Component, IFocusScope
             DesktopSettings.Set(Engine, which, !DesktopSettings.IsOn(Engine, which));
             Init();
         }
+        else if (_button == buFrameRate)
+        {
+            DesktopSettings.NextFrameRateCap(Engine);
+            Init();
+        }
         else if (_button == buFacebook) OpenLink(info?.strFacebook);
         else if (_button == buLikeUs) OpenLink(info?.strLinkLike);
         else if (_button == buReport) ui?.ReportEmail();
@@ -199,6 +213,7 @@ public sealed class Setting : Component, IFocusScope
         : button == buFullscreen ? DesktopSwitch.Fullscreen
         : button == buFps ? DesktopSwitch.FpsCounter
         : button == buFocusPause ? DesktopSwitch.PauseOnFocusLoss
+        : button == buVSync ? DesktopSwitch.VSync
         : null;
 
     internal static void OpenLink(string? url)

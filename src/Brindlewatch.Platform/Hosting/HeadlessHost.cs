@@ -12,9 +12,9 @@ public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(string? dataPath = null, ulong seed = 1, string? contentRoot = null, Func<DateTime>? localNow = null,
         int screenWidth = 1280, int screenHeight = 720, bool logToStdout = false, Services.ExternalServices? external = null,
-        string? appVersion = null)
+        string? appVersion = null, bool recordSounds = true)
     {
-        Audio = new HeadlessAudio();
+        Audio = new HeadlessAudio { Records = recordSounds };
         Services = appVersion is null ? new HeadlessServices() : new HeadlessServices { AppVersion = appVersion };
         Engine = new Engine(new EngineOptions
         {

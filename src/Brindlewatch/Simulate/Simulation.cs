@@ -52,8 +52,18 @@ public static class Simulation
         var bands = WinRateBands.Load(contentRoot);
         var plan = Simulator.Plan(options.Levels, options.Difficulties, options.Runs, options.FirstSeed);
         output.WriteLine($"simulate: {plan.Count} battles ({options.Levels.Count} levels × {options.Difficulties.Count} difficulties × {options.Runs} runs), {options.Parallel} at a time");
-        var progress = ProgressBar.ForConsole(plan.Count);
-        var outcomes = await Simulator.RunAsync(plan, ChildBattle.PlayAsync, options.Parallel, progress.Ended, cancel);
+        string cache = Path.Combine(Path.GetTempPath(), $"brindlewatch-sim-cache-{Environment.ProcessId}");
+        RunOutcome[] outcomes;
+        try
+        {
+            ChildBattle.FillCache(cache, contentRoot);
+            var progress = ProgressBar.ForConsole(plan.Count);
+            outcomes = await Simulator.RunAsync(plan, (run, c) => ChildBattle.PlayAsync(run, cache, c), options.Parallel, progress.Ended, cancel);
+        }
+        finally
+        {
+            if (Directory.Exists(cache)) Directory.Delete(cache, recursive: true);
+        }
 
         var report = Report.Of(outcomes, bands, options.Difficulties);
         Directory.CreateDirectory(options.OutDir);

@@ -95,13 +95,16 @@ public static class ScreenPopupsTemplate
             buFullscreen = Switch(engine, board, "Fullscreen", "FULLSCREEN", new Vector2(right, 18)),
             buFps = Switch(engine, board, "FpsCounter", "FPS COUNTER", new Vector2(left, -14)),
             buFocusPause = Switch(engine, board, "FocusPause", "PAUSE WHEN AWAY", new Vector2(right, -14)),
-            buFacebook = Captioned(engine, board, "Community", PopupArt.LinkButton, "COMMUNITY", new Vector2(-linkStep, -56), Cream, "community"),
-            buLikeUs = Captioned(engine, board, "LikeUs", PopupArt.LinkButton, "LIKE US", new Vector2(0, -56), Cream, "like"),
-            buReport = Captioned(engine, board, "Report", PopupArt.LinkButton, "REPORT A BUG", new Vector2(linkStep, -56), Cream, "report"),
-            buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(-linkStep, -92), Cream, "about"),
-            buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(linkStep, -92), Cream, "more"),
-            txtVersion = SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion,
-                new Vector2(0, -PopupArt.SettingHeight / 2f + 16), new Vector2(120, 10), 10, Color.FromHex(0xc78c4c)),
+            buVSync = Switch(engine, board, "VSync", "VSYNC", new Vector2(left, -46)),
+            buFrameRate = Choice(engine, board, "FrameRate", "FRAME RATE", new Vector2(right, -46), out var frameRate),
+            txtFrameRate = frameRate,
+            buFacebook = Captioned(engine, board, "Community", PopupArt.LinkButton, "COMMUNITY", new Vector2(-linkStep, -86), Cream, "community"),
+            buLikeUs = Captioned(engine, board, "LikeUs", PopupArt.LinkButton, "LIKE US", new Vector2(0, -86), Cream, "like"),
+            buReport = Captioned(engine, board, "Report", PopupArt.LinkButton, "REPORT A BUG", new Vector2(linkStep, -86), Cream, "report"),
+            buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(-linkStep, -120), Cream, "about"),
+            buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(linkStep, -120), Cream, "more"),
+            txtVersion = SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion, new Vector2(0, -PopupArt.SettingHeight / 2f + 11),
+                new Vector2(120, 10), 10, Color.FromHex(0xc78c4c)),
         });
     }
 
@@ -112,17 +115,17 @@ public static class ScreenPopupsTemplate
     private static ControlsPage BuildControls(Engine engine, SceneObject board)
     {
         var page = SceneKit.Group(engine, "Controls", board, Vector2.Zero);
-        SceneKit.Image(engine, "ListBack", page, null, new Vector2(0, 18), new Vector2(ControlsPage.ListWidth + 8, 172),
+        SceneKit.Image(engine, "ListBack", page, null, new Vector2(0, 22), new Vector2(ControlsPage.ListWidth + 8, 196),
             Color.FromHex(0x2a160e).WithAlpha(0.55f));
-        var viewObj = SceneKit.Group(engine, "List", page, new Vector2(0, 18));
-        var view = viewObj.Add(new UiScrollView { Size = new Vector2(ControlsPage.ListWidth, 168) });
+        var viewObj = SceneKit.Group(engine, "List", page, new Vector2(0, 22));
+        var view = viewObj.Add(new UiScrollView { Size = new Vector2(ControlsPage.ListWidth, 192) });
         var content = SceneKit.Group(engine, "Content", viewObj, Vector2.Zero);
         view.Content = content;
         // two lines: a conflict between two long captions says all it has to
-        var message = SceneKit.Text(engine, "Message", page, "", new Vector2(0, -80), new Vector2(ControlsPage.ListWidth, 22), 10, Cream);
+        var message = SceneKit.Text(engine, "Message", page, "", new Vector2(0, -92), new Vector2(ControlsPage.ListWidth, 22), 10, Cream);
         message.Wrap = true;
-        SceneKit.Text(engine, "AimCaption", page, "PAD AIM SPEED", new Vector2(-160, -104), new Vector2(90, 12), 10, Gold, TextAlign.Left);
-        var aim = VolumeSlider(engine, page, "AimSpeed", -104, out var aimPercent, x: -30);
+        SceneKit.Text(engine, "AimCaption", page, "PAD AIM SPEED", new Vector2(-160, -120), new Vector2(90, 12), 10, Gold, TextAlign.Left);
+        var aim = VolumeSlider(engine, page, "AimSpeed", -120, out var aimPercent, x: -30);
         var controls = page.Add(new ControlsPage
         {
             m_List = view,
@@ -130,8 +133,8 @@ public static class ScreenPopupsTemplate
             txtMessage = message,
             slAimSpeed = aim,
             txtAimSpeed = aimPercent,
-            buGeneral = Captioned(engine, page, "General", PopupArt.StoneButton, "BACK", new Vector2(-150, -128), Cream),
-            buReset = Captioned(engine, page, "ResetKeys", PopupArt.RedButton, "RESET KEYS", new Vector2(140, -128), Cream),
+            buGeneral = Captioned(engine, page, "General", PopupArt.StoneButton, "BACK", new Vector2(-150, -145), Cream),
+            buReset = Captioned(engine, page, "ResetKeys", PopupArt.RedButton, "RESET KEYS", new Vector2(140, -145), Cream),
         });
         page.SetActive(false);
         return controls;
@@ -158,6 +161,17 @@ public static class ScreenPopupsTemplate
             TextAlign.Left);
         // painted by the popup each time it opens
         SceneKit.Image(engine, Setting.PillName, plate.Object, null, new Vector2(DesktopArt.SwitchWidth / 2f - 24, 0), DesktopArt.PillSize);
+        return SceneKit.Button(plate);
+    }
+
+    /// <summary>A plate like a switch's whose right end shows the value chosen (the popup writes it), stepping on each press.</summary>
+    private static UiButton Choice(Engine engine, SceneObject board, string name, string caption, Vector2 at, out UiText value)
+    {
+        var plate = SpriteWhenShown.Image(engine, name, board, DesktopArt.SwitchPlate, at);
+        SceneKit.Text(engine, "Caption", plate.Object, caption, new Vector2(-22, 1), new Vector2(DesktopArt.SwitchWidth - 60, 12), 10, Cream,
+            TextAlign.Left);
+        value = SceneKit.Text(engine, "Value", plate.Object, "", new Vector2(DesktopArt.SwitchWidth / 2f - 42, 1), new Vector2(64, 12), 10, Gold,
+            TextAlign.Right);
         return SceneKit.Button(plate);
     }
 
