@@ -51,7 +51,8 @@ public class FocusTests
             }, "Start", "Easy | Normal | Nightmare | Start | Close",
             "starts", w => Scene(w, SCENE.Weapon), "closes", w => !MainCode_LevelSelection.Instance!.POPUP_DIFFICUFT!.IsShown),
         ["settings"] = new(nameof(SCENE.LevelSelection), w => Popup(w, POP_UP.setting), "Music",
-            "Close | Music | MusicVolume | Sound | SoundVolume | ScreenShake | Fullscreen | FpsCounter | FocusPause | Report | About | Controls",
+            "Close | Music | MusicVolume | Sound | SoundVolume | ScreenShake | Fullscreen | FpsCounter | FocusPause | VSync | FrameRate | Report | About | " +
+            "Controls",
             "switches the music", w => MusicManager.Instance!.Mute && Shown(w, POP_UP.setting), "closes", Nothing),
         ["controls"] = new(nameof(SCENE.LevelSelection), w =>
             {
