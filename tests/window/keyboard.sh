@@ -96,7 +96,7 @@ rings=(
   "pause pause-next $(region 255 127 130 58) $(region 257 190 58 52)"
   "perks perks-next $(region 82 270 54 54) $(region 140 270 54 54)"
   "settings settings-next $(region 104 60 150 30) $(region 104 112 150 30)"
-  "controls controls-next $(region 319 75 70 24) $(region 319 93 70 24)"
+  "controls controls-next $(region 319 59 74 20) $(region 319 86 74 20)"
 )
 simulate() { # picture kind: the picture as someone with that colour blindness sees it (Machado et al. 2009, full severity)
   local m
