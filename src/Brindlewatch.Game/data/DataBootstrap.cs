@@ -15,6 +15,7 @@ public static class DataBootstrap
     {
         // a battle may change its configuration: each load hands out its own copy
         foreach (var path in content.Levels.Keys) managers.Engine.Resources.RegisterData(path, () => content.CopyLevelConfig(path)!);
+        managers.Engine.Resources.RegisterData(WaveRules.ResourcePath, () => ContentJson.Copy(content.Waves));
 
         var weapons = new TheWeaponManager();
         var upgrades = new TheUpgradeManager();

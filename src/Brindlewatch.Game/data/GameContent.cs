@@ -36,6 +36,8 @@ public sealed class GameContent
     public required List<UpgradeData> Upgrades { get; init; }
     public required PriceUnitConfig PriceConfig { get; init; }
     public required List<ZombieData> Zombies { get; init; }
+    /// <summary>The wave make-up of every level without its own.</summary>
+    public required WaveRules Waves { get; init; }
     public required List<RewardData> Rewards { get; init; }
     public required List<ShopData> Shop { get; init; }
     public required List<InfoGame> InfoGame { get; init; }
@@ -65,6 +67,7 @@ public sealed class GameContent
         var levels = ReadLevels(contentRoot, dataManager.TOTAL_LEVEL_IN_GAME);
         var weapons = Read<List<GunData>>(contentRoot, "Data/Weapons");
         var zombies = Read<List<ZombieData>>(contentRoot, "Data/Zombies");
+        var waves = Read<WaveRules>(contentRoot, WaveRules.ResourcePath);
         var defenses = Read<List<DefenseData>>(contentRoot, "Data/Defenses");
         var supports = Read<List<SupportData>>(contentRoot, "Data/Supports");
         var upgrades = Read<List<UpgradeData>>(contentRoot, "Data/Upgrades");
@@ -79,7 +82,15 @@ public sealed class GameContent
             RequireLevels(weapons[i].LIST_DAMAGE.Count, "Data/Weapons", $"$[{i}].LIST_DAMAGE");
             RequireLevels(weapons[i].LIST_UPGRADE_PRICE.Count, "Data/Weapons", $"$[{i}].LIST_UPGRADE_PRICE");
         }
-        foreach (var (path, level) in levels) CheckLevel(path, level, zombies);
+        for (int i = 0; i < upgrades.Count; i++)
+            if (upgrades[i].EFFECT is { eHow: not PERK_HOW.add, fBy: <= 0 })
+                throw new ContentException("Data/Upgrades.json", $"$[{i}].EFFECT.fBy", "a factor must be above 0");
+        CheckWaves(WaveRules.ResourcePath, "$", waves);
+        foreach (var (path, level) in levels)
+        {
+            CheckLevel(path, level, zombies);
+            if (level.WAVES is { } own) CheckWaves(path, "$.WAVES", own);
+        }
 
         return new GameContent
         {
@@ -90,6 +101,7 @@ public sealed class GameContent
             Upgrades = upgrades,
             PriceConfig = priceConfig,
             Zombies = zombies,
+            Waves = waves,
             Rewards = rewards,
             Shop = shop,
             InfoGame = infoGame,
@@ -145,6 +157,11 @@ public sealed class GameContent
         }
         if (!ordinary)
             throw new ContentException(path + ".json", "$.LIST_ZOMBIE_IN_LEVEL", "lists no ordinary (non-boss) enemy kind");
+    }
+
+    private static void CheckWaves(string path, string at, WaveRules rules)
+    {
+        if (rules.Problem() is { } p) throw new ContentException(path + ".json", $"{at}.{p.Field}", p.Fault);
     }
 
     private static void RequireLevels(int count, string resourcePath, string field)

@@ -26,6 +26,12 @@ public class ZombieData
     public float fSpeed;
     public float fDamage;
     public float fReloadAttackTime;
+    /// <summary>Hit points a hat adds, as a share of the body's.</summary>
+    public float fHatHpShare;
+    /// <summary>Hit points a shield adds, as a share of the body's.</summary>
+    public float fShieldHpShare;
+    /// <summary>Damage a carried weapon adds, as a share of the kind's.</summary>
+    public float fWeaponDamageBonus;
     /// <summary>Working value: hit points added per wave; rewritten by <see cref="GetHp"/>.</summary>
     [JsonIgnore] public float fBienThien;
     /// <summary>Working value: multiplier of <see cref="iHpBase"/>; rewritten by <see cref="GetHp"/>.</summary>
@@ -67,15 +73,12 @@ public class ZombieData
         return (int)hp;
     }
 
+    /// <summary>The speed after the perks on every enemy, then those on walkers or on flyers.</summary>
     public float GetSpeed()
     {
-        float speed = fSpeed;
-        if (TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.zombie_all_speed10)) speed *= 0.9f;
-        var kindPerk = bIsFlying ? KIND_OF_UPGRADE.zombie_airforce_speed20 : KIND_OF_UPGRADE.zombie_infantry_speed20;
-        if (TheUpgradeManager.IsPerkActive(kindPerk)) speed *= 0.8f;
-        return speed;
+        float speed = TheUpgradeManager.ApplyPerks(PERK_VALUE.zombie_speed, fSpeed);
+        return TheUpgradeManager.ApplyPerks(bIsFlying ? PERK_VALUE.flyer_speed : PERK_VALUE.walker_speed, speed);
     }
 
-    public float GetDamage() =>
-        TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.zombie_damage20) ? fDamage * 0.8f : fDamage;
+    public float GetDamage() => TheUpgradeManager.ApplyPerks(PERK_VALUE.zombie_damage, fDamage);
 }

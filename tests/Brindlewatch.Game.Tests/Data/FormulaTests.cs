@@ -29,6 +29,7 @@ public class FormulaTests
     [InlineData(DEFENSE.metal, 150, ITEM_LEVEL.level_2, true, false, 212)] // 185 × 1.15 = 212.75
     [InlineData(DEFENSE.thorn, 120, ITEM_LEVEL.level_7, false, true, 375)] // 300 × 1.25
     [InlineData(DEFENSE.thorn, 101, ITEM_LEVEL.level_1, true, true, 145)] // 116.15 × 1.25 = 145.19
+    [InlineData(DEFENSE.home, 144, ITEM_LEVEL.level_1, true, true, 206)] // × 1.15 first: × 1.25 first would give 207
     public void Defense_points_with_perks(DEFENSE kind, int baseDefense, ITEM_LEVEL level, bool perk15, bool perk25, int expected)
     {
         using var w = new DataWorld();
@@ -135,10 +136,10 @@ public class FormulaTests
     }
 
     [Fact]
-    public void Reading_a_perk_missing_from_the_registry_is_an_error()
+    public void Reading_perks_without_a_perk_registry_is_an_error()
     {
         using var w = new DataWorld();
-        w.Upgrades.LIST_UPGRADE_IN_GAME.RemoveAll(u => u.DATA.eUpgrade == KIND_OF_UPGRADE.weapon_damage5);
+        TheUpgradeManager.Instance = null;
         Assert.Throws<InvalidOperationException>(() => w.Weapons.LIST_WEAPON[0].GetDamage(ITEM_LEVEL.level_1));
     }
 
