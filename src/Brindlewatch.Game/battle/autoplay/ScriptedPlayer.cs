@@ -19,16 +19,24 @@ public sealed partial class ScriptedPlayer
     private readonly List<ButtonChooseWeapon> _buttons = new();
     private readonly List<Zombie> _zombies = new();
     private readonly Dictionary<HandOfWeapon, int> _magazines = new();
+    private readonly PlayerModel _model;
+    private readonly ulong _seed;
     private bool _down;
     private UiButton? _clicking;
 
     /// <param name="setPointer">Where the pointer goes (window pixel, held): the engine's input unless a
     /// hand outside the game moves the real mouse.</param>
-    public ScriptedPlayer(Engine engine, Action<Vector2, bool>? setPointer = null)
+    /// <param name="model">Who it plays like.</param>
+    /// <param name="seed">Seeds a newcomer's own chances (reaction, miss), which leave the game's random source alone.</param>
+    public ScriptedPlayer(Engine engine, Action<Vector2, bool>? setPointer = null, PlayerModel model = PlayerModel.expert, ulong seed = 1)
     {
         _engine = engine;
         _setPointer = setPointer ?? engine.Input.SetPointer;
+        _model = model;
+        _seed = seed;
     }
+
+    public PlayerModel Model => _model;
 
     /// <summary>Taps made on the field to fire.</summary>
     public int Taps { get; private set; }
@@ -66,6 +74,11 @@ public sealed partial class ScriptedPlayer
             _setPointer(at, false);
             _clicking = null;
             _down = false;
+            return;
+        }
+        if (_model == PlayerModel.newcomer)
+        {
+            NewcomerFrame(battle, soldier);
             return;
         }
         if (DriveSupports(battle)) return;
