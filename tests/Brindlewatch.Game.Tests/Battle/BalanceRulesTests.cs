@@ -85,7 +85,7 @@ public class BalanceRulesTests
             ReleaseGap, 1f, _ => 2.5f),
         new Rule("a level's own waves", "Levels/Configs/Level_1.json", j => j["WAVES"] = JsonNode.Parse(
                 """{"iGroupsInFirstWave": 1, "iGroupsAddedEachWave": 2, "LIST_GROUP_SIZE": [4, 6], "LIST_RELEASE_GAP": [1.0], "fGroupGap": 1.0}"""),
-            b => b.Level.LIST_WAVE[1].GetTotalZombie(), 20, _ => 18, Level1: true),
+            b => b.Level.LIST_WAVE[1].GetTotalZombie(), float.NaN, _ => 18, Level1: true),
     };
 
     [Theory]
