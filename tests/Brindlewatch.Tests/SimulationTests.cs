@@ -7,7 +7,7 @@ namespace Brindlewatch.Tests;
 public class SimulationTests
 {
     private static RunOutcome Won(int level, string difficulty, ulong seed, double seconds, float defense, int gems, GearBill? gear = null) =>
-        new(new BattleRun(level, difficulty, seed), new AutoplayResult(true, seconds, defense, 200, 2, gems), gear);
+        new(new BattleRun(level, difficulty, seed), new AutoplayResult(true, seconds, defense, 200, 2, gems, MostOnField: 5 + (int)seed), gear);
 
     private static RunOutcome Lost(int level, string difficulty, ulong seed, double seconds) =>
         new(new BattleRun(level, difficulty, seed), new AutoplayResult(false, seconds, 0f, 100, 4, 0), null);
@@ -40,15 +40,15 @@ public class SimulationTests
 
         Assert.Equal(
             """
-            level,player,difficulty,runs,wins,failed,win_rate,defense_left,seconds,shots,supports_used,gems_earned
-            1,expert,easy,2,2,0,1,0.8,160,200,2,200
-            1,expert,normal,1,0,0,0,0,90,100,4,0
-            2,expert,easy,1,0,1,0,0,0,0,0,0
+            level,player,difficulty,runs,wins,failed,win_rate,defense_left,seconds,shots,supports_used,gems_earned,most_on_field
+            1,expert,easy,2,2,0,1,0.8,160,200,2,200,7
+            1,expert,normal,1,0,0,0,0,90,100,4,0,0
+            2,expert,easy,1,0,1,0,0,0,0,0,0,0
 
             """.ReplaceLineEndings("\n"), ReportTable.Csv(rows));
         string markdown = ReportTable.Markdown(rows);
         Assert.StartsWith("| level | player | difficulty | runs | win rate |", markdown);
-        Assert.Contains("| 1 | expert | easy | 2 | 1.00 | 0.80 | 160 | 200 | 2.0 | 200 |", markdown);
+        Assert.Contains("| 1 | expert | easy | 2 | 1.00 | 0.80 | 160 | 200 | 2.0 | 200 | 7 |", markdown);
         Assert.Contains("| 2 | expert | easy | 1 (1 failed) | 0.00 |", markdown);
         Assert.Equal(4, ReportTable.Text(rows).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
@@ -208,7 +208,7 @@ public class SimulationTests
     }
 
     [Theory]
-    [InlineData("free-gear: earned=200 upgrades=0 stock=0 left=200 gear=colt_python:L1\nautoplay-result: won=1 seconds=184.5 defense=0.750 shots=410 supports=3 gems=187\n", 0, null)]
+    [InlineData("free-gear: earned=200 upgrades=0 stock=0 left=200 gear=colt_python:L1\nautoplay-result: won=1 seconds=184.5 defense=0.750 shots=410 supports=3 gems=187 most=9\n", 0, null)]
     [InlineData("autoplay-result: unfinished\n", 0, "the battle did not end within the frame limit")]
     [InlineData("", 0, "no result line")]
     [InlineData("", 134, "exit code 134: Unhandled exception")]
@@ -218,7 +218,7 @@ public class SimulationTests
         var outcome = ChildBattle.Read(run, stdout, "Unhandled exception\n", exitCode);
         Assert.Equal(failure, outcome.Failure);
         if (failure is not null) return;
-        Assert.Equal(new AutoplayResult(true, 184.5, 0.75f, 410, 3, 187), outcome.Result);
+        Assert.Equal(new AutoplayResult(true, 184.5, 0.75f, 410, 3, 187, 9), outcome.Result);
         Assert.Equal(200, outcome.Gear!.Earned);
     }
 

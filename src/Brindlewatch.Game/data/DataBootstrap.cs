@@ -38,6 +38,7 @@ public static class DataBootstrap
         data.LIST_INFO_GAME = new List<InfoGame>(content.InfoGame);
         data.LIST_IAP_CONFIG_FILE = new List<ShopData>(content.Shop);
         data.LIST_REWARD = new List<RewardData>(content.Rewards);
+        data.LIST_DIFFICULTY = new List<DifficultyRules>(content.Difficulties);
 
         weapons.LIST_WEAPON = new List<GunData>(content.Weapons);
         weapons.LIST_DEFENSE = new List<DefenseData>(content.Defenses);

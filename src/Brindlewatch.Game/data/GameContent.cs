@@ -36,6 +36,8 @@ public sealed class GameContent
     public required List<UpgradeData> Upgrades { get; init; }
     public required PriceUnitConfig PriceConfig { get; init; }
     public required List<ZombieData> Zombies { get; init; }
+    /// <summary>How each difficulty sizes the enemies' hit points.</summary>
+    public required List<DifficultyRules> Difficulties { get; init; }
     /// <summary>The wave make-up of every level without its own.</summary>
     public required WaveRules Waves { get; init; }
     public required List<RewardData> Rewards { get; init; }
@@ -68,6 +70,7 @@ public sealed class GameContent
         var weapons = Read<List<GunData>>(contentRoot, "Data/Weapons");
         var zombies = Read<List<ZombieData>>(contentRoot, "Data/Zombies");
         var waves = Read<WaveRules>(contentRoot, WaveRules.ResourcePath);
+        var difficulties = Read<List<DifficultyRules>>(contentRoot, "Data/Difficulties");
         var defenses = Read<List<DefenseData>>(contentRoot, "Data/Defenses");
         var supports = Read<List<SupportData>>(contentRoot, "Data/Supports");
         var upgrades = Read<List<UpgradeData>>(contentRoot, "Data/Upgrades");
@@ -85,6 +88,9 @@ public sealed class GameContent
         for (int i = 0; i < upgrades.Count; i++)
             if (upgrades[i].EFFECT is { eHow: not PERK_HOW.add, fBy: <= 0 })
                 throw new ContentException("Data/Upgrades.json", $"$[{i}].EFFECT.fBy", "a factor must be above 0");
+        foreach (var difficulty in Enum.GetValues<DIFFICUFT>())
+            if (!difficulties.Exists(d => d.eDifficulty == difficulty))
+                throw new ContentException("Data/Difficulties.json", "$", $"has no rules for {difficulty}");
         CheckWaves(WaveRules.ResourcePath, "$", waves);
         foreach (var (path, level) in levels)
         {
@@ -102,6 +108,7 @@ public sealed class GameContent
             PriceConfig = priceConfig,
             Zombies = zombies,
             Waves = waves,
+            Difficulties = difficulties,
             Rewards = rewards,
             Shop = shop,
             InfoGame = infoGame,

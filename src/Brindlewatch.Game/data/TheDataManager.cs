@@ -35,6 +35,8 @@ public partial class TheDataManager : Component
     public string? PATH_OF_PLAYER_DATA_XML;
     public List<ShopData> LIST_IAP_CONFIG_FILE = new();
     public List<RewardData> LIST_REWARD = new();
+    /// <summary>How each difficulty sizes the enemies' hit points.</summary>
+    public List<DifficultyRules> LIST_DIFFICULTY = new();
 
     private SettingsStore _settings = new();
     private string? _dataFolder;
@@ -203,4 +205,11 @@ public partial class TheDataManager : Component
     public ShopData? GetIAPConfigFile(KIND_OF_IAP kind) => LIST_IAP_CONFIG_FILE.Find(s => s.eKindOfIap == kind);
 
     public RewardData? GetReward(REWARD reward) => LIST_REWARD.Find(r => r.eReward == reward);
+
+    public DifficultyRules? GetDifficulty(DIFFICUFT difficulty)
+    {
+        foreach (var rules in LIST_DIFFICULTY)
+            if (rules.eDifficulty == difficulty) return rules;
+        return null;
+    }
 }

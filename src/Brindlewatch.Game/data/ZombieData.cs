@@ -37,12 +37,17 @@ public class ZombieData
     /// <summary>Working value: multiplier of <see cref="iHpBase"/>; rewritten by <see cref="GetHp"/>.</summary>
     [JsonIgnore] public float fDistanceBaseHp;
 
-    /// <summary>Hit points of one enemy of this kind in a level (one-based) and wave.</summary>
+    /// <summary>
+    /// Hit points of one enemy of this kind in a level (one-based) and wave, by the difficulty's rules in
+    /// content; without a data manager, by the standard figures of the constants above.
+    /// </summary>
     public int GetHp(int _currenLevel, int _currentWave)
     {
         var difficulty = TheDataManager.Profile.CURRENT_DIFFICUFT;
+        var rules = TheDataManager.Instance?.GetDifficulty(difficulty);
         if (bIsBoss)
         {
+            if (rules is not null) return (int)(float)(iHpBase * rules.fBossHpFactor);
             return difficulty switch
             {
                 DIFFICUFT.normal => (int)(float)(iHpBase * 1.5f),
@@ -51,24 +56,34 @@ public class ZombieData
             };
         }
 
-        switch (difficulty)
+        int perLevel = 8;
+        if (rules is not null)
         {
-            case DIFFICUFT.easy:
-                fBienThien = BienThien_EASY;
-                fDistanceBaseHp = fDistanceBaseHp_Easy;
-                break;
-            case DIFFICUFT.normal:
-                fBienThien = BienThien_NORMAL;
-                fDistanceBaseHp = fDistanceBaseHp_Normal;
-                break;
-            case DIFFICUFT.nightmare:
-                fBienThien = BienThien_HARD;
-                fDistanceBaseHp = fDistanceBaseHp_Nightmare;
-                break;
+            fBienThien = rules.fHpPerWave;
+            fDistanceBaseHp = rules.fHpFactor;
+            perLevel = rules.iHpPerLevel;
+        }
+        else
+        {
+            switch (difficulty)
+            {
+                case DIFFICUFT.easy:
+                    fBienThien = BienThien_EASY;
+                    fDistanceBaseHp = fDistanceBaseHp_Easy;
+                    break;
+                case DIFFICUFT.normal:
+                    fBienThien = BienThien_NORMAL;
+                    fDistanceBaseHp = fDistanceBaseHp_Normal;
+                    break;
+                case DIFFICUFT.nightmare:
+                    fBienThien = BienThien_HARD;
+                    fDistanceBaseHp = fDistanceBaseHp_Nightmare;
+                    break;
+            }
         }
 
         float hp = (float)(fBienThien * _currentWave);
-        hp = (float)(hp + (float)(8 * _currenLevel));
+        hp = (float)(hp + (float)(perLevel * _currenLevel));
         hp = (float)(hp + (float)(fDistanceBaseHp * iHpBase));
         return (int)hp;
     }

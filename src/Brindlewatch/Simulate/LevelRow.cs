@@ -2,9 +2,12 @@ using System.Globalization;
 
 namespace Brindlewatch.Simulate;
 
-/// <summary>The runs of one level on one difficulty by one player, summed up. Means are over every run, lost ones included.</summary>
+/// <summary>
+/// The runs of one level on one difficulty by one player, summed up. Means are over every run, lost
+/// ones included; <see cref="MostOnField"/> is the most enemies alive at once in any of them.
+/// </summary>
 public sealed record LevelRow(int Level, string Difficulty, int Runs, int Wins, int Failed, double DefenseLeft,
-    double Seconds, double Shots, double Supports, double Gems, string Player = "expert")
+    double Seconds, double Shots, double Supports, double Gems, string Player = "expert", int MostOnField = 0)
 {
     public double WinRate => Runs == 0 ? 0 : (double)Wins / Runs;
 
@@ -16,7 +19,8 @@ public sealed record LevelRow(int Level, string Difficulty, int Runs, int Wins, 
                 var played = g.Where(o => o.Result is not null).Select(o => o.Result!).ToList();
                 double Mean(Func<Game.Autoplay.AutoplayResult, double> f) => played.Count == 0 ? 0 : played.Average(f);
                 return new LevelRow(g.Key.Level, g.Key.Difficulty, g.Count(), g.Count(o => o.Won), g.Count(o => o.Result is null),
-                    Mean(r => r.DefenseLeft), Mean(r => r.Seconds), Mean(r => r.Shots), Mean(r => r.Supports), Mean(r => r.Gems), g.Key.Player);
+                    Mean(r => r.DefenseLeft), Mean(r => r.Seconds), Mean(r => r.Shots), Mean(r => r.Supports), Mean(r => r.Gems), g.Key.Player,
+                    played.Count == 0 ? 0 : played.Max(r => r.MostOnField));
             })
             .ToList();
 }
@@ -25,7 +29,7 @@ public sealed record LevelRow(int Level, string Difficulty, int Runs, int Wins, 
 public static class ReportTable
 {
     public static readonly string[] Columns =
-        ["level", "player", "difficulty", "runs", "win rate", "defense left", "time s", "shots", "supports used", "gems earned"];
+        ["level", "player", "difficulty", "runs", "win rate", "defense left", "time s", "shots", "supports used", "gems earned", "most on field"];
 
     public static string[] Cells(LevelRow r) =>
     [
@@ -39,6 +43,7 @@ public static class ReportTable
         F(r.Shots, "0"),
         F(r.Supports, "0.0"),
         F(r.Gems, "0"),
+        r.MostOnField.ToString(CultureInfo.InvariantCulture),
     ];
 
     private static string F(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
@@ -54,10 +59,10 @@ public static class ReportTable
 
     public static string Csv(IReadOnlyList<LevelRow> rows)
     {
-        var lines = new List<string> { "level,player,difficulty,runs,wins,failed,win_rate,defense_left,seconds,shots,supports_used,gems_earned" };
+        var lines = new List<string> { "level,player,difficulty,runs,wins,failed,win_rate,defense_left,seconds,shots,supports_used,gems_earned,most_on_field" };
         foreach (var r in rows)
             lines.Add(string.Join(',', r.Level, r.Player, r.Difficulty, r.Runs, r.Wins, r.Failed, F(r.WinRate, "0.###"), F(r.DefenseLeft, "0.###"),
-                F(r.Seconds, "0.#"), F(r.Shots, "0.#"), F(r.Supports, "0.##"), F(r.Gems, "0.#")));
+                F(r.Seconds, "0.#"), F(r.Shots, "0.#"), F(r.Supports, "0.##"), F(r.Gems, "0.#"), r.MostOnField));
         return string.Join('\n', lines) + "\n";
     }
 

@@ -77,6 +77,9 @@ public class BalanceRulesTests
             b => Share(First(b).HEALTH!, h => h.iItemShield_Hp), 0.5f, _ => 0.25f),
         new Rule("weapon bonus", "Data/Zombies.json", j => Kind(j, ZOMBIE.zombie_1)["fWeaponDamageBonus"] = 1f,
             b => First(b) is var z ? z.HEALTH!.fDamage / z.DATA!.GetDamage() : 0, 1.5f, _ => 2f),
+        // the test level is number 99: 8 × 99 + 39 on easy
+        new Rule("difficulty's hit points", "Data/Difficulties.json", j => j[0]!["fHpFactor"] = 2f,
+            b => First(b).HEALTH!.iHP, 831, _ => 870),
         new Rule("group size", "Data/Waves.json", j => j["LIST_GROUP_SIZE"] = new JsonArray(3),
             b => b.Level.LIST_WAVE[0].GetTotalZombie(), 10, _ => 3),
         new Rule("groups in a wave", "Data/Waves.json", j => j["iGroupsInFirstWave"] = 2,

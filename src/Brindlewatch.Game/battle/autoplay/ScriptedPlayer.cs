@@ -124,6 +124,7 @@ public sealed partial class ScriptedPlayer
     {
         if (_startedAt is null && battle.eGameStatus == MainCode_Gameplay.GAME_STATUS.playing) _startedAt = _engine.Clock.GameTime;
         if (Outcome is null && Soldier.Instance is { } soldier) CountShots(soldier);
+        if (Outcome is null && _engine.Clock.Frame % 6 == 0) CountOnField();
         if (Outcome is not null || battle.eGameStatus is not (MainCode_Gameplay.GAME_STATUS.victory or MainCode_Gameplay.GAME_STATUS.gameover))
             return;
         Outcome = battle.eGameStatus;
@@ -131,8 +132,22 @@ public sealed partial class ScriptedPlayer
         double seconds = _engine.Clock.GameTime - (_startedAt ?? 0);
         float defense = Soldier.Instance?.DEFENSE_MANAGER.GetFactorDefense() ?? 0f;
         Result = new AutoplayResult(Outcome == MainCode_Gameplay.GAME_STATUS.victory, seconds, defense, Shots, Thrown.Count,
-            Outcome == MainCode_Gameplay.GAME_STATUS.victory ? VictoryGems(defense) : 0);
+            Outcome == MainCode_Gameplay.GAME_STATUS.victory ? VictoryGems(defense) : 0, MostOnField);
         _engine.Log.Write($"autoplay: {Outcome} after {seconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s");
+    }
+
+    /// <summary>The most enemies alive on the field at one time so far, counted every tenth of a second.</summary>
+    public int MostOnField { get; private set; }
+
+    private void CountOnField()
+    {
+        _zombies.Clear();
+        _engine.FindAll(_zombies);
+        int alive = 0;
+        foreach (var z in _zombies)
+            if (z.ALIVE) alive++;
+        _zombies.Clear();
+        MostOnField = Math.Max(MostOnField, alive);
     }
 
     // a shot takes one round from the hand's magazine, and a hand fires at most once a frame
