@@ -4,8 +4,11 @@
 # there with xdotool, presses and lets go, and takes the pictures. Run it inside an X display.
 #   tests/new-player.sh GAME DATA_DIR PICTURES_DIR [more game options]
 # Exits 0 when the session is done, 1 when it failed, the game stopped first or it took longer than
-# NEW_PLAYER_SECONDS (default 900).
+# NEW_PLAYER_SECONDS (default 900). With NEW_PLAYER_READING_SECONDS, each tutorial step is read that long
+# before it is followed, as a newcomer would, and pictured once more when the reading is done.
 set -u
+# the game reminds through the in-game stand-in: a test never schedules real user timers
+export BRINDLEWATCH_REMINDERS=off
 game=$1 data=$2 pictures=$3
 shift 3
 deadline=$((SECONDS + ${NEW_PLAYER_SECONDS:-900}))
@@ -37,6 +40,12 @@ while kill -0 "$pid" 2>/dev/null; do
     if [ "$picture" != - ] && [ "$picture" != "$taken" ]; then
       count=$((count + 1))
       import -window root "$pictures/$(printf %02d "$count")-$picture.png"
+      case "$picture" in
+        tutorial-*) if [ -n "${NEW_PLAYER_READING_SECONDS:-}" ]; then
+            sleep "$NEW_PLAYER_READING_SECONDS"
+            import -window root "$pictures/$(printf %02d "$count")-$picture-read.png"
+          fi ;;
+      esac
       echo "$picture" >"$guide.shot"
       taken=$picture
     fi

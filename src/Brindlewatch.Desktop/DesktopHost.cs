@@ -56,12 +56,15 @@ public sealed class DesktopHost : IDisposable
 
             Raylib.InitAudioDevice();
             Stats.AudioAvailable = Raylib.IsAudioDeviceReady();
+            if (Stats.AudioAvailable) MasterBus.Attach(); // the mix never clips
             _audio = Stats.AudioAvailable ? new RaylibAudio() : new HeadlessAudio();
 
             // borderless full screen keeps the desktop's video mode, which behaves well under X11
             _services = new DesktopServices(options.AppVersion, Raylib.SetTargetFPS,
                 isFullscreen: () => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
-                toggleFullscreen: Raylib.ToggleBorderlessWindowed);
+                toggleFullscreen: Raylib.ToggleBorderlessWindowed,
+                resolve: new Reminders.ProgramLookup(options.DataPath).Resolve,
+                applyCursor: c => Raylib.SetMouseCursor(c == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default));
             _renderer = new RaylibRenderer();
             Engine = new Engine(new EngineOptions
             {
@@ -82,7 +85,11 @@ public sealed class DesktopHost : IDisposable
             // Nobody can dispose a host whose constructor failed: close what was opened here.
             _renderer?.Dispose();
             (_audio as IDisposable)?.Dispose();
-            if (Stats.AudioAvailable) Raylib.CloseAudioDevice();
+            if (Stats.AudioAvailable)
+            {
+                MasterBus.Detach();
+                Raylib.CloseAudioDevice();
+            }
             Raylib.CloseWindow();
             throw;
         }
@@ -130,6 +137,7 @@ public sealed class DesktopHost : IDisposable
                 done = _services.QuitRequested;
             }
             if (maxFrames is { } limit && Stats.EngineFrames >= limit) done = true;
+            _services.ApplyCursor();
             if (_services.QuitRequested) done = true;
 
             if (Stats.FramesPresented == 0) _firstStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
@@ -243,7 +251,11 @@ public sealed class DesktopHost : IDisposable
         Engine.Dispose();
         _renderer.Dispose();
         if (_audio is IDisposable disposable) disposable.Dispose();
-        if (Stats.AudioAvailable) Raylib.CloseAudioDevice();
+        if (Stats.AudioAvailable)
+        {
+            MasterBus.Detach();
+            Raylib.CloseAudioDevice();
+        }
         Raylib.CloseWindow();
     }
 }

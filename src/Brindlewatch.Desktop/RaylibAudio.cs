@@ -104,3 +104,32 @@ internal sealed class RaylibSoundDevice : ISoundDevice
         return _sounds.Count - 1;
     }
 }
+
+/// <summary>
+/// The master limiter on raylib's mixed output: raylib hands every buffer it sends to the device, as
+/// interleaved stereo floats, to the processor attached here, on its audio thread.
+/// </summary>
+internal static unsafe class MasterBus
+{
+    // the device raylib opens plays at its native rate; PulseAudio and ALSA run at 48 kHz here
+    private const int SampleRate = 48000;
+    private static MasterLimiter? _limiter;
+
+    public static void Attach()
+    {
+        _limiter = new MasterLimiter(SampleRate);
+        Raylib.AttachAudioMixedProcessor(&Process);
+    }
+
+    public static void Detach()
+    {
+        Raylib.DetachAudioMixedProcessor(&Process);
+        _limiter = null;
+    }
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void Process(void* buffer, uint frames)
+    {
+        if (_limiter is { } limiter && buffer is not null) limiter.Process(new Span<float>(buffer, (int)frames * 2), (int)frames);
+    }
+}

@@ -55,6 +55,7 @@ internal sealed class RaylibRenderer : IDisposable
                     var texture = TextureFor(sprite.Image);
                     Raylib.DrawTexturePro(texture, ToRaylib(c.Source), ToRaylib(c.Dest), c.Origin, c.Rotation,
                         ColorConvert.ToRaylib(c.Color));
+                    if (c.Glow > 0) DrawGlow(texture, c);
                     break;
                 }
                 case DrawKind.Rect:
@@ -85,6 +86,24 @@ internal sealed class RaylibRenderer : IDisposable
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// The same sprite again, added on top at a fraction of its own colour: a lighter picture with the
+    /// same edges. The target's alpha is left alone.
+    /// </summary>
+    private static void DrawGlow(Texture2D texture, in DrawCommand c)
+    {
+        Raylib.EndBlendMode();
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE, Rlgl.ZERO, Rlgl.ONE, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        float g = Math.Clamp(c.Glow, 0f, 1f) * c.Color.A;
+        Raylib.DrawTexturePro(texture, ToRaylib(c.Source), ToRaylib(c.Dest), c.Origin, c.Rotation,
+            ColorConvert.ToRaylib(new PColor(c.Color.R * g, c.Color.G * g, c.Color.B * g, 1f)));
+        Raylib.EndBlendMode();
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
+            Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     /// <summary>Clears the window black and draws the render target into <paramref name="dest"/> (window pixels).</summary>

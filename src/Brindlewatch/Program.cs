@@ -34,39 +34,37 @@ namespace Brindlewatch
                 Console.Error.WriteLine($"Brindlewatch: cannot use the data folder {dataPath}: {problem}. Choose another with --data-dir.");
                 return 1;
             }
+            var clock = Stopwatch.StartNew();
+            // the content is read (and held to its schemas only when it changed since the last good
+            // check) while the display is asked for; it is awaited before any window opens
+            string contentRoot = ContentRoot;
+            var content = Task.Factory.StartNew(() => GameContent.Load(contentRoot, SchemaCheck.WhenChanged(dataPath)), TaskCreationOptions.LongRunning);
             if (!options.Headless && !DesktopHost.CanOpenWindow(out string reason))
             {
                 Console.Error.WriteLine($"Brindlewatch: cannot open a window ({reason}). Run with --headless to play without one.");
                 return 1;
             }
 
-            var clock = Stopwatch.StartNew();
             // art and sound take longest and the window opens on this thread: all three, and reading
             // the content, happen at the same time
             // on threads of their own: the thread pool starts small and grows slowly while all of this runs
-            string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-            var content = Task.Factory.StartNew(() => GameContent.Load(contentRoot), TaskCreationOptions.LongRunning);
             var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
             _ = Task.Factory.StartNew(ProfileWarmUp.Run, TaskCreationOptions.LongRunning);
             GameLaunchOptions.DebugMode = options.DebugMode;
             GameLaunchOptions.Level = options.Level;
             GameLaunchOptions.FreeGear = options.FreeGear;
             GameLaunchOptions.Difficulty = options.Difficulty is { } d ? Enum.Parse<TheEnumManager.DIFFICUFT>(d) : null;
-            // a chosen level is checked against the content before any window opens (only then is the
-            // content awaited here)
-            if (options.Level is { } level)
+            // unusable content, or a chosen level it does not have, ends the start before any window opens
+            var (code, message) = ContentProblem(content, options.Level);
+            if (code is { } exit)
             {
-                var (code, message) = LevelProblem(content, level);
-                if (code is { } exit)
-                {
-                    Console.Error.WriteLine($"Brindlewatch: {message}");
-                    return exit;
-                }
+                Console.Error.WriteLine($"Brindlewatch: {message}");
+                return exit;
             }
             ulong seed = options.Seed ?? (ulong)Environment.TickCount64;
             // the recording starts from the profile and settings as they are before the engine reads them
             ReplaySession? session = options.Record is { } record
-                ? ReplayRecorder.Begin(record, options, scene, seed, dataPath, contentRoot)
+                ? ReplayRecorder.Begin(record, options, scene, seed, dataPath, contentRoot, RulesOf(content))
                 : replay;
             // the game logs its save file's path: whole, it can be told from anything else in the battle's log
             if (session is not null) dataPath = Path.GetFullPath(dataPath);
@@ -131,7 +129,7 @@ namespace Brindlewatch
                 AppVersion = AppVersion,
                 AfterFirstFrame = () => AfterFirstFrame(b),
                 // recorded and replayed runs keep to the in-game stand-ins, as a run without a window does
-                External = b.Session is null ? Desktop.Reminders.DesktopExternalServices.Create : null,
+                External = b.Session is null ? Desktop.Reminders.DesktopExternalServices.For(b.DataPath) : null,
                 DriveInput = o.Autoplay ? () => player?.BeforeFrame() : null,
                 ReadDevices = b.Session is not ReplayPlayer,
                 AudioTimedByFrames = b.Session is not null,
@@ -165,7 +163,7 @@ namespace Brindlewatch
         }
 
         /// <summary>The exit code and message when the content is unusable (1) or has no such level (2).</summary>
-        private static (int? Code, string Message) LevelProblem(Task<GameContent> content, int level)
+        private static (int? Code, string Message) ContentProblem(Task<GameContent> content, int? level)
         {
             try
             {
@@ -175,6 +173,19 @@ namespace Brindlewatch
             catch (ContentException e)
             {
                 return (1, e.Message);
+            }
+        }
+
+        /// <summary>The profile's ranges under the content being read; an unusable content ends the start later, with its message.</summary>
+        private static ProfileRules RulesOf(Task<GameContent> content)
+        {
+            try
+            {
+                return Game.ProfileRules.Of(content.GetAwaiter().GetResult());
+            }
+            catch (ContentException)
+            {
+                return Game.ProfileRules.WithoutContent;
             }
         }
 
@@ -194,6 +205,9 @@ namespace Brindlewatch
             }
             var assets = b.Assets.GetAwaiter().GetResult();
             engine.Log.Write($"start-up: engine ready after {waitFrom} ms, content, art and sound after {b.Clock.ElapsedMilliseconds} ms");
+            engine.Log.Write(content.SchemaCheckTime is { } took
+                ? $"start-up: the content was checked against its schemas in {took.TotalMilliseconds:0} ms"
+                : "start-up: the content is unchanged since its last good check against its schemas");
             GameBoot.Install(engine, assets, content);
             if (b.Session is not null)
             {
@@ -222,6 +236,24 @@ namespace Brindlewatch
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             });
+        }
+
+        /// <summary>The authored content beside the executable.</summary>
+        public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+        /// <summary>The ranges a profile must keep with this game's content; null and why when the content is unusable.</summary>
+        public static ProfileRules? ProfileRules(out string? problem)
+        {
+            try
+            {
+                problem = null;
+                return Game.ProfileRules.Of(GameContent.Load(ContentRoot, SchemaCheck.Always));
+            }
+            catch (ContentException e)
+            {
+                problem = e.Message;
+                return null;
+            }
         }
 
         public static string AppVersion =>

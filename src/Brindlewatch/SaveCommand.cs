@@ -30,25 +30,30 @@ public static class SaveCommand
 
     private static int Export(string file, string dataPath)
     {
-        var save = new ProfileFile(Path.Combine(dataPath, TheDataManager.SaveFileName), null);
+        if (Launcher.ProfileRules(out string? contentProblem) is not { } rules) return Fail(contentProblem!);
+        var save = new ProfileFile(Path.Combine(dataPath, TheDataManager.SaveFileName), null, rules);
         if (!save.Exists && StoredFile.KindOf(save.BackupPath) == FileKind.Missing)
             return Fail($"there is no saved profile in {dataPath}");
-        if (save.ReadWithoutRepair(out bool fromBackup, out string? problem) is not { } profile)
+        if (save.ReadWithoutRepair(out bool fromBackup, out string? problem, out var reset) is not { } profile)
             return Fail($"the profile in {dataPath} cannot be read ({problem}), nor its backup");
+        string source = fromBackup ? $"{save.Path} cannot be read ({problem}); its backup" : $"the profile of {dataPath}";
+        // as the next start would load it: a value out of range goes back to its new-profile value
+        if (reset.Count > 0) source = $"{source} holds values out of range ({string.Join("; ", reset)}); the rest of it";
         return Write(() => AtomicFile.WriteAllBytes(file, Encoding.UTF8.GetBytes(ProfileFile.ToXml(profile))), $"cannot write {file}",
-            fromBackup ? $"{save.Path} cannot be read ({problem}); its backup is in {file}" : $"the profile of {dataPath} is in {file}");
+            $"{source} is in {file}");
     }
 
     private static int Import(string file, string dataPath)
     {
         var read = StoredFile.Read(file, ProfileFile.MaxFileBytes);
         if (read.Bytes is not { } bytes) return Fail($"cannot read {file}: {read.Problem}");
-        if (!ProfileFile.TryReadXml(bytes, out var profile, out string? error))
+        if (Launcher.ProfileRules(out string? contentProblem) is not { } rules) return Fail(contentProblem!);
+        if (!ProfileFile.TryReadXml(bytes, rules, out var profile, out string? error))
             return Fail($"{file} is not a profile ({error}); the profile in {dataPath} is unchanged");
         if (DataFolder.Prepare(dataPath) is { } problem)
             return Fail($"cannot use the data folder {dataPath}: {problem}. Choose another with --data-dir.");
 
-        var save = new ProfileFile(Path.Combine(dataPath, TheDataManager.SaveFileName), null);
+        var save = new ProfileFile(Path.Combine(dataPath, TheDataManager.SaveFileName), null, rules);
         // a good old profile becomes the backup; a damaged one is set aside beside it
         bool keptAsBackup = save.ReadWithoutRepair(out bool wasBackup, out _) is not null && !wasBackup;
         return Write(() =>

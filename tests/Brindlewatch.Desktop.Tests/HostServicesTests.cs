@@ -11,7 +11,7 @@ public class HostServicesTests
     public void AnAllowedAddressReachesTheHandlerAsOneArgumentAndARefusedOneNeverStartsAnything()
     {
         var started = new List<ProcessStartInfo>();
-        var services = new DesktopServices("2.3.4", launch: info => { started.Add(info); return true; })
+        var services = new DesktopServices("2.3.4", launch: info => { started.Add(info); return true; }, resolve: name => "/usr/bin/" + name)
         {
             Log = new DebugLog(),
         };
@@ -28,7 +28,7 @@ public class HostServicesTests
         else
         {
             Assert.False(info.UseShellExecute);
-            Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", info.FileName);
+            Assert.Equal(OperatingSystem.IsMacOS() ? "/usr/bin/open" : "/usr/bin/xdg-open", info.FileName);
             Assert.Equal(new[] { "https://example.com/?q=a;b&c=$(x)" }, info.ArgumentList);
             Assert.Equal("", info.Arguments);
         }
@@ -40,7 +40,7 @@ public class HostServicesTests
     [Fact]
     public void AMissingHandlerIsAFailureThatIsLoggedNotACrash()
     {
-        var services = new DesktopServices("1.0.0", launch: _ => throw new Win32Exception(2, "No such file or directory"))
+        var services = new DesktopServices("1.0.0", launch: _ => throw new Win32Exception(2, "No such file or directory"), resolve: name => "/usr/bin/" + name)
         {
             Log = new DebugLog(),
         };

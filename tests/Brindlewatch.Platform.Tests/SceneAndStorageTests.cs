@@ -9,6 +9,7 @@ namespace Brindlewatch.Platform.Tests;
 public sealed class TempDir : IDisposable
 {
     public string Path { get; } = Directory.CreateTempSubdirectory("bw-test-").FullName;
+    public string this[string name] => System.IO.Path.Combine(Path, name);
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }
 

@@ -28,6 +28,28 @@ public class StoredFileTests
     }
 
     [Theory]
+    [InlineData("PlayerData.xml")]
+    [InlineData("PlayerData.xml.tmp")]
+    public void An_atomic_write_replaces_a_link_in_its_way_and_never_writes_through_it(string linked)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        string target = dir["PlayerData.xml"], outside = dir["outside"];
+        File.WriteAllText(outside, "not the game's");
+        File.CreateSymbolicLink(dir[linked], outside);
+
+        AtomicFile.WriteAllBytes(target, "saved"u8);
+
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Equal((FileKind.Regular, "saved"), (StoredFile.EntryKindOf(target), File.ReadAllText(target)));
+        Assert.Equal(FileKind.Missing, StoredFile.EntryKindOf(target + ".tmp"));
+        // the game's own files are read without following links
+        File.CreateSymbolicLink(dir["settings.json"], outside);
+        Assert.Equal((FileKind.Link, "a link to elsewhere is in its place"),
+            StoredFile.Read(dir["settings.json"], 100, followLinks: false) is var r ? (r.Kind, r.Problem) : default);
+    }
+
+    [Theory]
     [InlineData("file", FileKind.Regular, "hello", null)]
     [InlineData("empty file", FileKind.Regular, "", null)]
     [InlineData("folder", FileKind.Directory, null, "a folder is in its place")]

@@ -192,3 +192,47 @@ public class RoutineSelfStopTests
         Assert.False(r.IsRunning);
     }
 }
+
+public class FramesPerStepTests
+{
+    /// <summary>Writes what each frame saw: its number, game time, and the press and release it read.</summary>
+    private sealed class FrameDiary : Component
+    {
+        public readonly List<string> Lines = new();
+
+        protected override void OnFrame()
+        {
+            var input = Engine.Input;
+            Lines.Add($"{Engine.Clock.Frame} {Engine.Clock.GameTime:0.0000} {input.PointerPressed} {input.PointerReleased} {input.PointerHeld}");
+        }
+    }
+
+    /// <summary>A press, <paramref name="framesPerStep"/> × <paramref name="steps"/> frames, a release, as many again.</summary>
+    private static List<string> Diary(int framesPerStep, int steps)
+    {
+        using var host = Hosts.New();
+        var diary = host.Engine.CreateObject("d").Add<FrameDiary>();
+        host.Engine.FramesPerStep = framesPerStep;
+        host.PointerDown(new System.Numerics.Vector2(5, 5));
+        host.Step(steps);
+        host.PointerUp(new System.Numerics.Vector2(5, 5));
+        host.Step(steps);
+        return diary.Lines;
+    }
+
+    [Fact]
+    public void ATwoFrameStepRunsTwoWholeFrames_AsTwoStepsWithNothingNewInBetween()
+    {
+        using (var host = Hosts.New())
+        {
+            host.Engine.FramesPerStep = 9;
+            Assert.Equal(Engine.MaxFramesPerStep, host.Engine.FramesPerStep);
+            host.Engine.FramesPerStep = 0;
+            Assert.Equal(1, host.Engine.FramesPerStep);
+        }
+
+        var fast = Diary(framesPerStep: 2, steps: 1);
+        Assert.Equal(Diary(framesPerStep: 1, steps: 2), fast);
+        Assert.Equal(["1 0.0167 True False True", "2 0.0333 False False True", "3 0.0500 False True False", "4 0.0667 False False False"], fast);
+    }
+}

@@ -28,6 +28,75 @@ public class UiTests
     private static readonly Vector2 Centre = new(640, 360);
 
     [Fact]
+    public void TheButtonUnderThePointerIsLitAndHasTheHand_ItsTooltipShowsAfterHalfASecondAndAPressPutsItAway()
+    {
+        var (host, button, _) = Scene(Vector2.Zero);
+        using var _ = host;
+        var sprite = Sprite.FromImage("face", new PixelImage(8, 8));
+        button.Get<UiImage>()!.Sprite = sprite;
+        button.Tooltip = "PAUSE (P)";
+        var elsewhere = new Vector2(100, 100);
+        host.PointerMove(elsewhere);
+        host.Step();
+        Assert.False(button.IsHovered);
+        Assert.Equal(PointerCursor.Arrow, host.Services.Cursor);
+        float Glow() => host.DrawFrame().Commands.ToArray().Single(c => c.Sprite == sprite).Glow;
+        Assert.Equal(0f, Glow());
+
+        host.PointerMove(Centre);
+        host.Step();
+        Assert.True(button.IsHovered);
+        Assert.Same(button, host.Engine.Ui.Hovered);
+        Assert.Equal(PointerCursor.Hand, host.Services.Cursor);
+        Assert.True(Glow() > 0);
+        bool TooltipDrawn() => host.DrawFrame().Commands.ToArray().Any(c => c is { Kind: DrawKind.Text, Text: "PAUSE (P)" });
+        host.StepSeconds(UiSystem.TooltipDelay - 0.1f);
+        Assert.Null(host.Engine.Ui.Tooltip);
+        Assert.False(TooltipDrawn());
+        host.StepSeconds(0.1f);
+        Assert.Equal("PAUSE (P)", host.Engine.Ui.Tooltip);
+        Assert.True(TooltipDrawn());
+        // above the button and whole on the screen
+        var plate = host.Engine.Ui.TooltipRect("PAUSE (P)");
+        Assert.True(plate.Y >= 20 && plate.Y + plate.Height <= Camera.TargetHeight / 2f);
+
+        host.PointerDown(Centre);
+        host.Step();
+        Assert.Null(host.Engine.Ui.Tooltip);
+        Assert.Equal(0f, Glow()); // held down, it shows its pressed look instead
+        host.PointerUp(Centre);
+        host.StepSeconds(1);
+        Assert.Null(host.Engine.Ui.Tooltip); // not again until the pointer comes back
+
+        host.PointerMove(elsewhere);
+        host.Step();
+        Assert.False(button.IsHovered);
+        Assert.Equal(PointerCursor.Arrow, host.Services.Cursor);
+    }
+
+    [Fact]
+    public void NoHoverForAButtonThatCannotBePressed_OrIsCoveredByAHigherCanvas()
+    {
+        var (host, button, _) = Scene(Vector2.Zero);
+        using var _ = host;
+        host.PointerMove(Centre);
+        button.Interactable = false;
+        host.Step();
+        Assert.Null(host.Engine.Ui.Hovered);
+        Assert.Equal(PointerCursor.Arrow, host.Services.Cursor);
+
+        button.Interactable = true;
+        var veil = host.Engine.CreateObject("veil");
+        veil.Add(new Canvas { SortOrder = 5 });
+        host.Engine.CreateObject("plate", veil).Add(new UiImage { Size = new Vector2(200, 200) });
+        host.Step();
+        Assert.Null(host.Engine.Ui.Hovered);
+        veil.Hide();
+        host.Step();
+        Assert.Same(button, host.Engine.Ui.Hovered);
+    }
+
+    [Fact]
     public void ClickFiresOnReleaseOverThePressedButtonAndThePressNeverReachesTheField()
     {
         var (host, _, clicks) = Scene(Vector2.Zero);
@@ -166,4 +235,18 @@ public class UiTests
             if (Engine.Input.FieldPressed) log.Add("field");
         }
     }
+}
+
+public class BuiltInFontMetricsTests
+{
+    /// <summary>Widths raylib's own measurer gives for its default font in the window, spacing included.</summary>
+    [Theory]
+    [InlineData("", 10, 0)]
+    [InlineData("AB", 10, 13)]
+    [InlineData("A B", 10, 17)]
+    [InlineData("DOUBLE SHOTGUN", 10, 94)]
+    [InlineData("DOUBLE SHOTGUN", 20, 188)]
+    [InlineData("METAL BARRICADE", 10, 99)]
+    public void HeadlessTextIsAsWideAsTheWindowDrawsIt(string text, int size, float width) =>
+        Assert.Equal(width, new BuiltInFontMetrics().Measure(text, size));
 }

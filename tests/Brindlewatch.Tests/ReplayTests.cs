@@ -101,6 +101,22 @@ public class ReplayTests(RecordedBattle battle) : IClassFixture<RecordedBattle>
         { "a profile with a DTD", $"{{line}}profile =>profile {Base64("<!DOCTYPE x [<!ENTITY a \"b\">]><ThePlayerData/>")}", "its profile cannot be read" },
         { "a profile with a gem count out of range", $"{{line}}profile =>profile {Base64("<ThePlayerData><iGem>99999999999</iGem></ThePlayerData>")}", "its profile cannot be read" },
         { "a log line with a stray escape", "\n| =>\n| \\x", "a log line holds the unknown escape \\x" },
+        // each header field beyond its range
+        { "no version", "{line}version =>version ", "its \"version\" line holds ''" },
+        { "a content hash that is not one", "{line}content =>content 1234", "its \"content\" line holds '1234'" },
+        { "a negative seed", "{line}seed =>seed -1", "its \"seed\" line holds '-1'" },
+        { "a start far in the future", "{line}start =>start 9999-12-31T23:59:59.0000000", "its \"start\" line holds '9999-12-31T23:59:59.0000000'" },
+        { "a start just past the latest", "{line}start =>start 3000-01-01T00:00:00.0000000", "its \"start\" line holds '3000-01-01T00:00:00.0000000'" },
+        { "a start before the earliest", "{line}start =>start 1969-12-31T23:59:59.9990000", "its \"start\" line holds '1969-12-31T23:59:59.9990000'" },
+        { "level 0", "\nscene Gameplay\n=>\nscene Gameplay\nlevel 0\n", "its \"level\" line holds '0'" },
+        { "a level beyond the content", "\nscene Gameplay\n=>\nscene Gameplay\nlevel 31\n", "it plays level 31, and the game has levels 1 to 30" },
+        { "an unknown difficulty", "\nscene Gameplay\n=>\nscene Gameplay\ndifficulty hard\n", "its \"difficulty\" line holds 'hard'" },
+        { "a window too small", "{line}window =>window 319x180", "its \"window\" line holds '319x180'" },
+        { "settings that are not a settings file", $"{{line}}settings =>settings {Base64("[1]")}", "its \"settings\" line holds" },
+        { "an end past three hours", "{line}end =>end 648001", "its \"end\" line holds '648001'" },
+        { "no result", "{line}result =>result ", "its \"result\" line holds ''" },
+        { "a profile hash that is not one", "{line}profile-after =>profile-after zz", "its \"profile-after\" line holds 'zz'" },
+        { "more log lines than it holds", "{line}log =>log 1000001", "its \"log\" line holds '1000001'" },
     };
 
     [Theory]
@@ -129,6 +145,16 @@ public class ReplayTests(RecordedBattle battle) : IClassFixture<RecordedBattle>
         int at = text.IndexOf(find, StringComparison.Ordinal);
         Assert.True(at >= 0, $"the recording holds no '{find}'");
         return text[..at] + replace + text[(at + find.Length)..];
+    }
+
+    [Theory]
+    [InlineData("1970-01-01T00:00:00.0000000")]
+    [InlineData("2999-12-31T23:59:59.0000000")]
+    public void A_start_at_either_end_of_its_range_is_played(string start)
+    {
+        string file = battle.Changed(t => System.Text.RegularExpressions.Regex.Replace(t, "\nstart [^\n]*\n", $"\nstart {start}\n"), "start.replay");
+        var (code, output, error) = Cli.Run("replay", file);
+        Assert.True(code is 0 or ReplayPlayer.EndedDifferently, $"{start}: exit code {code}, {output}{error}");
     }
 
     [Fact]

@@ -19,29 +19,21 @@ public interface IProcessRunner
 
 /// <summary>
 /// Starts the program directly, each argument passed as it stands: no shell ever parses the command
-/// line. A run that takes longer than the timeout is killed.
+/// line. The program is found on PATH alone (<see cref="ProgramLookup"/>) and started by its absolute
+/// path. A run that takes longer than the timeout is killed.
 /// </summary>
-public sealed class ProcessRunner(TimeSpan? timeout = null) : IProcessRunner
+public sealed class ProcessRunner(TimeSpan? timeout = null, ProgramLookup? lookup = null) : IProcessRunner
 {
     private readonly TimeSpan _timeout = timeout ?? TimeSpan.FromSeconds(10);
+    private readonly ProgramLookup _lookup = lookup ?? new ProgramLookup();
 
-    public bool IsInstalled(string program)
-    {
-        string? path = Environment.GetEnvironmentVariable("PATH");
-        if (string.IsNullOrEmpty(path)) return false;
-        foreach (string dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = Path.Combine(dir, program);
-            if (File.Exists(candidate) && (OperatingSystem.IsWindows() ||
-                                           (File.GetUnixFileMode(candidate) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0))
-                return true;
-        }
-        return false;
-    }
+    public bool IsInstalled(string program) => _lookup.Resolve(program) is not null;
 
     public ProcessResult Run(string program, IReadOnlyList<string> arguments)
     {
-        var info = new ProcessStartInfo(program)
+        if (_lookup.Resolve(program) is not { } executable)
+            return new ProcessResult(-1, $"{program}: no such program on PATH outside the working and data folders");
+        var info = new ProcessStartInfo(executable)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,

@@ -10,7 +10,8 @@ namespace Brindlewatch.Game;
 /// Strict reading of authored JSON: only the public fields of an asset are members, every one of them
 /// must be present, unknown members are errors, null is allowed only where the field is declared
 /// nullable, and enumerations are written by member name only. Fields marked [JsonIgnore] are run-time
-/// working values and never authored.
+/// working values and never authored. The document's root object may name its schema ("$schema"),
+/// for the designer's editor; the reader takes it and binds nothing to it.
 /// </summary>
 /// <remarks>
 /// The document is parsed by System.Text.Json and bound to the fields by reflection. The serializer's
@@ -30,11 +31,36 @@ public static class ContentJson
     /// <summary>Reads one document; throws <see cref="JsonException"/> (with the path of the fault) when it breaks a rule.</summary>
     public static T? Read<T>(ReadOnlyMemory<byte> utf8) where T : class => (T?)Read(typeof(T), utf8);
 
+    /// <summary>The root member that names the document's schema.</summary>
+    public const string SchemaMember = "$schema";
+
     /// <summary>Reads one document as <paramref name="type"/>; a document that is only null gives null.</summary>
-    public static object? Read(Type type, ReadOnlyMemory<byte> utf8)
+    public static object? Read(Type type, ReadOnlyMemory<byte> utf8) => Read(type, utf8, null);
+
+    /// <summary>
+    /// Reads one document; with <paramref name="listMember"/>, the root is an object whose only member
+    /// besides its schema is that list, read as <paramref name="type"/>.
+    /// </summary>
+    public static object? Read(Type type, ReadOnlyMemory<byte> utf8, string? listMember)
     {
         using var document = JsonDocument.Parse(utf8, DocumentOptions);
-        return document.RootElement.ValueKind == JsonValueKind.Null ? null : Value(type, null, document.RootElement, "$");
+        var root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Null) return null;
+        if (listMember is null) return Value(type, null, root, "$");
+        if (root.ValueKind != JsonValueKind.Object) throw Fault("$", $"expected an object holding the list '{listMember}'");
+        JsonElement? list = null;
+        foreach (var member in root.EnumerateObject())
+        {
+            if (member.Name == SchemaMember) CheckSchemaMember(member.Value);
+            else if (member.Name == listMember) list = member.Value;
+            else throw Fault("$." + member.Name, $"the file has no member '{member.Name}' (only '{listMember}')");
+        }
+        return list is { } items ? Value(type, null, items, "$." + listMember) : throw Fault("$." + listMember, $"the member '{listMember}' is missing");
+    }
+
+    private static void CheckSchemaMember(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.String) throw Fault("$." + SchemaMember, "expected a string (the path of the file's schema)");
     }
 
     /// <summary>A deep copy of an asset's authored members; its working values start fresh, as when it was read.</summary>
@@ -124,6 +150,11 @@ public static class ContentJson
         foreach (var property in json.EnumerateObject())
         {
             string at = path + "." + property.Name;
+            if (path == "$" && property.Name == SchemaMember)
+            {
+                CheckSchemaMember(property.Value);
+                continue;
+            }
             if (!shape.ByName.TryGetValue(property.Name, out int index))
                 throw Fault(at, $"{type.Name} has no member '{property.Name}'");
             var member = shape.Members[index];

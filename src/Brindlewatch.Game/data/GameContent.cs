@@ -60,34 +60,42 @@ public sealed class GameContent
 
     public ZombieData? GetZombie(ZOMBIE kind) => Zombies.Find(z => z.eZombie == kind);
 
-    /// <summary>Reads every content file; throws <see cref="ContentException"/> for the first bad one.</summary>
-    public static GameContent Load(string contentRoot)
+    /// <summary>How long holding the content to its schemas took at this load; null when it was not held to them (unchanged since a good check, or not asked).</summary>
+    public TimeSpan? SchemaCheckTime { get; private init; }
+
+    /// <summary>
+    /// Reads every content file; throws <see cref="ContentException"/> for the first bad one. With
+    /// <paramref name="schemas"/>, the content is first held as a whole to the schemas beside it.
+    /// </summary>
+    public static GameContent Load(string contentRoot, SchemaCheck? schemas = null)
     {
+        var files = new ContentFiles(contentRoot);
+        var checkTime = schemas?.Run(files);
         // One file after another: reading is quick once the reader's code has run, and threads side by
         // side would only each pay that first run again (and make the first bad file depend on timing).
-        var dataManager = Read<DataManagerConfig>(contentRoot, "Data/DataManager");
-        var levels = ReadLevels(contentRoot, dataManager.TOTAL_LEVEL_IN_GAME);
-        var weapons = Read<List<GunData>>(contentRoot, "Data/Weapons");
-        var zombies = Read<List<ZombieData>>(contentRoot, "Data/Zombies");
-        var waves = Read<WaveRules>(contentRoot, WaveRules.ResourcePath);
-        var difficulties = Read<List<DifficultyRules>>(contentRoot, "Data/Difficulties");
-        var defenses = Read<List<DefenseData>>(contentRoot, "Data/Defenses");
-        var supports = Read<List<SupportData>>(contentRoot, "Data/Supports");
-        var upgrades = Read<List<UpgradeData>>(contentRoot, "Data/Upgrades");
-        var priceConfig = Read<PriceUnitConfig>(contentRoot, "Data/PriceConfig");
-        var rewards = Read<List<RewardData>>(contentRoot, "Data/Rewards");
-        var shop = Read<List<ShopData>>(contentRoot, "Data/Shop");
-        var infoGame = Read<List<InfoGame>>(contentRoot, "Data/InfoGame");
-        var sprites = Read<SpriteManagerConfig>(contentRoot, "Data/ItemSprites");
+        var dataManager = Read<DataManagerConfig>(files, "Data/DataManager");
+        var levels = ReadLevels(files, dataManager.TOTAL_LEVEL_IN_GAME);
+        var weapons = Read<List<GunData>>(files, "Data/Weapons", "LIST_WEAPON");
+        var zombies = Read<List<ZombieData>>(files, "Data/Zombies", "LIST_ZOMBIE_IN_GAME");
+        var waves = Read<WaveRules>(files, WaveRules.ResourcePath);
+        var difficulties = Read<List<DifficultyRules>>(files, "Data/Difficulties", "LIST_DIFFICULTY");
+        var defenses = Read<List<DefenseData>>(files, "Data/Defenses", "LIST_DEFENSE");
+        var supports = Read<List<SupportData>>(files, "Data/Supports", "LIST_SUPPORT");
+        var upgrades = Read<List<UpgradeData>>(files, "Data/Upgrades", "LIST_UPGRADE_IN_GAME");
+        var priceConfig = Read<PriceUnitConfig>(files, "Data/PriceConfig");
+        var rewards = Read<List<RewardData>>(files, "Data/Rewards", "LIST_REWARD");
+        var shop = Read<List<ShopData>>(files, "Data/Shop", "LIST_IAP_CONFIG_FILE");
+        var infoGame = Read<List<InfoGame>>(files, "Data/InfoGame", "LIST_INFO_GAME");
+        var sprites = Read<SpriteManagerConfig>(files, "Data/ItemSprites");
 
         for (int i = 0; i < weapons.Count; i++)
         {
-            RequireLevels(weapons[i].LIST_DAMAGE.Count, "Data/Weapons", $"$[{i}].LIST_DAMAGE");
-            RequireLevels(weapons[i].LIST_UPGRADE_PRICE.Count, "Data/Weapons", $"$[{i}].LIST_UPGRADE_PRICE");
+            RequireLevels(weapons[i].LIST_DAMAGE.Count, "Data/Weapons", $"$.LIST_WEAPON[{i}].LIST_DAMAGE");
+            RequireLevels(weapons[i].LIST_UPGRADE_PRICE.Count, "Data/Weapons", $"$.LIST_WEAPON[{i}].LIST_UPGRADE_PRICE");
         }
         for (int i = 0; i < upgrades.Count; i++)
             if (upgrades[i].EFFECT is { eHow: not PERK_HOW.add, fBy: <= 0 })
-                throw new ContentException("Data/Upgrades.json", $"$[{i}].EFFECT.fBy", "a factor must be above 0");
+                throw new ContentException("Data/Upgrades.json", $"$.LIST_UPGRADE_IN_GAME[{i}].EFFECT.fBy", "a factor must be above 0");
         foreach (var difficulty in Enum.GetValues<DIFFICUFT>())
             if (!difficulties.Exists(d => d.eDifficulty == difficulty))
                 throw new ContentException("Data/Difficulties.json", "$", $"has no rules for {difficulty}");
@@ -114,35 +122,33 @@ public sealed class GameContent
             InfoGame = infoGame,
             Sprites = sprites,
             Levels = levels,
+            SchemaCheckTime = checkTime,
         };
     }
 
-    private static Dictionary<string, LevelData> ReadLevels(string contentRoot, int count)
+    /// <summary>The most levels a game has: a count past it is a typo, and each level is a file read at start.</summary>
+    public const int MaxLevels = 300;
+
+    private static Dictionary<string, LevelData> ReadLevels(ContentFiles files, int count)
     {
+        if (count is < 1 or > MaxLevels)
+            throw new ContentException("Data/DataManager.json", "$.TOTAL_LEVEL_IN_GAME", $"is {count}; it must be from 1 to {MaxLevels}");
         var levels = new Dictionary<string, LevelData>(StringComparer.Ordinal);
         foreach (string path in Enumerable.Range(1, count).Select(n => LevelConfigPrefix + n).Prepend(LevelConfigDefault))
-            levels[path] = Read<LevelData>(contentRoot, path);
+            levels[path] = Read<LevelData>(files, path);
         return levels;
     }
 
     /// <summary>Reads one data asset by resource path (without the .json extension).</summary>
-    public static T Read<T>(string contentRoot, string resourcePath) where T : class
+    public static T Read<T>(string contentRoot, string resourcePath) where T : class => Read<T>(new ContentFiles(contentRoot), resourcePath);
+
+    private static T Read<T>(ContentFiles files, string resourcePath, string? listMember = null) where T : class
     {
         string file = resourcePath + ".json";
-        string full = Path.Combine(contentRoot, file);
-        byte[] bytes;
+        byte[] bytes = files.Bytes(file);
         try
         {
-            bytes = File.ReadAllBytes(full);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(file, "(file)", $"cannot be read: {e.Message}", e);
-        }
-
-        try
-        {
-            return ContentJson.Read<T>(bytes) ?? throw new ContentException(file, "$", "the file holds null");
+            return ContentJson.Read(typeof(T), bytes, listMember) as T ?? throw new ContentException(file, "$", "the file holds null");
         }
         catch (JsonException e)
         {
@@ -164,6 +170,8 @@ public sealed class GameContent
         }
         if (!ordinary)
             throw new ContentException(path + ".json", "$.LIST_ZOMBIE_IN_LEVEL", "lists no ordinary (non-boss) enemy kind");
+        if (level.prefabBoss is { } boss && !zombies.Exists(z => z.bIsBoss && z.objPrefab == boss))
+            throw new ContentException(path + ".json", "$.prefabBoss", $"{boss} is not the template of a boss in Data/Zombies.json");
     }
 
     private static void CheckWaves(string path, string at, WaveRules rules)

@@ -10,7 +10,9 @@ namespace Brindlewatch.Game;
 /// The save file on disk: XML of the profile, encrypted in memory and written atomically. Each save
 /// first copies the previous good file to a backup; a file that cannot be read (damaged, too large,
 /// not a regular file) is moved aside under a new name, never deleted, and the backup, when good, is
-/// loaded instead and written back in place at once.
+/// loaded instead and written back in place at once. A file that decodes but holds a value out of
+/// its range (<see cref="ProfileRules"/>) counts as damaged; when no good file is left, what is valid
+/// of it is kept and every value reset is logged.
 /// </summary>
 public sealed class ProfileFile
 {
@@ -47,13 +49,17 @@ public sealed class ProfileFile
     /// <summary>The bytes the save file holds as far as this object knows: the ones it read or wrote.</summary>
     private byte[]? _knownGood;
 
-    public ProfileFile(string path, DebugLog? log)
+    /// <param name="rules">The ranges the profile's values must keep; without them, only those the content does not set.</param>
+    public ProfileFile(string path, DebugLog? log, ProfileRules? rules = null)
     {
         Path = path;
         _log = log;
+        Rules = rules ?? ProfileRules.WithoutContent;
     }
 
     public string Path { get; }
+
+    public ProfileRules Rules { get; }
 
     public string BackupPath => Path + BackupSuffix;
 
@@ -73,9 +79,19 @@ public sealed class ProfileFile
     {
         // Some writers put a byte-order mark in front of the declaration; it is not part of the XML.
         if (xml.Length > 0 && xml[0] == '\uFEFF') xml = xml[1..];
+        CheckDepth(xml);
         using var reader = XmlReader.Create(new StringReader(xml), ReaderSettings);
         return Serializer.Deserialize(reader) as TheDataManager.ThePlayerData
                ?? throw new InvalidDataException("the document holds no profile");
+    }
+
+    // the serializer skips elements it does not know, however deep they nest: they are refused first
+    private static void CheckDepth(string xml)
+    {
+        using var reader = XmlReader.Create(new StringReader(xml), ReaderSettings);
+        while (reader.Read())
+            if (reader.Depth > ProfileRules.MaxDepth)
+                throw new InvalidDataException($"the document nests deeper than {ProfileRules.MaxDepth} levels");
     }
 
     /// <summary>The stored form of a profile: the ASCII bytes of the Base64 ciphertext.</summary>
@@ -100,10 +116,10 @@ public sealed class ProfileFile
     }
 
     /// <summary>
-    /// Reads a profile document as plain XML bytes (UTF-8) with the checks a stored file gets; false
-    /// and why when they are not a readable profile.
+    /// Reads a profile document as plain XML bytes (UTF-8) with the checks a stored file gets, its
+    /// values' ranges included; false and why (naming the field) when they are not a usable profile.
     /// </summary>
-    public static bool TryReadXml(ReadOnlySpan<byte> xml, out TheDataManager.ThePlayerData? profile, out string? error)
+    public static bool TryReadXml(ReadOnlySpan<byte> xml, ProfileRules rules, out TheDataManager.ThePlayerData? profile, out string? error)
     {
         string text;
         try
@@ -115,34 +131,51 @@ public sealed class ProfileFile
             (profile, error) = (null, "the file is not UTF-8 text");
             return false;
         }
-        return TryRead(() => FromXml(text), out profile, out error);
+        if (!TryRead(() => FromXml(text), out profile, out error)) return false;
+        if (rules.FirstFault(profile!) is not { } fault) return true;
+        (profile, error) = (null, fault);
+        return false;
     }
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>
-    /// The profile as the next start would load it, the file's or else its backup's, without repairing
-    /// or moving anything; null and why when neither gives one.
+    /// The profile as the next start would load it, the file's or else its backup's (or what is valid
+    /// of one that decodes but is out of range), without moving or writing anything; null and why when
+    /// neither gives one.
     /// </summary>
-    public TheDataManager.ThePlayerData? ReadWithoutRepair(out bool fromBackup, out string? problem)
+    public TheDataManager.ThePlayerData? ReadWithoutRepair(out bool fromBackup, out string? problem) =>
+        ReadWithoutRepair(out fromBackup, out problem, out _);
+
+    /// <summary>
+    /// As above; when neither file is good but one decodes, the profile the next start would keep of
+    /// it, with <paramref name="reset"/> naming each value put back to its new-profile value.
+    /// </summary>
+    public TheDataManager.ThePlayerData? ReadWithoutRepair(out bool fromBackup, out string? problem, out List<string> reset)
     {
         fromBackup = false;
-        var main = StoredFile.Read(Path, MaxFileBytes);
+        reset = [];
+        var main = StoredFile.Read(Path, MaxFileBytes, followLinks: false);
         problem = main.Problem;
-        if (main.Bytes is { } bytes && TryDecode(bytes, out var profile, out problem)) return profile;
+        TheDataManager.ThePlayerData? mainDecoded = null;
+        if (main.Bytes is { } bytes && TryDecode(bytes, out var profile, out problem, out mainDecoded)) return profile;
         string mainProblem = problem ?? "";
-        var backup = StoredFile.Read(BackupPath, MaxFileBytes);
-        if (backup.Bytes is { } backupBytes && TryDecode(backupBytes, out var recovered, out _))
+        var backup = StoredFile.Read(BackupPath, MaxFileBytes, followLinks: false);
+        TheDataManager.ThePlayerData? backupDecoded = null;
+        if (backup.Bytes is { } backupBytes && TryDecode(backupBytes, out var recovered, out _, out backupDecoded))
         {
             fromBackup = true;
             return recovered;
         }
         problem = mainProblem;
-        return null;
+        if ((mainDecoded ?? backupDecoded) is not { } damaged) return null;
+        fromBackup = mainDecoded is null;
+        reset = Rules.Repair(damaged);
+        return damaged;
     }
 
     /// <summary>Whether something (a file, a folder, anything) is in the save file's place.</summary>
-    public bool Exists => StoredFile.KindOf(Path) != FileKind.Missing;
+    public bool Exists => StoredFile.EntryKindOf(Path) != FileKind.Missing;
 
     /// <summary>
     /// Writes the profile; the previous file, if it is good, becomes the backup first. When the file
@@ -155,19 +188,19 @@ public sealed class ProfileFile
         string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
         if (folder is not null) Directory.CreateDirectory(folder);
 
-        var previous = StoredFile.Read(Path, MaxFileBytes);
+        var previous = StoredFile.Read(Path, MaxFileBytes, followLinks: false);
         if (previous.Bytes is { } old && old.AsSpan().SequenceEqual(bytes))
         {
             // Nothing to write; only a backup that lags behind the file is brought up to it.
             _knownGood = old;
-            if (StoredFile.Read(BackupPath, MaxFileBytes).Bytes is not { } backup || !backup.AsSpan().SequenceEqual(old))
+            if (StoredFile.Read(BackupPath, MaxFileBytes, followLinks: false).Bytes is not { } backup || !backup.AsSpan().SequenceEqual(old))
                 KeepAsBackup(old);
             return;
         }
         if (!previous.Missing)
         {
             string? error = previous.Problem;
-            if (previous.Bytes is { } prior && (IsKnownGood(prior) || TryDecode(prior, out _, out error)))
+            if (previous.Bytes is { } prior && (IsKnownGood(prior) || TryDecode(prior, out _, out error, out _)))
             {
                 KeepAsBackup(prior);
             }
@@ -185,14 +218,19 @@ public sealed class ProfileFile
 
     /// <summary>
     /// Reads the file. A damaged or missing file is replaced by a good backup, which is written back
-    /// in place before anything else can touch the backup; null when neither gives a profile (the
-    /// caller then keeps its new profile). Never throws for a damaged file.
+    /// in place before anything else can touch the backup. When neither is good but one decodes, its
+    /// values out of range are reset and the rest is kept (the newer file's first); null when neither
+    /// gives a profile (the caller then keeps its new profile). Never throws for a damaged file.
     /// </summary>
     public TheDataManager.ThePlayerData? LoadWithRecovery()
     {
-        var main = StoredFile.Read(Path, MaxFileBytes);
+        foreach (string file in new[] { Path, BackupPath })
+            if (AtomicFile.RemoveLeftover(file + AtomicFile.TemporarySuffix))
+                _log?.Write($"SERIALZER: removed {System.IO.Path.GetFileName(file)}{AtomicFile.TemporarySuffix}, left by a save that did not finish");
+        var main = StoredFile.Read(Path, MaxFileBytes, followLinks: false);
         string? error = main.Problem;
-        if (main.Bytes is { } bytes && TryDecode(bytes, out var profile, out error))
+        TheDataManager.ThePlayerData? mainDecoded = null;
+        if (main.Bytes is { } bytes && TryDecode(bytes, out var profile, out error, out mainDecoded))
         {
             _knownGood = bytes;
             return profile;
@@ -207,9 +245,10 @@ public sealed class ProfileFile
             AfterStep?.Invoke(RecoveryStep.DamagedMovedAside);
         }
 
-        var backup = StoredFile.Read(BackupPath, MaxFileBytes);
+        var backup = StoredFile.Read(BackupPath, MaxFileBytes, followLinks: false);
         string? backupError = backup.Problem;
-        if (backup.Bytes is { } backupBytes && TryDecode(backupBytes, out var recovered, out backupError))
+        TheDataManager.ThePlayerData? backupDecoded = null;
+        if (backup.Bytes is { } backupBytes && TryDecode(backupBytes, out var recovered, out backupError, out backupDecoded))
         {
             AfterStep?.Invoke(RecoveryStep.BackupRead);
             Restore(backupBytes);
@@ -223,6 +262,13 @@ public sealed class ProfileFile
             _log?.Write($"SERIALZER: backup unreadable too ({backupError}); {aside}");
             damaged = true;
         }
+        if ((mainDecoded ?? backupDecoded) is { } readable)
+        {
+            // one bad number must not cost the whole profile: the rest of it is kept
+            foreach (string line in Rules.Repair(readable)) _log?.Write($"SERIALZER: reset a value out of range: {line}");
+            _log?.Write($"SERIALZER: kept the rest of the {(mainDecoded is null ? "backup" : "save file")}");
+            return readable;
+        }
         if (damaged) _log?.Write("SERIALZER: starting with a new profile");
         return null;
     }
@@ -233,7 +279,7 @@ public sealed class ProfileFile
         _knownGood = null;
         foreach (string file in new[] { Path, BackupPath })
         {
-            if (StoredFile.KindOf(file) == FileKind.Missing) continue;
+            if (StoredFile.EntryKindOf(file) == FileKind.Missing) continue;
             var aside = StoredFile.MoveAside(file, reason);
             _log?.Write($"SERIALZER: {System.IO.Path.GetFileName(file)} {aside}");
         }
@@ -277,8 +323,19 @@ public sealed class ProfileFile
         }
     }
 
-    private static bool TryDecode(byte[] stored, out TheDataManager.ThePlayerData? profile, out string? error) =>
-        TryRead(() => Decode(stored), out profile, out error);
+    /// <summary>
+    /// Whether the stored bytes are a good profile: decodable and every value in range. A profile that
+    /// decodes but is out of range comes back as <paramref name="decoded"/>, for what can be kept of it.
+    /// </summary>
+    private bool TryDecode(byte[] stored, out TheDataManager.ThePlayerData? profile, out string? error,
+        out TheDataManager.ThePlayerData? decoded)
+    {
+        decoded = null;
+        if (!TryRead(() => Decode(stored), out profile, out error)) return false;
+        if (Rules.FirstFault(profile!) is not { } fault) return true;
+        (decoded, profile, error) = (profile, null, fault);
+        return false;
+    }
 
     private static bool TryRead(Func<TheDataManager.ThePlayerData> read, out TheDataManager.ThePlayerData? profile, out string? error)
     {

@@ -121,6 +121,10 @@ public partial class TheDataManager : Component
             _settings.Flush();
             // A settings file that was there but could not be read says nothing about a first start.
             if (_settings.FoundDamaged) _log?.Write("SERIALZER: the settings were unreadable; the saved profile stays");
+            // The settings file and the save lie side by side: no settings file beside a readable
+            // profile is a player who cleared the settings, not a new install.
+            else if (_settings.FoundMissing && HasSavePath && SaveFile.ReadWithoutRepair(out _, out _) is not null)
+                _log?.Write("SERIALZER: no settings file beside a readable profile; the settings start from their defaults and the profile stays");
             // A fresh start, but an old profile is only moved aside: a lost settings file must not
             // destroy a player's progress.
             else if (HasSavePath) SaveFile.MoveAllAside("old");
@@ -176,7 +180,8 @@ public partial class TheDataManager : Component
         get
         {
             string path = PATH_OF_PLAYER_DATA_XML ?? "";
-            if (_saveFile?.Path != path) _saveFile = new ProfileFile(path, _log);
+            var rules = ProfileRules.Of(TOTAL_LEVEL_IN_GAME, LIST_REWARD.Count);
+            if (_saveFile?.Path != path || _saveFile.Rules != rules) _saveFile = new ProfileFile(path, _log, rules);
             return _saveFile;
         }
     }

@@ -11,13 +11,14 @@ namespace Brindlewatch.Game;
 public static class KeyPress
 {
     /// <summary>Presses the button for <paramref name="key"/> and logs it; false when a press could not have reached it.</summary>
-    public static bool Press(UiButton? button, Key key)
+    public static bool Press(UiButton? button, Key key, bool guarded = true)
     {
         if (button is null) return false;
         var ui = button.Engine.Ui;
         if (!ui.Reaches(button)) return false;
         var centre = button.Target!.Object.Position;
-        if (!TutorialGate.PressAt(ui.CanvasToScreen(new System.Numerics.Vector2(centre.X, centre.Y)), button.Click)) return false;
+        if (!guarded) button.Click();
+        else if (!TutorialGate.PressAt(ui.CanvasToScreen(new System.Numerics.Vector2(centre.X, centre.Y)), button.Click)) return false;
         button.Engine.Log.Write($"KEY {key}: {button.Object.Name}");
         return true;
     }

@@ -144,13 +144,16 @@ public sealed class TheUiManager : Component
             Engine.Log.Write("report mail: no game information");
             return;
         }
-        LoadLink(ReportMailLink(info.NAME_GAME, info.strEmailReport, Engine.Services.AppVersion));
+        LoadLink(ReportMailLink(info.NAME_GAME, info.strEmailReport, Engine.Services.AppVersion, GameLinks.SystemName));
     }
 
-    /// <summary>The report mail address; subject and body are percent-encoded so they cannot change the address.</summary>
-    public static string ReportMailLink(string nameGame, string email, string version)
+    /// <summary>
+    /// The report mail address; subject and body are percent-encoded so they cannot change the address.
+    /// The subject names the system the game runs on.
+    /// </summary>
+    public static string ReportMailLink(string nameGame, string email, string version, string system)
     {
-        string subject = "[Android]" + "-" + nameGame + "[-ver" + version + "]  Bug Report";
+        string subject = "[" + system + "]" + "-" + nameGame + "[-ver" + version + "]  Bug Report";
         const string body = "Hi Torvane, \n ...";
         return "mailto:" + Uri.EscapeDataString(email).Replace("%40", "@") + "?subject=" + Uri.EscapeDataString(subject) +
                "&body=" + Uri.EscapeDataString(body);

@@ -24,6 +24,7 @@ public sealed class AboutUs : Component
             imaLogo.SetNativeSize();
         }
         if (txtContent is not null) txtContent.Text = "Add: " + info.strAddress + "\n Email: " + info.strEmailReport;
+        buMoregame?.Object.SetActive(GameLinks.IsRealPage(info.strLinkMoreGame)); // no page, no button
     }
 
     public void SetButton(UiButton _button)

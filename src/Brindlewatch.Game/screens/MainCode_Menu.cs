@@ -5,8 +5,11 @@ using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game;
 
-/// <summary>The title screen: a timed loading bar, then the logo panel with the play button.</summary>
-public sealed class MainCode_Menu : Component
+/// <summary>
+/// The title screen: a timed loading bar, then the logo panel with the play button, and a quit button
+/// (Escape too) that asks before it ends the game.
+/// </summary>
+public sealed class MainCode_Menu : Component, ISceneKeys
 {
     public float fTimeToloading = 5.0f;
     public float fCountTime;
@@ -14,6 +17,7 @@ public sealed class MainCode_Menu : Component
     public SceneObject? objLogoGame;
     public SceneObject? objLoadingPopup;
     public UiButton? buPlay;
+    public UiButton? buQuit;
 
     /// <summary>The scene's camera, handed to the popup manager.</summary>
     public Camera? MainCamera;
@@ -21,6 +25,7 @@ public sealed class MainCode_Menu : Component
     protected override void OnFirstRun()
     {
         buPlay?.AddListener(() => SetButton(buPlay));
+        buQuit?.AddListener(() => SetButton(buQuit));
         MusicManager.Instance?.Play();
         var camera = MainCamera ?? Engine.MainCamera;
         if (camera is not null) TheUiManager.Instance?.SetCameraForPopupCanvas(camera);
@@ -35,13 +40,30 @@ public sealed class MainCode_Menu : Component
         if (fCountTime < fTimeToloading) return;
         objLoadingPopup?.Hide();
         objLogoGame?.Show();
+        Engine.Log.Write("title: ready to play");
     }
 
     public void SetButton(UiButton _button)
     {
+        if (_button == buQuit)
+        {
+            TheSoundManager.Instance?.PlaySound(SOUND.ui_click_next);
+            Note.AskToQuit();
+            return;
+        }
         if (_button != buPlay) return;
         TheSoundManager.Instance?.PlaySound(SOUND.ui_click_next);
         TheUiManager.Instance?.LoadScene(SCENE.LevelSelection);
+    }
+
+    public void OnBackKey()
+    {
+        if (buQuit is not null) SetButton(buQuit);
+    }
+
+    public void OnMainKey()
+    {
+        if (buPlay is { IsActive: true }) SetButton(buPlay);
     }
 }
 

@@ -16,6 +16,9 @@ public sealed class Note : Component
         reset_game = 1,
         no_enought_star = 2,
         no_enought_star_to_upgrade = 3,
+
+        /// <summary>The title's quit button asks first; done ends the game.</summary>
+        quit_game = 4,
     }
 
     public static Note? Instance;
@@ -50,8 +53,24 @@ public sealed class Note : Component
         nameof(NOTE.reset_game) => "You will lost all data! \n Do you want continue?",
         nameof(NOTE.no_enought_star) => "You don't have enough stars to unlock it!",
         nameof(NOTE.no_enought_star_to_upgrade) => "You don't have enough stars to upgrade!",
+        nameof(NOTE.quit_game) => "Quit Brindlewatch? \n Your progress is saved.",
         _ => null,
     };
+
+    /// <summary>Asks whether to quit: the note with the quit message.</summary>
+    public static void AskToQuit()
+    {
+        TheUiManager.Instance?.ShowPopup(POP_UP.note);
+        SetNote(nameof(NOTE.quit_game));
+    }
+
+    /// <summary>Saves the profile and asks the host to end after this frame.</summary>
+    private static void Quit(Engine engine)
+    {
+        TheDataManager.Instance?.SaveDataPlayer();
+        engine.Log.Write("QUIT");
+        engine.Services.Quit();
+    }
 
     /// <summary>Sets the message by its identifier; callers show the popup first.</summary>
     public static void SetNote(string _id)
@@ -76,6 +95,7 @@ public sealed class Note : Component
             sound?.PlaySound(SOUND.ui_click_next);
             if (NOTE_CONTENT == nameof(NOTE.no_gem)) ui?.ShowPopup(POP_UP.shop);
             else if (NOTE_CONTENT == nameof(NOTE.reset_game)) TheDataManager.Instance?.ResetGame();
+            else if (NOTE_CONTENT == nameof(NOTE.quit_game)) Quit(Engine);
             ui?.HidePopup(POP_UP.note);
         }
     }

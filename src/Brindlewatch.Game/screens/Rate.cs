@@ -57,6 +57,9 @@ public sealed class Rate : Component
         var ui = TheUiManager.Instance;
         switch (eTyle)
         {
+            case TYLE.EnjoyingThisGame when !GameLinks.IsRealPage(TheDataManager.Instance?.GAME_INFO?.strLinkLike):
+                ui?.HidePopup(POP_UP.rate); // glad to hear it; there is no rating page to send the player to
+                break;
             case TYLE.EnjoyingThisGame:
                 eTyle = TYLE.HowAboutARating;
                 ShowText();

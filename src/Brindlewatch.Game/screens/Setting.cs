@@ -25,6 +25,16 @@ public sealed class Setting : Component
     public UiText? txtMusicVolume, txtSoundVolume;
     public UiButton? buShake, buFullscreen, buFps, buFocusPause;
 
+    /// <summary>The list of keys under the links, and the version line at the bottom.</summary>
+    public SceneObject? objKeys;
+    public UiText? txtVersion;
+
+    /// <summary>The key table's column width and line height, in canvas pixels.</summary>
+    public const float KeyColumn = 145, KeyLine = 13;
+
+    // the links' rows: three buttons a row from the top one down
+    private const float LinksTop = -56, LinkStep = 148, LinkRow = 34;
+
     private bool _painting;
 
     /// <summary>Opens the settings, as the level screen's settings button does.</summary>
@@ -50,6 +60,7 @@ public sealed class Setting : Component
     /// <summary>Paints every switch and slider from the players and the stored settings.</summary>
     public void Init()
     {
+        LayoutLinks();
         Paint(buMusic, MusicManager.Instance?.Mute ?? false, "MUSIC");
         Paint(buSound, TheSoundManager.Instance?.Mute ?? false, "SOUND");
         _painting = true;
@@ -60,6 +71,42 @@ public sealed class Setting : Component
         PaintSwitch(buFullscreen, DesktopSwitch.Fullscreen);
         PaintSwitch(buFps, DesktopSwitch.FpsCounter);
         PaintSwitch(buFocusPause, DesktopSwitch.PauseOnFocusLoss);
+    }
+
+    /// <summary>
+    /// Only links that lead to a page of the project are offered; the shown buttons fill rows of three,
+    /// centred, and the key list follows under the last row.
+    /// </summary>
+    private void LayoutLinks()
+    {
+        var info = TheDataManager.Instance?.GAME_INFO;
+        (UiButton? Button, bool Shown)[] links =
+        [
+            (buFacebook, GameLinks.IsRealPage(info?.strFacebook)),
+            (buLikeUs, GameLinks.IsRealPage(info?.strLinkLike)),
+            (buMoregame, GameLinks.IsRealPage(info?.strLinkMoreGame)),
+            (buReport, true),
+            (buAbout, true),
+        ];
+        var shown = new List<UiButton>();
+        foreach (var (button, show) in links)
+        {
+            if (button is null) continue;
+            button.Object.SetActive(show);
+            if (show) shown.Add(button);
+        }
+        int rows = (shown.Count + 2) / 3;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            int row = i / 3, inRow = Math.Min(3, shown.Count - row * 3);
+            float x = (i % 3 - (inRow - 1) / 2f) * LinkStep;
+            var at = shown[i].Object.LocalPosition;
+            shown[i].Object.LocalPosition = new System.Numerics.Vector3(x, LinksTop - row * LinkRow, at.Z);
+        }
+        float keysTop = LinksTop - (rows - 1) * LinkRow - 28;
+        if (objKeys is not null) objKeys.LocalPosition = new System.Numerics.Vector3(0, keysTop, 0);
+        // with two rows of links the version line would sit under the keys
+        txtVersion?.Object.SetActive(rows <= 1);
     }
 
     private static void Paint(UiButton? button, bool muted, string what)

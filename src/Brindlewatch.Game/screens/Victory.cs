@@ -35,6 +35,8 @@ public sealed class Victory : Component
     protected override void OnEnabled()
     {
         bShowRate = false;
+        // the rate button leads to the rating page: without one it is not offered
+        buRate?.Object.SetActive(GameLinks.IsRealPage(TheDataManager.Instance?.GAME_INFO?.strLinkLike));
         TheSoundManager.Instance?.PlaySound(SOUND.ui_wood_board);
         MusicManager.Instance?.Stop();
         TheSoundManager.Instance?.PlaySound(SOUND.ui_victory);

@@ -32,6 +32,9 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
 
     private float? _receivePairedX;
 
+    /// <summary>The reward on show was granted: a victory pays once, whatever is pressed or arrives after.</summary>
+    private bool _received;
+
     protected override void OnCreated() => Claim();
 
     private void Claim()
@@ -79,6 +82,7 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
     private void Present(RewardData reward)
     {
         bX2Gem = false;
+        _received = false;
         TheSoundManager.Instance?.PlaySound(SOUND.ui_wood_board);
         REWARD = reward;
         if (imaIcon is not null)
@@ -114,9 +118,11 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
         buReceive.Object.LocalPosition = at with { X = buX2Gem.Object.ActiveSelf ? _receivePairedX.Value : 0 };
     }
 
+    public bool CanBeDoubled => REWARD is not null && IsVictoryGem(REWARD.eReward) && !_received;
+
     private void Double()
     {
-        if (REWARD is null) return;
+        if (!CanBeDoubled || REWARD is null) return;
         if (txtContent is not null) txtContent.Text = "Get +" + 2 * REWARD.GetVictoryGem() + " gems now! ";
         bX2Gem = true;
     }
@@ -129,6 +135,10 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
         if (!TutorialGate.AllowsInput()) return;
         if (_bu == buReceive)
         {
+            if (_received) return;
+            // the video ran to its end but its doubling has not arrived yet: it counts all the same
+            if (TheAdsManager.Instance?.IsDoublingOnItsWay == true) Double();
+            _received = true;
             REWARD?.GetReward();
             TheSoundManager.Instance?.PlaySound(SOUND.ui_click_next);
             TheUiManager.Instance?.HidePopup(POP_UP.reward);

@@ -7,4 +7,7 @@ namespace Brindlewatch.Game;
 public interface IDoubleGemReward
 {
     void GetX2Gem();
+
+    /// <summary>False once the reward on show was received: a doubling that arrives later has nothing left to double.</summary>
+    bool CanBeDoubled { get; }
 }

@@ -57,6 +57,9 @@ public sealed class TheAdsManager : Component
     // set when a video is shown; its first reward report clears it, so a repeated report grants nothing
     private bool _rewardOwed;
 
+    /// <summary>A doubling video ran to its end and its doubling reaches the reward popup half a second later.</summary>
+    public bool IsDoublingOnItsWay { get; private set; }
+
     protected override void OnCreated()
     {
         if (!Singleton.ClaimOrDestroy(ref Instance, this)) return;
@@ -218,6 +221,7 @@ public sealed class TheAdsManager : Component
             return;
         }
         _rewardOwed = false;
+        if (eRewaredVideo == REWARED_VIDEO.x2Gem) IsDoublingOnItsWay = true;
         StartRoutine(IeVideoAdsSeccefull(eRewaredVideo));
     }
 
@@ -233,9 +237,16 @@ public sealed class TheAdsManager : Component
         yield return Wait.RealSeconds(0.5f);
         if (eRewared == REWARED_VIDEO.x2Gem)
         {
+            IsDoublingOnItsWay = false;
             if (Doubler() is not { } doubler)
             {
                 Engine.Log.Write("adverts: no victory reward to double");
+                yield break;
+            }
+            if (!doubler.CanBeDoubled)
+            {
+                // received already (doubled, if the video had ended): nothing is granted or shown again
+                Engine.Log.Write("adverts: the victory reward was received already; nothing to double");
                 yield break;
             }
             TheUiManager.Instance?.ShowPopup(POP_UP.reward);

@@ -19,11 +19,17 @@ public sealed class DebugLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read))
+            // the log is written only as a regular file of the folder's own: a link (or anything else) goes aside
+            var kind = Storage.StoredFile.EntryKindOf(filePath);
+            string? aside = kind is Storage.FileKind.Regular or Storage.FileKind.Missing ? null
+                : $"log: {Path.GetFileName(filePath)} was not a regular file; {Storage.StoredFile.MoveAside(filePath, "damaged")}";
+            _file = new StreamWriter(new FileStream(filePath, kind == Storage.FileKind.Regular ? FileMode.Truncate : FileMode.CreateNew,
+                FileAccess.Write, FileShare.Read))
             {
                 AutoFlush = true,
                 NewLine = "\n",
             };
+            if (aside is not null) Write(aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

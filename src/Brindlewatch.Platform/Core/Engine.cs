@@ -67,8 +67,8 @@ public sealed class Engine : IDisposable
     public ActiveSet<Canvas> ActiveCanvases { get; } = new();
     public ActiveSet<WorldRenderer> ActiveRenderers { get; } = new();
 
-    /// <summary>Measures text for layout; the desktop backend installs the real font's metrics.</summary>
-    public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
+    /// <summary>Measures text for layout: the built-in font's widths; the desktop backend asks the font itself.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new BuiltInFontMetrics();
     public UiSystem Ui { get; }
 
     /// <summary>The player's data folder, or null when nothing is stored on disk.</summary>
@@ -263,13 +263,37 @@ public sealed class Engine : IDisposable
 
     // Frame --------------------------------------------------------------------------------------
 
+    /// <summary>The most frames one <see cref="Step"/> may run.</summary>
+    public const int MaxFramesPerStep = 4;
+
+    private int _framesPerStep = 1;
+
     /// <summary>
-    /// Runs one frame of 1/60 s: clocks, input, first runs, UI pointer handling, routines and scheduled
-    /// calls, frame calls, triggers, audio; then the deferred destructions and scene change.
+    /// How many frames of the game one <see cref="Step"/> runs: 2 plays at double speed. Each is a whole
+    /// frame of its own, exactly as if the host had stepped twice with nothing new from the devices in
+    /// between, so per-frame rules keep their meaning. Read once per step.
+    /// </summary>
+    public int FramesPerStep
+    {
+        get => _framesPerStep;
+        set => _framesPerStep = Math.Clamp(value, 1, MaxFramesPerStep);
+    }
+
+    /// <summary>
+    /// Runs <see cref="FramesPerStep"/> frames of 1/60 s each, the devices read once before them. A frame:
+    /// clocks, input, first runs, UI pointer handling, routines and scheduled calls, frame calls, triggers,
+    /// audio; then the deferred destructions and scene change.
     /// </summary>
     public void Step()
     {
         FrameWatcher?.FrameStarting(this);
+        int frames = _framesPerStep;
+        for (int i = 0; i < frames; i++) RunFrame();
+        FrameWatcher?.FrameEnded(this);
+    }
+
+    private void RunFrame()
+    {
         Clock.Advance();
         if (Resources.HasPending) Resources.CompletePending();
         Input.BeginFrame();
@@ -281,7 +305,6 @@ public sealed class Engine : IDisposable
         Physics.DetectTriggers();
         Audio.Update(Clock.RealDeltaTime);
         EndFrame();
-        FrameWatcher?.FrameEnded(this);
     }
 
     /// <summary>Sees every frame begin and end: a recording reads the input there, a replay puts it back.</summary>

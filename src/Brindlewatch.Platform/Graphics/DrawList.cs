@@ -32,6 +32,9 @@ public struct DrawCommand
     public Vector2 From;
     public Vector2 To;
     public float Thickness;
+
+    /// <summary>Sprites: this much of the sprite's own colour is added on top, to light it (a hovered button).</summary>
+    public float Glow;
 }
 
 /// <summary>A reusable list of draw commands; clearing keeps its storage, so a frame allocates nothing.</summary>
@@ -61,9 +64,10 @@ public sealed class DrawList
     }
 
     public void Sprite(Sprite sprite, RectF dest, Vector2 origin, float rotation, Color color, bool flipX = false,
-        bool flipY = false, RectF? source = null)
+        bool flipY = false, RectF? source = null, float glow = 0f)
     {
         ref var c = ref Add(DrawKind.Sprite);
+        c.Glow = glow;
         c.Sprite = sprite;
         var src = source ?? new RectF(sprite.X, sprite.Y, sprite.Width, sprite.Height);
         c.Source = new RectF(src.X, src.Y, flipX ? -src.Width : src.Width, flipY ? -src.Height : src.Height);
@@ -112,13 +116,4 @@ public sealed class DrawList
 public interface ITextMeasurer
 {
     float Measure(string text, int fontSize);
-}
-
-/// <summary>
-/// The built-in font's metrics without a window: most glyphs are 5 px wide plus 1 px spacing at 10 px,
-/// close enough for layout in headless runs.
-/// </summary>
-public sealed class EstimatedTextMeasurer : ITextMeasurer
-{
-    public float Measure(string text, int fontSize) => text.Length * 6f * fontSize / 10f;
 }

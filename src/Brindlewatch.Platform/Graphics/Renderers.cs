@@ -66,6 +66,9 @@ public sealed class WorldText : WorldRenderer
     public int FontSize { get; set; } = 10;
 
     public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>A one-pixel rim of this colour all round the letters, so they read on a busy field; none when null.</summary>
+    public Color? Outline { get; set; }
 }
 
 /// <summary>

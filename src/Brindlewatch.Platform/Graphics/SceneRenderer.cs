@@ -21,6 +21,19 @@ public sealed class SceneRenderer
         if (camera is not null) BuildWorld(engine, camera, list);
         var canvases = engine.Ui.SortedCanvases();
         for (int i = 0; i < canvases.Count; i++) BuildUi(engine, canvases[i].Object, list);
+        if (engine.Ui.Tooltip is { } tooltip) DrawTooltip(engine, tooltip, list);
+    }
+
+    /// <summary>The hovered button's tooltip, over everything: a dark plate with a light rim and the words.</summary>
+    private static void DrawTooltip(Engine engine, string text, DrawList list)
+    {
+        var ui = engine.Ui;
+        var r = ui.TooltipRect(text);
+        var topLeft = Camera.CanvasToTarget(new Vector2(r.X, r.Y + r.Height));
+        var plate = new RectF(topLeft.X, topLeft.Y, r.Width, r.Height);
+        list.Rect(new RectF(plate.X - 1, plate.Y - 1, plate.Width + 2, plate.Height + 2), ui.TooltipRim);
+        list.Rect(plate, ui.TooltipBack);
+        list.Text(text, new Vector2(plate.X + 4, plate.Y + 3), 10, ui.TooltipInk);
     }
 
     private void BuildWorld(Engine engine, Camera camera, DrawList list)
@@ -58,7 +71,13 @@ public sealed class SceneRenderer
                         TextAlign.Right => at.X - width,
                         _ => at.X - width / 2,
                     };
-                    list.Text(text.Text, new Vector2(MathF.Round(x), MathF.Round(at.Y - text.FontSize / 2f)), text.FontSize, text.Color);
+                    var topLeft = new Vector2(MathF.Round(x), MathF.Round(at.Y - text.FontSize / 2f));
+                    if (text.Outline is { } rim)
+                    {
+                        var ink = rim.WithAlpha(rim.A * text.Color.A);
+                        foreach (var d in OutlineOffsets) list.Text(text.Text, topLeft + d, text.FontSize, ink);
+                    }
+                    list.Text(text.Text, topLeft, text.FontSize, text.Color);
                     break;
                 }
             }
@@ -108,6 +127,10 @@ public sealed class SceneRenderer
         c = a.ObjectSerial.CompareTo(b.ObjectSerial);
         return c != 0 ? c : a.Serial.CompareTo(b.Serial);
     };
+
+    // the eight neighbours: a rim that closes at the corners too
+    private static readonly Vector2[] OutlineOffsets =
+        [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
 
     private static void BuildUi(Engine engine, SceneObject obj, DrawList list)
     {
@@ -179,7 +202,7 @@ public sealed class SceneRenderer
         float rotation = -obj.Rotation;
         var origin = new Vector2(dest.Width / 2, dest.Height / 2);
         list.Sprite(sprite, new RectF(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height), origin, rotation, color,
-            obj.Scale.X < 0, obj.Scale.Y < 0, src);
+            obj.Scale.X < 0, obj.Scale.Y < 0, src, button?.CurrentGlow ?? 0f);
     }
 
     private static void DrawText(Engine engine, SceneObject obj, UiText text, DrawList list)
@@ -204,6 +227,29 @@ public sealed class SceneRenderer
             list.Text(line, at, text.FontSize, text.Color);
             y += lineHeight;
         }
+    }
+
+    /// <summary>
+    /// How far a text runs past its box as it would be drawn now, in render pixels across and down; zero
+    /// when it fits. A wrapped text can still overrun with a word wider than its box, or with too many lines.
+    /// </summary>
+    public static Vector2 Overflow(ITextMeasurer measurer, UiText text)
+    {
+        if (text.Text.Length == 0) return Vector2.Zero;
+        var rect = ElementRect(text.Object, text.Size);
+        var inked = Inked(measurer, text);
+        return new Vector2(MathF.Max(0, inked.X - rect.Width), MathF.Max(0, inked.Y - rect.Height));
+    }
+
+    /// <summary>The width of a text's widest line and the height of all its lines, laid out in its box as drawn.</summary>
+    public static Vector2 Inked(ITextMeasurer measurer, UiText text)
+    {
+        if (text.Text.Length == 0) return Vector2.Zero;
+        var lines = Layout(measurer, text, ElementRect(text.Object, text.Size).Width);
+        float widest = 0;
+        foreach (var line in lines) widest = MathF.Max(widest, measurer.Measure(line, text.FontSize));
+        float lineHeight = text.FontSize * 1.2f;
+        return new Vector2(widest, lines.Count * lineHeight - (lineHeight - text.FontSize));
     }
 
     /// <summary>Splits at line breaks and, when wrapping, at spaces so no line is wider than the box.</summary>

@@ -50,6 +50,7 @@ public sealed class HeadlessServices : IHostServices
     public string PlatformName => "headless";
     public int TargetFrameRate { get; set; } = 60;
     public bool Fullscreen { get; set; }
+    public PointerCursor Cursor { get; set; }
 
     /// <summary>Counts the host's frames; a headless run steps as fast as it can.</summary>
     public FrameRateMeter Meter { get; } = new();

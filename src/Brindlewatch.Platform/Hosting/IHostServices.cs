@@ -1,5 +1,12 @@
 namespace Brindlewatch.Platform.Hosting;
 
+/// <summary>The pointer's look: the arrow, or the pointing hand over something that can be pressed.</summary>
+public enum PointerCursor
+{
+    Arrow,
+    Hand,
+}
+
 /// <summary>What the game asks of the operating system and the window.</summary>
 public interface IHostServices
 {
@@ -18,6 +25,9 @@ public interface IHostServices
 
     /// <summary>Frames shown in the last whole second of real time; 0 until one has passed.</summary>
     int FramesPerSecond { get; }
+
+    /// <summary>The pointer's look in the window; headless, only remembered.</summary>
+    PointerCursor Cursor { get; set; }
 
     /// <summary>Asks the host to end after the current frame.</summary>
     void Quit();

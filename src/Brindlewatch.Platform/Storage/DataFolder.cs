@@ -32,7 +32,9 @@ public static class DataFolder
             }
             Directory.CreateDirectory(full);
             string probe = Path.Combine(full, $".write-test-{Environment.ProcessId}");
-            using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            AtomicFile.RemoveLeftover(probe);
+            // created new: a link left in its place is never written through
+            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             stream.WriteByte(0);
             stream.Flush();
             return null;

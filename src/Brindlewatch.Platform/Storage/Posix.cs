@@ -12,16 +12,22 @@ internal static class Posix
     private const int FileTypeMask = 0xF000;
     private const int RegularFile = 0x8000;
     private const int DirectoryFile = 0x4000;
+    private const int LinkFile = 0xA000;
+    private const int NoFollow = 0x100; // AT_SYMLINK_NOFOLLOW
     private const int ReadOnly = 0;
 
-    /// <summary>The type of what <paramref name="path"/> names after following links; null when it cannot be asked here.</summary>
-    public static FileKind? KindOf(string path)
+    /// <summary>
+    /// The type of what <paramref name="path"/> names after following links, or of the entry itself
+    /// (a link is <see cref="FileKind.Link"/>) when <paramref name="followLinks"/> is false; null when
+    /// it cannot be asked here.
+    /// </summary>
+    public static FileKind? KindOf(string path, bool followLinks = true)
     {
         if (!OperatingSystem.IsLinux()) return null;
         var buffer = new byte[StatxBufferSize];
         try
         {
-            if (statx(AtFdCwd, path, 0, StatxType, buffer) != 0)
+            if (statx(AtFdCwd, path, followLinks ? 0 : NoFollow, StatxType, buffer) != 0)
                 return Marshal.GetLastPInvokeError() == 2 /* ENOENT */ ? FileKind.Missing : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -33,6 +39,7 @@ internal static class Posix
         {
             RegularFile => FileKind.Regular,
             DirectoryFile => FileKind.Directory,
+            LinkFile => FileKind.Link,
             _ => FileKind.Special,
         };
     }

@@ -30,6 +30,9 @@ public sealed class SettingsStore
     /// <summary>True when a settings file was there but could not be read.</summary>
     public bool FoundDamaged { get; private set; }
 
+    /// <summary>True when the store was read from disk and no settings file was there at all.</summary>
+    public bool FoundMissing { get; private set; }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -51,6 +54,7 @@ public sealed class SettingsStore
     {
         _values.Clear();
         FoundDamaged = false;
+        FoundMissing = false;
     }
 
     /// <summary>Writes every entry to the settings file; failures are logged, never thrown.</summary>
@@ -77,28 +81,41 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Why these bytes are not a settings file (a JSON object); null when they are one.</summary>
+    public static string? Problem(ReadOnlySpan<byte> bytes) => Parse(bytes.ToArray(), null);
+
+    private static string? Parse(byte[] bytes, Dictionary<string, JsonElement>? into)
+    {
+        if (bytes.Length > MaxFileBytes) return $"it is larger than {MaxFileBytes >> 20} MB";
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return $"the file holds {root.ValueKind}, not an object";
+            if (into is not null)
+                foreach (var entry in root.EnumerateObject())
+                    if (entry.Value.ValueKind is JsonValueKind.Number or JsonValueKind.String) into[entry.Name] = entry.Value.Clone();
+            return null;
+        }
+        catch (JsonException e)
+        {
+            into?.Clear();
+            return e.Message;
+        }
+    }
+
     private void Load(string path)
     {
-        var stored = StoredFile.Read(path, MaxFileBytes);
-        if (stored.Missing) return;
-        string? problem = stored.Problem;
-        if (stored.Bytes is { } bytes)
+        if (AtomicFile.RemoveLeftover(path + AtomicFile.TemporarySuffix))
+            _log?.Write($"settings: removed {Path.GetFileName(path)}{AtomicFile.TemporarySuffix}, left by a write that did not finish");
+        var stored = StoredFile.Read(path, MaxFileBytes, followLinks: false);
+        if (stored.Missing)
         {
-            try
-            {
-                using var document = JsonDocument.Parse(bytes);
-                var root = document.RootElement;
-                if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the file holds {root.ValueKind}, not an object");
-                foreach (var entry in root.EnumerateObject())
-                    if (entry.Value.ValueKind is JsonValueKind.Number or JsonValueKind.String) _values[entry.Name] = entry.Value.Clone();
-                return;
-            }
-            catch (JsonException e)
-            {
-                _values.Clear();
-                problem = e.Message;
-            }
+            FoundMissing = true;
+            return;
         }
+        string? problem = stored.Problem;
+        if (stored.Bytes is { } bytes && (problem = Parse(bytes, _values)) is null) return;
         FoundDamaged = true;
         var aside = StoredFile.MoveAside(path, "damaged");
         _log?.Write($"settings: {path} is unreadable ({problem}); {aside}; starting with defaults");

@@ -8,6 +8,8 @@ public enum FileKind
     Directory,
     /// <summary>A pipe, a device or a socket: opening or reading it may never end.</summary>
     Special,
+    /// <summary>A symbolic link, seen as itself: what it points to is not the game's to read or write.</summary>
+    Link,
 }
 
 /// <summary>How a bounded read went; <see cref="Problem"/> says why when no bytes came.</summary>
@@ -36,6 +38,21 @@ public static class StoredFile
 {
     public static FileKind KindOf(string path) => Posix.KindOf(path) ?? KindFromAttributes(path);
 
+    /// <summary>What the entry at <paramref name="path"/> is itself: a link is <see cref="FileKind.Link"/>, never followed.</summary>
+    public static FileKind EntryKindOf(string path)
+    {
+        if (Posix.KindOf(path, followLinks: false) is { } kind) return kind;
+        try
+        {
+            if (new FileInfo(path).LinkTarget is not null) return FileKind.Link;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // asked below through the attributes
+        }
+        return KindFromAttributes(path);
+    }
+
     private static FileKind KindFromAttributes(string path)
     {
         if (Directory.Exists(path)) return FileKind.Directory;
@@ -46,12 +63,15 @@ public static class StoredFile
     /// <summary>
     /// The whole content of a regular file of at most <paramref name="maxBytes"/>. A folder, a special
     /// file, a larger file or a failing read give no bytes and a reason; none of them is waited on.
+    /// With <paramref name="followLinks"/> false (the player's own files), a link gives no bytes either.
     /// </summary>
-    public static StoredBytes Read(string path, int maxBytes)
+    public static StoredBytes Read(string path, int maxBytes, bool followLinks = true)
     {
         FileKind kind = FileKind.Regular;
         try
         {
+            if (!followLinks && EntryKindOf(path) == FileKind.Link)
+                return new(null, FileKind.Link, "a link to elsewhere is in its place");
             FileKind? asked = Posix.KindOf(path);
             kind = asked ?? KindFromAttributes(path);
             switch (kind)
@@ -98,7 +118,7 @@ public static class StoredFile
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         string prefix = $"{Path.GetFileName(path)}.{reason}-";
-        byte[]? bytes = KindOf(path) == FileKind.Regular ? Read(path, MaxComparedBytes).Bytes : null;
+        byte[]? bytes = EntryKindOf(path) == FileKind.Regular ? Read(path, MaxComparedBytes).Bytes : null;
 
         int free = 1;
         try
@@ -120,9 +140,10 @@ public static class StoredFile
         for (int n = free; ; n++)
         {
             string target = Path.Combine(folder, prefix + n);
-            if (KindOf(target) != FileKind.Missing) continue;
+            if (EntryKindOf(target) != FileKind.Missing) continue;
             try
             {
+                // a rename moves a link itself, never what it points to
                 if (Directory.Exists(path)) Directory.Move(path, target);
                 else File.Move(path, target, overwrite: false);
                 return new(Path.GetFileName(target), true, null);
@@ -144,7 +165,7 @@ public static class StoredFile
     private const int MaxComparedBytes = 16 << 20;
 
     private static bool HoldsBytes(string path, byte[] bytes) =>
-        Read(path, bytes.Length).Bytes is { } held && held.AsSpan().SequenceEqual(bytes);
+        Read(path, bytes.Length, followLinks: false).Bytes is { } held && held.AsSpan().SequenceEqual(bytes);
 
     private static bool TryDelete(string path, out string? problem)
     {

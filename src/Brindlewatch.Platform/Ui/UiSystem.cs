@@ -7,10 +7,24 @@ namespace Brindlewatch.Platform.Ui;
 /// <summary>
 /// Routes the pointer to widgets. The topmost widget under the pointer takes a press (canvases by
 /// sort order, then children last to first); a press a widget takes is marked so the play field
-/// ignores it. A button clicks when the press is released over it.
+/// ignores it. A button clicks when the press is released over it. The button a press would reach is
+/// the hovered one: it is drawn lighter, the pointer becomes a hand over it, and its tooltip shows
+/// once the pointer has rested there for <see cref="TooltipDelay"/>.
 /// </summary>
 public sealed class UiSystem
 {
+    /// <summary>Real seconds the pointer rests on a button before its tooltip shows.</summary>
+    public const float TooltipDelay = 0.5f;
+
+    /// <summary>The tooltip's look: its plate, its rim and its words.</summary>
+    public Color TooltipBack { get; set; } = new(0.08f, 0.08f, 0.14f, 0.92f);
+    public Color TooltipRim { get; set; } = new(0.95f, 0.85f, 0.55f);
+    public Color TooltipInk { get; set; } = new(1f, 0.97f, 0.88f);
+
+    private UiButton? _hovered;
+    private float _hoverSeconds;
+    private bool _tooltipDismissed;
+
     private const float DragThreshold = 6f;
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = new();
@@ -122,9 +136,56 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>The button under the pointer that a press would reach, or null.</summary>
+    public UiButton? Hovered => _hovered is { IsActive: true } ? _hovered : null;
+
+    /// <summary>The tooltip showing now: the hovered button's, once it has rested there long enough.</summary>
+    public string? Tooltip =>
+        Hovered is { Tooltip: { Length: > 0 } text } && _hoverSeconds >= TooltipDelay && !_tooltipDismissed ? text : null;
+
+    /// <summary>The tooltip's plate in canvas pixels: above its button (below it at the top edge), whole on screen.</summary>
+    public RectF TooltipRect(string text)
+    {
+        const int font = 10, padX = 4, padY = 3;
+        float w = MathF.Ceiling(_engine.TextMeasurer.Measure(text, font)) + 2 * padX, h = font + 2 * padY;
+        var button = Hovered?.Target;
+        var centre = button is null ? PointerOnCanvas : new Vector2(button.Object.Position.X, button.Object.Position.Y);
+        float half = button is null ? 0 : button.Size.Y * MathF.Abs(button.Object.Scale.Y) / 2;
+        float y = centre.Y + half + 3 + h / 2;
+        if (y + h / 2 > Camera.TargetHeight / 2f - 1) y = centre.Y - half - 3 - h / 2;
+        float x = Math.Clamp(centre.X, -Camera.TargetWidth / 2f + w / 2 + 1, Camera.TargetWidth / 2f - w / 2 - 1);
+        y = Math.Clamp(y, -Camera.TargetHeight / 2f + h / 2 + 1, Camera.TargetHeight / 2f - h / 2 - 1);
+        return new RectF(MathF.Round(x - w / 2), MathF.Round(y - h / 2), w, h);
+    }
+
+    /// <summary>Follows the pointer: which button it is over, for how long, and the cursor that says so.</summary>
+    private void UpdateHover()
+    {
+        var input = _engine.Input;
+        var button = ButtonAt(PointerOnCanvas);
+        // a press held from elsewhere (a shot, a drag) lights nothing on its way
+        if (input.PointerHeld && !input.PointerPressed && _pressedButton != button) button = null;
+        if (button != _hovered)
+        {
+            if (_hovered is not null) _hovered.IsHovered = false;
+            _hovered = button;
+            _hoverSeconds = 0;
+            _tooltipDismissed = false;
+            if (button is not null) button.IsHovered = true;
+            var cursor = button is null ? Hosting.PointerCursor.Arrow : Hosting.PointerCursor.Hand;
+            if (_engine.Services.Cursor != cursor) _engine.Services.Cursor = cursor;
+        }
+        else if (button is not null)
+        {
+            _hoverSeconds += _engine.Clock.RealDeltaTime;
+        }
+    }
+
     internal void HandlePointer()
     {
         var input = _engine.Input;
+        UpdateHover();
+        if (input.PointerPressed) _tooltipDismissed = true; // a press says the player knows what it does
         if (input.WheelDelta != 0) ScrollWithWheel(input.WheelDelta);
         if (input.PointerPressed) BeginPress();
         if (input.PointerHeld || input.PointerReleased) Drag();

@@ -105,13 +105,26 @@ public sealed class UiText : UiElement
 
 /// <summary>
 /// Calls its listeners when a press that began on it is released over it. It tints the image of its
-/// object while pressed or not interactable.
+/// object while pressed or not interactable, lights it while the pointer is over it, and may carry a
+/// short tooltip that shows after the pointer has rested on it for a moment.
 /// </summary>
 public sealed class UiButton : Component
 {
     private readonly List<Action> _listeners = new();
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>How much lighter the image is drawn while the pointer is over it (0 for not at all).</summary>
+    public float HoverGlow { get; set; } = 0.28f;
+
+    /// <summary>A few words saying what the button does, for buttons that are only a picture; null for none.</summary>
+    public string? Tooltip { get; set; }
+
+    /// <summary>The pointer is over the button, and a press there would reach it.</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>How lighter it is drawn now: lit while hovered, not while held down or refused.</summary>
+    public float CurrentGlow => IsHovered && Interactable && !IsPressed ? HoverGlow : 0f;
     public Color NormalTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.8f);
@@ -138,7 +151,7 @@ public sealed class UiButton : Component
 
     protected internal override void OnCreated() => Target ??= Get<UiElement>();
 
-    protected internal override void OnDisabled() => IsPressed = false;
+    protected internal override void OnDisabled() => IsPressed = IsHovered = false;
 }
 
 /// <summary>A horizontal slider with a value from 0 to 1.</summary>

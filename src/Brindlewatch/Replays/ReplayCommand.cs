@@ -37,18 +37,27 @@ public static class ReplayCommand
             return 1;
         }
         if (!GameBoot.SceneNames.Contains(replay.Options.Scene))
+            return Refuse(file, $"it starts in the scene '{replay.Options.Scene}', which the game does not have");
+        GameContent game;
+        try
         {
-            Console.Error.WriteLine($"Brindlewatch: cannot use the replay {file}: it starts in the scene '{replay.Options.Scene}', which the game does not have");
+            game = GameContent.Load(Launcher.ContentRoot);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"Brindlewatch: {e.Message}");
             return 1;
         }
+        int levels = game.DataManager.TOTAL_LEVEL_IN_GAME;
+        if (replay.Options.Level is { } level && level > levels)
+            return Refuse(file, $"it plays level {level}, and the game has levels 1 to {levels}");
         if (window && !Desktop.DesktopHost.CanOpenWindow(out string reason))
         {
             Console.Error.WriteLine($"Brindlewatch: cannot open a window ({reason}). Leave out --window to replay without one.");
             return 1;
         }
         // changed numbers may well change the battle, but seeing how is what a replay is for then
-        string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-        string content = ReplaySession.ContentHash(contentRoot);
+        string content = ReplaySession.ContentHash(Launcher.ContentRoot);
         if (replay.ContentHash != content || replay.GameVersion != Launcher.AppVersion)
             Console.Error.WriteLine($"Brindlewatch: {file} was recorded by version {replay.GameVersion} with " +
                                     (replay.ContentHash == content ? "the same content" : "other content than this game has") +
@@ -62,12 +71,10 @@ public static class ReplayCommand
             if (replay.Profile is { } xml)
             {
                 // the saved profile goes through the checks of a loaded save; a bad one ends here
-                if (!ProfileFile.TryReadXml(Encoding.UTF8.GetBytes(xml), out var profile, out string? error))
-                {
-                    Console.Error.WriteLine($"Brindlewatch: cannot use the replay {file}: its profile cannot be read ({error})");
-                    return 1;
-                }
-                new ProfileFile(Path.Combine(data, TheDataManager.SaveFileName), null).Save(profile!);
+                var rules = ProfileRules.Of(game);
+                if (!ProfileFile.TryReadXml(Encoding.UTF8.GetBytes(xml), rules, out var profile, out string? error))
+                    return Refuse(file, $"its profile cannot be read ({error})");
+                new ProfileFile(Path.Combine(data, TheDataManager.SaveFileName), null, rules).Save(profile!);
             }
             var options = replay.Options with { DataDir = data, Headless = !window, Frames = Math.Max(1, replay.Frames.Count), LogStdout = logStdout };
             return Launcher.Play(options, new ReplayPlayer(replay, file));
@@ -76,5 +83,11 @@ public static class ReplayCommand
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static int Refuse(string file, string why)
+    {
+        Console.Error.WriteLine($"Brindlewatch: cannot use the replay {file}: {why}");
+        return 1;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Input;
+using Brindlewatch.Platform.Storage;
 
 namespace Brindlewatch.Replays;
 
@@ -28,6 +29,12 @@ public sealed record ReplayFile
     public const int MaxFrames = 3 * 60 * 60 * Clock.FramesPerSecond;
 
     public const int MaxLogLines = 1_000_000;
+
+    /// <summary>
+    /// The local times a recording can start at: the game's clock counts on from it for hours, and its
+    /// screens work with the dates, which must stay far from the ends of the calendar.
+    /// </summary>
+    public static readonly DateTime EarliestStart = new(1970, 1, 1), LatestStart = new(2999, 12, 31, 23, 59, 59);
     private const int MaxLineChars = 4 << 20;
     private const int MaxStoredFileBytes = 1 << 20;
 
@@ -119,7 +126,7 @@ public sealed record ReplayFile
         string content = r.Field("content", Hash);
         ulong seed = r.Field("seed", v => ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out ulong s) ? s : (ulong?)null);
         var start = r.Field("start", v => DateTime.TryParseExact(v, "yyyy-MM-ddTHH:mm:ss.fffffff", CultureInfo.InvariantCulture,
-            DateTimeStyles.None, out var t) ? t : (DateTime?)null);
+            DateTimeStyles.None, out var t) && t >= EarliestStart && t <= LatestStart ? t : (DateTime?)null);
         int fps = r.Field("fps", v => Whole(v, 1, 1000));
         if (fps != Clock.FramesPerSecond)
             throw r.Damaged($"it was recorded at {fps} frames a second; the game runs at {Clock.FramesPerSecond}");
@@ -130,7 +137,7 @@ public sealed record ReplayFile
         bool debugMode = r.Flag("debug-mode");
         var (width, height) = r.Field("window", Size);
         string? profile = r.Optional("profile", StoredText);
-        string? settings = r.Optional("settings", StoredText);
+        string? settings = r.Optional("settings", v => StoredText(v) is { } s && SettingsStore.Problem(Encoding.UTF8.GetBytes(s)) is null ? s : null);
         int count = r.Field("frames", v => Whole(v, 0, MaxFrames));
         var frames = FrameCodec.Read(r, count, width, height);
         long endFrames = r.Field("end", v => Whole(v, 0, MaxFrames));

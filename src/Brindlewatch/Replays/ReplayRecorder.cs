@@ -21,10 +21,12 @@ public sealed class ReplayRecorder : ReplaySession
     protected override DateTime StartTime => _start.StartTime;
 
     /// <summary>Notes what the run starts from; called before the engine reads the data folder.</summary>
-    public static ReplayRecorder Begin(string file, LaunchOptions options, string scene, ulong seed, string dataPath, string contentRoot)
+    public static ReplayRecorder Begin(string file, LaunchOptions options, string scene, ulong seed, string dataPath, string contentRoot,
+        ProfileRules rules)
     {
-        var save = new ProfileFile(Path.Combine(dataPath, TheDataManager.SaveFileName), null);
-        var settings = StoredFile.Read(Path.Combine(dataPath, EngineOptions.SettingsFileName), SettingsStore.MaxFileBytes).Bytes;
+        // the profile as the start will load it, values out of range already reset
+        var save = new ProfileFile(Path.Combine(dataPath, TheDataManager.SaveFileName), null, rules);
+        var settings = StoredFile.Read(Path.Combine(dataPath, EngineOptions.SettingsFileName), SettingsStore.MaxFileBytes, followLinks: false).Bytes;
         var now = DateTime.Now;
         return new ReplayRecorder(file, new ReplayFile
         {

@@ -15,6 +15,9 @@ public sealed class BalanceTargets
 {
     public const string File = "Data/Balance.json";
 
+    /// <summary>The file's schema, for the designer's editor.</summary>
+    [JsonPropertyName("$schema")] public string? schema { get; init; }
+
     [JsonRequired] public Dictionary<string, Dictionary<string, Band>> bands { get; init; } = new();
     [JsonRequired] public double harderBelowBy { get; init; }
     [JsonRequired] public FirstLevelTarget firstLevel { get; init; } = new();

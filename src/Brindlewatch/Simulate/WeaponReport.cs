@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brindlewatch.Game;
-using Brindlewatch.Game.Autoplay;
 
 namespace Brindlewatch.Simulate;
 
@@ -22,9 +21,8 @@ public static class WeaponReport
         };
         foreach (var g in guns)
             lines.Add(string.Join(',', g.ORIGINAL_DATA.eWeapon, g.iPriceToUnlock, g.bIsOnlyCoinUnlock ? "gems only" : F(g.iLevelToUnlock, "0"),
-                GunFigures.Damage(g, ITEM_LEVEL.level_1), F(GunFigures.ShotsPerSecond(g), "0.##"), g.iAmmoInMagazine,
-                F(HandOfWeapon.MagazineReloadTime, "0.##"), F(GunFigures.DamagePerSecond(g, ITEM_LEVEL.level_1), "0.#"),
-                F(GunFigures.DamagePerSecond(g, ITEM_LEVEL.level_7), "0.#")));
+                Damage(g, ITEM_LEVEL.level_1), F(GunFigures.ShotsPerSecondOf(g), "0.##"), g.iAmmoInMagazine,
+                F(HandOfWeapon.MagazineReloadTime, "0.##"), F(Dps(g, ITEM_LEVEL.level_1), "0.#"), F(Dps(g, ITEM_LEVEL.level_7), "0.#")));
         return string.Join('\n', lines) + "\n";
     }
 
@@ -52,13 +50,41 @@ public static class WeaponReport
             int at = gun.bIsOnlyCoinUnlock ? ledger.Max(r => r.Level) : Math.Max(gun.iLevelToUnlock, 1);
             if (ledger.FirstOrDefault(r => r.Level == at) is not { } row) continue;
             var owned = Owned(row.Gear, guns).Where(o => o.Gun != gun).ToList();
-            var (dps, best, to) = GunFigures.BestUpgrade(owned, gun.iPriceToUnlock);
+            var (dps, best, to) = BestUpgrade(owned, gun.iPriceToUnlock);
             string upgrade = best is null ? "nothing"
                 : $"{best.ORIGINAL_DATA.eWeapon} L{(int)owned.First(o => o.Gun == best).Level + 1}→L{(int)to + 1}";
             comparisons.Add(new Comparison(gun.ORIGINAL_DATA.eWeapon, gun.iPriceToUnlock, at,
-                GunFigures.DamagePerSecond(gun, ITEM_LEVEL.level_1), dps, upgrade));
+                Dps(gun, ITEM_LEVEL.level_1), dps, upgrade));
         }
         return comparisons;
+    }
+
+    /// <summary>Damage of one shot at a level, before perks: the figures are the catalogue's, the same for every player.</summary>
+    public static int Damage(GunData gun, ITEM_LEVEL level) => gun.LIST_DAMAGE[(int)level];
+
+    /// <summary>Damage a second at a level, before perks, as the armory counts it.</summary>
+    public static float Dps(GunData gun, ITEM_LEVEL level) => GunFigures.DpsFor(gun, Damage(gun, level));
+
+    /// <summary>
+    /// The best damage a second that <paramref name="gems"/> buy in upgrades of one of the owned guns
+    /// (each at the level given), that gun and the level it reaches: a player fires one gun at a time.
+    /// </summary>
+    public static (float Dps, GunData? Gun, ITEM_LEVEL Level) BestUpgrade(IEnumerable<(GunData Gun, ITEM_LEVEL Level)> owned, int gems)
+    {
+        (float, GunData?, ITEM_LEVEL) best = (0f, null, ITEM_LEVEL.level_1);
+        foreach (var (gun, from) in owned)
+        {
+            var level = from;
+            int left = gems;
+            while (level < ITEM_LEVEL.level_7 && gun.LIST_UPGRADE_PRICE[(int)level] <= left)
+            {
+                left -= gun.LIST_UPGRADE_PRICE[(int)level];
+                level++;
+            }
+            float dps = Dps(gun, level);
+            if (dps > best.Item1) best = (dps, gun, level);
+        }
+        return best;
     }
 
     /// <summary>The guns in a gear text ("colt_python:L3,shotgun:L1x30,home:L2") with their levels.</summary>

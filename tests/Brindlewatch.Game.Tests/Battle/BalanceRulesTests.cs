@@ -23,10 +23,10 @@ public class BalanceRulesTests
     }
 
     private static JsonNode Perk(JsonNode perks, KIND_OF_UPGRADE kind) =>
-        perks.AsArray().First(p => p!["ORIGINAL_DATA"]!["eUpgrade"]!.GetValue<string>() == kind.ToString())!;
+        perks["LIST_UPGRADE_IN_GAME"]!.AsArray().First(p => p!["ORIGINAL_DATA"]!["eUpgrade"]!.GetValue<string>() == kind.ToString())!;
 
     private static JsonNode Kind(JsonNode zombies, ZOMBIE kind) =>
-        zombies.AsArray().First(z => z!["eZombie"]!.GetValue<string>() == kind.ToString())!;
+        zombies["LIST_ZOMBIE_IN_GAME"]!.AsArray().First(z => z!["eZombie"]!.GetValue<string>() == kind.ToString())!;
 
     private static Zombie First(BattleWorld b)
     {
@@ -65,7 +65,7 @@ public class BalanceRulesTests
         // (450 + 2 × 20) × 1.15 × 1.25 = 704.4
         new Rule("defense perk", "Data/Upgrades.json", j => Perk(j, KIND_OF_UPGRADE.home_defense15)["EFFECT"]!["fBy"] = 2f,
             b => b.Soldier.DEFENSE_MANAGER.fTotalDefense, 704, _ => 1225),
-        new Rule("defense gain per level", "Data/Defenses.json", j => j[0]!["iDefensePerLevel"] = 100,
+        new Rule("defense gain per level", "Data/Defenses.json", j => j["LIST_DEFENSE"]![0]!["iDefensePerLevel"] = 100,
             b => b.Soldier.DEFENSE_MANAGER.fTotalDefense, 704, _ => 934),
         new Rule("support perk", "Data/Upgrades.json", j => Perk(j, KIND_OF_UPGRADE.grenade_damage25)["EFFECT"]!["fBy"] = 2f,
             GrenadeDamage, 75, _ => 120),
@@ -78,7 +78,7 @@ public class BalanceRulesTests
         new Rule("weapon bonus", "Data/Zombies.json", j => Kind(j, ZOMBIE.zombie_1)["fWeaponDamageBonus"] = 1f,
             b => First(b) is var z ? z.HEALTH!.fDamage / z.DATA!.GetDamage() : 0, 1.5f, _ => 2f),
         // the test level is number 99: 8 × 99 + 39 on easy
-        new Rule("difficulty's hit points", "Data/Difficulties.json", j => j[0]!["fHpFactor"] = 2f,
+        new Rule("difficulty's hit points", "Data/Difficulties.json", j => j["LIST_DIFFICULTY"]![0]!["fHpFactor"] = 2f,
             b => First(b).HEALTH!.iHP, 831, _ => 870),
         new Rule("group size", "Data/Waves.json", j => j["LIST_GROUP_SIZE"] = new JsonArray(3),
             b => b.Level.LIST_WAVE[0].GetTotalZombie(), 10, _ => 3),

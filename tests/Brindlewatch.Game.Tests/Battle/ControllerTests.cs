@@ -18,6 +18,16 @@ public class ControllerTests
         Assert.Equal("WAVE: 1/1", c.txtWave.Text);
         Assert.True(c.objLastWave.ActiveSelf);
         Assert.Contains(nameof(SOUND.sfx_drum), battle.Sounds);
+
+        // it stands for a moment, then slides up out of the way of the boss bar and the far lane
+        var home = c.objLastWave.LocalPosition;
+        battle.Seconds(LastWaveBanner.ShowSeconds - 0.6f);
+        Assert.True(c.objLastWave.ActiveSelf);
+        Assert.Equal(home, c.objLastWave.LocalPosition);
+        battle.Seconds(0.6f + LastWaveBanner.SlideSeconds / 2);
+        Assert.True(c.objLastWave.LocalPosition.Y > home.Y);
+        battle.Seconds(LastWaveBanner.SlideSeconds);
+        Assert.False(c.objLastWave.ActiveSelf);
     }
 
     [Fact]
@@ -179,22 +189,56 @@ public class ControllerTests
     }
 
     [Fact]
-    public void ATutorialThatRefusesThePressLeavesTheButtonsDead()
+    public void ATutorialThatRefusesThePressLeavesTheButtonsDead_ButThePause()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         TutorialGate.IsCheckRightInput = () => false;
         try
         {
             int sounds = battle.Sounds.Count();
-            battle.Controller.buPause!.Click();
             battle.Controller.buCallSupport!.Click();
-            Assert.Equal(GAME_STATUS.playing, battle.Controller.eGameStatus);
+            battle.Controller.buResetGun!.Click();
             Assert.False(battle.Controller.PANEL_SUPPORT!.IsShown);
             Assert.Equal(sounds, battle.Sounds.Count());
+            battle.Controller.buPause!.Click();
+            Assert.Equal(GAME_STATUS.pause, battle.Controller.eGameStatus);
         }
         finally
         {
             TutorialGate.IsCheckRightInput = null;
         }
+    }
+
+    [Fact]
+    public void TheMagazineShowsItsRoundsAndReserveInDigits_AndTheReloadKeyLightsWhenItIsEmpty()
+    {
+        using (var battle = Loadouts.With((TheEnumManager.WEAPON.colt_python, null), (TheEnumManager.WEAPON.shotgun, 18)))
+        {
+            var shell = battle.Controller.m_WeaponShell;
+            battle.Step();
+            Assert.Equal(("12", "/"), (shell.txtRounds!.Text, shell.txtReserve!.Text));
+            Assert.True(shell.imaEndless!.IsActive); // the default gun's reserve never ends
+            battle.Host.PressKey(Key.Digit2);
+            battle.Step(2);
+            Assert.Equal(("6", "/12"), (shell.txtRounds.Text, shell.txtReserve.Text)); // 18 rounds: 6 loaded, 12 behind them
+            Assert.False(shell.imaEndless.IsActive);
+            Assert.Equal(WeaponShell.Full, shell.txtRounds.Color);
+            battle.Hand.iAmmoInMagazine = 1;
+            battle.Step();
+            Assert.Equal(WeaponShell.Low, shell.txtRounds.Color);
+        }
+
+        var keycaps = new Content.Art.ArtBuilder();
+        Content.Art.DesktopArt.Register(keycaps);
+        using var lit = new BattleWorld(beforeStart: h =>
+        {
+            foreach (var sprite in keycaps.Sprites) h.Engine.Resources.Register("Sprites/" + sprite.Name, sprite);
+        });
+        var cap = lit.Controller.buResetGun!.Object.FindChild("KeyHint_R")!.Get<Platform.Ui.UiImage>()!;
+        lit.Step();
+        Assert.Equal(BattleKeys.HintSprite("R"), cap.Sprite!.Name);
+        lit.Hand.iAmmoInMagazine = 0;
+        lit.Step();
+        Assert.Equal(BattleKeys.LitHintSprite("R"), cap.Sprite!.Name);
     }
 }

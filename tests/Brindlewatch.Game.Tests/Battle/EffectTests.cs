@@ -135,6 +135,11 @@ public class EffectTests
         number.Show();
         var text = number.Get<Platform.Graphics.WorldText>()!;
         Assert.Equal("-25", text.Text);
+        // drawn over a dark rim all round, so it reads on grass and road alike
+        var drawn = b.Host.DrawFrame().Commands.ToArray().Where(c => c is { Kind: Platform.Graphics.DrawKind.Text, Text: "-25" }).ToList();
+        Assert.Equal(9, drawn.Count);
+        Assert.Equal(text.Color, drawn[^1].Color);
+        Assert.Equal(8, drawn.Take(8).Select(c => c.From - drawn[^1].From).Distinct().Count(d => MathF.Abs(d.X) <= 1 && MathF.Abs(d.Y) <= 1 && d != System.Numerics.Vector2.Zero));
         b.Step(30);
         Assert.True(number.Position.Y > 0.3f);
         Assert.True(text.Color.A < 1f);

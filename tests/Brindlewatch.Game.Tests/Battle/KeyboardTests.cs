@@ -103,7 +103,6 @@ public class KeyboardTests
         try
         {
             int sounds = battle.Sounds.Count();
-            battle.Host.PressKey(Key.P);
             battle.Host.PressKey(Key.Tab);
             battle.Host.PressKey(Key.Digit2);
             Assert.Equal(GAME_STATUS.playing, c.eGameStatus);
@@ -117,8 +116,12 @@ public class KeyboardTests
 
             // a tutorial that can only judge the pointer lets no key past it
             TutorialGate.IsRightInputAt = null;
-            battle.Host.PressKey(Key.Escape);
-            Assert.Equal(GAME_STATUS.playing, c.eGameStatus);
+            battle.Host.PressKey(Key.Tab);
+            Assert.True(c.PANEL_WEAPON!.IsShown);
+
+            // but the pause: the step steps aside under its popup
+            battle.Host.PressKey(Key.P);
+            Assert.Equal(GAME_STATUS.pause, c.eGameStatus);
         }
         finally
         {

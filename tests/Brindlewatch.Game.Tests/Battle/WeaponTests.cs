@@ -1,3 +1,4 @@
+using Brindlewatch.Platform.Graphics;
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Ui;
@@ -194,6 +195,20 @@ public class WeaponTests
         Assert.Equal(WEAPON.shotgun, b.Gun.DATA.eWeapon);
         Assert.Equal(ButtonChooseWeapon.OtherScale, buttons[0].Object.LocalScale);
         Assert.Equal(ButtonChooseWeapon.ChosenScale, buttons[1].Object.LocalScale);
+    }
+
+    [Fact]
+    public void AGunWithoutShellsHasAGreyedButton_AndTheLastShotGreysIt()
+    {
+        using var b = Loadouts.With((WEAPON.colt_python, null), (WEAPON.shotgun, 1));
+        var buttons = Buttons();
+        Assert.Equal(Color.White, buttons[0].buChoose!.NormalTint);
+        Assert.Equal(Color.White, buttons[1].buChoose!.NormalTint);
+        Choose(b, WEAPON.shotgun);
+        Tap(b, Field);
+        Assert.Equal("0", buttons[1].txtAmmo!.Text);
+        Assert.Equal(ButtonChooseWeapon.Empty, buttons[1].buChoose!.NormalTint);
+        Assert.Equal(Color.White, buttons[0].buChoose!.NormalTint); // the endless default never greys
     }
 
     [Fact]

@@ -56,7 +56,10 @@ public class ZombieTests
         Assert.Equal(shieldLeft + hatLeft + bodyLeft, h.iCurrentTotalHeath);
         Assert.Equal(dies, !z.ALIVE);
         Assert.Equal(shieldLeft == 0, z.ITEM_SYSTEM.eShield == SHIELD_OF_ZOMBIE.NO_SHIELD);
-        Assert.Equal("-" + (int)hit, h._textBlood!.Get<TextValue>()!.m_TextMesh!.Text);
+        var number = h._textBlood!.Get<TextValue>()!.m_TextMesh!;
+        Assert.Equal("-" + (int)hit, number.Text);
+        // a blow taking a quarter of the enemy's health or more stands out at twice the size
+        Assert.Equal(hit / h.iOriginalHp >= TextValue.BigShare ? TextValue.BigSize : TextValue.SmallSize, number.FontSize);
     }
 
     [Fact]

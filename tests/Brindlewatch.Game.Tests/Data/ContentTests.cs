@@ -67,12 +67,15 @@ public class ContentTests
     }
 
     [Fact]
-    public void Game_information_uses_placeholder_addresses_of_this_game()
+    public void Game_information_uses_placeholder_addresses_of_this_game_which_show_no_link_button()
     {
         foreach (var info in Content.InfoGame)
         {
             foreach (string link in new[] { info.strLinkMoreGame, info.strLinkLike, info.strFacebook })
+            {
                 Assert.StartsWith("https://brindlewatch.example/", link);
+                Assert.False(GameLinks.IsRealPage(link)); // a reserved name: no page of the project, no button
+            }
             Assert.EndsWith("@brindlewatch.example", info.strEmailReport);
         }
     }
@@ -82,9 +85,9 @@ public class ContentTests
     [InlineData("Data/Supports", "missing", "iMaxValue")]
     [InlineData("Levels/Configs/Level_7", "number-enum", "eHat")]
     [InlineData("Data/Rewards", "null-string", "strContent")]
-    [InlineData("Data/Weapons", "fraction-for-whole", "$[0].iMaxAmmo")]
-    [InlineData("Data/Weapons", "text-for-number", "$[0].iMaxAmmo")]
-    [InlineData("Data/Weapons", "vector-without-y", "$[0].vScaleOfBullet")]
+    [InlineData("Data/Weapons", "fraction-for-whole", "$.LIST_WEAPON[0].iMaxAmmo")]
+    [InlineData("Data/Weapons", "text-for-number", "$.LIST_WEAPON[0].iMaxAmmo")]
+    [InlineData("Data/Weapons", "vector-without-y", "$.LIST_WEAPON[0].vScaleOfBullet")]
     [InlineData("Levels/Configs/Level_7", "long-char", "bSpace")]
     [InlineData("Levels/Configs/Level_7", "enum-case", "eHat")]
     [InlineData("Data/Weapons", "trailing-comma", "$")]
@@ -104,7 +107,7 @@ public class ContentTests
                 "null-string" => ReplaceFirst(text, "\"strContent\": \"+50 GEMS\"", "\"strContent\": null"),
                 "fraction-for-whole" => ReplaceFirst(text, "\"iMaxAmmo\": 9999", "\"iMaxAmmo\": 99.5"),
                 "text-for-number" => ReplaceFirst(text, "\"iMaxAmmo\": 9999", "\"iMaxAmmo\": \"9999\""),
-                "vector-without-y" => ReplaceFirst(text, ",\n      \"y\": 1.0", ""),
+                "vector-without-y" => ReplaceFirst(text, ",\n        \"y\": 1.0", ""),
                 "long-char" => ReplaceFirst(text, "\"bSpace\": \" \"", "\"bSpace\": \"  \""),
                 "enum-case" => ReplaceFirst(text, "\"eHat\": \"NO_HAT\"", "\"eHat\": \"no_hat\""),
                 "trailing-comma" => ReplaceFirst(text, "\"y\": 1.0\n", "\"y\": 1.0,\n"),
@@ -162,9 +165,9 @@ public class ContentTests
     }
 
     [Theory]
-    [InlineData("Data/Waves", "\"LIST_GROUP_SIZE\": [10,", "\"LIST_GROUP_SIZE\": [0,", "$.LIST_GROUP_SIZE")]
+    [InlineData("Data/Waves", "\"LIST_GROUP_SIZE\": [", "\"LIST_GROUP_SIZE\": [0, ", "$.LIST_GROUP_SIZE")]
     [InlineData("Data/Waves", "\"iGroupsInFirstWave\": 1", "\"iGroupsInFirstWave\": 0", "$.iGroupsInFirstWave")]
-    [InlineData("Levels/Configs/Level_3", "\"WAVES\": null", WavesWithoutGaps, "$.WAVES.LIST_RELEASE_GAP")]
+    [InlineData("Levels/Configs/Level_default", "\"WAVES\": null", WavesWithoutGaps, "$.WAVES.LIST_RELEASE_GAP")]
     public void Wave_rules_that_cannot_release_a_wave_are_refused(string file, string what, string with, string field)
     {
         string root = CopyContent();

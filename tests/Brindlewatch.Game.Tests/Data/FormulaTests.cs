@@ -91,10 +91,18 @@ public class FormulaTests
     [InlineData(true, DIFFICUFT.normal, 333, 1, 0, 499)] // 499.5 truncated
     public void Enemy_hit_points(bool boss, DIFFICUFT difficulty, int hpBase, int level, int wave, int expected)
     {
-        using var w = new DataWorld();
+        using var w = StandardDifficulties();
         w.Profile.CURRENT_DIFFICUFT = difficulty;
         var kind = new ZombieData { bIsBoss = boss, iHpBase = hpBase };
         Assert.Equal(expected, kind.GetHp(level, wave));
+    }
+
+    /// <summary>A data world whose difficulties play by the standard figures (the tuned content's nightmare is harder).</summary>
+    private static DataWorld StandardDifficulties()
+    {
+        var w = new DataWorld();
+        w.Data.LIST_DIFFICULTY.Clear();
+        return w;
     }
 
     [Theory]
@@ -103,7 +111,7 @@ public class FormulaTests
     [InlineData(DIFFICUFT.nightmare, 5)]
     public void Consecutive_waves_differ_by_the_difficulty_increment(DIFFICUFT difficulty, int step)
     {
-        using var w = new DataWorld();
+        using var w = StandardDifficulties();
         w.Profile.CURRENT_DIFFICUFT = difficulty;
         var kind = new ZombieData { iHpBase = 40 };
         Assert.Equal(step, kind.GetHp(4, 1) - kind.GetHp(4, 0));

@@ -118,7 +118,7 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_file_made_outside_the_game_loads_with_every_field_and_odd_values_as_they_are()
+    public void A_file_made_outside_the_game_loads_with_every_field_and_values_at_the_ends_of_their_ranges_as_they_are()
     {
         // Written by hand in another style: CR LF line ends, other indentation, a byte-order mark.
         string xml = string.Join("\r\n",
@@ -126,11 +126,11 @@ public class SaveFileTests
             "<ThePlayerData xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\" xmlns:xsd=\"http://www.w3.org/2001/XMLSchema\">",
             "    <CURRENT_DIFFICUFT>nightmare</CURRENT_DIFFICUFT>",
             "    <bFirstGame>true</bFirstGame>",
-            "    <iCurrentLevel>99999</iCurrentLevel>",
-            "    <iGem>-2147483648</iGem>",
-            "    <LIST_STAR><int>3</int><int>-4</int><int>2</int></LIST_STAR>",
+            "    <iCurrentLevel>29</iCurrentLevel>",
+            "    <iGem>0</iGem>",
+            "    <LIST_STAR><int>3</int><int>0</int><int>2</int></LIST_STAR>",
             "    <LIST_WEAPON><WeData><eWeapon>m134</eWeapon><eLevel>level_7</eLevel><bUnlocked>true</bUnlocked>",
-            "      <bEquiped>true</bEquiped><iCurrentAmmo>-3</iCurrentAmmo><iCurrentAmmoInMagazin>500</iCurrentAmmoInMagazin>",
+            "      <bEquiped>true</bEquiped><iCurrentAmmo>0</iCurrentAmmo><iCurrentAmmoInMagazin>500</iCurrentAmmoInMagazin>",
             "      <bIsDefaultGun>true</bIsDefaultGun></WeData></LIST_WEAPON>",
             "    <LIST_DEFENSE><DeData><eDefense>metal</eDefense><eLevel>level_6</eLevel><bDefault>true</bDefault>",
             "      <bUnlocked>true</bUnlocked><bEquiped>true</bEquiped></DeData></LIST_DEFENSE>",
@@ -148,10 +148,10 @@ public class SaveFileTests
             using var w = new DataWorld(folder: folder, beforeInstall: h => h.Engine.Settings.SetInt("firsttime", 1));
             var p = w.Profile;
 
-            Assert.Equal((DIFFICUFT.nightmare, true, 99999, int.MinValue), (p.CURRENT_DIFFICUFT, p.bFirstGame, p.iCurrentLevel, p.iGem));
-            Assert.Equal([3, -4, 2], p.LIST_STAR);
+            Assert.Equal((DIFFICUFT.nightmare, true, 29, 0), (p.CURRENT_DIFFICUFT, p.bFirstGame, p.iCurrentLevel, p.iGem));
+            Assert.Equal([3, 0, 2], p.LIST_STAR);
             var gun = p.GetWeapon(WEAPON.m134)!;
-            Assert.Equal((ITEM_LEVEL.level_7, true, true, -3, 500, true),
+            Assert.Equal((ITEM_LEVEL.level_7, true, true, 0, 500, true),
                 (gun.eLevel, gun.bUnlocked, gun.bEquiped, gun.iCurrentAmmo, gun.iCurrentAmmoInMagazin, gun.bIsDefaultGun));
             var metal = p.GetDefense(DEFENSE.metal)!;
             Assert.Equal((ITEM_LEVEL.level_6, true, true, true), (metal.eLevel, metal.bDefault, metal.bUnlocked, metal.bEquiped));
@@ -164,7 +164,7 @@ public class SaveFileTests
             Assert.Same(gun, w.Weapons.GetWeapon(WEAPON.m134)!.DATA);
             Assert.Equal(Enum.GetValues<WEAPON>().Length, p.LIST_WEAPON.Count);
             Assert.Equal([WEAPON.colt_python, WEAPON.m134], w.Weapons.LIST_EQUIPED_WEAPON.Select(g => g.DATA.eWeapon));
-            // Queries and formulas take the odd values without throwing.
+            // Queries and formulas take the values at the ends of their ranges without throwing.
             Assert.Equal(5, p.GetTotalStar());
             Assert.False(p.IsReadyToGetCheckIn()); // day 57 is past the 56 rewards
             new RewardData { eReward = REWARD.check_in_d9_freeze, iValue = 1 }.GetReward();
@@ -293,8 +293,10 @@ public class SaveFileTests
         Assert.Equal(200, ProfileFile.Decode(File.ReadAllText(w.SavePath)).iGem);
     }
 
-    [Fact]
-    public void A_start_without_the_first_time_setting_moves_an_old_save_aside_and_starts_fresh()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_without_the_first_time_setting_keeps_a_readable_profile_only_when_the_settings_file_is_gone(bool settingsFileThere)
     {
         string folder = Directory.CreateTempSubdirectory("brindlewatch-data-").FullName;
         try
@@ -305,16 +307,52 @@ public class SaveFileTests
                 first.Data.SaveDataPlayer();
                 first.Data.SaveDataPlayer();
             }
-            string save = Path.Combine(folder, "PlayerData.xml");
+            string save = Path.Combine(folder, "PlayerData.xml"), settings = Path.Combine(folder, "settings.json");
             byte[] old = File.ReadAllBytes(save);
-            File.Delete(Path.Combine(folder, "settings.json")); // a lost settings file
+            if (settingsFileThere) File.WriteAllText(settings, "{}"); // a store that says this is a first start
+            else File.Delete(settings); // the player cleared the settings
 
             using var second = new DataWorld(folder: folder);
+            if (!settingsFileThere)
+            {
+                Assert.Equal(5000, second.Profile.iGem);
+                Assert.Contains("SERIALZER: no settings file beside a readable profile; the settings start from their defaults and the profile stays", second.Log);
+                Assert.Equal(1, second.Engine.Settings.GetInt("firsttime"));
+                Assert.False(File.Exists(save + ".old-1"));
+                return;
+            }
             Assert.Equal(200, second.Profile.iGem);
             Assert.Equal(old, File.ReadAllBytes(save + ".old-1"));
             Assert.True(File.Exists(save + ".bak.old-1"));
             Assert.False(File.Exists(save + ".bak")); // no old data in a backup
             Assert.Equal(["TutorialSystem"], second.Tutorials);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Leftovers_of_a_killed_save_are_removed_at_the_next_start_and_the_profile_is_untouched()
+    {
+        string folder = Directory.CreateTempSubdirectory("brindlewatch-data-").FullName;
+        try
+        {
+            using (var first = new DataWorld(folder: folder))
+            {
+                first.Profile.iGem = 4242;
+                first.Data.SaveDataPlayer();
+            }
+            string[] leftovers = ["PlayerData.xml.tmp", "PlayerData.xml.bak.tmp", "settings.json.tmp"];
+            foreach (string name in leftovers) File.WriteAllText(Path.Combine(folder, name), "half a write");
+
+            using var second = new DataWorld(folder: folder);
+            Assert.Equal(4242, second.Profile.iGem);
+            Assert.All(leftovers, name => Assert.False(File.Exists(Path.Combine(folder, name)), name));
+            Assert.Contains("SERIALZER: removed PlayerData.xml.tmp, left by a save that did not finish", second.Log);
+            Assert.Contains("SERIALZER: removed PlayerData.xml.bak.tmp, left by a save that did not finish", second.Log);
+            Assert.Contains("settings: removed settings.json.tmp, left by a write that did not finish", second.Log);
         }
         finally
         {

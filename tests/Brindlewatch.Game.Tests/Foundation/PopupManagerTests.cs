@@ -191,12 +191,32 @@ public class PopupManagerTests
     }
 
     [Fact]
-    public void ReportMailHasTheSubjectAndBodyEncoded()
+    public void ReportMailHasTheSubjectAndBodyEncoded_TheSubjectNamingTheSystem()
     {
-        string link = TheUiManager.ReportMailLink("Brindlewatch", "bugs@brindlewatch.example", "1.0.0");
-        Assert.Equal("mailto:bugs@brindlewatch.example?subject=%5BAndroid%5D-Brindlewatch%5B-ver1.0.0%5D%20%20Bug%20Report" +
+        string link = TheUiManager.ReportMailLink("Brindlewatch", "bugs@brindlewatch.example", "1.0.0", "Linux");
+        Assert.Equal("mailto:bugs@brindlewatch.example?subject=%5BLinux%5D-Brindlewatch%5B-ver1.0.0%5D%20%20Bug%20Report" +
                      "&body=Hi%20Torvane%2C%20%0A%20...", link);
-        Assert.Equal("[Android]-Brindlewatch[-ver1.0.0]  Bug Report",
+        Assert.Equal("[Linux]-Brindlewatch[-ver1.0.0]  Bug Report",
             Uri.UnescapeDataString(link.Split("subject=")[1].Split('&')[0]));
+        // the game's own report names the machine it runs on, never a phone
+        using var world = new GameWorld();
+        TheUiManager.Instance!.ReportEmail();
+        string subject = Uri.UnescapeDataString(world.Host.Services.OpenedUrls.Single().Split("subject=")[1].Split('&')[0]);
+        Assert.StartsWith("[" + GameLinks.SystemName + "]-", subject);
+        Assert.DoesNotContain("Android", subject);
+        if (OperatingSystem.IsLinux()) Assert.Equal("Linux", GameLinks.SystemName);
     }
+
+    [Theory]
+    [InlineData("https://github.com/brindlewatch/brindlewatch", true)]
+    [InlineData("http://brindlewatch.org/about", true)]
+    [InlineData("https://brindlewatch.example/community", false)]
+    [InlineData("https://example.com/", false)]
+    [InlineData("https://www.example.org/x", false)]
+    [InlineData("https://game.test/", false)]
+    [InlineData("https://localhost:8080/", false)]
+    [InlineData("mailto:bugs@brindlewatch.org", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void OnlyWebPagesOnRealNamesCountAsPagesOfTheProject(string? url, bool real) => Assert.Equal(real, GameLinks.IsRealPage(url));
 }

@@ -44,6 +44,36 @@ public class TitleTests
     }
 
     [Fact]
+    public void QuitAsksFirst_BackKeepsTheGameAndOkEndsIt()
+    {
+        using var world = new GameWorld();
+        var menu = world.Host.Engine.FindComponent<MainCode_Menu>()!;
+        world.Host.StepSeconds(5.1f);
+        void Tap(UiButton button) => world.Host.Tap(world.Host.TargetToScreen(new System.Numerics.Vector2(
+            320 + button.Object.Position.X, 180 - button.Object.Position.Y)));
+
+        Tap(menu.buQuit!);
+        var ui = TheUiManager.Instance!;
+        Assert.True(ui.isShowing(POP_UP.note));
+        world.Host.StepSeconds(0.5f); // the note springs open
+        var note = Note.Instance!;
+        Assert.Equal("Quit Brindlewatch? \n Your progress is saved.", note.txtContent!.Text);
+        Tap(note.buBack!);
+        Assert.False(ui.isShowing(POP_UP.note));
+        Assert.False(world.Host.Services.QuitRequested);
+
+        // Escape on the title asks the same
+        world.Host.PressKey(Platform.Input.Key.Escape);
+        world.Host.Step();
+        Assert.True(ui.isShowing(POP_UP.note));
+        Assert.Equal(nameof(Note.NOTE.quit_game), Note.NOTE_CONTENT);
+        world.Host.StepSeconds(0.5f);
+        Tap(note.buDone!);
+        Assert.True(world.Host.Services.QuitRequested);
+        Assert.Contains("QUIT", world.Host.Log);
+    }
+
+    [Fact]
     public void BackToMainMenuLoadsItsSceneDirectly()
     {
         using var world = new GameWorld(nameof(SCENE.Upgrade));

@@ -39,7 +39,7 @@ public class ArmoryTests
         Assert.Equal(gems - 14, w.Gems); // ceiling(40 / 30 × 10)
         Assert.Equal(gun.iMaxAmmo, gun.DATA.iCurrentAmmo);
         Assert.Equal(gun.iMaxAmmo, w.Profile.GetWeapon(WEAPON.shotgun)!.iCurrentAmmo);
-        Assert.Equal("120", w.Weapons.txtAmmo!.Text);
+        Assert.Equal("120 / 120", w.Weapons.txtAmmo!.Text);
         Assert.Equal("120", w.Scene.m_mainEquitpedWeapon.GetSubWeapon(gun)!.txtAmmo!.Text);
         Assert.Equal("MAX", Caption(w.Weapons.buBuyAmmo));
 
@@ -50,15 +50,89 @@ public class ArmoryTests
     }
 
     [Fact]
-    public void The_default_weapon_has_no_ammunition_to_buy()
+    public void The_default_weapon_has_no_ammunition_to_buy_and_says_its_reserve_is_endless()
     {
         using var w = new ArmoryWorld();
         int gems = w.Gems, mark = w.Sounds.Count;
         w.Weapons.ShowTrack(w.Track(WEAPON.colt_python));
-        w.Weapons.buBuyAmmo!.Click();
+        Assert.False(w.Weapons.buBuyAmmo!.Object.ActiveSelf); // no button, no price
+        w.Weapons.buBuyAmmo.Click();
         Assert.Equal(gems, w.Gems);
-        Assert.Equal("", w.Weapons.txtAmmo!.Text);
+        Assert.Equal("ENDLESS", w.Weapons.txtAmmo!.Text);
         Assert.Equal([nameof(SOUND.ui_cannot)], SoundsSince(w, mark));
+        w.Weapons.ShowTrack(w.Track(WEAPON.shotgun));
+        Assert.False(w.Weapons.buBuyAmmo.Object.ActiveSelf); // still locked
+    }
+
+    [Fact]
+    public void Every_gun_shows_its_catalogue_figures_beside_the_bars_with_the_next_levels_gain()
+    {
+        using var w = new ArmoryWorld(profile: p =>
+        {
+            foreach (var record in p.LIST_WEAPON) record.bUnlocked = true;
+            p.GetWeapon(WEAPON.shotgun)!.eLevel = ITEM_LEVEL.level_7;
+        });
+        foreach (var gun in TheWeaponManager.Instance!.LIST_WEAPON)
+        {
+            w.Weapons.ShowTrack(w.Track(gun.DATA.eWeapon));
+            var level = gun.DATA.eLevel;
+            int damage = gun.GetDamage(level);
+            float interval = 2 * gun.fTimeloadOrBullet;
+            float cycle = (gun.iAmmoInMagazine - 1) * interval + MathF.Max(2f, gun.fTimeloadOrBullet) + gun.fTimeloadOrBullet;
+            int dps = (int)MathF.Round(damage * gun.iAmmoInMagazine / cycle);
+            var (p, name) = (w.Weapons, gun.strNAME);
+            Assert.Equal(damage.ToString(), p.txtDamage!.Text);
+            Assert.Equal((1 / interval).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "/S", p.txtFireRate!.Text);
+            Assert.Equal(gun.iAmmoInMagazine.ToString(), p.txtMagazine!.Text);
+            Assert.Equal(dps.ToString(), p.txtDps!.Text);
+            Assert.Equal(gun.DATA.bIsDefaultGun ? "ENDLESS" : $"{gun.DATA.iCurrentAmmo} / {gun.iMaxAmmo}", p.txtAmmo!.Text);
+            if (level == ITEM_LEVEL.level_7)
+            {
+                Assert.Equal("", p.txtDamageGain!.Text);
+                Assert.Equal("", p.txtDpsGain!.Text);
+            }
+            else
+                Assert.Equal("+" + (gun.GetDamage(level + 1) - damage), p.txtDamageGain!.Text);
+        }
+    }
+
+    [Theory]
+    // damage 10 a hit, 0.25 s cooldown (a held trigger: 2 shots a second), 12 rounds: 11 × 0.5 s, the 2 s
+    // reload and 0.25 s before the next magazine's first shot, 120 damage in 7.75 s
+    [InlineData(10, 0.25f, 12, "2/S", 15)]
+    [InlineData(18, 0.7f, 6, "0.7/S", 11)]
+    [InlineData(100, 1f, 1, "0.5/S", 33)]
+    public void The_figures_follow_the_battles_cadence(int damage, float cooldown, int magazine, string rate, int dps)
+    {
+        using var w = new ArmoryWorld(); // the perks' registry, none of them active
+        var gun = new GunData { fTimeloadOrBullet = cooldown, iAmmoInMagazine = magazine, LIST_DAMAGE = [damage, damage + 4, 0, 0, 0, 0, 0] };
+        gun.m_data = new WeData();
+        var figures = GunFigures.Of(gun, ITEM_LEVEL.level_1);
+        Assert.Equal((rate, dps), (figures.FireRateText, figures.DamagePerSecond));
+        Assert.Equal("+4", GunFigures.Gain(figures.Damage, GunFigures.Next(gun, ITEM_LEVEL.level_1)?.Damage));
+    }
+
+    [Fact]
+    public void A_gun_equipped_without_shells_is_flagged_in_its_slot_and_in_the_panel()
+    {
+        using var w = new ArmoryWorld(profile: p =>
+        {
+            var shotgun = p.GetWeapon(WEAPON.shotgun)!;
+            (shotgun.bUnlocked, shotgun.bEquiped, shotgun.iCurrentAmmo) = (true, true, 0);
+            TheWeaponManager.Instance!.LIST_EQUIPED_WEAPON.Add(TheWeaponManager.Instance.GetWeapon(WEAPON.shotgun)!);
+            p.iGem = 1000;
+        });
+        var gun = w.Gun(WEAPON.shotgun);
+        var slot = w.Scene.m_mainEquitpedWeapon.GetSubWeapon(gun)!;
+        Assert.Equal("EMPTY", slot.txtAmmo!.Text);
+        Assert.Equal(MainPanelWeapon.Warning, slot.txtAmmo.Color);
+        w.Weapons.ShowTrack(w.Track(WEAPON.shotgun));
+        Assert.True(w.Weapons.txtNoShells!.IsActive);
+        Assert.Equal(MainPanelWeapon.Warning, w.Weapons.txtAmmo!.Color);
+
+        w.Weapons.buBuyAmmo!.Click();
+        Assert.NotEqual("EMPTY", slot.txtAmmo.Text);
+        Assert.False(w.Weapons.txtNoShells.IsActive);
     }
 
     [Fact]

@@ -52,6 +52,70 @@ public class RewardPopupTests
         Assert.Equal($"Get +{full} gems now! ", reward.REWARD!.strContent); // the doubling never touched the asset's text
     }
 
+    public enum Step { VideoEnds, VideoCloses, ReceivePressed }
+
+    /// <summary>
+    /// The three things that can happen after the doubling button, in every order, on the same frame
+    /// or frames apart (the doubling reaches the popup 30 frames after the video's end); the video's
+    /// end is left out in the cases where it is closed early. The reward is granted exactly once:
+    /// doubled when the video had ended before Receive, single otherwise.
+    /// </summary>
+    public static TheoryData<Step[], int, bool> Orders()
+    {
+        var data = new TheoryData<Step[], int, bool>();
+        Step[][] orders =
+        [
+            [Step.VideoEnds, Step.VideoCloses, Step.ReceivePressed], [Step.VideoEnds, Step.ReceivePressed, Step.VideoCloses],
+            [Step.VideoCloses, Step.VideoEnds, Step.ReceivePressed], [Step.VideoCloses, Step.ReceivePressed, Step.VideoEnds],
+            [Step.ReceivePressed, Step.VideoEnds, Step.VideoCloses], [Step.ReceivePressed, Step.VideoCloses, Step.VideoEnds],
+            [Step.VideoCloses, Step.ReceivePressed], [Step.ReceivePressed, Step.VideoCloses],
+        ];
+        foreach (var order in orders)
+        foreach (int gap in new[] { 0, 1, 29, 31 })
+        foreach (bool twice in new[] { false, true })
+            data.Add(order, gap, twice);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void A_victory_pays_once_whatever_the_order_and_timing_of_presses_video_ends_and_closes(Step[] order, int gap, bool twice)
+    {
+        using var w = AtTheReward(videoReady: true);
+        var reward = w.Reward;
+        int gems = w.Profile.iGem, full = EasyGems;
+        w.Tap(reward.buX2Gem!);
+        var advert = w.Network.Showing;
+        bool ended = false, received = false, doubledBeforeReceive = false;
+        foreach (var step in order)
+        {
+            switch (step)
+            {
+                case Step.VideoEnds:
+                    // a video closed early earns nothing even if it would have run on
+                    if (advert.IsOpen) advert.EarnReward();
+                    ended = advert.IsOpen || ended;
+                    break;
+                case Step.VideoCloses:
+                    if (advert.IsOpen) advert.Close();
+                    break;
+                case Step.ReceivePressed:
+                    doubledBeforeReceive = ended;
+                    received = true;
+                    // (under the house advert's veil, Enter still reaches the button)
+                    w.Tap(reward.buReceive!);
+                    if (twice) reward.SetButton(reward.buReceive!); // a second press before the popup is gone
+                    break;
+            }
+            for (int i = 0; i < gap; i++) w.Host.Step();
+        }
+        Assert.True(received);
+        w.Host.StepSeconds(1.5f); // long past any doubling on its way
+
+        Assert.Equal(gems + (doubledBeforeReceive ? 2 : 1) * full, w.Profile.iGem);
+        Assert.False(w.Ui.isShowing(POP_UP.reward)); // nothing comes back to be received again
+    }
+
     [Fact]
     public void Without_a_ready_video_no_doubling_is_offered()
     {

@@ -5,9 +5,16 @@ namespace Brindlewatch.Game.Tests.Screens;
 
 public class SmallPopupTests
 {
-    private const string LikePage = "https://brindlewatch.example/rate/android";
+    private const string LikePage = "https://brindlewatch.org/rate";
 
-    private static ScreensWorld Open(POP_UP popup, string? dataPath = null)
+    /// <summary>Game information with real pages for all three links, in place of the shipped one (which has none).</summary>
+    private static InfoGame WithPages(InfoGame shipped) => new()
+    {
+        NAME_GAME = shipped.NAME_GAME, strEmailReport = shipped.strEmailReport, strAddress = shipped.strAddress,
+        strFacebook = "https://brindlewatch.org/community", strLinkLike = LikePage, strLinkMoreGame = "https://brindlewatch.org/games",
+    };
+
+    private static ScreensWorld Open(POP_UP popup, string? dataPath = null, bool pages = false)
     {
         // today's check-in already taken, so the level screen does not offer it over the popup under test
         var today = new DateTime(2026, 1, 1, 12, 0, 0);
@@ -16,6 +23,7 @@ public class SmallPopupTests
             p.iCurrentDay = 0;
             (p.iCheckInDay, p.iCheckInMonth, p.iCheckInYear) = (today.Day, today.Month, today.Year);
         }, dataPath: dataPath, today: today);
+        if (pages) w.Data._mainGameInfo = WithPages(w.Data.GAME_INFO!);
         w.Ui.ShowPopup(popup);
         w.Host.Step(2);
         return w;
@@ -31,7 +39,7 @@ public class SmallPopupTests
     [InlineData("yes", null, true)]
     public void The_rate_prompt_leads_a_yes_to_the_like_page_and_a_no_to_the_feedback_mail(string presses, string? opened, bool stillShown)
     {
-        using var w = Open(POP_UP.rate);
+        using var w = Open(POP_UP.rate, pages: true);
         var rate = w.Popup<Rate>(POP_UP.rate);
         Assert.Equal("Enjoying this game?", rate.txtContent!.Text);
         Assert.Equal(("YES", "NO REALLY"), (Caption(rate.buYes!), Caption(rate.buNot!)));
@@ -47,7 +55,7 @@ public class SmallPopupTests
     [Fact]
     public void The_rate_prompt_asks_for_feedback_after_a_no_and_starts_over_when_shown_again()
     {
-        using var w = Open(POP_UP.rate);
+        using var w = Open(POP_UP.rate, pages: true);
         var rate = w.Popup<Rate>(POP_UP.rate);
         w.Tap(rate.buNot!);
         Assert.Equal("Would you mind giving us some feedback?", rate.txtContent!.Text);
@@ -165,15 +173,53 @@ public class SmallPopupTests
     [Fact]
     public void The_settings_links_open_the_game_information_addresses_and_the_report_mail()
     {
-        using var w = Open(POP_UP.setting);
+        using var w = Open(POP_UP.setting, pages: true);
         var s = w.Popup<Setting>(POP_UP.setting);
         var info = w.Data.GAME_INFO!;
         foreach (var button in new[] { s.buFacebook!, s.buLikeUs!, s.buMoregame!, s.buReport! }) w.Tap(button);
         var urls = w.Host.Services.OpenedUrls;
         Assert.Equal([info.strFacebook, info.strLinkLike, info.strLinkMoreGame], urls.Take(3));
-        Assert.StartsWith("mailto:report@brindlewatch.example?subject=%5BAndroid%5D-Brindlewatch", urls[3]);
+        Assert.StartsWith($"mailto:report@brindlewatch.example?subject=%5B{GameLinks.SystemName}%5D-Brindlewatch", urls[3]);
         w.Tap(s.buAbout!);
         Assert.True(w.Ui.isShowing(POP_UP.about_us));
+    }
+
+    [Fact]
+    public void Without_pages_of_the_project_the_link_buttons_are_hidden_and_the_rest_moves_up()
+    {
+        using var w = Open(POP_UP.setting);
+        var s = w.Popup<Setting>(POP_UP.setting);
+        Assert.All(new[] { s.buFacebook!, s.buLikeUs!, s.buMoregame! }, b => Assert.False(b.Object.ActiveSelf));
+        Assert.True(s.buReport!.Object.ActiveSelf && s.buAbout!.Object.ActiveSelf);
+        Assert.Equal(s.buReport.Object.LocalPosition.Y, s.buAbout.Object.LocalPosition.Y); // one row
+        Assert.True(s.objKeys!.LocalPosition.Y < s.buReport.Object.LocalPosition.Y);
+        w.Ui.HidePopup(POP_UP.setting);
+
+        // with nothing to rate, the rate prompt's yes ends it
+        w.Ui.ShowPopup(POP_UP.rate);
+        w.Host.Step(2);
+        w.Tap(w.Popup<Rate>(POP_UP.rate).buYes!);
+        Assert.False(w.Ui.isShowing(POP_UP.rate));
+        Assert.Empty(w.Host.Services.OpenedUrls);
+        w.Ui.ShowPopup(POP_UP.about_us);
+        w.Host.Step(2);
+        Assert.False(w.Popup<AboutUs>(POP_UP.about_us).buMoregame!.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_settings_list_every_key_with_what_it_does()
+    {
+        using var w = Open(POP_UP.setting);
+        var texts = new List<UiText>();
+        w.Popup<Setting>(POP_UP.setting).objKeys!.GetAllInChildren(texts);
+        var shown = texts.Select(t => t.Text).ToList();
+        foreach (var entry in KeyList.Entries)
+        {
+            Assert.Contains(entry.Keys, shown);
+            Assert.Contains(entry.Action, shown);
+        }
+        // the keys the battle and the popups answer to are all there
+        foreach (string key in new[] { "R", "TAB", "F", "P", "ESC", "ENTER", "F11" }) Assert.Contains(key, shown);
     }
 
     [Theory]
@@ -185,7 +231,7 @@ public class SmallPopupTests
         using var w = Open(POP_UP.setting);
         // a copy: the authored record is shared by every test
         w.Data._mainGameInfo = new InfoGame { strFacebook = link };
-        w.Tap(w.Popup<Setting>(POP_UP.setting).buFacebook!);
+        w.Popup<Setting>(POP_UP.setting).buFacebook!.Click(); // hidden for such a link; the press still meets the guard
         Assert.Empty(w.Host.Services.OpenedUrls);
         Assert.Contains("link refused: " + link, w.Log);
     }

@@ -53,4 +53,5 @@ internal sealed class RecordingRewardPopup : Component, IRewardPresenter, IDoubl
 
     public void SetReward(RewardData reward) => Presented.Add(reward);
     public void GetX2Gem() => Doubled++;
+    public bool CanBeDoubled => true;
 }

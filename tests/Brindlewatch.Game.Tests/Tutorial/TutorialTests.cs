@@ -1,4 +1,6 @@
+using Brindlewatch.Game.Content.Battle;
 using Brindlewatch.Platform.Input;
+using Brindlewatch.Platform.Ui;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Game.Tests.Screens;
 
@@ -24,6 +26,10 @@ public class TutorialTests
         var calendar = CheckInPopup(w);
         var day = calendar.LIST_TRACK[0].buGetReward!;
         Assert.True(w.IsMarked(day));
+        // the hand points at the card's CLAIM label, never over the amount it gives, all through its tap
+        var amount = TargetArea.Of(calendar.LIST_TRACK[0].txtValue!);
+        for (int f = 0; f < 70; f++, w.Host.Step())
+            Assert.False(Look(checkIn, m => m.imaHand).Overlaps(amount), $"the hand covers the amount at frame {f}");
         Assert.Contains(StepTutorial.ChimeClip, w.World.Sounds);
 
         // away from the target: the close button, the gem board and the page arrow all refuse
@@ -40,8 +46,9 @@ public class TutorialTests
         // on the target: the day is claimed and the next step marks the reward popup's receive button
         w.TapStep();
         Assert.True(w.Ui.isShowing(POP_UP.reward));
-        w.WaitForStep(TUTORIAL.check_in, 1);
+        var collect = w.WaitForStep(TUTORIAL.check_in, 1);
         Assert.True(w.IsMarked(RewardPopup(w).buReceive!));
+        AssertPagerReadable(w, collect);
         Assert.Contains("RIGHT POS", w.Host.Log);
 
         // receiving closes the reward popup: the check-in tutorial is done and the level one begins
@@ -55,8 +62,9 @@ public class TutorialTests
         w.TapStep();
         var popup = MainCode_LevelSelection.Instance!.m_DifficuftPopup;
         Assert.True(MainCode_LevelSelection.Instance.POPUP_DIFFICUFT!.IsShown);
-        w.WaitForStep(TUTORIAL.level_selection, 1);
+        var go = w.WaitForStep(TUTORIAL.level_selection, 1);
         Assert.True(w.IsMarked(popup.buStart!));
+        AssertPagerReadable(w, go);
         w.TapStep();
         Assert.True(w.Tutorial(TUTORIAL.level_selection).bCompleted);
         Assert.Null(w.Step);
@@ -75,11 +83,12 @@ public class TutorialTests
         var target = w.Engine.FindComponent<StartLevel>()!.Object.Position;
         Assert.Equal(StepTutorial.TargetTag, w.Engine.Physics.HitPoint(new(target.X, target.Y + 0.5f))?.Tag);
 
-        w.Tap(battle.buPause!); // a guarded HUD button away from the target
-        Assert.False(w.Ui.isShowing(POP_UP.pause));
+        w.Tap(battle.buCallSupport!); // a guarded HUD button away from the target
+        Assert.False(battle.PANEL_SUPPORT!.IsShown);
 
         w.TapStep();
         Assert.Equal(1, w.Tutorial(TUTORIAL.gameplay).iCurrentStepIndex);
+        w.ShootUntilTheMagazineIsLow();
         w.WaitForStep(TUTORIAL.gameplay, 1);
         Assert.True(w.IsMarked(battle.buResetGun!));
 
@@ -91,16 +100,144 @@ public class TutorialTests
     }
 
     [Fact]
+    public void The_reload_step_waits_for_a_low_magazine_and_leaves_the_battle_free_meanwhile()
+    {
+        using var w = new TutorialWorld();
+        w.Open(SCENE.Gameplay);
+        var battle = MainCode_Gameplay.Instance!;
+        w.WaitForStep(TUTORIAL.gameplay, 0);
+        w.TapStep(); // the target falls, the waves begin
+        var reload = w.Tutorial(TUTORIAL.gameplay).LIST_STEP[1];
+
+        // long after its delay, with a full magazine: no step, and the HUD answers
+        w.Host.StepSeconds(8);
+        Assert.False(reload.IsShowing);
+        Assert.Null(w.Step);
+        Assert.Equal(1f, w.Engine.Clock.TimeScale);
+        w.Tap(battle.buCallSupport!);
+        Assert.True(battle.PANEL_SUPPORT!.IsShown);
+        w.Tap(battle.buCallSupport!);
+        // a reload the player starts on a full magazine is no reason for the lesson either
+        w.Host.HoldAtWorld(new System.Numerics.Vector2(8, 1.8f), 2);
+        w.Host.PressKey(Key.R);
+        Assert.True(Soldier.Instance!.WEAPON_MANAGER.CURRENT_WEAPON!.bLoadingMagazine);
+        w.Host.Step(30);
+        Assert.False(reload.IsShowing);
+        w.Host.StepSeconds(2);
+
+        w.ShootUntilTheMagazineIsLow();
+        var hand = Soldier.Instance!.WEAPON_MANAGER.CURRENT_WEAPON!;
+        Assert.InRange(hand.iAmmoInMagazine, 0, hand._tempAmmonOnMagazine / 4);
+        w.WaitForStep(TUTORIAL.gameplay, 1);
+        Assert.True(w.IsMarked(battle.buResetGun!));
+    }
+
+    [Fact]
+    public void While_a_battle_step_waits_the_walkers_hold_the_house_takes_no_blow_and_only_its_target_acts()
+    {
+        using var w = new TutorialWorld();
+        w.Open(SCENE.Gameplay);
+        var battle = MainCode_Gameplay.Instance!;
+        var house = Soldier.Instance!.DEFENSE_MANAGER;
+        w.WaitForStep(TUTORIAL.gameplay, 0);
+        w.TapStep();
+        // the walkers reach the house and strike it before the player has used up a magazine
+        Assert.True(w.Host.StepUntil(() => house.fCurrentDefense < house.fTotalDefense, 60 * 120), "no walker reached the house");
+        w.ShootUntilTheMagazineIsLow();
+        var step = w.WaitForStep(TUTORIAL.gameplay, 1);
+        w.Host.Step(2);
+        Assert.Contains("TUTORIAL: battle held", w.Host.Log);
+
+        var walkers = Walkers(w);
+        Assert.NotEmpty(walkers);
+        var at = walkers.Select(z => z.Object.Position).ToList();
+        float defense = house.fCurrentDefense;
+        int magazine = Soldier.Instance.WEAPON_MANAGER.CURRENT_WEAPON!.iAmmoInMagazine;
+        int shots = w.Host.Log.Count(l => l.StartsWith("SHOT:", StringComparison.Ordinal));
+        w.Host.HoldAtWorld(new System.Numerics.Vector2(4, 0), 30); // a shot away from the target does nothing
+        Assert.Equal(shots, w.Host.Log.Count(l => l.StartsWith("SHOT:", StringComparison.Ordinal)));
+        w.Host.StepSeconds(30); // a newcomer reading at leisure
+        Assert.Equal(at, walkers.Select(z => z.Object.Position));
+        Assert.Equal(defense, house.fCurrentDefense);
+        Assert.Equal(magazine, Soldier.Instance.WEAPON_MANAGER.CURRENT_WEAPON!.iAmmoInMagazine);
+        Assert.Equal(MainCode_Gameplay.GAME_STATUS.playing, battle.eGameStatus);
+        Assert.Same(step, w.Step);
+
+        // its own target works, and the battle goes on
+        w.TapStep();
+        Assert.True(Soldier.Instance.WEAPON_MANAGER.CURRENT_WEAPON!.bLoadingMagazine);
+        w.Host.Step(2);
+        Assert.Contains("TUTORIAL: battle goes on", w.Host.Log);
+        Assert.True(w.Host.StepUntil(() => house.fCurrentDefense < defense, 600));
+    }
+
+    [Fact]
+    public void The_pause_works_during_a_battle_step_which_steps_aside_under_its_popup_and_comes_back()
+    {
+        using var w = new TutorialWorld();
+        w.Open(SCENE.Gameplay);
+        var battle = MainCode_Gameplay.Instance!;
+        w.WaitForStep(TUTORIAL.gameplay, 0);
+        w.TapStep();
+        w.ShootUntilTheMagazineIsLow();
+        var step = w.WaitForStep(TUTORIAL.gameplay, 1);
+
+        w.Host.PressKey(Key.P);
+        Assert.True(w.Ui.isShowing(POP_UP.pause));
+        Assert.False(step.IsShowing);
+        Assert.True(TutorialGate.AllowsInput()); // the popup's buttons are the player's
+        var pause = w.Ui.GetPopup(POP_UP.pause)!.GetInChildren<Pause>(includeHidden: true)!;
+        w.Tap(pause.buBack!);
+        Assert.False(w.Ui.isShowing(POP_UP.pause));
+        Assert.True(step.IsShowing);
+        Assert.Same(step, w.Step);
+        w.Host.Step(2);
+        Assert.Equal(0f, w.Engine.Clock.TimeScale); // still held for the player
+
+        // leaving the battle from its pause ends the lesson: nothing of it shows on the level screen
+        w.Host.PressKey(Key.P);
+        w.Tap(pause.buLevelSelection!);
+        w.Host.StepSeconds(1.5f);
+        Assert.Equal(nameof(SCENE.LevelSelection), w.Engine.CurrentScene);
+        Assert.Null(w.Step);
+        Assert.All(w.Tutorial(TUTORIAL.gameplay).LIST_STEP, s => Assert.False(s.IsShowing));
+    }
+
+    /// <summary>A look of a step as it is drawn now (the caption, a hand), as a rectangle of the picture.</summary>
+    private static TargetArea Look(StepTutorial step, Func<TutorialMark, UiImage?> part)
+    {
+        Assert.True(step.IsShowing);
+        return TargetArea.Of(part(step.Object.Get<TutorialMark>()!)!);
+    }
+
+    /// <summary>The level screen's page counter stays readable under a step's caption.</summary>
+    private static void AssertPagerReadable(TutorialWorld w, StepTutorial step)
+    {
+        w.Host.Step();
+        var caption = Look(step, m => m.imaCaption);
+        var counter = TargetArea.Of(w.Engine.Find("CountMap")!.Get<UiImage>()!);
+        Assert.False(caption.Overlaps(counter), $"the caption at {caption.Center} covers the page counter");
+    }
+
+    private static List<Zombie> Walkers(TutorialWorld w)
+    {
+        var all = new List<Zombie>();
+        w.Engine.FindAll(all);
+        return all.Where(z => z.ALIVE).ToList();
+    }
+
+    [Fact]
     public void A_key_acts_only_when_its_button_is_the_marked_target()
     {
         using var w = new TutorialWorld();
         w.Open(SCENE.Gameplay);
         w.WaitForStep(TUTORIAL.gameplay, 0);
         w.TapStep();
+        w.ShootUntilTheMagazineIsLow();
         w.WaitForStep(TUTORIAL.gameplay, 1); // the reload button is marked
-        w.Host.PressKey(Key.P);
-        Assert.False(w.Ui.isShowing(POP_UP.pause));
-        Assert.DoesNotContain(w.Engine.Log.Lines, l => l.StartsWith("KEY P", StringComparison.Ordinal));
+        w.Host.PressKey(Key.Tab);
+        Assert.False(MainCode_Gameplay.Instance!.PANEL_SUPPORT!.IsShown);
+        Assert.DoesNotContain(w.Engine.Log.Lines, l => l.StartsWith("KEY Tab", StringComparison.Ordinal));
         w.Host.PressKey(Key.R);
         Assert.Contains("KEY R: " + MainCode_Gameplay.Instance!.buResetGun!.Object.Name, w.Engine.Log.Lines);
     }
@@ -113,11 +250,15 @@ public class TutorialTests
         var battle = MainCode_Gameplay.Instance!;
         w.WaitForStep(TUTORIAL.gameplay, 0);
         w.TapStep();
+        w.ShootUntilTheMagazineIsLow();
         w.WaitForStep(TUTORIAL.gameplay, 1);
         Assert.True(w.IsMarked(battle.buResetGun!));
         w.TapStep();
         w.WaitForStep(TUTORIAL.gameplay, 2);
         Assert.True(w.IsMarked(battle.buCallSupport!));
+        int shots = w.Host.Log.Count(l => l.StartsWith("SHOT:", StringComparison.Ordinal));
+        w.Host.HoldAtWorld(new System.Numerics.Vector2(4, 0), 30); // the gun holds its fire while the step waits
+        Assert.Equal(shots, w.Host.Log.Count(l => l.StartsWith("SHOT:", StringComparison.Ordinal)));
         w.TapStep();
         Assert.True(battle.PANEL_SUPPORT!.IsShown);
         w.WaitForStep(TUTORIAL.gameplay, 3);
@@ -128,10 +269,21 @@ public class TutorialTests
         Assert.Equal(grenades - 1, grenade.Count);
         Assert.Equal(MainCode_Gameplay.INPUT_TYPE.using_support, battle.eInputType);
         var throwing = w.WaitForStep(TUTORIAL.gameplay, 4);
-        Assert.InRange(throwing.TargetCenter.X, 0, 5); // over the walkers' side of the field
+        // the walkers' ground, from the house front they strike to the right edge, every lane they walk
+        var area = w.Engine.Physics.HitPoint(throwing.TargetCenter)!.Value.Object.Get<Platform.Physics.Collider>()!;
+        var (min, max) = (area.Center - area.BoxSize / 2, area.Center + area.BoxSize / 2);
+        Assert.InRange(min.X, HandOfWeapon.LeftmostAimX, BattleLayout.ContactX + 0.5f); // where the fence stops them
+        Assert.InRange(max.X, 9f, 9.6f);
+        Assert.True(min.Y <= -4.3f && max.Y >= TheLevel.EntryMaxY, $"lanes {min.Y}..{max.Y}");
+
+        // a press off the ground throws nothing while the step waits
+        w.Host.HoldAtWorld(new System.Numerics.Vector2(0, 4.5f), 2);
+        Assert.Equal(MainCode_Gameplay.INPUT_TYPE.using_support, battle.eInputType);
+        Assert.DoesNotContain(w.Host.Log, l => l.StartsWith("SUPPORT: grenade thrown", StringComparison.Ordinal));
         w.TapStep();
         Assert.True(w.Tutorial(TUTORIAL.gameplay).bCompleted);
         Assert.Null(w.Step);
+        Assert.True(w.Host.StepUntil(() => w.Host.Log.Any(l => l.StartsWith("SUPPORT: grenade thrown", StringComparison.Ordinal)), 60));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Templates;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -84,6 +85,17 @@ internal sealed class TutorialWorld : IDisposable
     {
         var p = button.Object.Position;
         Host.TapTarget(new Vector2(Camera.TargetWidth / 2f + p.X, Camera.TargetHeight / 2f - p.Y));
+    }
+
+    /// <summary>Holds fire at the far side of the field until the gun in hand is down to its last rounds.</summary>
+    public void ShootUntilTheMagazineIsLow()
+    {
+        var screen = Host.WorldToScreen(new Vector2(8, 1.8f));
+        Host.PointerDown(screen);
+        bool low = Host.StepUntil(TutorialTemplate.MagazineLow, 60 * 30);
+        Host.PointerUp(screen);
+        Host.Step();
+        Assert.True(low, "the magazine never ran low");
     }
 
     /// <summary>A tap on the middle of the current step's target.</summary>

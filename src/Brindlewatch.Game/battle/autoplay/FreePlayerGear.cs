@@ -106,7 +106,7 @@ public static class FreePlayerGear
     }
 
     /// <summary>Damage a second at the gun's level: a shot is one hit, whatever its pellets.</summary>
-    private static float Firepower(GunData gun) => GunFigures.DamagePerSecond(gun, gun.DATA.eLevel);
+    private static float Firepower(GunData gun) => GunFigures.DpsFor(gun, gun.LIST_DAMAGE[(int)gun.DATA.eLevel]);
 
     private static GunData? NewestGun(TheWeaponManager registry) => registry.LIST_EQUIPED_WEAPON.LastOrDefault(g => !g.DATA.bIsDefaultGun);
 

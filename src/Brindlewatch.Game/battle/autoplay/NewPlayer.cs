@@ -202,7 +202,8 @@ public sealed partial class NewPlayer
 
     /// <summary>
     /// While a tutorial step is showing, its target is the only thing pressed, and while the next step
-    /// waits to appear nothing is. Away from the battle, each step first gets a press on some other
+    /// waits to appear nothing is, unless it waits for the game (a battle step that comes once the
+    /// magazine runs low), which leaves the screen free: then the player goes on playing. Away from the battle, each step first gets a press on some other
     /// button, which the game must refuse: nothing may change.
     /// </summary>
     private bool FollowTutorial()
@@ -220,7 +221,8 @@ public sealed partial class NewPlayer
             }
             return true;
         }
-        if (tutorial.CURRENT_STEP_TUTORIAL is not { IsShowing: true } step) return tutorial.IsStepPending;
+        if (tutorial.CURRENT_STEP_TUTORIAL is not { IsShowing: true } step)
+            return tutorial.IsStepPending && !tutorial.IsScreenFreeUntilNextStep;
         if (!Pictured(step)) return true;
         var target = ScreenPoints.FromWorld(_engine, step.TargetCenter);
         if (_battle is null && _strayTried != step)

@@ -216,7 +216,7 @@ public sealed partial class ScriptedPlayer
             {
                 var g = entry.GUN_DATA;
                 if (g.DATA.iCurrentAmmo <= 0) continue;
-                if (best is null || GunFigures.DamagePerSecond(g, g.DATA.eLevel) > GunFigures.DamagePerSecond(best, best.DATA.eLevel)) best = g;
+                if (best is null || Firepower(g) > Firepower(best)) best = g;
             }
             if (best is not null && best != gun && WeaponButton(best) is { } b) return b;
         }
@@ -230,6 +230,8 @@ public sealed partial class ScriptedPlayer
         _emptySince = -1;
         return MainCode_Gameplay.Instance?.buResetGun is { IsActive: true } reset ? reset : null;
     }
+
+    private static float Firepower(GunData gun) => GunFigures.DpsFor(gun, gun.GetDamage(gun.DATA.eLevel));
 
     /// <summary>A support only when a crowd stands at the house: the first one owned, at the crowd's middle, with a miss.</summary>
     private bool NewcomerThrow(TheSupportManager manager, out SUPPORT support, out Vector2 at)

@@ -63,11 +63,36 @@ public sealed class MainCode_Gameplay : Component
         public void SetActive(bool _active) => objBarObject?.SetActive(_active);
     }
 
-    /// <summary>The magazine gauge of the weapon in hand.</summary>
+    /// <summary>The magazine gauge of the weapon in hand, with its rounds and reserve in digits beside it.</summary>
     public sealed class WeaponShell
     {
         public UiImage? imaShellBlack;
         public UiImage? imaBar;
+
+        /// <summary>Rounds in the magazine; the reserve outside it, or the endless sign for the default gun.</summary>
+        public UiText? txtRounds, txtReserve;
+        public UiImage? imaEndless;
+
+        public static readonly Color Full = Color.FromHex(0xfff6d8), Low = Color.FromHex(0xd95763);
+
+        private int _rounds = -1, _reserve = -1;
+        private bool _endless, _low;
+
+        /// <summary>Writes the digits when they change: a steady frame writes nothing.</summary>
+        public void ShowCount(int rounds, int reserve, bool endless, bool low)
+        {
+            if (rounds == _rounds && reserve == _reserve && endless == _endless && low == _low) return;
+            (_rounds, _reserve, _endless, _low) = (rounds, reserve, endless, low);
+            if (txtRounds is not null)
+            {
+                txtRounds.Text = Digits(rounds);
+                txtRounds.Color = low ? Low : Full;
+            }
+            if (txtReserve is not null) txtReserve.Text = endless ? "/" : "/" + Digits(reserve);
+            imaEndless?.Object.SetActive(endless);
+        }
+
+        private static string Digits(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         public void ChangeShell(Sprite? _spr)
         {
@@ -86,6 +111,13 @@ public sealed class MainCode_Gameplay : Component
     public GAME_STATUS eGameStatus = GAME_STATUS.loading;
     public INPUT_TYPE eInputType = INPUT_TYPE.shooting;
     public UiButton? buPause, buResetGun, buCallSupport;
+
+    /// <summary>The speed switch, 1× or 2×, and its two faces.</summary>
+    public UiButton? buSpeed;
+    public Sprite? sprSpeedNormal, sprSpeedFast;
+
+    /// <summary>The fast speed: the battle runs this many frames per frame shown.</summary>
+    public const int FastSpeed = 2;
     public SceneObject? PANEL_SUPPORT, PANEL_WEAPON;
     public UiText? txtWave;
     public UiText? txtTestMode;
@@ -97,6 +129,7 @@ public sealed class MainCode_Gameplay : Component
     public float fTimeScale;
 
     private GAME_STATUS? _outcome;
+    private bool _heldByTutorial;
 
     /// <summary>The battle camera, given to the popup canvas.</summary>
     public Camera? MainCamera;
@@ -113,6 +146,7 @@ public sealed class MainCode_Gameplay : Component
         MusicManager.Instance?.Play();
         m_BossHpBar.Init();
         m_ZombieWaveBar.Init();
+        SetGameSpeed(1); // every battle starts at normal speed
         if (TheDataManager.Instance?.eMode != MODE.Debug) txtTestMode?.Object.Hide();
     }
 
@@ -128,6 +162,7 @@ public sealed class MainCode_Gameplay : Component
 
     protected override void OnDisabled()
     {
+        SetGameSpeed(1); // the menus never run fast
         TheDataManager.Instance?.SaveDataPlayer();
         TheEventManager.OnStartNewWave -= HandleShowTextWave;
         TheEventManager.OnShowPopup -= HandlePauseGame;
@@ -146,6 +181,7 @@ public sealed class MainCode_Gameplay : Component
         Bind(buPause);
         Bind(buResetGun);
         Bind(buCallSupport);
+        Bind(buSpeed);
         SetGameStartus(GAME_STATUS.playing);
     }
 
@@ -210,7 +246,8 @@ public sealed class MainCode_Gameplay : Component
 
     public void SetButtonUI(UiButton _bu)
     {
-        if (!TutorialGate.AllowsInput()) return;
+        // the pause is never refused: a tutorial step steps aside under its popup
+        if (_bu != buPause && !TutorialGate.AllowsInput()) return;
         if (_bu == buPause)
         {
             if (eGameStatus != GAME_STATUS.playing) return;
@@ -220,6 +257,12 @@ public sealed class MainCode_Gameplay : Component
         else if (_bu == buResetGun)
         {
             TheEventManager.PostEvent_OnResetMagazinBullet();
+        }
+        else if (_bu == buSpeed)
+        {
+            if (eGameStatus != GAME_STATUS.playing) return;
+            TheSoundManager.Instance?.PlaySound(SOUND.ui_click_next);
+            SetGameSpeed(GameSpeed == 1 ? FastSpeed : 1);
         }
         else if (_bu == buCallSupport)
         {
@@ -269,8 +312,21 @@ public sealed class MainCode_Gameplay : Component
         txtWave.Text = "WAVE: " + (level.iCurrentWave + 1) + "/" + total;
     }
 
+    /// <summary>Frames of the battle run per frame shown: 1, or <see cref="FastSpeed"/>.</summary>
+    public int GameSpeed => Engine.FramesPerStep;
+
+    /// <summary>Runs the battle at this speed from the next frame on: every frame whole, only more of them.</summary>
+    public void SetGameSpeed(int speed)
+    {
+        if (buSpeed?.Object.Get<UiImage>() is { } face) face.Sprite = speed > 1 ? sprSpeedFast ?? face.Sprite : sprSpeedNormal ?? face.Sprite;
+        if (Engine.FramesPerStep == speed) return;
+        Engine.FramesPerStep = speed;
+        Engine.Log.Write("GAME SPEED: " + speed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     public void HandlePauseGame(POP_UP _popup)
     {
+        SetGameSpeed(1); // back from a popup at normal speed
         Engine.Clock.TimeScale = 0;
         SetGameStartus(GAME_STATUS.pause);
     }
@@ -278,7 +334,7 @@ public sealed class MainCode_Gameplay : Component
     public void HandleResumeGame(POP_UP _popup)
     {
         if (TheUiManager.Instance?.isShowing() == true) return;
-        Engine.Clock.TimeScale = 1;
+        Engine.Clock.TimeScale = _heldByTutorial ? 0 : 1;
         SetGameStartus(GAME_STATUS.resume);
     }
 
@@ -303,8 +359,37 @@ public sealed class MainCode_Gameplay : Component
         if (_zombie.DATA?.bIsBoss == true) m_BossHpBar.SetActive(false);
     }
 
-    // a development aid: space stops and restarts game time without touching the status
     protected override void OnFrame()
+    {
+        FollowTutorialHold();
+        ShowMagazineCount();
+        DebugPause();
+    }
+
+    private void ShowMagazineCount()
+    {
+        if (Soldier.Instance?.WEAPON_MANAGER is not { CURRENT_WEAPON: { } hand, CURRENT_GUN_DATA: { } gun }) return;
+        int rounds = hand.iAmmoInMagazine;
+        bool endless = gun.DATA.bIsDefaultGun;
+        int reserve = Math.Max(0, gun.DATA.iCurrentAmmo - rounds);
+        m_WeaponShell.ShowCount(rounds, reserve, endless, hand.IsMagazineLow);
+    }
+
+    /// <summary>
+    /// A tutorial step waiting for the player stops game time, as a popup does, but leaves the status
+    /// playing, so the step's own target (a shot, a throw) can still act; when it goes, the battle goes on.
+    /// </summary>
+    private void FollowTutorialHold()
+    {
+        bool held = TutorialGate.IsBattleHeld;
+        if (held == _heldByTutorial) return;
+        _heldByTutorial = held;
+        Engine.Log.Write(held ? "TUTORIAL: battle held" : "TUTORIAL: battle goes on");
+        if (TheUiManager.Instance?.isShowing() != true) Engine.Clock.TimeScale = held ? 0 : 1;
+    }
+
+    // a development aid: space stops and restarts game time without touching the status
+    private void DebugPause()
     {
         if (!Engine.Input.KeyPressed(Key.Space)) return;
         if (Engine.Clock.TimeScale == 0) Engine.Clock.TimeScale = fTimeScale;

@@ -14,6 +14,17 @@ public static class TutorialGate
     /// <summary>Whether a press at this window pixel lies on the tutorial's target (or no step is shown).</summary>
     public static Func<Vector2, bool>? IsRightInputAt;
 
+    /// <summary>Whether a tutorial step holds the battle still until the player acts on it.</summary>
+    public static Func<bool>? HoldsBattle;
+
+    public static bool IsBattleHeld => HoldsBattle?.Invoke() ?? false;
+
+    /// <summary>
+    /// Whether the pointer may act on the play field: always, except while a step holds the battle, when
+    /// only a press on the step's own target goes through. Asked every frame, so it writes no log.
+    /// </summary>
+    public static bool AllowsFieldPressAt(Vector2 screen) => !IsBattleHeld || (IsRightInputAt?.Invoke(screen) ?? true);
+
     // set while a key stands in for a press at a widget, so the handlers ask about the widget, not the pointer
     private static Vector2? _keyPressAt;
 

@@ -88,26 +88,30 @@ public sealed class DefenseSystems
         var pools = TheObjectPoolingManager.Instance;
         if (GetFactorDefense() < 0.6f && iIndexOfFireOfHome == 1)
         {
-            Clone(pools?.preabFireOfHome_level1);
+            Clone(pools?.preabFireOfHome_level1, 1);
             iIndexOfFireOfHome = 2;
         }
         if (GetFactorDefense() < 0.4f && iIndexOfFireOfHome == 2)
         {
-            Clone(pools?.preabFireOfHome_level2);
+            Clone(pools?.preabFireOfHome_level2, 2);
             iIndexOfFireOfHome = 3;
         }
         if (GetFactorDefense() < 0.3f && iIndexOfFireOfHome == 3)
         {
-            Clone(pools?.preabFireOfHome_level3);
+            Clone(pools?.preabFireOfHome_level3, 3);
             iIndexOfFireOfHome = 4;
         }
     }
 
     // a new fire stage jolts the picture, so the player feels the house give way
-    private void Clone(Template? fire)
+    private void Clone(Template? fire, int stage)
     {
         var pools = TheObjectPoolingManager.Instance;
-        if (fire is not null && pools is not null) pools.Engine.Clone(fire, System.Numerics.Vector3.Zero);
+        if (fire is not null && pools is not null)
+        {
+            pools.Engine.Clone(fire, System.Numerics.Vector3.Zero);
+            pools.Engine.Log.Write($"house on fire: stage {stage}");
+        }
         EffectCamera.Instance?.ShakingCamera(EffectCamera.LEVEL.level_4);
     }
 

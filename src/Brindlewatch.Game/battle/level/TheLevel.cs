@@ -159,6 +159,7 @@ public sealed class TheLevel : Component
             yield break;
         }
         var wave = LIST_WAVE[iCurrentWave];
+        Engine.Log.Write($"LEVEL: wave {iCurrentWave + 1} of {LIST_WAVE.Count} released");
         var catalogue = TheZombieManager.Instance;
         if (catalogue is null) yield break;
         catalogue.iTotalZombieInWave = wave.GetTotalZombie();
@@ -204,6 +205,7 @@ public sealed class TheLevel : Component
         var template = Engine.Resources.Load<Template>(bossName);
         if (template is null) return;
         IsBossComming = true;
+        Engine.Log.Write($"LEVEL: the boss {bossName} comes");
         catalogue.iTotalZombieInWave += 1;
         var boss = Engine.Clone(template, new Vector3(start, 0)).Get<Zombie>();
         if (boss is null) return;

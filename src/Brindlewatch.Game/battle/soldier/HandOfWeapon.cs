@@ -140,6 +140,8 @@ public class HandOfWeapon : Component
 
         var input = Engine.Input;
         var soldier = Soldier.Instance;
+        // a tutorial step holds the battle: only a press on its own target may fire
+        if (input.FieldHeld && !TutorialGate.AllowsFieldPressAt(input.PointerPosition)) return;
         if (input.FieldPressed && bLoadingMagazine) TheSoundManager.Instance?.PlaySound(EmptyClick); // the trigger clicks on an empty gun
         if (input.FieldHeld)
         {
@@ -239,6 +241,12 @@ public class HandOfWeapon : Component
             TheSoundManager.Instance?.PlaySound(SOUND.ui_cannot);
         }
     }
+
+    /// <summary>A magazine this full or less (a quarter, at least one round) is low: worth a reload, shown in red.</summary>
+    public const float LowShare = 0.25f;
+
+    /// <summary>The magazine is empty or down to its last quarter.</summary>
+    public bool IsMagazineLow => _tempAmmonOnMagazine > 0 && iAmmoInMagazine <= Math.Max(1, (int)(_tempAmmonOnMagazine * LowShare));
 
     public float GetFactorBullet() => _tempAmmonOnMagazine == 0 ? 0f : (float)iAmmoInMagazine / _tempAmmonOnMagazine;
 

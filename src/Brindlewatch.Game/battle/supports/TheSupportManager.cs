@@ -95,6 +95,8 @@ public partial class TheSupportManager : Component
             }
         }
         if (battle.eInputType != MainCode_Gameplay.INPUT_TYPE.using_support || !input.PointerReleased || input.PressTakenByUi) return;
+        // a tutorial step holds the battle: the throw goes only where it points
+        if (!TutorialGate.AllowsFieldPressAt(input.PointerPosition)) return;
         battle.eInputType = MainCode_Gameplay.INPUT_TYPE.shooting;
         if (m_tranOfPointOfSupport is not null) m_tranOfPointOfSupport.LocalScale = new Vector2(MarkerThrownScale.X, MarkerThrownScale.Y);
         // a target chosen while the last throw is still being started is lost with its spent support

@@ -44,6 +44,7 @@ public sealed class ButtonChooseWeapon : Component
         txtAmmo ??= Object.ChildCount > 1 ? Object.GetChild(1).Get<UiText>() : null;
         imaIcon ??= Object.ChildCount > 0 ? Object.GetChild(0).Get<UiImage>() : null;
         if (txtAmmo is not null) txtAmmo.Text = ReserveText(GUN_DATA);
+        ShowEmpty();
         if (imaIcon is not null) imaIcon.Sprite = Engine.Resources.Load<Sprite>("Sprites/" + GUN_DATA.sprIcon);
         if (iIndexOfWeapon == 0) Schedule(_choose, DelayOfFirstChoice);
     }
@@ -71,6 +72,18 @@ public sealed class ButtonChooseWeapon : Component
     {
         if (GUN_DATA is null || txtAmmo is null || _gun.DATA.eWeapon != GUN_DATA.DATA.eWeapon) return;
         txtAmmo.Text = _gun.DATA.bIsDefaultGun ? "" : GUN_DATA.DATA.iCurrentAmmo.ToString(CultureInfo.InvariantCulture);
+        ShowEmpty();
+    }
+
+    /// <summary>The greyed look of a gun with no shells: its button is there, but it has nothing to fire.</summary>
+    public static readonly Color Empty = new(0.45f, 0.45f, 0.45f);
+
+    private void ShowEmpty()
+    {
+        if (GUN_DATA is null || buChoose is null) return;
+        bool empty = !GUN_DATA.DATA.bIsDefaultGun && GUN_DATA.DATA.iCurrentAmmo <= 0;
+        buChoose.NormalTint = empty ? Empty : Color.White;
+        if (txtAmmo is not null) txtAmmo.Color = empty ? Color.FromHex(0xd95763) : Color.FromHex(0xf3e3b5);
     }
 
     public void HandleChangedWeapon(GunData _gun)

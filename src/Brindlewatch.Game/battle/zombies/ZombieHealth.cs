@@ -98,7 +98,7 @@ public sealed class ZombieHealth
     {
         _textBlood = BattlePool.Take(POOLING_OBJECT.text_blood);
         if (_textBlood is null || ZOMBIE is null) return;
-        _textBlood.Get<TextValue>()?.SetValue(value);
+        _textBlood.Get<TextValue>()?.SetValue(value, iOriginalHp > 0 ? value / iOriginalHp : 0);
         _textBlood.Position = ZOMBIE.CenterPosition with { Z = -1 };
         _textBlood.Show();
     }

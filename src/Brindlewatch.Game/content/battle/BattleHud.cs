@@ -8,8 +8,8 @@ namespace Brindlewatch.Game.Content.Battle;
 
 /// <summary>
 /// The battle HUD on its canvas, wired into the controller: house bar top left, wave banner and release
-/// bar top centre with the boss bar below, pause top right; weapon or support panel bottom left beside
-/// the panel switch, magazine gauge and reload bottom right.
+/// bar top centre with the boss bar below, speed and pause top right; weapon or support panel bottom left
+/// beside the panel switch, magazine gauge with its digits and reload bottom right.
 /// </summary>
 public static class BattleHud
 {
@@ -40,16 +40,20 @@ public static class BattleHud
 
         var lastWave = SceneKit.Image(engine, "LastWave", canvas, Sprite(engine, "hud/last_wave"), new Vector2(0, 100));
         if (lastWave.Sprite is null) Label(engine, lastWave.Object, "Text", "LAST WAVE", Vector2.Zero, new Vector2(120, 20), 20, Color.FromHex(0xd95763));
+        lastWave.Object.Add(new LastWaveBanner());
         controller.objLastWave = lastWave.Object;
 
-        controller.buPause = RoundButton(engine, canvas, "Pause", "hud/button_pause", new Vector2(296, 158), "II");
+        controller.buPause = RoundButton(engine, canvas, "Pause", "hud/button_pause", new Vector2(296, 158), "II", "PAUSE (P)");
+        controller.buSpeed = RoundButton(engine, canvas, "Speed", "hud/button_speed_1", new Vector2(256, 158), "1X", "SPEED 1X / 2X (F)");
+        controller.sprSpeedNormal = Sprite(engine, "hud/button_speed_1");
+        controller.sprSpeedFast = Sprite(engine, "hud/button_speed_2");
 
         // weapons or supports, bottom left
         controller.PANEL_WEAPON = SceneKit.Group(engine, "PanelWeapon", canvas, new Vector2(-150, -156));
         var supports = SceneKit.Group(engine, "PanelSupport", canvas, new Vector2(-150, -156));
         supports.Hide();
         controller.PANEL_SUPPORT = supports;
-        var toggle = RoundButton(engine, canvas, "CallSupport", "hud/button_switch", new Vector2(-296, -156), null);
+        var toggle = RoundButton(engine, canvas, "CallSupport", "hud/button_switch", new Vector2(-296, -156), null, "WEAPONS / EXPLOSIVES (TAB)");
         // the page number sits above the button, clear of its picture
         Label(engine, toggle.Object, "Text", "1/2", new Vector2(0, 21), new Vector2(28, 12), 10);
         controller.buCallSupport = toggle;
@@ -60,7 +64,12 @@ public static class BattleHud
         var fill = SceneKit.Image(engine, "Fill", shell, null, Vector2.Zero, new Vector2(40, 10), Color.FromHex(0xfbf236));
         fill.Fill = FillMethod.Horizontal;
         controller.m_WeaponShell.imaBar = fill;
-        controller.buResetGun = RoundButton(engine, canvas, "ResetGun", "hud/button_reload", new Vector2(296, -156), "R");
+        // the rounds in big digits above the gauge, the reserve beside them
+        controller.m_WeaponShell.txtRounds = SceneKit.Text(engine, "Rounds", shell, "", new Vector2(-22, 20), new Vector2(40, 20), 20, Ink, TextAlign.Right);
+        controller.m_WeaponShell.txtReserve = SceneKit.Text(engine, "Reserve", shell, "", new Vector2(16, 17), new Vector2(34, 10), 10, Ink, TextAlign.Left);
+        controller.m_WeaponShell.imaEndless = SceneKit.Image(engine, "Endless", shell, Sprite(engine, "hud/endless"), new Vector2(11, 17));
+        controller.m_WeaponShell.imaEndless.Object.Hide();
+        controller.buResetGun = RoundButton(engine, canvas, "ResetGun", "hud/button_reload", new Vector2(296, -156), "R", "RELOAD (R)");
 
         controller.txtTestMode = Label(engine, canvas, "TestMode", "DEBUG MODE", new Vector2(0, -172), new Vector2(120, 12), 10,
             Color.FromHex(0xd95763));
@@ -97,12 +106,13 @@ public static class BattleHud
         return obj.Add(new UiSlider { Size = size, FillImage = fill, Interactable = false, RaycastTarget = false });
     }
 
-    private static UiButton RoundButton(Engine engine, SceneObject parent, string name, string sprite, Vector2 at, string? fallbackLabel)
+    private static UiButton RoundButton(Engine engine, SceneObject parent, string name, string sprite, Vector2 at, string? fallbackLabel,
+        string tooltip)
     {
         var s = Sprite(engine, sprite);
         var image = SceneKit.Image(engine, name, parent, s, at, s is null ? new Vector2(28, 28) : null, s is null ? Shade : Color.White);
         if (s is null && fallbackLabel is not null) Label(engine, image.Object, "Glyph", fallbackLabel, Vector2.Zero, new Vector2(28, 12));
-        return SceneKit.Button(image);
+        return SceneKit.Button(image, tooltip: tooltip);
     }
 
     private static UiText Label(Engine engine, SceneObject parent, string name, string text, Vector2 at, Vector2 size, int fontSize = 10,

@@ -109,7 +109,7 @@ public static class PoolTemplates
 
     private static void DamageNumber(SceneObject root)
     {
-        root.Add(new WorldText { FontSize = 10, Color = Color.FromHex(0xff5a4a), SortingOrder = BattleLooks.NumberOrder });
+        root.Add(new WorldText { FontSize = 10, Color = Color.FromHex(0xff5a4a), Outline = Color.FromHex(0x1a1c2c), SortingOrder = BattleLooks.NumberOrder });
         root.Add(new TextValue());
         root.Add(new EffectPlayback { Drift = new Vector2(0, 1.4f), FadeStart = 0.35f, FadeSeconds = DamageNumberLife - 0.35f });
         root.Add(new TimeLife { fTimeLife = DamageNumberLife, eType = TYPE.Active });

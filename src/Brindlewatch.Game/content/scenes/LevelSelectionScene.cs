@@ -41,9 +41,9 @@ public static class LevelSelectionScene
         BuildMaps(engine, canvas, screen);
 
         var back = SceneKit.Button(SceneKit.Image(engine, "MapBack", canvas, SceneKit.Sprite(engine, LevelArt.PageBack), PageBack),
-            SceneKit.Sprite(engine, LevelArt.PageBackPressed));
+            SceneKit.Sprite(engine, LevelArt.PageBackPressed), "PREVIOUS PAGE");
         var next = SceneKit.Button(SceneKit.Image(engine, "MapNext", canvas, SceneKit.Sprite(engine, LevelArt.PageNext), PageNext),
-            SceneKit.Sprite(engine, LevelArt.PageNextPressed));
+            SceneKit.Sprite(engine, LevelArt.PageNextPressed), "NEXT PAGE");
         screen.buMapBack = back;
         screen.buMapNext = next;
 
@@ -55,10 +55,11 @@ public static class LevelSelectionScene
             TextAlign.Right);
         ServicePopups.BuildGemBoard(engine, canvas, GemBoard);
 
-        screen.buVideoReward = SceneKit.Button(SpriteWhenShown.Image(engine, "VideoGifts", canvas, ServicesArt.GiftButton, Gifts));
-        screen.buShop = RoundButton(engine, canvas, "Shop", LevelArt.ButtonShop, Shop);
-        screen.buSetting = RoundButton(engine, canvas, "Setting", LevelArt.ButtonSetting, Setting);
-        screen.buBugReport = RoundButton(engine, canvas, "BugReport", LevelArt.ButtonReport, Report);
+        screen.buVideoReward = SceneKit.Button(SpriteWhenShown.Image(engine, "VideoGifts", canvas, ServicesArt.GiftButton, Gifts),
+            tooltip: "GIFTS FOR VIDEOS");
+        screen.buShop = RoundButton(engine, canvas, "Shop", LevelArt.ButtonShop, Shop, "GEM STORE");
+        screen.buSetting = RoundButton(engine, canvas, "Setting", LevelArt.ButtonSetting, Setting, "SETTINGS");
+        screen.buBugReport = RoundButton(engine, canvas, "BugReport", LevelArt.ButtonReport, Report, "REPORT A BUG");
         screen.buUpgrade = RoundButton(engine, canvas, "Upgrade", LevelArt.ButtonUpgrade, Upgrade);
         ScreenWidgets.BuildFreeGem(engine, canvas, FreeGem);
 
@@ -68,8 +69,8 @@ public static class LevelSelectionScene
         screen.m_animatorOfLevelBoard = canvas.Get<LevelBoardAnimation>();
     }
 
-    private static UiButton RoundButton(Engine engine, SceneObject parent, string name, string sprite, Vector2 at) =>
-        SceneKit.Button(SceneKit.Image(engine, name, parent, SceneKit.Sprite(engine, sprite), at));
+    private static UiButton RoundButton(Engine engine, SceneObject parent, string name, string sprite, Vector2 at, string? tooltip = null) =>
+        SceneKit.Button(SceneKit.Image(engine, name, parent, SceneKit.Sprite(engine, sprite), at), tooltip: tooltip);
 
     /// <summary>One card per map page, as many as the levels of the game need.</summary>
     private static void BuildMaps(Engine engine, SceneObject canvas, MainCode_LevelSelection screen)
@@ -145,7 +146,7 @@ public static class LevelSelectionScene
         var start = SpriteWhenShown.Image(engine, "Start", panel, LevelArt.ButtonStart, new Vector2(104, -82));
         popup.buStart = SceneKit.Button(start);
         start.Object.Add(new PressedSpriteWhenShown { SpriteName = LevelArt.ButtonStartPressed });
-        popup.buClose = SceneKit.Button(SpriteWhenShown.Image(engine, "Close", panel, ServicesArt.CloseButton, new Vector2(172, 100)));
+        popup.buClose = SceneKit.Button(SpriteWhenShown.Image(engine, "Close", panel, ServicesArt.CloseButton, new Vector2(172, 100)), tooltip: "CLOSE");
         screen.POPUP_DIFFICUFT = root;
         root.Add(new DifficultySprites { Popup = popup });
         root.SetActive(false);

@@ -80,11 +80,14 @@ public static class SceneKit
         return obj.Add(new UiText { Text = text, Size = size, FontSize = fontSize, Color = color ?? Color.White, Align = align });
     }
 
-    /// <summary>Makes an image clickable, showing <paramref name="pressed"/> while it is held.</summary>
-    public static UiButton Button(UiImage image, Sprite? pressed = null)
+    /// <summary>
+    /// Makes an image clickable, showing <paramref name="pressed"/> while it is held; a button that is
+    /// only a picture says what it does in a <paramref name="tooltip"/>.
+    /// </summary>
+    public static UiButton Button(UiImage image, Sprite? pressed = null, string? tooltip = null)
     {
         image.RaycastTarget = true;
-        var button = image.Object.Add(new UiButton { PressedSprite = pressed });
+        var button = image.Object.Add(new UiButton { PressedSprite = pressed, Tooltip = tooltip });
         button.Target = image;
         return button;
     }

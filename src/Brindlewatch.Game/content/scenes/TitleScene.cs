@@ -30,7 +30,11 @@ public static class TitleScene
         SceneKit.LayoutImage(engine, "Logo", logo, SceneKit.Sprite(engine, TitleArt.Logo), TitleLayout.Logo);
         var play = SceneKit.Button(
             SceneKit.LayoutImage(engine, "Play", logo, SceneKit.Sprite(engine, TitleArt.ButtonPlay), TitleLayout.PlayButton),
-            SceneKit.Sprite(engine, TitleArt.ButtonPlayPressed));
+            SceneKit.Sprite(engine, TitleArt.ButtonPlayPressed), "PLAY");
+
+        // the way out, small in the corner, asking before it goes
+        var quit = SceneKit.Button(SceneKit.Image(engine, "Quit", canvas, SceneKit.Sprite(engine, TitleArt.ButtonQuit), new Vector2(296, 156)),
+            tooltip: "QUIT");
 
         SceneKit.Text(engine, "Version", canvas, "v" + engine.Services.AppVersion, new Vector2(282, -170), new Vector2(60, 12), 10,
             Color.FromHex(0x8a93b8), TextAlign.Right);
@@ -39,6 +43,7 @@ public static class TitleScene
         menu.objLoadingPopup = loading;
         menu.objLogoGame = logo;
         menu.buPlay = play;
+        menu.buQuit = quit;
     }
 
     private static Vector3 At((int X, int Y) layout, float z)

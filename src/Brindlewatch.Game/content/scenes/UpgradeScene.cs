@@ -64,7 +64,8 @@ public static class UpgradeScene
             m_BoardInfo = InfoBoard(engine, canvas, star),
         });
 
-        var back = SceneKit.Button(SceneKit.Image(engine, "Back", canvas, SceneKit.Sprite(engine, UpgradeArt.Back), new Vector2(-296, 156)));
+        var back = SceneKit.Button(SceneKit.Image(engine, "Back", canvas, SceneKit.Sprite(engine, UpgradeArt.Back), new Vector2(-296, 156)),
+            tooltip: "BACK TO THE LEVELS");
         controller.buBack = back;
         var plate = SceneKit.Image(engine, "StarPlate", canvas, SceneKit.Sprite(engine, UpgradeArt.StarPlate), new Vector2(262, 156));
         controller.txtStar_Yellow = SceneKit.Text(engine, "StarCount", plate.Object, "0/0", new Vector2(12, 0),

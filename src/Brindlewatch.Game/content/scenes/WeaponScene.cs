@@ -19,7 +19,7 @@ public static class WeaponScene
     public const int WeaponSlots = 4, DefenseSlots = 3;
 
     private static readonly Color Cream = Color.FromHex(0xfff6d8), Gold = Color.FromHex(0xffd862), Ink = Color.FromHex(0x3c2218),
-        Pale = Color.FromHex(0xaab2be);
+        Pale = Color.FromHex(0xaab2be), Green = Color.FromHex(0x99e550);
 
     // the boards of every tab, in 640 × 360 picture pixels from the top-left
     private static readonly Vector2 ListAt = At(120, 174), DetailAt = At(434, 174), BarAt = At(206, 322);
@@ -36,7 +36,7 @@ public static class WeaponScene
         SpriteWhenShown.Image(engine, "Background", canvas, ArmoryArt.Background, Vector2.Zero);
         SpriteWhenShown.Image(engine, "Title", canvas, ArmoryArt.Title, At(320, 18));
         ServicePopups.BuildGemBoard(engine, canvas, At(568, 20));
-        scene.buBack = SceneKit.Button(SpriteWhenShown.Image(engine, "Back", canvas, ArmoryArt.Back, At(24, 20)));
+        scene.buBack = SceneKit.Button(SpriteWhenShown.Image(engine, "Back", canvas, ArmoryArt.Back, At(24, 20)), tooltip: "BACK TO THE LEVELS");
         scene.buStart = SceneKit.Button(SpriteWhenShown.Image(engine, "Start", canvas, ArmoryArt.Start, At(560, 322)));
         for (int level = 0; level < 7; level++) scene.LIST_STAR_SPRITE_FOR_WEAPON_LEVEL.Add(SceneKit.Sprite(engine, ArmoryArt.Level(level)));
 
@@ -78,15 +78,25 @@ public static class WeaponScene
         SpriteWhenShown.Image(engine, "Showcase", detail, ArmoryArt.Showcase, new Vector2(-112, 24));
         panel.imaWeaponIcon = SceneKit.Image(engine, "Icon", detail, null, new Vector2(-112, 28), new Vector2(96, 48));
         panel.txtUnlocked = SceneKit.Text(engine, "State", detail, "", new Vector2(-112, -34), new Vector2(150, 10), 10, Gold);
-        Label(engine, detail, "AMMO", new Vector2(-150, -52));
-        panel.txtAmmo = SceneKit.Text(engine, "Ammo", detail, "", new Vector2(-90, -52), new Vector2(90, 10), 10, Cream, TextAlign.Left);
+        panel.txtNoShells = SceneKit.Text(engine, "NoShells", detail, "NO SHELLS: BUY AMMO", new Vector2(-112, -50), new Vector2(150, 10), 10,
+            MainPanelWeapon.Warning);
+        panel.txtNoShells.Object.Hide();
 
-        Label(engine, detail, "DAMAGE", new Vector2(4, 58));
-        panel.imaBarOfDamage_NextLevel = StatBar(engine, detail, "DamageNext", ArmoryArt.BarNext, new Vector2(108, 58));
-        panel.imaBarOfDamage = StatBar(engine, detail, "Damage", ArmoryArt.BarDamage, new Vector2(108, 58), back: false);
-        Label(engine, detail, "FIRE RATE", new Vector2(4, 36));
-        panel.imaBarOfFireRate = StatBar(engine, detail, "FireRate", ArmoryArt.BarRate, new Vector2(108, 36));
-        SceneKit.Text(engine, "NextHint", detail, "NEXT LEVEL", new Vector2(108, 72), new Vector2(124, 10), 10, Pale, TextAlign.Right);
+        // the stats: a label over each bar and its figure beside it, then the figures without bars
+        Label(engine, detail, "DAMAGE", new Vector2(4, 70));
+        SceneKit.Text(engine, "NextHint", detail, "NEXT LEVEL", new Vector2(28, 70), new Vector2(124, 10), 10, Pale, TextAlign.Right);
+        panel.imaBarOfDamage_NextLevel = StatBar(engine, detail, "DamageNext", ArmoryArt.BarNext, new Vector2(StatBarX, 59));
+        panel.imaBarOfDamage = StatBar(engine, detail, "Damage", ArmoryArt.BarDamage, new Vector2(StatBarX, 59), back: false);
+        (panel.txtDamage, panel.txtDamageGain) = Figure(engine, detail, "Damage", 59);
+        Label(engine, detail, "FIRE RATE", new Vector2(4, 45));
+        panel.imaBarOfFireRate = StatBar(engine, detail, "FireRate", ArmoryArt.BarRate, new Vector2(StatBarX, 34));
+        (panel.txtFireRate, _) = Figure(engine, detail, "FireRate", 34);
+        Label(engine, detail, "MAGAZINE", new Vector2(4, 18));
+        (panel.txtMagazine, _) = Figure(engine, detail, "Magazine", 18);
+        Label(engine, detail, "RESERVE", new Vector2(4, 5));
+        panel.txtAmmo = SceneKit.Text(engine, "Ammo", detail, "", new Vector2(100, 5), new Vector2(108, 10), 10, Cream, TextAlign.Right);
+        Label(engine, detail, "DAMAGE/S", new Vector2(4, -8));
+        (panel.txtDps, panel.txtDpsGain) = Figure(engine, detail, "Dps", -8);
 
         (panel.buUpgrade, panel.txtPriceToUpgrade) = ActionButton(engine, detail, "Upgrade", ArmoryArt.ButtonGold, new Vector2(24, -82));
         (panel.buBuyAmmo, panel.txtPriceToBuyAmmo) = ActionButton(engine, detail, "BuyAmmo", ArmoryArt.ButtonGreen, new Vector2(136, -82));
@@ -109,7 +119,7 @@ public static class WeaponScene
         var track = root.Add(new TrackWeapon { buThis = SceneKit.Button(card) });
         SceneKit.Image(engine, "Well", root, SceneKit.Sprite(engine, ArmoryArt.IconWell), new Vector2(-76, 0));
         track.imaIcon = SceneKit.Image(engine, "Icon", root, null, new Vector2(-76, 0), new Vector2(32, 16));
-        track.txtName = SceneKit.Text(engine, "Name", root, "", new Vector2(-4, 0), new Vector2(96, 10), 10, Cream, TextAlign.Left);
+        track.txtName = TrackName(engine, root);
         track.sprButtonGray = SceneKit.Sprite(engine, ArmoryArt.EquipGray);
         track.sprButtonEquiped = SceneKit.Sprite(engine, ArmoryArt.EquipOn);
         track.buEquip = SceneKit.Button(SceneKit.Image(engine, "Equip", root, track.sprButtonGray, new Vector2(66, 0)));
@@ -182,7 +192,7 @@ public static class WeaponScene
         var track = root.Add(new TrackDefense { buThis = SceneKit.Button(card) });
         SceneKit.Image(engine, "Well", root, SceneKit.Sprite(engine, ArmoryArt.IconWell), new Vector2(-76, 0));
         track.imaIcon = SceneKit.Image(engine, "Icon", root, null, new Vector2(-76, 0), new Vector2(24, 24));
-        track.txtName = SceneKit.Text(engine, "Name", root, "", new Vector2(-4, 0), new Vector2(96, 10), 10, Cream, TextAlign.Left);
+        track.txtName = TrackName(engine, root);
         track.sprButtonGray = SceneKit.Sprite(engine, ArmoryArt.EquipGray);
         track.sprButtonEquiped = SceneKit.Sprite(engine, ArmoryArt.EquipOn);
         track.buEquip = SceneKit.Button(SceneKit.Image(engine, "Equip", root, track.sprButtonGray, new Vector2(66, 0)));
@@ -232,6 +242,25 @@ public static class WeaponScene
         var name = SceneKit.Text(engine, "Name", card.Object, "", new Vector2(0, -22), new Vector2(84, 10), 10, Cream);
         var value = SceneKit.Text(engine, "Value", card.Object, "", new Vector2(0, -33), new Vector2(84, 10), 10, Gold);
         return card.Object.Add(new TrackSupport { eSupport = support, buThis = button, txtName = name, txtCurrentValue = value });
+    }
+
+    // the stat bars stand under their labels, and the figures right of them
+    private const float StatBarX = -34 + ArmoryArt.BarWidth / 2f;
+
+    /// <summary>A figure right of its bar, and the green gain of the next level after it.</summary>
+    private static (UiText Value, UiText Gain) Figure(Engine engine, SceneObject detail, string name, float y)
+    {
+        var value = SceneKit.Text(engine, name + "Value", detail, "", new Vector2(126, y), new Vector2(56, 10), 10, Cream, TextAlign.Right);
+        var gain = SceneKit.Text(engine, name + "Gain", detail, "", new Vector2(173, y), new Vector2(34, 10), 10, Green, TextAlign.Left);
+        return (value, gain);
+    }
+
+    /// <summary>A track's name, between its icon and its equip button: a long one takes two lines.</summary>
+    private static UiText TrackName(Engine engine, SceneObject root)
+    {
+        var name = SceneKit.Text(engine, "Name", root, "", new Vector2(-9, 0), new Vector2(86, 22), 10, Cream, TextAlign.Left);
+        name.Wrap = true;
+        return name;
     }
 
     private static UiText Heading(Engine engine, SceneObject detail) =>

@@ -142,7 +142,7 @@ public sealed class AdvertCard : Component, IAdvertStage
         var countdown = SceneKit.Text(engine, "Countdown", root, "5", new Vector2(right - 42, top - 12), new Vector2(24, 20), 20,
             Color.FromHex(0xfff6d8));
         var close = SceneKit.Button(SpriteWhenShown.Image(engine, "Close", root, ServicesArt.AdvertClose,
-            new Vector2(right - 10, top - 6)));
+            new Vector2(right - 10, top - 6)), tooltip: "CLOSE");
         var progress = SceneKit.Group(engine, "Progress", root, new Vector2(0, -top + 18));
         SpriteWhenShown.Image(engine, "Frame", progress, ServicesArt.ProgressFrame, Vector2.Zero);
         var fill = SpriteWhenShown.Image(engine, "Fill", progress, ServicesArt.ProgressFill, Vector2.Zero);

@@ -25,7 +25,7 @@ public static class ServicePopups
             shop.LIST_IAP_GEM.Add(OfferRow(engine, popup, sold[i], i + 1, at));
         }
         shop.buBack = SceneKit.Button(SpriteWhenShown.Image(engine, "Back", popup, ServicesArt.CloseButton,
-            new Vector2(StoreArt.ShopWidth / 2f - 14, StoreArt.ShopHeight / 2f - 22)));
+            new Vector2(StoreArt.ShopWidth / 2f - 14, StoreArt.ShopHeight / 2f - 22)), tooltip: "CLOSE");
         return shop;
     }
 
@@ -70,7 +70,7 @@ public static class ServicePopups
             buttons[i].DisabledTint = Color.White;
         }
         var close = SceneKit.Button(SpriteWhenShown.Image(engine, "Close", popup, ServicesArt.CloseButton,
-            new Vector2(GiftArt.PanelWidth / 2f - 14, GiftArt.PanelHeight / 2f - 22)));
+            new Vector2(GiftArt.PanelWidth / 2f - 14, GiftArt.PanelHeight / 2f - 22)), tooltip: "CLOSE");
         return popup.Add(new VideoReward
         {
             buClose = close,
@@ -90,14 +90,14 @@ public static class ServicePopups
         count.Align = TextAlign.Right;
         SpriteWhenShown.Image(engine, "Plus", plate.Object, ServicesArt.PlusButton,
             new Vector2(StoreArt.BoardWidth / 2f - 11, 0));
-        SceneKit.Button(plate);
+        SceneKit.Button(plate, tooltip: "GEM STORE");
         return plate.Object.Add(new Board { txtValue = count });
     }
 
     /// <summary>A button that opens the video gifts.</summary>
     public static UiButton BuildGiftButton(Engine engine, SceneObject parent, Vector2 at)
     {
-        var button = SceneKit.Button(SpriteWhenShown.Image(engine, "VideoGifts", parent, ServicesArt.GiftButton, at));
+        var button = SceneKit.Button(SpriteWhenShown.Image(engine, "VideoGifts", parent, ServicesArt.GiftButton, at), tooltip: "GIFTS FOR VIDEOS");
         button.AddListener(() =>
         {
             TheSoundManager.Instance?.PlaySound(SOUND.ui_click_next);

@@ -43,7 +43,7 @@ public static class ResultPopupsTemplate
         }
         var level = SceneKit.Text(engine, "Level", popup, "", new Vector2(0, -20), new Vector2(220, 24), 20, Gold);
         var cont = SceneKit.Button(SpriteWhenShown.Image(engine, "Continue", popup, ResultArt.ButtonContinue, new Vector2(0, -70)));
-        var rate = SceneKit.Button(SpriteWhenShown.Image(engine, "Rate", popup, ResultArt.ButtonRate, new Vector2(112, -70)));
+        var rate = SceneKit.Button(SpriteWhenShown.Image(engine, "Rate", popup, ResultArt.ButtonRate, new Vector2(112, -70)), tooltip: "RATE THE GAME");
         return popup.Add(new Victory
         {
             buContinue = cont,
@@ -84,9 +84,9 @@ public static class ResultPopupsTemplate
         SpriteWhenShown.Image(engine, "Rays", popup, ResultArt.RaysDusk, new Vector2(0, 34), color: RayTint.WithAlpha(0.35f));
         SpriteWhenShown.Image(engine, "Board", popup, ResultArt.GameoverBoard, Vector2.Zero);
         SceneKit.Text(engine, "Caption", popup, "THE HOUSE HAS FALLEN", new Vector2(0, -20), new Vector2(240, 24), 10, Rose);
-        var shop = SceneKit.Button(SpriteWhenShown.Image(engine, "Shop", popup, ResultArt.ButtonShop, new Vector2(-64, -68)));
-        var levels = SceneKit.Button(SpriteWhenShown.Image(engine, "LevelSelection", popup, ResultArt.ButtonLevels, new Vector2(0, -68)));
-        var replay = SceneKit.Button(SpriteWhenShown.Image(engine, "Replay", popup, ResultArt.ButtonReplay, new Vector2(64, -68)));
+        var shop = SceneKit.Button(SpriteWhenShown.Image(engine, "Shop", popup, ResultArt.ButtonShop, new Vector2(-64, -68)), tooltip: "GEM STORE");
+        var levels = SceneKit.Button(SpriteWhenShown.Image(engine, "LevelSelection", popup, ResultArt.ButtonLevels, new Vector2(0, -68)), tooltip: "LEVEL LIST");
+        var replay = SceneKit.Button(SpriteWhenShown.Image(engine, "Replay", popup, ResultArt.ButtonReplay, new Vector2(64, -68)), tooltip: "PLAY AGAIN");
         return popup.Add(new Gameover { buShop = shop, buLevelSelection = levels, buReplay = replay });
     }
 
@@ -94,9 +94,9 @@ public static class ResultPopupsTemplate
     {
         Veil(engine, popup);
         SpriteWhenShown.Image(engine, "Board", popup, ResultArt.PauseBoard, Vector2.Zero);
-        var back = SceneKit.Button(SpriteWhenShown.Image(engine, "Back", popup, ResultArt.ButtonResume, new Vector2(0, 16)));
-        var replay = SceneKit.Button(SpriteWhenShown.Image(engine, "Replay", popup, ResultArt.ButtonReplay, new Vector2(-34, -36)));
-        var levels = SceneKit.Button(SpriteWhenShown.Image(engine, "LevelSelection", popup, ResultArt.ButtonLevels, new Vector2(34, -36)));
+        var back = SceneKit.Button(SpriteWhenShown.Image(engine, "Back", popup, ResultArt.ButtonResume, new Vector2(0, 16)), tooltip: "RESUME");
+        var replay = SceneKit.Button(SpriteWhenShown.Image(engine, "Replay", popup, ResultArt.ButtonReplay, new Vector2(-34, -36)), tooltip: "PLAY AGAIN");
+        var levels = SceneKit.Button(SpriteWhenShown.Image(engine, "LevelSelection", popup, ResultArt.ButtonLevels, new Vector2(34, -36)), tooltip: "LEVEL LIST");
         return popup.Add(new Pause { buBack = back, buReplay = replay, buLevelSelection = levels });
     }
 

@@ -56,7 +56,7 @@ public static class ScreenPopupsTemplate
     }
 
     private static UiButton Close(Engine engine, SceneObject board, int width, int height) =>
-        SceneKit.Button(SpriteWhenShown.Image(engine, "Close", board, ServicesArt.CloseButton, new Vector2(width / 2f - 14, height / 2f - 22)));
+        SceneKit.Button(SpriteWhenShown.Image(engine, "Close", board, ServicesArt.CloseButton, new Vector2(width / 2f - 14, height / 2f - 22)), tooltip: "CLOSE");
 
     /// <summary>A button face with a caption as its text child (and an icon, when named).</summary>
     private static UiButton Captioned(Engine engine, SceneObject parent, string name, string sprite, string caption, Vector2 at,
@@ -92,9 +92,25 @@ public static class ScreenPopupsTemplate
             buReport = Captioned(engine, board, "Report", PopupArt.LinkButton, "REPORT A BUG", new Vector2(linkStep, -56), Cream, "report"),
             buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(-linkStep / 2, -92), Cream, "about"),
             buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(linkStep / 2, -92), Cream, "more"),
+            objKeys = KeyTable(engine, board),
+            txtVersion = SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion, new Vector2(0, -PopupArt.SettingHeight / 2f + 16),
+                new Vector2(120, 10), 10, Color.FromHex(0xc78c4c)),
         });
-        SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion, new Vector2(0, -PopupArt.SettingHeight / 2f + 16),
-            new Vector2(120, 10), 10, Color.FromHex(0xc78c4c));
+    }
+
+    /// <summary>The keys in three columns: each key in gold, what it does in cream beside it.</summary>
+    private static SceneObject KeyTable(Engine engine, SceneObject board)
+    {
+        var table = SceneKit.Group(engine, "Keys", board, Vector2.Zero);
+        var entries = KeyList.Entries;
+        int rows = (entries.Count + 2) / 3;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var cell = new Vector2((i / rows - 1) * Setting.KeyColumn, -(i % rows) * Setting.KeyLine);
+            SceneKit.Text(engine, "Key", table, entries[i].Keys, cell + new Vector2(-47, 0), new Vector2(50, 10), 10, Gold, TextAlign.Right);
+            SceneKit.Text(engine, "Action", table, entries[i].Action, cell + new Vector2(27, 0), new Vector2(94, 10), 10, Cream, TextAlign.Left);
+        }
+        return table;
     }
 
     /// <summary>A volume slider beside its switch: groove, gold fill, wooden knob, and the percentage after it.</summary>
@@ -178,8 +194,8 @@ public static class ScreenPopupsTemplate
             txtCountPage = count,
             m_animator = board.Get<PopIn>(),
             buClose = Close(engine, board, PopupArt.CheckInWidth, PopupArt.CheckInHeight),
-            buBackPage = SceneKit.Button(SpriteWhenShown.Image(engine, "BackPage", board, PopupArt.ArrowLeft, new Vector2(-250, -6))),
-            buNextPage = SceneKit.Button(SpriteWhenShown.Image(engine, "NextPage", board, PopupArt.ArrowRight, new Vector2(250, -6))),
+            buBackPage = SceneKit.Button(SpriteWhenShown.Image(engine, "BackPage", board, PopupArt.ArrowLeft, new Vector2(-250, -6)), tooltip: "PREVIOUS DAYS"),
+            buNextPage = SceneKit.Button(SpriteWhenShown.Image(engine, "NextPage", board, PopupArt.ArrowRight, new Vector2(250, -6)), tooltip: "NEXT DAYS"),
         });
     }
 

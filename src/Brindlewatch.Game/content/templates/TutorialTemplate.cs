@@ -21,9 +21,20 @@ public static class TutorialTemplate
     /// <summary>
     /// One step as the designer wrote it: its caption, its wait, where its target is and where the caption
     /// goes. Until a step appears, the one before it still counts and guarded presses are refused, so the
-    /// waits stay short.
+    /// waits stay short; a step that waits for the game to be ready (<see cref="When"/>) leaves the screen
+    /// free while it waits. A step that <see cref="HoldsBattle"/> stops the battle while it shows: the
+    /// player reads it at leisure, and only its own target acts.
     /// </summary>
-    public sealed record Step(string Caption, float Delay, Func<Engine, TargetArea?> Target, SIDE Side = SIDE.above);
+    public sealed record Step(string Caption, float Delay, Func<Engine, TargetArea?> Target, SIDE Side = SIDE.above)
+    {
+        public bool HoldsBattle { get; init; }
+
+        /// <summary>What the caption must not cover on the screen under it.</summary>
+        public Action<Engine, List<TargetArea>>? KeepClear { get; init; }
+
+        /// <summary>After its delay, the step waits until this holds before it appears.</summary>
+        public Func<bool>? When { get; init; }
+    }
 
     /// <summary>
     /// Above the game's popups (200), so a step is never hidden behind what it points at; below the purchase
@@ -38,21 +49,26 @@ public static class TutorialTemplate
     [
         (TUTORIAL.check_in,
         [
-            new("CLAIM YOUR FIRST\nDAILY GIFT", 0.6f, _ => TargetArea.Of(ClaimableDay())),
-            new("TAP TO COLLECT IT", 0.4f, _ => TargetArea.Of(Receive()), SIDE.below),
+            new("CLAIM YOUR FIRST\nDAILY GIFT", 0.6f, _ => DayCard()),
+            new("CLICK TO COLLECT IT", 0.4f, _ => TargetArea.Of(Receive()), SIDE.below) { KeepClear = LevelPager },
         ]),
         (TUTORIAL.level_selection,
         [
             new("START WITH LEVEL 1", 0.6f, _ => TargetArea.Of(LevelButton(0))),
-            new("READY? LET'S GO!", 0.5f, _ => TargetArea.Of(MainCode_LevelSelection.Instance?.m_DifficuftPopup.buStart), SIDE.below),
+            new("READY? LET'S GO!", 0.5f, _ => TargetArea.Of(MainCode_LevelSelection.Instance?.m_DifficuftPopup.buStart), SIDE.below)
+                { KeepClear = LevelPager },
         ]),
         (TUTORIAL.gameplay,
         [
             new("SHOOT THE TARGET DOWN\nTO CALL THE ZOMBIES", 1.0f, e => TargetArea.Of(StartTarget(e))),
-            new("OUT OF BULLETS?\nTAP TO RELOAD", 2.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buResetGun)),
-            new("OPEN YOUR EXPLOSIVES", 2.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport)),
-            new("PICK A GRENADE", 0.3f, _ => TargetArea.Of(Grenade()) ?? TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport)),
-            new("TAP THE ZOMBIES\nTO THROW IT", 0.3f, e => TargetArea.InWorld(e, ThrowAreaCenter, ThrowAreaSize)),
+            new("OUT OF BULLETS?\nCLICK TO RELOAD", 0.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buResetGun))
+                { HoldsBattle = true, When = MagazineLow },
+            new("OPEN YOUR EXPLOSIVES", 1.5f, _ => TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport))
+                { HoldsBattle = true, When = MagazineReady },
+            new("PICK A GRENADE", 0.3f, _ => TargetArea.Of(Grenade()) ?? TargetArea.Of(MainCode_Gameplay.Instance?.buCallSupport))
+                { HoldsBattle = true },
+            new("CLICK THE ZOMBIES\nTO THROW IT", 0.3f, e => TargetArea.InWorld(e, ThrowAreaCenter, ThrowAreaSize))
+                { HoldsBattle = true },
         ]),
         (TUTORIAL.weapon,
         [
@@ -67,8 +83,20 @@ public static class TutorialTemplate
         ]),
     ];
 
-    /// <summary>The walkers' side of the field, where a thrown grenade does its work (world units).</summary>
-    public static readonly Vector2 ThrowAreaCenter = new(2.6f, -1.4f), ThrowAreaSize = new(12f, 5.6f);
+    /// <summary>
+    /// The ground the walkers stand on, from the house front they strike to the right edge they come in
+    /// from, and from the top lane to just above the HUD's bottom row (world units).
+    /// </summary>
+    public static readonly Vector2 ThrowAreaCenter = new(2.3f, -0.9f), ThrowAreaSize = new(14.2f, 7.0f);
+
+    /// <summary>
+    /// The gun in hand is empty or down to its last quarter: now a reload means something. A reload the
+    /// player started on a fuller magazine does not count.
+    /// </summary>
+    public static bool MagazineLow() => Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { IsMagazineLow: true };
+
+    // the explosives come once the gun is loaded again, so the two lessons do not overlap
+    private static bool MagazineReady() => Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { bLoadingMagazine: false };
 
     /// <summary>The sprite of a step's caption.</summary>
     public static string CaptionSprite(TUTORIAL tutorial, int step) => $"tutorial/caption/{tutorial}_{step + 1}";
@@ -99,7 +127,7 @@ public static class TutorialTemplate
         var area = areaObj.Add(new Collider { Shape = ColliderShape.Box, Layer = AreaLayer });
 
         var look = engine.CreateObject("Look", obj);
-        var mark = new TutorialMark { Locate = plan.Target, m_Area = area, eCaptionSide = plan.Side };
+        var mark = new TutorialMark { Locate = plan.Target, m_Area = area, eCaptionSide = plan.Side, KeepClear = plan.KeepClear };
         foreach (var corner in TutorialArt.Corners) mark.LIST_CORNER.Add(Image(engine, look, corner));
         mark.imaCaption = Image(engine, look, CaptionSprite(kind, index));
         mark.imaRipple = Image(engine, look, TutorialArt.Ripple(0));
@@ -108,7 +136,7 @@ public static class TutorialTemplate
         mark.imaHandDown = Image(engine, look, TutorialArt.HandDown);
 
         obj.Add(mark);
-        var step = obj.Add(new StepTutorial { eTutorial = kind, fTimeDelay = plan.Delay });
+        var step = obj.Add(new StepTutorial { eTutorial = kind, fTimeDelay = plan.Delay, bHoldsBattle = plan.HoldsBattle, ShowWhen = plan.When });
         obj.SetActive(false);
         return step;
     }
@@ -119,6 +147,28 @@ public static class TutorialTemplate
         SpriteWhenShown.Image(engine, sprite, parent, sprite, Vector2.Zero);
 
     // Where the targets are ------------------------------------------------------------------------
+
+    /// <summary>The day to claim: the whole card takes the press, the hand points at its CLAIM label, clear of the amount.</summary>
+    private static TargetArea? DayCard()
+    {
+        if (ClaimableDay() is not { } card || TargetArea.Of(card) is not { } area) return null;
+        foreach (var track in CheckIn.Instance?.LIST_TRACK ?? [])
+            if (track is { buGetReward: var b, objNote: { IsShown: true } claim } && b == card)
+                return area with { Point = new Vector2(claim.Position.X, claim.Position.Y) };
+        return area;
+    }
+
+    /// <summary>The level screen's page counter and dots, which a caption at the bottom would cover.</summary>
+    private static void LevelPager(Engine engine, List<TargetArea> keep)
+    {
+        if (MainCode_LevelSelection.Instance is not { } screen) return;
+        if (screen.txtCountMap?.Object.Parent?.Get<UiImage>() is { IsActive: true } counter) keep.Add(TargetArea.Of(counter));
+        if (screen.m_Gallery?.Dots is { IsActive: true } dots)
+        {
+            var p = dots.Object.Position;
+            keep.Add(new TargetArea(new Vector2(p.X, p.Y), new Vector2(80, 12)));
+        }
+    }
 
     private static UiButton? ClaimableDay() =>
         CheckIn.Instance is { } popup ? popup.LIST_TRACK.Find(t => t.iDay == popup.iCurrentDay)?.buGetReward : null;

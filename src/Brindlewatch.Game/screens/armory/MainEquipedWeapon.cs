@@ -39,8 +39,16 @@ public sealed class SubWeapon
             icon.Sprite = icon.Object.Engine.Resources.Load<Sprite>("Sprites/" + gun.sprIcon);
         }
         if (Armory.ChildImage(_button, "Close") is { } close) close.Color = isDefault ? Armory.Invisible : Color.White;
-        Armory.SetText(txtAmmo, isDefault ? "" : Armory.Number(gun.DATA.iCurrentAmmo));
+        ShowAmmo(gun);
         Armory.Rewire(_button, Remove);
+    }
+
+    /// <summary>The slot's count, or a red "EMPTY" for a gun that would go into battle with nothing to fire.</summary>
+    public void ShowAmmo(GunData gun)
+    {
+        bool empty = MainPanelWeapon.IsEmpty(gun);
+        Armory.SetText(txtAmmo, gun.DATA.bIsDefaultGun ? "" : empty ? "EMPTY" : Armory.Number(gun.DATA.iCurrentAmmo));
+        if (txtAmmo is not null) txtAmmo.Color = empty ? MainPanelWeapon.Warning : Color.FromHex(0xfff6d8);
     }
 
     public void Remove()

@@ -28,6 +28,15 @@ public sealed class MainPanelWeapon
     public UiImage? imaBarOfDamage, imaBarOfDamage_NextLevel, imaBarOfFireRate;
     public UiImage? imaLevelOfWeapon;
 
+    /// <summary>The figures beside the bars, each with the next level's gain where there is one.</summary>
+    public UiText? txtDamage, txtDamageGain, txtFireRate, txtMagazine, txtDps, txtDpsGain;
+
+    /// <summary>Shown while the selected gun has no shells to fire.</summary>
+    public UiText? txtNoShells;
+
+    /// <summary>The warning colour of an empty gun.</summary>
+    public static readonly Color Warning = Color.FromHex(0xd95763);
+
     /// <summary>Height of one track in the list, in canvas pixels.</summary>
     public float TrackHeight = 40;
 
@@ -79,12 +88,19 @@ public sealed class MainPanelWeapon
         if (gun is null) return;
         var record = gun.DATA;
         Armory.SetText(txtWeaponName, gun.strNAME);
-        Armory.SetText(txtAmmo, record.bIsDefaultGun ? "" : Armory.Number(record.iCurrentAmmo));
+        ShowAmmo(gun);
         if (gun.bUNLOCKED)
         {
             Armory.SetShown(buUnlockNow, false);
             Armory.SetShown(buUpgrade, true);
-            Armory.SetShown(buBuyAmmo, true);
+            // the default gun's reserve is endless: nothing to buy, no price to show, the upgrade alone in the middle
+            Armory.SetShown(buBuyAmmo, !record.bIsDefaultGun);
+            if (buUpgrade is not null && buUnlockNow is not null && buBuyAmmo is not null)
+            {
+                var at = buUpgrade.Object.LocalPosition;
+                float x = record.bIsDefaultGun ? buUnlockNow.Object.LocalPosition.X : 2 * buUnlockNow.Object.LocalPosition.X - buBuyAmmo.Object.LocalPosition.X;
+                buUpgrade.Object.LocalPosition = at with { X = x };
+            }
             Armory.SetText(txtUnlocked, "STATE: UNLOCKED");
             SetIcon(gun.sprIcon);
         }
@@ -101,6 +117,14 @@ public sealed class MainPanelWeapon
         Armory.SetFill(imaBarOfDamage, gun.GetDamage(level) / FullDamage);
         Armory.SetFill(imaBarOfDamage_NextLevel, level == ITEM_LEVEL.level_7 ? 0 : gun.GetDamage(level + 1) / FullDamage);
         Armory.SetFill(imaBarOfFireRate, 1f / gun.fTimeloadOrBullet / FullFireRate);
+        var now = GunFigures.Of(gun, level);
+        var next = GunFigures.Next(gun, level);
+        Armory.SetText(txtDamage, Armory.Number(now.Damage));
+        Armory.SetText(txtDamageGain, GunFigures.Gain(now.Damage, next?.Damage));
+        Armory.SetText(txtFireRate, now.FireRateText);
+        Armory.SetText(txtMagazine, Armory.Number(now.Magazine));
+        Armory.SetText(txtDps, Armory.Number(now.DamagePerSecond));
+        Armory.SetText(txtDpsGain, GunFigures.Gain(now.DamagePerSecond, next?.DamagePerSecond));
         if (imaLevelOfWeapon is not null) imaLevelOfWeapon.Sprite = MainCode_Weapon.Instance?.LevelSprite(level);
 
         Armory.SetText(txtPriceToUpgrade, Armory.Number(gun.GetPriceToUpgrade(level)));
@@ -171,12 +195,11 @@ public sealed class MainPanelWeapon
                 profile.iGem -= price;
                 TheEventManager.PostEvent_OnUpdatedBoard();
                 record.iCurrentAmmo += amount;
-                Armory.SetText(txtAmmo, Armory.Number(record.iCurrentAmmo));
+                ShowAmmo(gun);
                 Armory.Play(SOUND.ui_purchase);
             }
         }
-        if (MainCode_Weapon.Instance?.m_mainEquitpedWeapon.GetSubWeapon(gun) is { } slot && !record.bIsDefaultGun)
-            Armory.SetText(slot.txtAmmo, Armory.Number(record.iCurrentAmmo));
+        if (MainCode_Weapon.Instance?.m_mainEquitpedWeapon.GetSubWeapon(gun) is { } slot && !record.bIsDefaultGun) slot.ShowAmmo(gun);
         if (Armory.Profile.GetWeapon(record.eWeapon) is { } saved) saved.iCurrentAmmo = record.iCurrentAmmo;
         StateOfButtons(CURRENT_TRACK);
     }
@@ -190,6 +213,21 @@ public sealed class MainPanelWeapon
         missing < packSize
             ? ((int)MathF.Ceiling((float)packPrice / packSize * missing), missing)
             : (packPrice, packSize);
+
+    /// <summary>The reserve line, and the warning for an equipped gun with nothing to fire.</summary>
+    public void ShowAmmo(GunData gun)
+    {
+        var figures = GunFigures.Of(gun, gun.DATA.eLevel);
+        Armory.SetText(txtAmmo, figures.ReserveText);
+        bool empty = IsEmpty(gun);
+        if (txtAmmo is not null) txtAmmo.Color = empty ? Warning : Cream;
+        txtNoShells?.Object.SetActive(empty);
+    }
+
+    /// <summary>A gun of the player's with no shells: taken into battle, it cannot fire a shot.</summary>
+    public static bool IsEmpty(GunData gun) => gun is { bUNLOCKED: true, DATA: { bIsDefaultGun: false, iCurrentAmmo: <= 0 } };
+
+    private static readonly Color Cream = Color.FromHex(0xfff6d8);
 
     private void SetIcon(string sprite)
     {

@@ -21,6 +21,12 @@ public sealed class StepTutorial : Component
     /// <summary>Seconds (game time) between the step's turn and its appearance, so a screen's own entrance plays first.</summary>
     public float fTimeDelay;
 
+    /// <summary>While it shows, the battle stands still and only this step's target acts.</summary>
+    public bool bHoldsBattle;
+
+    /// <summary>After its delay the step waits for this before it appears; meanwhile the screen is free.</summary>
+    public Func<bool>? ShowWhen;
+
     /// <summary>The last hit test.</summary>
     public Hit? _ray;
 
@@ -34,6 +40,7 @@ public sealed class StepTutorial : Component
     {
         if (TheTutorialManager.Instance is { } manager) manager.CURRENT_STEP_TUTORIAL = this;
         TheSoundManager.Instance?.PlaySound(ChimeClip);
+        Engine.Log.Write($"TUTORIAL STEP: {eTutorial} {Object.Name}");
     }
 
     /// <summary>Whether the pointer is on the step's target: a hit test at its point in the world.</summary>

@@ -35,6 +35,9 @@ public sealed class TheTutorialManager : Component
     private Tutorial? _starting;
     private readonly List<Routine> _pendingSteps = new();
 
+    // a battle step put away while a popup (the pause) covers the battle; it comes back when the last one closes
+    private StepTutorial? _suspended;
+
     private static readonly Func<bool> NoWeaponTutorial = () => false;
 
     protected override void OnCreated()
@@ -46,6 +49,7 @@ public sealed class TheTutorialManager : Component
         Instance = this;
         TutorialGate.IsCheckRightInput = IsCheckRightInput;
         TutorialGate.IsRightInputAt = at => CURRENT_STEP_TUTORIAL is not { } step || step.IsRightInputAt(at);
+        TutorialGate.HoldsBattle = () => HoldsBattle;
         // the weapon tutorial only starts for a player without a star: once the first star is won it can
         // never come, and the armory must not stay half shut for the rest of the session waiting for it
         MainCode_Weapon.IsWeaponTutorialPending = () => GetTutorial(TUTORIAL.weapon) is { bCompleted: false } && HasNoStar;
@@ -63,6 +67,7 @@ public sealed class TheTutorialManager : Component
     {
         TutorialGate.IsCheckRightInput = null;
         TutorialGate.IsRightInputAt = null;
+        TutorialGate.HoldsBattle = null;
         MainCode_Weapon.IsWeaponTutorialPending = NoWeaponTutorial;
     }
 
@@ -101,6 +106,13 @@ public sealed class TheTutorialManager : Component
     /// <summary>A step has had its turn and waits out its delay before it appears.</summary>
     public bool IsStepPending => _pendingSteps.Exists(r => r.IsRunning);
 
+    /// <summary>The step about to appear waits for the game, and leaves the screen to the player meanwhile.</summary>
+    public bool IsScreenFreeUntilNextStep => IsStepPending && _starting?.LIST_STEP is { } steps &&
+                                             _starting.iCurrentStepIndex < steps.Count && steps[_starting.iCurrentStepIndex].ShowWhen is not null;
+
+    /// <summary>A battle step is on screen waiting for the player: the battle stands still meanwhile.</summary>
+    public bool HoldsBattle => CURRENT_STEP_TUTORIAL is { bHoldsBattle: true, IsShowing: true };
+
     public bool IsCompleted() => LIST_TUTORIAL.Count > 0 && LIST_TUTORIAL[^1].bCompleted;
 
     /// <summary>
@@ -110,9 +122,9 @@ public sealed class TheTutorialManager : Component
     /// </summary>
     public void Skip()
     {
-        var running = CURRENT_STEP_TUTORIAL is { } step ? GetTutorial(step.eTutorial) : _starting;
-        running?.SetCompleted(true);
+        RunningTutorial()?.SetCompleted(true);
         CURRENT_STEP_TUTORIAL = null;
+        _suspended = null;
         CancelPendingSteps();
         foreach (var tutorial in LIST_TUTORIAL)
         {
@@ -121,8 +133,37 @@ public sealed class TheTutorialManager : Component
         }
     }
 
+    /// <summary>The tutorial whose step shows, is put away under a popup, or is about to appear.</summary>
+    private Tutorial? RunningTutorial() =>
+        (CURRENT_STEP_TUTORIAL ?? _suspended) is { } step ? GetTutorial(step.eTutorial) : _starting;
+
     public void SetActive(SceneObject _obj, bool _active, float _timedelay) =>
         _pendingSteps.Add(StartRoutine(IeSetActive(_obj, _active, _timedelay)));
+
+    /// <summary>
+    /// Brings a step up after its delay. One that waits for the game lets go of the screen meanwhile, and
+    /// a battle step never comes up over a popup.
+    /// </summary>
+    private void ShowStep(StepTutorial step)
+    {
+        if (step.ShowWhen is null && !step.bHoldsBattle)
+        {
+            SetActive(step.Object, true, step.fTimeDelay);
+            return;
+        }
+        if (step.ShowWhen is not null) CURRENT_STEP_TUTORIAL = null;
+        _pendingSteps.Add(StartRoutine(IeShowStep(step)));
+    }
+
+    private IEnumerator<Wait> IeShowStep(StepTutorial step)
+    {
+        yield return Wait.Seconds(step.fTimeDelay);
+        var ready = step.ShowWhen;
+        bool Clear() => TheUiManager.Instance?.isShowing() != true;
+        yield return Wait.Until(ready is null ? Clear : () => Clear() && ready());
+        _starting = null;
+        step.Object.Show();
+    }
 
     private IEnumerator<Wait> IeSetActive(SceneObject _obj, bool _active, float _timedelay)
     {
@@ -167,6 +208,12 @@ public sealed class TheTutorialManager : Component
             case POP_UP.victory or POP_UP.gameover:
                 Skip();
                 break;
+            case not POP_UP.loading when CURRENT_STEP_TUTORIAL is { bHoldsBattle: true, IsShowing: true } step:
+                // the pause covers the battle: the step steps aside, so the popup's own buttons work
+                _suspended = step;
+                CURRENT_STEP_TUTORIAL = null;
+                step.Object.Hide();
+                break;
             case POP_UP.check_in when TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentDay == 0:
                 Begin(TUTORIAL.check_in);
                 break;
@@ -178,6 +225,11 @@ public sealed class TheTutorialManager : Component
 
     public void HandleHidePopup(POP_UP _popup)
     {
+        if (_suspended is { } step && TheUiManager.Instance?.isShowing() != true)
+        {
+            _suspended = null;
+            step.Object.Show();
+        }
         if (_popup == POP_UP.reward && IsScene(SCENE.LevelSelection) && HasNoStar) Begin(TUTORIAL.level_selection);
     }
 
@@ -190,6 +242,8 @@ public sealed class TheTutorialManager : Component
     public void HandeStartNewScene()
     {
         if (IsScene(SCENE.Gameplay) && HasNoStar) Begin(TUTORIAL.gameplay);
+        // a battle left from its pause takes its lesson along
+        else if (RunningTutorial() is { eTutorial: TUTORIAL.gameplay }) Skip();
         if (IsCompleted()) Object.Destroy();
     }
 
@@ -222,7 +276,7 @@ public sealed class TheTutorialManager : Component
                 if (j == iCurrentStepIndex)
                 {
                     manager._starting = this;
-                    manager.SetActive(step.Object, true, step.fTimeDelay);
+                    manager.ShowStep(step);
                 }
                 else step.Object.Hide();
             }

@@ -7,9 +7,18 @@ using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game;
 
-/// <summary>Where a step's target is: a rectangle in canvas pixels (from the centre of the picture, y up).</summary>
-public readonly record struct TargetArea(Vector2 Center, Vector2 Size)
+/// <summary>
+/// Where a step's target is: a rectangle in canvas pixels (from the centre of the picture, y up), and the
+/// spot in it the hand points at (its centre unless the target says otherwise: a card whose middle holds
+/// what the player should read is pointed at lower down).
+/// </summary>
+public readonly record struct TargetArea(Vector2 Center, Vector2 Size, Vector2? Point = null)
 {
+    public Vector2 HandPoint => Point ?? Center;
+
+    public bool Overlaps(TargetArea other) =>
+        MathF.Abs(Center.X - other.Center.X) * 2 < Size.X + other.Size.X && MathF.Abs(Center.Y - other.Center.Y) * 2 < Size.Y + other.Size.Y;
+
     /// <summary>The picture of a button as it is drawn now; null while it is not on screen.</summary>
     public static TargetArea? Of(UiButton? button) => button?.Target is { IsActive: true } e ? Of(e) : null;
 
@@ -56,6 +65,11 @@ public sealed class TutorialMark : Component
 
     /// <summary>Where the target was last found.</summary>
     public TargetArea Area;
+
+    /// <summary>What the caption must leave readable (a page counter under it), added to the list; it moves aside, along its row.</summary>
+    public Action<Engine, List<TargetArea>>? KeepClear;
+
+    private readonly List<TargetArea> _keepClear = new();
 
     public SIDE eCaptionSide = SIDE.above;
     public Collider? m_Area;
@@ -121,7 +135,7 @@ public sealed class TutorialMark : Component
             Place(corner, Snap(Area.Center + sign * (half + new Vector2(pulse) - inset)), alpha);
         }
 
-        var tip = Area.Center;
+        var tip = Area.HandPoint;
         bool fromAbove = HandFromAbove;
         imaHand?.Object.SetActive(!fromAbove);
         imaHandDown?.Object.SetActive(fromAbove);
@@ -161,7 +175,26 @@ public sealed class TutorialMark : Component
         float bottom = MathF.Min(Area.Center.Y - Area.Size.Y / 2, fromAbove ? float.MaxValue : Area.Center.Y - reach);
         float y = eCaptionSide == SIDE.above ? top + Gap + size.Y / 2 : bottom - Gap - size.Y / 2;
         float maxX = Camera.TargetWidth / 2f - size.X / 2 - 2, maxY = Camera.TargetHeight / 2f - size.Y / 2 - 2;
-        return Snap(new Vector2(Math.Clamp(Area.Center.X, -maxX, maxX), Math.Clamp(y, -maxY, maxY)));
+        var at = new Vector2(Math.Clamp(Area.Center.X, -maxX, maxX), Math.Clamp(y, -maxY, maxY));
+        return Snap(AsideOf(at, size, maxX));
+    }
+
+    /// <summary>The nearest place along the caption's row that covers nothing it must keep clear.</summary>
+    private Vector2 AsideOf(Vector2 at, Vector2 size, float maxX)
+    {
+        if (KeepClear is null) return at;
+        _keepClear.Clear();
+        KeepClear(Engine, _keepClear);
+        foreach (var clear in _keepClear)
+        {
+            var caption = new TargetArea(at, size + new Vector2(4, 4));
+            if (!caption.Overlaps(clear)) continue;
+            float right = clear.Center.X + (clear.Size.X + caption.Size.X) / 2, left = clear.Center.X - (clear.Size.X + caption.Size.X) / 2;
+            // the shorter way that stays on the screen
+            bool goRight = right <= maxX && (left < -maxX || right - at.X <= at.X - left);
+            at = at with { X = goRight ? right : Math.Max(left, -maxX) };
+        }
+        return at;
     }
 
     private static void Place(UiImage image, Vector2 at, float alpha)

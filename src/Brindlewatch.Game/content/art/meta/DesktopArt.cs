@@ -15,11 +15,15 @@ public static class DesktopArt
     public static readonly System.Numerics.Vector2 PillSize = new(34, 16);
 
     /// <summary>Every key a battle button wears.</summary>
-    public static readonly string[] KeyLabels = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "Z", "X", "C", "V", "R", "P", "TAB"];
+    public static readonly string[] KeyLabels = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "Z", "X", "C", "V", "R", "P", "F", "TAB"];
+
+    /// <summary>The keycaps that light up when their key is what the player needs now (R on an empty magazine).</summary>
+    public static readonly string[] LitKeyLabels = ["R"];
 
     public static void Register(ArtBuilder art)
     {
         foreach (var label in KeyLabels) art.Add(BattleKeys.HintSprite(label), Keycap(label));
+        foreach (var label in LitKeyLabels) art.Add(BattleKeys.LitHintSprite(label), Keycap(label, lit: true));
         art.Add(SliderTrack, Track());
         art.Add(SliderFill, Fill());
         art.Add(SliderKnob, Knob());
@@ -28,16 +32,16 @@ public static class DesktopArt
         art.Add(SwitchPlate, PanelBox.Make(SwitchWidth, SwitchHeight, PanelBox.Night, 5));
     }
 
-    /// <summary>A small pale keycap with its lower lip, the label pressed into it in dark ink.</summary>
-    public static PixelImage Keycap(string label)
+    /// <summary>A small pale keycap with its lower lip, the label pressed into it in dark ink; a lit one glows gold.</summary>
+    public static PixelImage Keycap(string label, bool lit = false)
     {
         var text = PixelFont.Render(label, Palette.WoodDark);
         int w = Math.Max(11, text.Width + 6), h = PixelFont.GlyphHeight + 5;
         var img = new PixelImage(w, h);
         Shapes.FillRoundRect(img, 0, 0, w, h, 2, Palette.Outline);
-        Shapes.FillRoundRect(img, 1, 1, w - 2, h - 2, 1, Palette.MetalDark); // the lip
-        Shapes.FillRoundRect(img, 1, 1, w - 2, h - 3, 1, Palette.MetalLight);
-        Draw.HLine(img, 2, w - 3, 1, Palette.Cream); // light catching the top edge
+        Shapes.FillRoundRect(img, 1, 1, w - 2, h - 2, 1, lit ? Palette.GoldDark : Palette.MetalDark); // the lip
+        Shapes.FillRoundRect(img, 1, 1, w - 2, h - 3, 1, lit ? Palette.Gold : Palette.MetalLight);
+        Draw.HLine(img, 2, w - 3, 1, lit ? Palette.GoldLight : Palette.Cream); // light catching the top edge
         Draw.Image(img, text, (w - text.Width) / 2, 2);
         return img;
     }

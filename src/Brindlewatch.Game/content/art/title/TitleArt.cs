@@ -5,12 +5,28 @@ public static class TitleArt
 {
     public const string Background = "title/background", Logo = "title/logo", Panel = "title/panel",
         LoadingFrame = "title/loading_frame", LoadingFill = "title/loading_fill",
-        ButtonPlay = "title/button_play", ButtonPlayPressed = "title/button_play_pressed",
+        ButtonPlay = "title/button_play", ButtonPlayPressed = "title/button_play_pressed", ButtonQuit = "title/button_quit",
         ZombieSilhouette = "title/zombie_silhouette", LoadingText = "title/loading_text";
 
     /// <summary>Every single (non-animated) sprite the title scene draws.</summary>
     public static readonly string[] SpriteNames =
-        [Background, Logo, Panel, LoadingFrame, LoadingFill, LoadingText, ButtonPlay, ButtonPlayPressed, "ui/white"];
+        [Background, Logo, Panel, LoadingFrame, LoadingFill, LoadingText, ButtonPlay, ButtonPlayPressed, ButtonQuit, "ui/white"];
+
+    /// <summary>The quit button's mark: the power sign, a broken ring with a bar.</summary>
+    private static readonly string[] PowerSymbol =
+    [
+        "....ooo....",
+        ".oo.owo.oo.",
+        "owo.owo.owo",
+        "owo.owo.owo",
+        "ow..owo..wo",
+        "ow..ooo..wo",
+        "ow.......wo",
+        "owo.....owo",
+        ".owoo.oowo.",
+        "..owwwwwo..",
+        "...ooooo...",
+    ];
 
     public static void Register(ArtBuilder art)
     {
@@ -35,6 +51,7 @@ public static class TitleArt
         art.Add(LoadingText, PixelFont.Render("LOADING...", Palette.Cream, Palette.Outline, Palette.GoldDark));
         art.Add(ButtonPlay, TitleWidgets.PlayButton(pressed: false));
         art.Add(ButtonPlayPressed, TitleWidgets.PlayButton(pressed: true));
+        art.Add(ButtonQuit, Field.HudArt.RoundButton(PowerSymbol));
 
         // Far-off shamblers on the graveyard hill: the walker's frames, shrunk and in silhouette.
         var walker = ZombieRigs.Walker("zombie_silhouette");

@@ -18,6 +18,7 @@ public static class FieldArt
     public const string HudBarBack = "hud/bar_back", HudHouseBarFill = "hud/house_bar_fill", HudBossBarFill = "hud/boss_bar_fill",
         HudReleaseBarFill = "hud/release_bar_fill", HudMagazineBack = "hud/magazine_back", HudMagazineFill = "hud/magazine_fill",
         HudButtonPause = "hud/button_pause", HudButtonReload = "hud/button_reload", HudButtonSwitch = "hud/button_switch",
+        HudButtonSpeed1 = "hud/button_speed_1", HudButtonSpeed2 = "hud/button_speed_2", HudEndless = "hud/endless",
         HudWeaponButton = "hud/weapon_button", HudWeaponButtonSelected = "hud/weapon_button_selected", HudSupportButton = "hud/support_button",
         HudIconHouse = "hud/icon_house", HudIconBoss = "hud/icon_boss", HudIconBullet = "hud/icon_bullet",
         HudWavePanel = "hud/wave_panel", HudLastWave = "hud/last_wave", HudPanel = "hud/panel";
@@ -67,6 +68,9 @@ public static class FieldArt
         art.Add(HudButtonPause, HudArt.RoundButton(HudArt.PauseSymbol));
         art.Add(HudButtonReload, HudArt.RoundButton(HudArt.ReloadSymbol));
         art.Add(HudButtonSwitch, HudArt.SwitchButton());
+        art.Add(HudButtonSpeed1, HudArt.RoundButton(HudArt.SpeedSymbol1));
+        art.Add(HudButtonSpeed2, HudArt.RoundButton(HudArt.SpeedSymbol2));
+        art.Add(HudEndless, HudArt.Endless());
         art.Add(HudWeaponButton, HudArt.WeaponSlot(selected: false));
         art.Add(HudWeaponButtonSelected, HudArt.WeaponSlot(selected: true));
         art.Add(HudSupportButton, HudArt.SupportSlot());

@@ -106,6 +106,32 @@ internal static class HudArt
         "owwwwo.owwwwo", "owwwwo.owwwwo", "owwwwo.owwwwo", "owwsso.owwsso", "oooooo.oooooo",
     ];
 
+    /// <summary>The speed switch at normal speed: one play arrow.</summary>
+    public static readonly string[] SpeedSymbol1 =
+    [
+        "ooo......", "owwoo....", "owwwwoo..", "owwwwwwo.", "owwwwwwwo", "owwwwwwwo",
+        "owwwwwwwo", "owwwwwwo.", "owwwwoo..", "owssoo...", "ooo......",
+    ];
+
+    /// <summary>At double speed: two arrows, fast forward.</summary>
+    public static readonly string[] SpeedSymbol2 =
+    [
+        "oo....oo.....", "owo...owo....", "owwo..owwo...", "owwwo.owwwo..", "owwwwoowwwwo.", "owwwwwowwwwwo",
+        "owwwwoowwwwo.", "owwwo.owwwo..", "owwo..owwo...", "owso..owso...", "oo....oo.....",
+    ];
+
+    /// <summary>An endless reserve: a cream lying eight, outlined, as tall as the small digits.</summary>
+    public static PixelImage Endless() => PixelArt.FromRows(
+    [
+        ".ooo...ooo.",
+        "owwwo.owwwo",
+        "ow.owowo.wo",
+        "ow..owo..wo",
+        "ow.owowo.wo",
+        "owwwo.owwwo",
+        ".ooo...ooo.",
+    ], IconInk);
+
     public static readonly string[] ReloadSymbol =
     [
         "....ooooo.o..",
