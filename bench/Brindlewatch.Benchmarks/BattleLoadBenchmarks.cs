@@ -11,11 +11,12 @@ using Brindlewatch.Platform.Ui;
 namespace Brindlewatch.Benchmarks;
 
 /// <summary>
-/// One frame at battle load: 300 enemies with a collider and a two-part body (legs and torso under the
+/// One frame at battle load: 300 (or 1,000 or 3,000) enemies with a collider and a two-part body (legs and torso under the
 /// enemy), 300 projectiles flying across the lane as triggers and going back to their pool when they land,
 /// 200 timed effects that hide themselves and come back, a HUD canvas, and the bus traffic of a battle
 /// (every landing posted to every enemy, which re-subscribes as it is pooled). Reports the simulation
-/// step and the draw-list build, with the allocations of a steady frame.
+/// step and the draw-list build, with the allocations of a steady frame. The enemies walk in 30 columns
+/// (<see cref="CrowdKind.Lanes"/>), or stand piled at the fence on one x (<see cref="CrowdKind.Fence"/>).
 /// </summary>
 [MemoryDiagnoser]
 public class BattleLoadBenchmarks
@@ -24,6 +25,18 @@ public class BattleLoadBenchmarks
     private readonly SceneRenderer _renderer = new();
     private readonly DrawList _drawList = new();
 
+    public enum CrowdKind
+    {
+        Lanes,
+        Fence,
+    }
+
+    [Params(300, 1000, 3000)]
+    public int Enemies { get; set; } = 300;
+
+    [Params(CrowdKind.Lanes, CrowdKind.Fence)]
+    public CrowdKind Crowd { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -31,19 +44,20 @@ public class BattleLoadBenchmarks
         var engine = _host.Engine;
         engine.CreateObject("camera").Add<Camera>();
         var sprite = Sprite.FromImage("part", new PixelImage(24, 24));
-        for (int i = 0; i < 300; i++) AddEnemy(engine, sprite, i);
+        for (int i = 0; i < Enemies; i++) AddEnemy(engine, sprite, i, Crowd);
         for (int i = 0; i < 300; i++) AddProjectile(engine, sprite, i);
         for (int i = 0; i < 200; i++) AddEffect(engine, sprite, i);
         AddHud(engine, sprite);
         _host.Step(120); // first runs done, pools cycling: the steady state is measured
     }
 
-    private static void AddEnemy(Engine engine, Sprite sprite, int i)
+    private static void AddEnemy(Engine engine, Sprite sprite, int i, CrowdKind crowd)
     {
         var enemy = engine.CreateObject("enemy");
-        enemy.LocalPosition = new Vector3(i % 30 * 0.6f - 8f, -1 - i / 30 * 0.3f, 0);
+        float x = crowd == CrowdKind.Fence ? Enemy.Fence : i % 30 * 0.6f - 8f;
+        enemy.LocalPosition = new Vector3(x, -1 - i / 30 * 0.3f, 0);
         enemy.Add(new Collider { Radius = 0.4f });
-        enemy.Add<Enemy>();
+        enemy.Add(new Enemy { Walks = crowd == CrowdKind.Lanes });
         var legs = engine.CreateObject("legs", enemy);
         legs.Add(new SpriteRenderer { Sprite = sprite });
         var torso = engine.CreateObject("torso", enemy);
@@ -94,11 +108,13 @@ public class BattleLoadBenchmarks
     [Benchmark]
     public void BuildDrawList() => _renderer.Build(_host.Engine, _drawList);
 
-    /// <summary>Walks toward the house with z = y, listens for landings, dies and comes back from its pool.</summary>
+    /// <summary>Walks toward the house with z = y (or stands at the fence), listens for landings, dies and comes back from its pool.</summary>
     private sealed class Enemy : Component
     {
+        public const float Fence = -7.9f;
         private BulletEvent? _onLanding;
         private int _health = 100;
+        public bool Walks = true;
 
         protected override void OnEnabled()
         {
@@ -117,14 +133,14 @@ public class BattleLoadBenchmarks
             _health = 100;
             // dies and is at once taken from the pool again at the right edge
             Object.Hide();
-            Object.LocalPosition = new Vector3(9.5f, p.Y, p.Y);
+            Object.LocalPosition = new Vector3(Walks ? 9.5f : Fence, p.Y, p.Y);
             Object.Show();
         }
 
         protected override void OnFrame()
         {
             var p = Object.LocalPosition;
-            p.X -= 0.01f;
+            if (Walks) p.X -= 0.01f;
             if (p.X < -8) p.X = 9.5f;
             p.Z = p.Y;
             Object.LocalPosition = p;

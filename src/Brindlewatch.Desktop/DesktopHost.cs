@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -26,6 +27,8 @@ public sealed class DesktopHost : IDisposable
     private readonly PressedKeys _keys = new();
     private bool _disposed;
     private double _firstStepMs;
+    private long _releasedBytes;
+    private Task<IReadOnlyList<PixelImage>>? _icons;
 
     /// <summary>True when a window can be opened here; raylib must not be touched otherwise.</summary>
     public static bool CanOpenWindow(out string reason) => DisplayCheck.CanOpenWindow(out reason);
@@ -35,6 +38,7 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options)
     {
         _options = options;
+        _icons = options.WindowIcons;
         // a connection still held from the caller's check already shows the display is there
         if (!DisplayCheck.Holding && !CanOpenWindow(out string reason)) throw new InvalidOperationException($"cannot open a window: {reason}");
 
@@ -52,19 +56,25 @@ public sealed class DesktopHost : IDisposable
         {
             Raylib.SetWindowMinSize(Camera.TargetWidth / 2, Camera.TargetHeight / 2);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(options.FrameRate ?? 60);
 
             Raylib.InitAudioDevice();
             Stats.AudioAvailable = Raylib.IsAudioDeviceReady();
             if (Stats.AudioAvailable) MasterBus.Attach(); // the mix never clips
-            _audio = Stats.AudioAvailable ? new RaylibAudio() : new HeadlessAudio();
+            _audio = Stats.AudioAvailable ? new RaylibAudio() : new HeadlessAudio { Records = false };
 
             // borderless full screen keeps the desktop's video mode, which behaves well under X11
             _services = new DesktopServices(options.AppVersion, Raylib.SetTargetFPS,
                 isFullscreen: () => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
                 toggleFullscreen: Raylib.ToggleBorderlessWindowed,
                 resolve: new Reminders.ProgramLookup(options.DataPath).Resolve,
-                applyCursor: c => Raylib.SetMouseCursor(c == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default));
+                applyCursor: c => Raylib.SetMouseCursor(c == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default),
+                applyVSync: on =>
+                {
+                    if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                    else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                },
+                fixedFrameRate: options.FrameRate);
             _renderer = new RaylibRenderer();
             Engine = new Engine(new EngineOptions
             {
@@ -118,6 +128,7 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
             _keys.Drain();
+            if (_icons is { IsCompleted: true } icons) SetIcons(icons);
             SyncScreenSize();
             FeedInput();
 
@@ -154,6 +165,14 @@ public sealed class DesktopHost : IDisposable
         _scene.Build(Engine, _drawList);
         double build = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _renderer.DrawTarget(_drawList);
+        // a page that went to the GPU left its pixels behind as garbage: megabytes, given back at once (but
+        // not before the first frame is on screen)
+        _releasedBytes += _renderer.TakeReleasedBytes();
+        if (_releasedBytes >= 1 << 20 && Stats.FramesPresented > 0)
+        {
+            _releasedBytes = 0;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         double target = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.BeginDrawing();
         _renderer.Composite(ViewportFit.For(Engine.MainCamera, Engine.ScreenWidth, Engine.ScreenHeight));
@@ -167,9 +186,43 @@ public sealed class DesktopHost : IDisposable
             Stats.FirstFrameAfterProcessStart = DateTime.Now - self.StartTime;
             Engine.Log.Write($"first frame presented {Stats.FirstFrameAfterProcessStart.Value.TotalMilliseconds:0} ms after the process started " +
                              $"(its step took {_firstStepMs:0} ms, the draw list {build:0} ms, drawing it {target - build:0} ms, " +
-                             $"presenting {Stopwatch.GetElapsedTime(start).TotalMilliseconds - target:0} ms)");
+                             $"presenting {Stopwatch.GetElapsedTime(start).TotalMilliseconds - target:0} ms; " +
+                             $"{self.TotalProcessorTime.TotalMilliseconds:0} ms of CPU on all threads)");
             _options.AfterFirstFrame?.Invoke();
         }
+    }
+
+    /// <summary>Hands raylib the icons; the window system copies them, so the pixels are pinned only for the call.</summary>
+    private unsafe void SetIcons(Task<IReadOnlyList<PixelImage>> icons)
+    {
+        _icons = null;
+        if (!icons.IsCompletedSuccessfully || icons.Result.Count == 0)
+        {
+            Engine.Log.Write($"window icon: not set ({icons.Exception?.GetBaseException().Message ?? "no images"})");
+            return;
+        }
+        var images = icons.Result;
+        var handles = new GCHandle[images.Count];
+        var raylib = new Image[images.Count];
+        try
+        {
+            for (int i = 0; i < images.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(images[i].Pixels, GCHandleType.Pinned);
+                raylib[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(), Width = images[i].Width, Height = images[i].Height,
+                    Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Image* first = raylib) Raylib.SetWindowIcons(first, raylib.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles)
+                if (handle.IsAllocated) handle.Free();
+        }
+        Engine.Log.Write($"window icon: {string.Join(", ", images.Select(i => $"{i.Width}x{i.Height}"))}");
     }
 
     private void SyncScreenSize()

@@ -16,6 +16,9 @@ public sealed class DesktopOptions
     public ulong Seed { get; init; } = 1;
     public bool LogToStdout { get; init; }
 
+    /// <summary>A frame-rate cap for the window (0 for none) that wins over the game's and the player's: for measuring.</summary>
+    public int? FrameRate { get; init; }
+
     /// <summary>Run exactly this many engine frames (one per presented frame), then end as if closed.</summary>
     public int? MaxFrames { get; init; }
 
@@ -41,6 +44,12 @@ public sealed class DesktopOptions
 
     /// <summary>The game learns that a main clip ended from the frames run, not from the sound device (recorded and replayed runs).</summary>
     public bool AudioTimedByFrames { get; init; }
+
+    /// <summary>
+    /// The window's icon at the sizes it may be shown at (RGBA, square). Drawn while the game starts, it is
+    /// set once it is ready, so it never delays the first frame.
+    /// </summary>
+    public Task<IReadOnlyList<Platform.Graphics.PixelImage>>? WindowIcons { get; init; }
 
     /// <summary>Called once, right after the first frame was presented (work that must not delay it).</summary>
     public Action? AfterFirstFrame { get; init; }

@@ -8,6 +8,8 @@ namespace Brindlewatch.Desktop;
 public sealed class DesktopServices : IHostServices
 {
     private readonly Action<int> _applyFrameRate;
+    private readonly Action<bool> _applyVSync;
+    private readonly int? _fixedFrameRate;
     private readonly Func<ProcessStartInfo, bool> _launch;
     private readonly Func<string, string?> _resolve;
     private readonly Func<bool> _isFullscreen;
@@ -15,7 +17,8 @@ public sealed class DesktopServices : IHostServices
     private readonly Action<PointerCursor> _applyCursor;
     private PointerCursor _cursor, _appliedCursor;
     private int _targetFrameRate = 60;
-    private bool _fullscreen;
+    private int? _frameRateCap;
+    private bool _fullscreen, _vsync = true;
 
     /// <param name="appVersion">Reported as <see cref="AppVersion"/>.</param>
     /// <param name="applyFrameRate">Sets the window's frame-rate cap (raylib's target FPS).</param>
@@ -24,14 +27,18 @@ public sealed class DesktopServices : IHostServices
     /// <param name="toggleFullscreen">Switches the window between covering the screen and not.</param>
     /// <param name="resolve">The absolute path of a program by name, or null (<see cref="Reminders.ProgramLookup"/>).</param>
     /// <param name="applyCursor">Gives the window's pointer a look.</param>
+    /// <param name="applyVSync">Turns waiting for the display's refresh on or off.</param>
+    /// <param name="fixedFrameRate">A frame rate given on the command line (0 for none): it wins over every other.</param>
     public DesktopServices(string appVersion, Action<int>? applyFrameRate = null, Func<ProcessStartInfo, bool>? launch = null,
         Func<bool>? isFullscreen = null, Action? toggleFullscreen = null, Func<string, string?>? resolve = null,
-        Action<PointerCursor>? applyCursor = null)
+        Action<PointerCursor>? applyCursor = null, Action<bool>? applyVSync = null, int? fixedFrameRate = null)
     {
         _resolve = resolve ?? new Reminders.ProgramLookup().Resolve;
         _applyCursor = applyCursor ?? (_ => { });
         AppVersion = appVersion;
         _applyFrameRate = applyFrameRate ?? (_ => { });
+        _applyVSync = applyVSync ?? (_ => { });
+        _fixedFrameRate = fixedFrameRate is { } rate ? Math.Max(0, rate) : null;
         _launch = launch ?? Launch;
         _isFullscreen = isFullscreen ?? (() => _fullscreen);
         _toggleFullscreen = toggleFullscreen ?? (() => _fullscreen = !_fullscreen);
@@ -83,7 +90,30 @@ public sealed class DesktopServices : IHostServices
         set
         {
             _targetFrameRate = Math.Max(0, value);
-            _applyFrameRate(_targetFrameRate);
+            _applyFrameRate(FrameRate);
+        }
+    }
+
+    public int? FrameRateCap
+    {
+        get => _frameRateCap;
+        set
+        {
+            _frameRateCap = value is { } cap ? Math.Max(0, cap) : null;
+            _applyFrameRate(FrameRate);
+        }
+    }
+
+    /// <summary>The cap the window keeps to: the command line's, else the player's, else the game's (0: none).</summary>
+    public int FrameRate => _fixedFrameRate ?? _frameRateCap ?? _targetFrameRate;
+
+    public bool VSync
+    {
+        get => _vsync;
+        set
+        {
+            _vsync = value;
+            _applyVSync(value);
         }
     }
 

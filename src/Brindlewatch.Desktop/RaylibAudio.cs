@@ -59,8 +59,9 @@ internal sealed class RaylibSoundDevice : ISoundDevice
 
     public unsafe int Load(AudioClip clip)
     {
-        if (clip.Samples.Length == 0 || clip.SampleRate <= 0) return -1;
+        if (clip.SampleCount == 0 || clip.SampleRate <= 0) return -1;
         short[] pcm = Pcm16.FromFloats(clip.Samples);
+        clip.ReleaseSamples(); // the device keeps its own copy
         Sound sound;
         fixed (short* data = pcm)
         {

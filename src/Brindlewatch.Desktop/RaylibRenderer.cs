@@ -8,7 +8,8 @@ namespace Brindlewatch.Desktop;
 /// <summary>
 /// Draws a <see cref="DrawList"/> into the 640 × 360 render target and scales that into the window
 /// with point filtering. Keeps one GPU texture per image (atlas page), uploaded when first drawn and
-/// again whenever the image's version changes.
+/// again whenever the image's version changes; once uploaded, a page that can read its pixels back lets
+/// them go.
 /// </summary>
 internal sealed class RaylibRenderer : IDisposable
 {
@@ -16,7 +17,13 @@ internal sealed class RaylibRenderer : IDisposable
     {
         public Texture2D Texture;
         public int Version;
+        public long LastDrawn;
     }
+
+    /// <summary>Frames a page that can read its pixels back stays on the GPU without being drawn (5 s at 60 a second).</summary>
+    public const int IdleFramesBeforeUnload = 300;
+
+    private long _frame;
 
     private readonly Dictionary<PixelImage, CachedTexture> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly ClipStack _clips = new();
@@ -34,9 +41,21 @@ internal sealed class RaylibRenderer : IDisposable
 
     public int TextureCount => _textures.Count;
 
+    /// <summary>Pixel bytes let go by the pages uploaded since the last ask; the host gives them back to the system.</summary>
+    public long TakeReleasedBytes()
+    {
+        long released = _releasedBytes;
+        _releasedBytes = 0;
+        return released;
+    }
+
+    private long _releasedBytes;
+
     /// <summary>Draws the commands into the render target.</summary>
     public unsafe void DrawTarget(DrawList list)
     {
+        _frame++;
+        if (_frame % 60 == 0) UnloadIdle();
         Raylib.BeginTextureMode(_target);
         // Colour blends as usual, but alpha accumulates towards opaque: plain alpha blending would
         // leave translucent holes in the target wherever something see-through was drawn, and the
@@ -130,6 +149,7 @@ internal sealed class RaylibRenderer : IDisposable
             }
             _lastImage = image;
             _lastTexture = cached;
+            cached.LastDrawn = _frame;
         }
         if (_lastTexture.Version != image.Version)
         {
@@ -139,7 +159,23 @@ internal sealed class RaylibRenderer : IDisposable
         return _lastTexture.Texture;
     }
 
-    private static unsafe Texture2D Upload(PixelImage image)
+    // a page of another screen can come back from its pixels; the GPU memory it held is the game's largest
+    private void UnloadIdle()
+    {
+        List<PixelImage>? idle = null;
+        foreach (var (image, cached) in _textures)
+            if (image.Reloadable && _frame - cached.LastDrawn > IdleFramesBeforeUnload) (idle ??= new()).Add(image);
+        if (idle is null) return;
+        foreach (var image in idle)
+        {
+            Raylib.UnloadTexture(_textures[image].Texture);
+            _textures.Remove(image);
+        }
+        _lastImage = null;
+        _lastTexture = null;
+    }
+
+    private unsafe Texture2D Upload(PixelImage image)
     {
         Texture2D texture;
         fixed (uint* pixels = image.Pixels)
@@ -154,6 +190,11 @@ internal sealed class RaylibRenderer : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(cpu); // copies to the GPU; the pixels stay ours
+        }
+        if (image.Reloadable)
+        {
+            image.ReleasePixels();
+            _releasedBytes += (long)image.Width * image.Height * 4;
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Point);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Brindlewatch.Replays;
@@ -25,6 +26,8 @@ public sealed record LaunchOptions
     public string Player { get; init; } = "expert";
     public string? Record { get; init; }
     public string? Guide { get; init; }
+    public int? Fps { get; init; }
+    public string? CacheDir { get; init; }
 }
 
 /// <summary>
@@ -72,8 +75,19 @@ public static class CommandLine
         var root = new RootCommand("Brindlewatch: a soldier in front of his house holds off waves of zombies. Without a command, play.");
         var play = new PlayOptions(root);
         root.SetAction(parse => Launcher.Play(play.Read(parse)));
+        // --version prints what the title shows, not the assembly's whole informational version
+        foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
         foreach (var command in Subcommands) root.Subcommands.Add(command);
         return (root, play);
+    }
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            Console.Out.WriteLine(Launcher.AppVersion);
+            return 0;
+        }
     }
 
     /// <summary>The play command's options, each with how it changes <see cref="LaunchOptions"/>.</summary>
@@ -99,6 +113,10 @@ public static class CommandLine
             Add(root, Options.Flag("--free-gear", "give the profile the gear a player who never paid has by the chosen level"), (o, v) => o with { FreeGear = v });
             Add(root, Options.Text("--record", "FILE", "keep the run's seed, start and input in FILE, for 'replay FILE'"), (o, v) => o with { Record = v });
             Add(root, Options.Text("--guide", "FILE", "play a new player's first session, writing each press for a mouse driver to FILE"), (o, v) => o with { Guide = v });
+            Add(root, Options.Text("--cache-dir", "DIR", "keep the generated art and sound in DIR (default: the data folder's cache)"),
+                (o, v) => o with { CacheDir = v });
+            Add(root, Options.WholeNumber("--fps", "N", "with a window: cap the frame rate at N frames a second (0: no cap) over the settings, for measuring"),
+                (o, v) => o with { Fps = v });
             root.Validators.Add(r =>
             {
                 if (r.GetResult(screenshot) is not null && r.GetResult(headless) is not null)
@@ -166,6 +184,11 @@ public static class Options
         Parsed(name, helpName, description,
             (string v, out int n) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0,
             v => $"option {name} takes a whole number above 0, not '{v}'");
+
+    public static Option<int> WholeNumber(string name, string helpName, string description) =>
+        Parsed(name, helpName, description,
+            (string v, out int n) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out n),
+            v => $"option {name} takes a whole number from 0, not '{v}'");
 
     public static Option<ulong> Seed() =>
         Parsed("--seed", "N", "seed the random source (a whole number)",

@@ -1,15 +1,18 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime;
 using Brindlewatch;
 using Brindlewatch.Desktop;
 using Brindlewatch.Game;
 using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Game.Content;
+using Brindlewatch.Game.Content.Art;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
 using Brindlewatch.Platform.Storage;
 using Brindlewatch.Replays;
 
+WindowsConsole.AttachToParent();
 return Launcher.Run(args);
 
 namespace Brindlewatch
@@ -48,7 +51,11 @@ namespace Brindlewatch
             // art and sound take longest and the window opens on this thread: all three, and reading
             // the content, happen at the same time
             // on threads of their own: the thread pool starts small and grows slowly while all of this runs
-            var assets = Task.Factory.StartNew(AssetFactory.Build, TaskCreationOptions.LongRunning);
+            // the art and sound come from the cache when it holds this build's and content's (the content's
+            // hash comes with reading it, well before the window is open)
+            string cacheRoot = options.CacheDir ?? Path.Combine(dataPath, "cache");
+            var assets = Task.Factory.StartNew(() => AssetFactory.Build(cacheRoot, AssetCache.KeyFor(content.GetAwaiter().GetResult().Hash)),
+                TaskCreationOptions.LongRunning);
             _ = Task.Factory.StartNew(ProfileWarmUp.Run, TaskCreationOptions.LongRunning);
             GameLaunchOptions.DebugMode = options.DebugMode;
             GameLaunchOptions.Level = options.Level;
@@ -69,17 +76,28 @@ namespace Brindlewatch
             // the game logs its save file's path: whole, it can be told from anything else in the battle's log
             if (session is not null) dataPath = Path.GetFullPath(dataPath);
             var boot = new Boot(options, scene, dataPath, seed, contentRoot, content, assets, clock, session);
-            return options.Headless ? RunHeadless(boot) : RunWindow(boot);
+            try
+            {
+                return options.Headless ? RunHeadless(boot) : RunWindow(boot);
+            }
+            finally
+            {
+                boot.Later.End();
+            }
         }
 
         /// <summary>Everything a run needs once the command line and the content are read.</summary>
         private sealed record Boot(LaunchOptions Options, string Scene, string DataPath, ulong Seed, string ContentRoot,
-            Task<GameContent> Content, Task<GameAssets> Assets, Stopwatch Clock, ReplaySession? Session);
+            Task<GameContent> Content, Task<GameAssets> Assets, Stopwatch Clock, ReplaySession? Session)
+        {
+            public LaterWork Later { get; } = new();
+        }
 
         private static int RunHeadless(Boot b)
         {
             var o = b.Options;
-            using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout);
+            using var host = new HeadlessHost(b.DataPath, b.Seed, b.ContentRoot, () => DateTime.Now, o.WindowWidth, o.WindowHeight, o.LogStdout,
+                appVersion: AppVersion, recordSounds: false);
             b.Session?.Attach(host.Engine, b.DataPath);
             if (Start(host.Engine, b) is { } failed) return failed;
             var player = o.Autoplay ? NewPlayer(host.Engine, b) : null;
@@ -125,8 +143,10 @@ namespace Brindlewatch
                 Seed = b.Seed,
                 LogToStdout = o.LogStdout,
                 MaxFrames = o.Frames,
+                FrameRate = o.Fps,
                 ScreenshotPath = o.Screenshot,
                 AppVersion = AppVersion,
+                WindowIcons = Task.Factory.StartNew(WindowIcons, TaskCreationOptions.LongRunning),
                 AfterFirstFrame = () => AfterFirstFrame(b),
                 // recorded and replayed runs keep to the in-game stand-ins, as a run without a window does
                 External = b.Session is null ? Desktop.Reminders.DesktopExternalServices.For(b.DataPath) : null,
@@ -204,7 +224,8 @@ namespace Brindlewatch
                 return 1;
             }
             var assets = b.Assets.GetAwaiter().GetResult();
-            engine.Log.Write($"start-up: engine ready after {waitFrom} ms, content, art and sound after {b.Clock.ElapsedMilliseconds} ms");
+            engine.Log.Write($"start-up: engine ready after {waitFrom} ms, content, art and sound after {b.Clock.ElapsedMilliseconds} ms " +
+                             $"(art and sound {assets.CacheNote})");
             engine.Log.Write(content.SchemaCheckTime is { } took
                 ? $"start-up: the content was checked against its schemas in {took.TotalMilliseconds:0} ms"
                 : "start-up: the content is unchanged since its last good check against its schemas");
@@ -223,19 +244,63 @@ namespace Brindlewatch
         }
 
         /// <summary>
-        /// Once the first frame is on screen: the music and the rest of the art and sound are made, and then
-        /// the large temporary buffers that making them left behind are given back.
+        /// Once the first frame is on screen: the music and the rest of the art and sound are made (unless
+        /// they came from the cache) and cached, and then the large temporary buffers that making them left
+        /// behind are given back.
         /// </summary>
         private static void AfterFirstFrame(Boot b)
         {
             var assets = b.Assets.Result;
             assets.StartLater();
-            Task.Run(() =>
+            b.Later.Run(() =>
             {
                 assets.WaitForLater();
-                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                return b.Later.Begin(assets.SaveToCache);
             });
+        }
+
+        /// <summary>
+        /// The work after the first frame. A run that ends while the art is still being made does not wait
+        /// for it (nothing is cached then); one that ends while the cache is being written waits for that,
+        /// so no half-written folder is left behind and nobody deletes the data folder under the writer.
+        /// </summary>
+        private sealed class LaterWork
+        {
+            private readonly object _gate = new();
+            private Task? _task;
+            private bool _saving, _ending;
+
+            public void Run(Func<bool> work) =>
+                _task = Task.Run(() =>
+                {
+                    if (!work()) return;
+                    GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                });
+
+            /// <summary>Runs <paramref name="save"/> unless the run is ending; false when it was skipped.</summary>
+            public bool Begin(Action save)
+            {
+                lock (_gate)
+                {
+                    if (_ending) return false;
+                    _saving = true;
+                }
+                save();
+                return true;
+            }
+
+            /// <summary>The run ends: waits for a cache being written, skips one not yet begun.</summary>
+            public void End()
+            {
+                Task? task;
+                lock (_gate)
+                {
+                    _ending = true;
+                    task = _saving ? _task : null;
+                }
+                task?.Wait();
+            }
         }
 
         /// <summary>The authored content beside the executable.</summary>
@@ -256,7 +321,25 @@ namespace Brindlewatch
             }
         }
 
-        public static string AppVersion =>
-            typeof(Launcher).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "1.0.0";
+        /// <summary>The icon at the sizes a window's title bar, task bar and switcher show.</summary>
+        private static IReadOnlyList<Platform.Graphics.PixelImage> WindowIcons() =>
+            GameIcon.Sizes.Where(size => size <= 128).Select(GameIcon.Build).ToList();
+
+        /// <summary>
+        /// The game's version, from one place: the project's version, and "+" and the commit when it was
+        /// built from git ("1.0.0+b727c78"). The title, --version, replays and the archives' names use it.
+        /// </summary>
+        public static string AppVersion { get; } = ShortVersion(
+            typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0");
+
+        /// <summary>A whole commit hash after the "+" is cut to its first seven digits, as git shows it.</summary>
+        public static string ShortVersion(string informational)
+        {
+            int plus = informational.LastIndexOf('+');
+            string commit = informational[(plus + 1)..];
+            return plus >= 0 && commit.Length == 40 && commit.All(char.IsAsciiHexDigitLower)
+                ? informational[..(plus + 8)]
+                : informational;
+        }
     }
 }

@@ -65,6 +65,23 @@ public class HostServicesTests
         Assert.True(services.QuitRequested);
     }
 
+    [Theory]
+    // command line, player's cap, what the game asks: the first one given wins
+    [InlineData(null, null, 60, 60)]
+    [InlineData(null, 120, 60, 120)]
+    [InlineData(null, 0, 60, 0)]
+    [InlineData(30, 120, 60, 30)]
+    [InlineData(0, 30, 60, 0)]
+    public void TheWindowKeepsToTheCommandLinesCapThenThePlayersThenTheGames(int? commandLine, int? player, int game, int expected)
+    {
+        var applied = new List<int>();
+        var services = new DesktopServices("1.0.0", applied.Add, fixedFrameRate: commandLine) { FrameRateCap = player };
+        services.TargetFrameRate = game; // as every battle does when it starts
+
+        Assert.Equal(expected, services.FrameRate);
+        Assert.Equal(expected, applied[^1]);
+    }
+
     [Fact]
     public void FullScreenSwitchesTheWindowOnlyWhenItDiffers()
     {

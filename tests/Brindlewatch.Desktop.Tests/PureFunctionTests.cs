@@ -1,3 +1,4 @@
+using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Hosting;
 using Brindlewatch.Platform.Input;

@@ -59,32 +59,78 @@ public class TriggerTests
         Assert.Equal(reported ? new[] { "enter:other" } : Array.Empty<string>(), journal);
     }
 
-    [Fact]
-    public void TheSweepFindsExactlyThePairsThatOverlap()
+    public enum Crowd
+    {
+        Scattered,
+        OneColumn,  // walkers piled at the fence: one x
+        OneRow,     // one y
+        OnePoint,
+    }
+
+    [Theory]
+    [InlineData(Crowd.Scattered)]
+    [InlineData(Crowd.OneColumn)]
+    [InlineData(Crowd.OneRow)]
+    [InlineData(Crowd.OnePoint)]
+    public void TheBroadPhaseFindsExactlyThePairsThatOverlapInTheOrderOfTheirLeftEdges(Crowd crowd)
     {
         using var host = Hosts.New();
         var rng = new Random(5);
-        var journals = new List<(SceneObject Obj, Collider Col, List<string> Journal)>();
-        for (int i = 0; i < 160; i++)
+        var delivered = new List<(string Self, string Other)>();
+        var colliders = new List<Collider>();
+        for (int i = 0; i < 240; i++)
         {
             var obj = host.Engine.CreateObject($"o{i}");
-            obj.LocalPosition = new Vector3((float)rng.NextDouble() * 20 - 10, (float)rng.NextDouble() * 4 - 2, 0);
+            float x = (float)rng.NextDouble() * 20 - 10, y = (float)rng.NextDouble() * 4 - 2;
+            // a hair apart, so the left edges still give one order
+            float hair = i * 1e-4f;
+            obj.LocalPosition = crowd switch
+            {
+                Crowd.OneColumn => new Vector3(3 + hair, y, 0),
+                Crowd.OneRow => new Vector3(x, 1 + hair, 0),
+                Crowd.OnePoint => new Vector3(3 + hair, 1 + hair, 0),
+                _ => new Vector3(x, y, 0),
+            };
             obj.LocalScale = new Vector2(i % 7 == 0 ? 2 : 1);
+            bool trigger = i % 2 == 0;
             var col = obj.Add(i % 3 == 0
-                ? new Collider { Shape = ColliderShape.Box, BoxSize = new Vector2(0.3f + i % 5 * 0.2f, 0.6f), IsTrigger = i % 2 == 0 }
-                : new Collider { Radius = 0.1f + i % 4 * 0.15f, IsTrigger = i % 2 == 0, Offset = new Vector2(0.1f, 0) });
-            journals.Add((obj, col, obj.Add(new ContactProbe()).Journal));
+                ? new Collider { Shape = ColliderShape.Box, BoxSize = new Vector2(0.3f + i % 5 * 0.2f, 0.6f), IsTrigger = trigger }
+                : new Collider { Radius = 0.1f + i % 4 * 0.15f, IsTrigger = trigger, Offset = new Vector2(0.1f, 0) });
+            // a few layers, and triggers that listen to some of them only
+            col.Layer = i % 4;
+            if (trigger && i % 5 == 0) col.Mask = 1u << (i % 3);
+            // a trigger over the whole field, and a collider nearly as big
+            if (i == 0) col.BoxSize = new Vector2(30, 8);
+            if (i == 1) col.Radius = 6;
+            colliders.Add(col);
+            obj.Add(new PairProbe(delivered));
         }
 
         host.Step();
 
-        foreach (var (obj, col, journal) in journals)
+        var expected = new List<(string, string)>();
+        var pairs = from a in colliders
+                    from b in colliders
+                    where a.Object != b.Object && LeftEdge(a) < LeftEdge(b) && Listens(a, b) && BruteOverlap(a, b)
+                    orderby LeftEdge(a), LeftEdge(b)
+                    select (a.Object.Name, b.Object.Name);
+        foreach (var (a, b) in pairs)
         {
-            var expected = journals
-                .Where(o => o.Obj != obj && (o.Col.IsTrigger || col.IsTrigger) && BruteOverlap(col, o.Col))
-                .Select(o => "enter:" + o.Obj.Name).OrderBy(n => n);
-            Assert.Equal(expected, journal.OrderBy(n => n));
+            expected.Add((a, b));
+            expected.Add((b, a));
         }
+        Assert.True(expected.Count > 200, $"only {expected.Count} contacts: the layout does not test much");
+        Assert.Equal(expected, delivered);
+    }
+
+    private static float LeftEdge(Collider c) => c.Center.X - c.HalfSize.X;
+
+    private static bool Listens(Collider a, Collider b) =>
+        (a.IsTrigger && (a.Mask & (1u << b.Layer)) != 0) || (b.IsTrigger && (b.Mask & (1u << a.Layer)) != 0);
+
+    private sealed class PairProbe(List<(string Self, string Other)> delivered) : Component
+    {
+        protected override void OnTriggerEntered(Collider other) => delivered.Add((Object.Name, other.Object.Name));
     }
 
     private static bool BruteOverlap(Collider a, Collider b)

@@ -193,6 +193,31 @@ public class SceneAndStorageTests
 [Collection("environment")]
 public class DataFolderTests
 {
+    public static TheoryData<DesktopSystem, string?, string?, string, string> Systems => new()
+    {
+        // system, XDG_DATA_HOME, APPDATA, home, the folder
+        { DesktopSystem.Linux, "/srv/xdg", null, "/home/ann", "/srv/xdg/brindlewatch" },
+        { DesktopSystem.Linux, "/srv/xdg/", null, "/home/ann", "/srv/xdg/brindlewatch" },
+        { DesktopSystem.Linux, "relative/xdg", null, "/home/ann", "/home/ann/.local/share/brindlewatch" },
+        { DesktopSystem.Linux, null, @"C:\Users\ann\AppData\Roaming", "/home/ann", "/home/ann/.local/share/brindlewatch" },
+        { DesktopSystem.Windows, "/srv/xdg", @"C:\Users\ann\AppData\Roaming", @"C:\Users\ann", @"C:\Users\ann\AppData\Roaming\Brindlewatch" },
+        { DesktopSystem.Windows, null, @"D:\Profiles\ann\", @"C:\Users\ann", @"D:\Profiles\ann\Brindlewatch" },
+        { DesktopSystem.Windows, null, @"\\server\home\ann", @"C:\Users\ann", @"\\server\home\ann\Brindlewatch" },
+        { DesktopSystem.Windows, null, "Roaming", @"C:\Users\ann", @"C:\Users\ann\AppData\Roaming\Brindlewatch" },
+        { DesktopSystem.Windows, null, null, @"C:\Users\ann", @"C:\Users\ann\AppData\Roaming\Brindlewatch" },
+        { DesktopSystem.MacOS, "/srv/xdg", null, "/Users/ann", "/Users/ann/Library/Application Support/Brindlewatch" },
+        { DesktopSystem.MacOS, null, null, "/Users/ann/", "/Users/ann/Library/Application Support/Brindlewatch" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Systems))]
+    public void Each_system_keeps_the_data_in_its_own_place_for_the_player(DesktopSystem system, string? xdg, string? appData,
+        string home, string folder)
+    {
+        var variables = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["APPDATA"] = appData };
+        Assert.Equal(folder, DataFolder.DefaultFor(system, name => variables.GetValueOrDefault(name), home));
+    }
+
     [Fact]
     public void DataFolderFollowsXdgDataHomeElseTheHomeFolder()
     {

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Brindlewatch.Tests;
 
 [Collection("console")]
@@ -21,6 +23,7 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(new[] { "--free-gear" }).FreeGear);
         Assert.Equal("run.replay", CommandLine.Parse(new[] { "--record", "run.replay" }).Record);
         Assert.Equal(2, CommandLine.Parse(new[] { "--frames", "1", "--frames", "2" }).Frames); // the last one counts
+        Assert.Equal(0, CommandLine.Parse(new[] { "--fps", "0" }).Fps); // no cap
         Assert.Equal(new LaunchOptions { Level = 3, Difficulty = "nightmare" },
             CommandLine.Parse(new[] { "--level", "3", "--difficulty", "nightmare" }));
         Assert.Equal(new LaunchOptions(), CommandLine.Parse(Array.Empty<string>()));
@@ -37,6 +40,7 @@ public class CommandLineTests
     [InlineData("option --frames takes a whole number above 0, not '0'", "--frames", "0")]
     [InlineData("option --frames takes a whole number above 0, not '-5'", "--frames", "-5")]
     [InlineData("option --frames takes a whole number above 0, not '1e3'", "--frames", "1e3")]
+    [InlineData("option --fps takes a whole number from 0, not '-1'", "--fps", "-1")]
     [InlineData("option --seed takes a whole number, not 'abc'", "--seed", "abc")]
     [InlineData("option --window takes WIDTHxHEIGHT from 320x180 up, not '1280'", "--window", "1280")]
     [InlineData("option --window takes WIDTHxHEIGHT from 320x180 up, not '10x10'", "--window", "10x10")]
@@ -86,5 +90,35 @@ public class CommandLineTests
         Assert.Equal(2, Launcher.Run(new[] { "--headless", "--scene", "Nowhere" }));
         Assert.Equal(2, Launcher.Run(new[] { "--headless", "--level", "999" }));
         Assert.Equal(0, Launcher.Run(new[] { "--help" }));
+    }
+
+    [Theory]
+    [InlineData("1.0.0+b727c786a0ad6ea7937cdcab84a136e657a2cd9a", "1.0.0+b727c78")]
+    [InlineData("1.0.0", "1.0.0")]
+    [InlineData("2.1.0-rc.1+b727c786a0ad6ea7937cdcab84a136e657a2cd9a", "2.1.0-rc.1+b727c78")]
+    [InlineData("2.1.0+nightly.5", "2.1.0+nightly.5")]
+    [InlineData("2.1.0+B727C786A0AD6EA7937CDCAB84A136E657A2CD9", "2.1.0+B727C786A0AD6EA7937CDCAB84A136E657A2CD9")]
+    public void The_version_shows_the_commit_as_git_does(string informational, string shown) =>
+        Assert.Equal(shown, Launcher.ShortVersion(informational));
+
+    [Fact]
+    public void Version_prints_the_project_version_and_the_commit_it_was_built_from()
+    {
+        var (code, output, _) = Cli.Run("--version");
+        Assert.Equal(0, code);
+        Assert.Equal(Launcher.AppVersion + Environment.NewLine, output);
+        var project = typeof(Launcher).Assembly.GetName().Version!;
+        string plain = $"{project.Major}.{project.Minor}.{project.Build}";
+        if (BuiltFromGit()) Assert.Matches($@"^{Regex.Escape(plain)}\+[0-9a-f]{{7}}$", Launcher.AppVersion);
+        else Assert.Equal(plain, Launcher.AppVersion);
+    }
+
+    /// <summary>Whether the repository these tests were built in is a git checkout (a clone or a worktree).</summary>
+    private static bool BuiltFromGit()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Brindlewatch.slnx")))
+                return Path.Exists(Path.Combine(dir.FullName, ".git"));
+        return false;
     }
 }

@@ -74,7 +74,7 @@ public class ReplayTests(RecordedBattle battle) : IClassFixture<RecordedBattle>
         string other = battle.Changed(t => System.Text.RegularExpressions.Regex.Replace(t, "\ncontent [0-9a-f]{64}\n", "\ncontent " + new string('0', 64) + "\n"));
         var (code, output, error) = Cli.Run("replay", other);
         Assert.Equal(0, code);
-        Assert.Contains("was recorded by version 1.0.0 with other content than this game has (this is version 1.0.0); it is played anyway and may end differently", error);
+        Assert.Contains($"was recorded by version {Launcher.AppVersion} with other content than this game has (this is version {Launcher.AppVersion}); it is played anyway and may end differently", error);
         Assert.Contains("ended as recorded", output);
     }
 

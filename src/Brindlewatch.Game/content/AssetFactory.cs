@@ -12,6 +12,23 @@ namespace Brindlewatch.Game.Content;
 /// </summary>
 public static class AssetFactory
 {
+    /// <summary>
+    /// The assets from the cache under <paramref name="cacheRoot"/> when it holds this build's and content's;
+    /// else made as <see cref="Build()"/> makes them, to be cached once they are all there.
+    /// </summary>
+    public static GameAssets Build(string cacheRoot, string key)
+    {
+        if (AssetCache.TryLoad(cacheRoot, key, out string? problem) is { } cached)
+            return new GameAssets { Sprites = cached.Sprites, Effects = cached.Effects, Music = cached.Music, CacheNote = "read from the cache" };
+        var made = Build();
+        return new GameAssets
+        {
+            Sprites = made.Sprites, Effects = made.Effects, Music = made.Music,
+            LaterSprites = made.LaterSprites, LaterEffects = made.LaterEffects, LaterMusic = made.LaterMusic,
+            CacheTo = (cacheRoot, key), CacheNote = $"made ({problem}), to be cached",
+        };
+    }
+
     public static GameAssets Build()
     {
         IReadOnlyList<AudioClip>? effects = null;
@@ -32,21 +49,30 @@ public static class AssetFactory
             Effects = effects!,
             Music = [],
             LaterMusic = new Deferred<IReadOnlyList<AudioClip>>(MusicTracks.RenderAll),
-            LaterSprites = new Deferred<IReadOnlyDictionary<string, Sprite>>(() =>
-                Index(SpriteLibrary.Build(SpriteLibrary.LaterJobs, ThreadPriority.BelowNormal))),
+            LaterSprites = new Deferred<IReadOnlyDictionary<string, Sprite>>(LaterArt),
             LaterEffects = new Deferred<IReadOnlyList<AudioClip>>(() =>
                 SoundEffects.RenderAll(name => !IsTitleSound(name), ThreadPriority.BelowNormal)),
         };
     }
 
     /// <summary>Everything at once, for tools and tests that want the whole library before they go on.</summary>
-    public static GameAssets BuildAll()
+    public static GameAssets BuildAll() => Build().Whole();
+
+    /// <summary>The battle's art on its own page, the fields on theirs, then the screens' art on its own.</summary>
+    private static IReadOnlyDictionary<string, Sprite> LaterArt()
     {
-        var assets = Build();
-        var sprites = new Dictionary<string, Sprite>(assets.Sprites, StringComparer.Ordinal);
-        foreach (var (name, sprite) in assets.LaterSprites!.Result) sprites.Add(name, sprite);
-        var effects = assets.Effects.Concat(assets.LaterEffects!.Result).ToList();
-        return new GameAssets { Sprites = sprites, Effects = effects, Music = assets.LaterMusic!.Result };
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        var sheets = new[]
+        {
+            SpriteLibrary.Build(SpriteLibrary.BattleJobs, ThreadPriority.BelowNormal, SpriteLibrary.LaterPageSize, 2 * SpriteLibrary.LaterPageSize),
+            // each field on a page of exactly its size: a battle uploads the one it shows, and nothing beside it
+            SpriteLibrary.Build(SpriteLibrary.FieldJobs, ThreadPriority.BelowNormal, pageSize: 1),
+            SpriteLibrary.Build(SpriteLibrary.ScreenJobs, ThreadPriority.BelowNormal, SpriteLibrary.LaterPageSize),
+        };
+        foreach (var sheet in sheets)
+            foreach (var (name, sprite) in Index(sheet))
+                sprites.Add(name, sprite);
+        return sprites;
     }
 
     /// <summary>The title plays only the interface's sounds; the battle's wait until after the first frame.</summary>

@@ -23,6 +23,35 @@ public sealed class GameAssets
     /// </summary>
     public Deferred<IReadOnlyList<AudioClip>>? LaterMusic { get; init; }
 
+    /// <summary>Where these assets are to be cached once they are all made; null when they came from the cache or none is kept.</summary>
+    public (string Root, string Key)? CacheTo { get; init; }
+
+    /// <summary>What became of the cache at this start, for the log.</summary>
+    public string CacheNote { get; init; } = "";
+
+    /// <summary>
+    /// Once everything is made (<see cref="WaitForLater"/>): writes the cache, when these assets are to be
+    /// cached, and lets every page's pixels and clip's samples go, to be read back from it when needed.
+    /// </summary>
+    public void SaveToCache()
+    {
+        if (CacheTo is not var (root, key)) return;
+        var whole = Whole();
+        if (AssetCache.Save(root, key, whole) is not null) return; // no cache this time; everything stays in memory
+        foreach (var sprite in whole.Sprites.Values) sprite.Image.ReleasePixels();
+        foreach (var clip in whole.Effects.Concat(whole.Music)) clip.ReleaseSamples();
+    }
+
+    /// <summary>All of it in one set, once the later assets are made.</summary>
+    public GameAssets Whole()
+    {
+        var sprites = new Dictionary<string, Sprite>(Sprites, StringComparer.Ordinal);
+        if (LaterSprites is { } later)
+            foreach (var (name, sprite) in later.Result) sprites.Add(name, sprite);
+        var effects = LaterEffects is { } sounds ? Effects.Concat(sounds.Result).ToList() : Effects;
+        return new GameAssets { Sprites = sprites, Effects = effects, Music = LaterMusic?.Result ?? Music };
+    }
+
     /// <summary>Starts whatever is still to be made, the music first: the title plays it.</summary>
     public void StartLater()
     {

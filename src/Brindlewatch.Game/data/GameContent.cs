@@ -58,10 +58,13 @@ public sealed class GameContent
     public LevelData GetLevelConfig(int levelNumber) =>
         GetLevelConfig(LevelConfigPrefix + levelNumber) ?? Levels[LevelConfigDefault];
 
-    public ZombieData? GetZombie(ZOMBIE kind) => Zombies.Find(z => z.eZombie == kind);
+    public ZombieData? GetZombie(ZOMBIE kind) => Zombies.FirstWith(kind, static z => z.eZombie);
 
     /// <summary>How long holding the content to its schemas took at this load; null when it was not held to them (unchanged since a good check, or not asked).</summary>
     public TimeSpan? SchemaCheckTime { get; private init; }
+
+    /// <summary>The hash of the content files read (the art and sound cache is kept by it).</summary>
+    public string Hash { get; private init; } = "";
 
     /// <summary>
     /// Reads every content file; throws <see cref="ContentException"/> for the first bad one. With
@@ -123,6 +126,7 @@ public sealed class GameContent
             Sprites = sprites,
             Levels = levels,
             SchemaCheckTime = checkTime,
+            Hash = files.Hash,
         };
     }
 

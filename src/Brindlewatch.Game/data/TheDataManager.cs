@@ -205,16 +205,11 @@ public partial class TheDataManager : Component
         return difficulty is DIFFICUFT.easy or DIFFICUFT.normal or DIFFICUFT.nightmare ? (int)difficulty + 1 : -1;
     }
 
-    public InfoGame? GetInfoGame(PLATFROM platform) => LIST_INFO_GAME.Find(i => i.ePlatform == platform);
+    public InfoGame? GetInfoGame(PLATFROM platform) => LIST_INFO_GAME.FirstWith(platform, static i => i.ePlatform);
 
-    public ShopData? GetIAPConfigFile(KIND_OF_IAP kind) => LIST_IAP_CONFIG_FILE.Find(s => s.eKindOfIap == kind);
+    public ShopData? GetIAPConfigFile(KIND_OF_IAP kind) => LIST_IAP_CONFIG_FILE.FirstWith(kind, static s => s.eKindOfIap);
 
-    public RewardData? GetReward(REWARD reward) => LIST_REWARD.Find(r => r.eReward == reward);
+    public RewardData? GetReward(REWARD reward) => LIST_REWARD.FirstWith(reward, static r => r.eReward);
 
-    public DifficultyRules? GetDifficulty(DIFFICUFT difficulty)
-    {
-        foreach (var rules in LIST_DIFFICULTY)
-            if (rules.eDifficulty == difficulty) return rules;
-        return null;
-    }
+    public DifficultyRules? GetDifficulty(DIFFICUFT difficulty) => LIST_DIFFICULTY.FirstWith(difficulty, static d => d.eDifficulty);
 }

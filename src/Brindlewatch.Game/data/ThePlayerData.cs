@@ -59,13 +59,13 @@ public partial class TheDataManager
             _ => false,
         };
 
-        public WeData? GetWeapon(WEAPON weapon) => LIST_WEAPON.Find(r => r.eWeapon == weapon);
+        public WeData? GetWeapon(WEAPON weapon) => LIST_WEAPON.FirstWith(weapon, static r => r.eWeapon);
 
-        public DeData? GetDefense(DEFENSE defense) => LIST_DEFENSE.Find(r => r.eDefense == defense);
+        public DeData? GetDefense(DEFENSE defense) => LIST_DEFENSE.FirstWith(defense, static r => r.eDefense);
 
-        public Updata? GetUpgarde(KIND_OF_UPGRADE upgrade) => LIST_UPGRADE.Find(r => r.eUpgrade == upgrade);
+        public Updata? GetUpgarde(KIND_OF_UPGRADE upgrade) => LIST_UPGRADE.FirstWith(upgrade, static r => r.eUpgrade);
 
-        public SuData? GetSupport(SUPPORT support) => LIST_SUPPORT.Find(r => r._support == support);
+        public SuData? GetSupport(SUPPORT support) => LIST_SUPPORT.FirstWith(support, static r => r._support);
 
         /// <summary>
         /// Whether today's check-in may be claimed; a claim advances the day counter and stores today.

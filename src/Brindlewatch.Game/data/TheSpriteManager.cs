@@ -18,7 +18,7 @@ public class TheSpriteManager : Component
 
     protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
 
-    public SpriteOfSupport? GetSpriteOfSupport(SUPPORT support) => SPRITE_OF_SUPPORT.Find(s => s.eSupport == support);
+    public SpriteOfSupport? GetSpriteOfSupport(SUPPORT support) => SPRITE_OF_SUPPORT.FirstWith(support, static s => s.eSupport);
 }
 
 public class ItemsForZombie
@@ -27,11 +27,11 @@ public class ItemsForZombie
     public List<WeaponItemForZombie> LIST_WEAPON_FOR_ZOMBIE = new();
     public List<ShieldItemForZombie> LIST_SHIELD_FOR_ZOMBIE = new();
 
-    public HatItemForZombie? GetHat(HAT_OF_ZOMBIE hat) => LIST_HAT_FOR_ZOMBIE.Find(h => h.eHat == hat);
+    public HatItemForZombie? GetHat(HAT_OF_ZOMBIE hat) => LIST_HAT_FOR_ZOMBIE.FirstWith(hat, static h => h.eHat);
 
-    public WeaponItemForZombie? GetWeapon(WEAPON_OF_ZOMBIE weapon) => LIST_WEAPON_FOR_ZOMBIE.Find(w => w.eWeapon == weapon);
+    public WeaponItemForZombie? GetWeapon(WEAPON_OF_ZOMBIE weapon) => LIST_WEAPON_FOR_ZOMBIE.FirstWith(weapon, static w => w.eWeapon);
 
-    public ShieldItemForZombie? GetShield(SHIELD_OF_ZOMBIE shield) => LIST_SHIELD_FOR_ZOMBIE.Find(s => s.eShield == shield);
+    public ShieldItemForZombie? GetShield(SHIELD_OF_ZOMBIE shield) => LIST_SHIELD_FOR_ZOMBIE.FirstWith(shield, static s => s.eShield);
 }
 
 public class HatItemForZombie

@@ -23,7 +23,7 @@ public class TheUpgradeManager : Component
     }
 
     public UpgradeData? GetUpgrade(KIND_OF_UPGRADE upgrade) =>
-        LIST_UPGRADE_IN_GAME.Find(u => u.DATA.eUpgrade == upgrade);
+        LIST_UPGRADE_IN_GAME.FirstWith(upgrade, static u => u.DATA.eUpgrade);
 
     /// <summary>Stars tied up in the active perks.</summary>
     public int GetTotalStarEquied()

@@ -31,9 +31,9 @@ public class TheWeaponManager : Component
         TheDataManager.Instance?.SaveDataPlayer();
     }
 
-    public GunData? GetWeapon(WEAPON weapon) => LIST_WEAPON.Find(g => g.DATA.eWeapon == weapon);
+    public GunData? GetWeapon(WEAPON weapon) => LIST_WEAPON.FirstWith(weapon, static g => g.DATA.eWeapon);
 
-    public DefenseData? GetDefense(DEFENSE defense) => LIST_DEFENSE.Find(d => d.DATA.eDefense == defense);
+    public DefenseData? GetDefense(DEFENSE defense) => LIST_DEFENSE.FirstWith(defense, static d => d.DATA.eDefense);
 
-    public SupportData? GetSupport(SUPPORT support) => LIST_SUPPORT.Find(s => s.DATA._support == support);
+    public SupportData? GetSupport(SUPPORT support) => LIST_SUPPORT.FirstWith(support, static s => s.DATA._support);
 }

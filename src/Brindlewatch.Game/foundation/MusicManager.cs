@@ -18,6 +18,7 @@ public sealed class MusicManager : AudioPlayer
     public IReadOnlyList<string> m_pendingTracks = [];
 
     private int? _waiting;
+    private string[]? _pendingPaths;
 
     protected override string SettingKey => "Music";
     public override string VolumeKey => "MusicVolume";
@@ -81,14 +82,13 @@ public sealed class MusicManager : AudioPlayer
 
     private void TakeArrivedTracks()
     {
-        var arrived = new List<AudioClip>(m_pendingTracks.Count);
-        foreach (string name in m_pendingTracks)
-        {
-            if (Engine.Resources.Peek<AudioClip>("Music/" + name) is not { } clip) return;
-            arrived.Add(clip);
-        }
-        LIST_SOUND_TRACK.AddRange(arrived);
+        // polled every frame until the loops arrive: the paths are made once, and nothing is kept until all are there
+        _pendingPaths ??= m_pendingTracks.Select(name => "Music/" + name).ToArray();
+        foreach (string path in _pendingPaths)
+            if (Engine.Resources.Peek<AudioClip>(path) is null) return;
+        foreach (string path in _pendingPaths) LIST_SOUND_TRACK.Add(Engine.Resources.Peek<AudioClip>(path)!);
         m_pendingTracks = [];
+        _pendingPaths = null;
         if (_waiting is { } index && m_audioSource is not null)
         {
             _waiting = null;

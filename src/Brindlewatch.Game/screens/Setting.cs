@@ -10,8 +10,8 @@ namespace Brindlewatch.Game;
 
 /// <summary>
 /// The settings popup: music and sound switches with their volumes, the desktop switches (screen shake,
-/// full screen, FPS counter, pause when the window loses focus), the game's links, the bug-report mail
-/// and the about popup. Every change is stored and takes effect at once.
+/// full screen, FPS counter, pause when the window loses focus, VSync), the frame-rate cap, the game's
+/// links, the bug-report mail and the about popup. Every change is stored and takes effect at once.
 /// </summary>
 public sealed class Setting : Component
 {
@@ -23,7 +23,11 @@ public sealed class Setting : Component
     public UiButton? buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame;
     public UiSlider? slMusic, slSound;
     public UiText? txtMusicVolume, txtSoundVolume;
-    public UiButton? buShake, buFullscreen, buFps, buFocusPause;
+    public UiButton? buShake, buFullscreen, buFps, buFocusPause, buVSync;
+
+    /// <summary>Steps through the frame-rate caps; its <see cref="txtFrameRate"/> shows the one chosen.</summary>
+    public UiButton? buFrameRate;
+    public UiText? txtFrameRate;
 
     /// <summary>The list of keys under the links, and the version line at the bottom.</summary>
     public SceneObject? objKeys;
@@ -32,8 +36,8 @@ public sealed class Setting : Component
     /// <summary>The key table's column width and line height, in canvas pixels.</summary>
     public const float KeyColumn = 145, KeyLine = 13;
 
-    // the links' rows: three buttons a row from the top one down
-    private const float LinksTop = -56, LinkStep = 148, LinkRow = 34;
+    // the links' rows: three buttons a row from the top one down, under the frame pacing's row
+    private const float LinksTop = -86, LinkStep = 148, LinkRow = 34;
 
     private bool _painting;
 
@@ -46,7 +50,7 @@ public sealed class Setting : Component
 
     protected override void OnFirstRun()
     {
-        foreach (var button in new[] { buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame, buShake, buFullscreen, buFps, buFocusPause })
+        foreach (var button in new[] { buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame, buShake, buFullscreen, buFps, buFocusPause, buVSync, buFrameRate })
             if (button is { } b) b.AddListener(() => SetButton(b));
         slMusic?.AddListener(v => SetVolume(MusicManager.Instance, v));
         slSound?.AddListener(v => SetVolume(TheSoundManager.Instance, v));
@@ -71,6 +75,8 @@ public sealed class Setting : Component
         PaintSwitch(buFullscreen, DesktopSwitch.Fullscreen);
         PaintSwitch(buFps, DesktopSwitch.FpsCounter);
         PaintSwitch(buFocusPause, DesktopSwitch.PauseOnFocusLoss);
+        PaintSwitch(buVSync, DesktopSwitch.VSync);
+        if (txtFrameRate is not null) txtFrameRate.Text = DesktopSettings.FrameRateCaption(DesktopSettings.FrameRateCap(Engine));
     }
 
     /// <summary>
@@ -166,6 +172,11 @@ public sealed class Setting : Component
             DesktopSettings.Set(Engine, which, !DesktopSettings.IsOn(Engine, which));
             Init();
         }
+        else if (_button == buFrameRate)
+        {
+            DesktopSettings.NextFrameRateCap(Engine);
+            Init();
+        }
         else if (_button == buFacebook) OpenLink(info?.strFacebook);
         else if (_button == buLikeUs) OpenLink(info?.strLinkLike);
         else if (_button == buReport) ui?.ReportEmail();
@@ -178,6 +189,7 @@ public sealed class Setting : Component
         : button == buFullscreen ? DesktopSwitch.Fullscreen
         : button == buFps ? DesktopSwitch.FpsCounter
         : button == buFocusPause ? DesktopSwitch.PauseOnFocusLoss
+        : button == buVSync ? DesktopSwitch.VSync
         : null;
 
     internal static void OpenLink(string? url)

@@ -66,6 +66,12 @@ public abstract class Component
 
     internal bool ShouldBeActive => _enabled && !Destroyed && Object.IsShown && !Object.IsDestroyPending;
 
+    /// <summary>
+    /// The next time this component is enabled, its <see cref="OnFirstRun"/> comes again on the frame after,
+    /// as for a new clone: a pooled object that is shown again then starts as a clone would.
+    /// </summary>
+    protected void RunFirstRunAgain() => FirstRunDone = false;
+
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnEnabled() { }
     protected internal virtual void OnFirstRun() { }

@@ -201,6 +201,9 @@ public sealed class Engine : IDisposable
 
     internal long NextSerial() => ++_serial;
 
+    /// <summary>Scene objects and components made so far: a frame that raises it built something new (a pool grew).</summary>
+    public long ObjectsMade => _serial;
+
     internal int RootIndex(SceneObject obj) => _roots.IndexOf(obj);
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);

@@ -29,15 +29,8 @@ public sealed class EngineOptions
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 
-    /// <summary>Where the data folder lives when none is given: $XDG_DATA_HOME/brindlewatch, else ~/.local/share/brindlewatch.</summary>
-    public static string DefaultDataPath()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "brindlewatch");
-    }
+    /// <summary>Where the data folder lives when none is given (see <see cref="DataFolder.DefaultFor"/>).</summary>
+    public static string DefaultDataPath() => DataFolder.Default();
 
     /// <summary>The settings file's name in the data folder.</summary>
     public const string SettingsFileName = "settings.json";

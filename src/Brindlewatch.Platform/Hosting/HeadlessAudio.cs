@@ -16,13 +16,18 @@ public sealed class HeadlessAudio : IAudioOutput
 
     public List<PlayedSound> Played { get; } = new();
 
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale) =>
-        Played.Add(new PlayedSound(clip.Name, source.EffectiveVolume * volumeScale, true, _now));
+    /// <summary>False: nothing is kept in <see cref="Played"/> (a run that nobody reads it in, which would only grow).</summary>
+    public bool Records { get; init; } = true;
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        if (Records) Played.Add(new PlayedSound(clip.Name, source.EffectiveVolume * volumeScale, true, _now));
+    }
 
     public void PlayMain(AudioSource source, AudioClip clip, bool loop)
     {
         _main.Start(source, clip, loop);
-        Played.Add(new PlayedSound(clip.Name, source.EffectiveVolume, false, _now));
+        if (Records) Played.Add(new PlayedSound(clip.Name, source.EffectiveVolume, false, _now));
     }
 
     public void StopMain(AudioSource source) => _main.Stop(source);
@@ -49,6 +54,8 @@ public sealed class HeadlessServices : IHostServices
     public string AppVersion { get; init; } = "1.0.0";
     public string PlatformName => "headless";
     public int TargetFrameRate { get; set; } = 60;
+    public int? FrameRateCap { get; set; }
+    public bool VSync { get; set; } = true;
     public bool Fullscreen { get; set; }
     public PointerCursor Cursor { get; set; }
 

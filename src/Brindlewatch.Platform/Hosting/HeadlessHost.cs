@@ -11,10 +11,11 @@ namespace Brindlewatch.Platform.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(string? dataPath = null, ulong seed = 1, string? contentRoot = null, Func<DateTime>? localNow = null,
-        int screenWidth = 1280, int screenHeight = 720, bool logToStdout = false, Services.ExternalServices? external = null)
+        int screenWidth = 1280, int screenHeight = 720, bool logToStdout = false, Services.ExternalServices? external = null,
+        string? appVersion = null, bool recordSounds = true)
     {
-        Audio = new HeadlessAudio();
-        Services = new HeadlessServices();
+        Audio = new HeadlessAudio { Records = recordSounds };
+        Services = appVersion is null ? new HeadlessServices() : new HeadlessServices { AppVersion = appVersion };
         Engine = new Engine(new EngineOptions
         {
             DataPath = dataPath,

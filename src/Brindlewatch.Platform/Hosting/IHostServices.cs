@@ -18,7 +18,17 @@ public interface IHostServices
     /// <summary>"desktop" for the window build, "headless" for tests and servers.</summary>
     string PlatformName { get; }
 
+    /// <summary>The frame rate the game asks for (frames a second, 0 for no cap); a player's cap wins over it.</summary>
     int TargetFrameRate { get; set; }
+
+    /// <summary>
+    /// The player's frame-rate cap from the settings (frames a second, 0 for none), or null to leave the
+    /// game's <see cref="TargetFrameRate"/> in charge. The simulation's 60 steps a second stay as they are.
+    /// </summary>
+    int? FrameRateCap { get; set; }
+
+    /// <summary>Presenting waits for the display's refresh (headless: only remembered).</summary>
+    bool VSync { get; set; }
 
     /// <summary>The window covers the whole screen; setting it switches at once (headless: only remembered).</summary>
     bool Fullscreen { get; set; }

@@ -5,17 +5,21 @@ namespace Brindlewatch.Platform.Physics;
 
 /// <summary>
 /// Trigger contacts, point hit tests and circle queries over the active colliders. Once a frame, after
-/// the frame calls, every collider's bounds are taken once, sorted along x and swept, so a lane full of
-/// enemies and bullets costs about n log n rather than n². A pair of a trigger and a collider on a layer
-/// its mask allows (on different objects) is reported to both objects: entered on the first frame they
-/// overlap, stay on every later one, exited on the first frame they no longer do. A pair whose collider
-/// stops being active ends without an exit call, as its object is gone from the field.
+/// the frame calls, every collider's bounds are taken once and put in a spatial hash grid, and each
+/// trigger looks only at the cells its bounds cover, so the cost follows the colliders and the pairs
+/// that really touch, however the crowd bunches (a sweep along x alone walked every pair of walkers
+/// piled at the fence, which share one x). Pairs are reported in the order of the colliders' left
+/// edges, as a sweep along x would find them. A pair of a trigger and a collider on a layer its mask
+/// allows (on different objects) is reported to both objects: entered on the first frame they overlap,
+/// stay on every later one, exited on the first frame they no longer do. A pair whose collider stops
+/// being active ends without an exit call, as its object is gone from the field.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly ActiveSet<Collider> _colliders = new();
     private Entry[] _entries = new Entry[64];
     private float[] _keys = new float[64];
+    private readonly BroadPhase _broadPhase = new();
     private List<Pair> _current = new(), _previous = new();
     private HashSet<PairKey> _currentKeys = new(), _previousKeys = new();
     private readonly List<Contact> _contacts = new();
@@ -109,27 +113,26 @@ public sealed class PhysicsWorld
 
     private void FindPairs(int n)
     {
-        for (int i = 0; i < n; i++)
+        var found = _broadPhase.Find(_entries, _keys, n);
+        ulong last = ulong.MaxValue;
+        foreach (ulong packed in found)
         {
-            ref readonly var a = ref _entries[i];
-            float maxX = a.Center.X + a.Half.X;
-            for (int j = i + 1; j < n && _keys[j] <= maxX; j++)
-            {
-                ref readonly var b = ref _entries[j];
-                if (!Relevant(a.Collider, b.Collider) || !Overlap(a, b)) continue;
-                var key = PairKey.Of(a.Collider, b.Collider);
-                if (_currentKeys.Add(key)) _current.Add(new Pair(a.Collider, b.Collider, key));
-            }
+            if (packed == last) continue; // two triggers that listen to each other find their pair twice
+            last = packed;
+            var a = _entries[(int)(packed >> 32)].Collider;
+            var b = _entries[(int)(uint)packed].Collider;
+            var key = PairKey.Of(a, b);
+            if (_currentKeys.Add(key)) _current.Add(new Pair(a, b, key));
         }
     }
 
-    private static bool Relevant(Collider a, Collider b)
+    internal static bool Relevant(Collider a, Collider b)
     {
         if (a.Object == b.Object) return false;
         return (a.IsTrigger && (a.Mask & b.LayerBit) != 0) || (b.IsTrigger && (b.Mask & a.LayerBit) != 0);
     }
 
-    private static bool Overlap(in Entry a, in Entry b)
+    internal static bool Overlap(in Entry a, in Entry b)
     {
         if (a.Radius >= 0 && b.Radius >= 0)
         {
@@ -181,7 +184,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    private readonly record struct Entry(Collider Collider, Vector2 Center, Vector2 Half, float Radius);
+    internal readonly record struct Entry(Collider Collider, Vector2 Center, Vector2 Half, float Radius);
 
     private readonly record struct PairKey(long Low, long High)
     {

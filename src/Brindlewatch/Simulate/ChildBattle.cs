@@ -7,13 +7,15 @@ namespace Brindlewatch.Simulate;
 /// Plays one battle in a child process of the game: headless, autoplayed, with the free player's
 /// gear and a data folder of its own, and reads its result line. The game keeps its managers in
 /// process-wide statics, so two battles in one process would share them; a process each keeps them apart.
+/// All of them read the art and sound from one cache that the simulation fills before the first, so no
+/// child makes any.
 /// </summary>
 public static class ChildBattle
 {
     /// <summary>An hour of game time: the longest battle is a few minutes.</summary>
     public const int FrameLimit = 60 * 60 * 60;
 
-    public static async Task<RunOutcome> PlayAsync(BattleRun run, CancellationToken cancel)
+    public static async Task<RunOutcome> PlayAsync(BattleRun run, string cacheDir, CancellationToken cancel)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), $"brindlewatch-sim-{Environment.ProcessId}-{Guid.NewGuid():N}");
         var (file, prefix) = GameExecutable();
@@ -24,7 +26,7 @@ public static class ChildBattle
             UseShellExecute = false,
         };
         foreach (var a in prefix) start.ArgumentList.Add(a);
-        foreach (var a in Arguments(run, dataDir)) start.ArgumentList.Add(a);
+        foreach (var a in Arguments(run, dataDir, cacheDir)) start.ArgumentList.Add(a);
         try
         {
             using var child = Process.Start(start) ?? throw new InvalidOperationException($"cannot start {file}");
@@ -53,7 +55,7 @@ public static class ChildBattle
         }
     }
 
-    public static IEnumerable<string> Arguments(BattleRun run, string dataDir) =>
+    public static IEnumerable<string> Arguments(BattleRun run, string dataDir, string cacheDir) =>
     [
         "--headless", "--autoplay", "--free-gear", "--player", run.Player,
         "--level", run.Level.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -61,7 +63,17 @@ public static class ChildBattle
         "--seed", run.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
         "--frames", FrameLimit.ToString(System.Globalization.CultureInfo.InvariantCulture),
         "--data-dir", dataDir,
+        "--cache-dir", cacheDir,
     ];
+
+    /// <summary>Fills <paramref name="cacheDir"/> with this build's art and sound, unless it holds them already.</summary>
+    public static void FillCache(string cacheDir, string contentRoot)
+    {
+        var assets = Game.Content.AssetFactory.Build(cacheDir, Game.Content.AssetCache.KeyFor(Game.GameContent.Load(contentRoot).Hash));
+        assets.StartLater();
+        assets.WaitForLater();
+        assets.SaveToCache();
+    }
 
     /// <summary>The outcome in a child's output: its result line, or what went wrong.</summary>
     public static RunOutcome Read(BattleRun run, string stdout, string stderr, int exitCode)

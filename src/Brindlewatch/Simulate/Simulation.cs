@@ -67,8 +67,18 @@ public static class Simulation
         var plan = Simulator.Plan(options.Levels, options.Difficulties, options.Runs, options.FirstSeed, options.Players);
         output.WriteLine($"simulate: {plan.Count} battles ({options.Levels.Count} levels × {options.Players.Count} players × " +
                          $"{options.Difficulties.Count} difficulties × {options.Runs} runs), {options.Parallel} at a time");
-        var progress = ProgressBar.ForConsole(plan.Count);
-        var outcomes = await Simulator.RunAsync(plan, play ?? ChildBattle.PlayAsync, options.Parallel, progress.Ended, cancel);
+        string cache = Path.Combine(Path.GetTempPath(), $"brindlewatch-sim-cache-{Environment.ProcessId}");
+        RunOutcome[] outcomes;
+        try
+        {
+            ChildBattle.FillCache(cache, contentRoot);
+            var progress = ProgressBar.ForConsole(plan.Count);
+            outcomes = await Simulator.RunAsync(plan, play ?? ((run, c) => ChildBattle.PlayAsync(run, cache, c)), options.Parallel, progress.Ended, cancel);
+        }
+        finally
+        {
+            if (Directory.Exists(cache)) Directory.Delete(cache, recursive: true);
+        }
 
         var report = Report.Of(outcomes, targets, options.Difficulties, content);
         Directory.CreateDirectory(options.OutDir);

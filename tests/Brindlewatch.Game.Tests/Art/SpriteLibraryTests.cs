@@ -69,7 +69,9 @@ public class SpriteLibraryTests(LibraryFixture fixture) : IClassFixture<LibraryF
     public void Generated_art_keeps_to_the_palette()
     {
         var allowed = new HashSet<uint>(Palette.All.Select(c => c.Color)) { Palette.Clear };
-        foreach (string name in _lib.Names.Where(n => n != "ui/white"))
+        // the white tint sprites are multiplied by a colour where they are drawn; the aiming ring wears the
+        // battle HUD's colours, as the bars and counts it sits among do
+        foreach (string name in _lib.Names.Where(n => n is not ("ui/white" or Content.Art.Field.FieldArt.White or Content.Art.Battle.SupportFxArt.Marker)))
         {
             var s = _lib.Get(name)!;
             for (int y = 0; y < s.Height; y++)

@@ -167,6 +167,35 @@ public class FlyerBossTests
     }
 
     [Fact]
+    public void ABossFiresTheSameProjectilesAgainAtItsNextStopAndEachFliesAsANewOne()
+    {
+        using var b = new BattleWorld(BattleWorld.OneKind(waves: 1));
+        var boss = ReleaseBoss(b, ZOMBIE.boss_frog, new Vector2(6, -1));
+        float before = b.Soldier.DEFENSE_MANAGER.fCurrentDefense;
+        boss.vTargetPos = boss.vCurrentPos;
+        var (first, _) = PlayStop(b, boss);
+        var stones = new List<BulletBoss_Frog>();
+        b.Host.Engine.FindAll(stones, includeHidden: true);
+        var fired = stones.ToHashSet();
+
+        boss.vTargetPos = boss.vCurrentPos; // the next stop is here too
+        Assert.True(b.Host.StepUntil(() => stones.Any(s => s.Object.IsShown), 600));
+        b.Step();
+        var again = stones.First(s => s.Object.IsShown);
+        Assert.InRange(again.fTimeBezier, 0f, 0.05f); // starting its arc, not ending the last one
+        var (second, _) = PlayStop(b, boss, 5f); // up to its walk to the stop after
+        stones.Clear();
+        b.Host.Engine.FindAll(stones, includeHidden: true);
+
+        Assert.Equal(3, first.Count);
+        Assert.Equal(3, second.Count);
+        Assert.Equal(fired, stones.ToHashSet());
+        // each came down on the house again, from its start, the whole way
+        Assert.Equal(before - 6 * Content.Battle.FlyerBossTemplates.BossShotDamage(ZOMBIE.boss_frog), b.Soldier.DEFENSE_MANAGER.fCurrentDefense);
+        Assert.All(stones, s => Assert.False(s.Object.IsShown));
+    }
+
+    [Fact]
     public void ABossFrozenWhileItStandsWalksOnWithoutFiring()
     {
         using var b = new BattleWorld(BattleWorld.OneKind(waves: 1));

@@ -45,22 +45,29 @@ public class NewcomerTests
         }, PlayerModel.newcomer, seed: 11);
 
         float edge = Camera.TargetWidth / 2f / Sprite.DefaultPixelsPerUnit;
-        var cameAt = new Dictionary<ZombieHealth, double>();
+        // a pooled walker comes back as a new one: it is forgotten once it is no longer alive
+        var cameAt = new Dictionary<Zombie, double>();
+        var met = new HashSet<Zombie>();
         var delays = new List<double>();
         var misses = new List<float>();
         for (int frame = 0; frame < 60 * 60 * 8 && b.Controller.eGameStatus == MainCode_Gameplay.GAME_STATUS.playing; frame++)
         {
             var walkers = b.Alive();
+            foreach (var gone in cameAt.Keys.Where(z => !walkers.Contains(z)).ToList())
+            {
+                cameAt.Remove(gone);
+                met.Remove(gone);
+            }
             foreach (var z in walkers)
-                if (z.Center.X <= edge && !cameAt.ContainsKey(z.HEALTH!)) cameAt[z.HEALTH!] = engine.Clock.GameTime;
+                if (z.Center.X <= edge && !cameAt.ContainsKey(z)) cameAt[z] = engine.Clock.GameTime;
             int before = presses.Count;
             player.BeforeFrame();
-            if (presses.Count > before && walkers.Count == 1 && cameAt.TryGetValue(walkers[0].HEALTH!, out double came))
+            if (presses.Count > before && walkers.Count == 1 && cameAt.TryGetValue(walkers[0], out double came))
             {
                 var walker = walkers[0];
                 var press = presses[^1];
                 // the first press at each walker is its reaction; every press at one in mid-field a miss
-                if (presses.Count(p => p.Time >= came) == 1) delays.Add(press.Time - came);
+                if (met.Add(walker)) delays.Add(press.Time - came);
                 if (walker.Center.Y is > -3f and < 1.5f) misses.Add(press.At.Y - walker.Center.Y);
             }
             b.Step();

@@ -201,8 +201,17 @@ public class SupportTests
         Assert.Equal(Field, new Vector2(mark.Object.Position.X, mark.Object.Position.Y));
         Assert.Equal(seconds, mark.fSeconds, 3);
         b.Seconds(seconds - 0.1f);
-        Assert.False(mark.Object.IsDestroyed);
+        Assert.True(mark.Object.IsShown);
         b.Seconds(0.1f + mark.FadeSeconds + 0.05f);
-        Assert.True(mark.Object.IsDestroyed);
+        Assert.False(mark.Object.IsShown);
+        Assert.Null(b.Host.Engine.FindComponent<SupportAftermath>());
+
+        // the next one is the same mark shown again, from its start
+        var elsewhere = Field + new Vector2(1, 0.5f);
+        TheEventManager.PostEvent_OnSupportCompleted(support, elsewhere);
+        Assert.Same(mark, b.Host.Engine.FindComponent<SupportAftermath>());
+        Assert.Equal(elsewhere, new Vector2(mark.Object.Position.X, mark.Object.Position.Y));
+        b.Seconds(seconds - 0.1f);
+        Assert.True(mark.Object.IsShown);
     }
 }

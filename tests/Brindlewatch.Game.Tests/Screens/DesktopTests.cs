@@ -121,7 +121,17 @@ public class DesktopTests
             var setting = w.Popup<Setting>(POP_UP.setting);
             setting.slMusic!.Value = 0.3f;
             setting.slSound!.Value = 0.55f;
-            foreach (var button in new[] { setting.buShake!, setting.buFullscreen!, setting.buFps!, setting.buFocusPause! }) w.Tap(button);
+            Assert.Equal(("60 FPS", 60, true), (setting.txtFrameRate!.Text, w.Host.Services.FrameRateCap, w.Host.Services.VSync));
+            foreach (var button in new[] { setting.buShake!, setting.buFullscreen!, setting.buFps!, setting.buFocusPause!, setting.buVSync! }) w.Tap(button);
+            // the cap steps 60, 120, none, 30
+            var caps = new List<(string, int?)>();
+            for (int i = 0; i < 3; i++)
+            {
+                w.Tap(setting.buFrameRate!);
+                caps.Add((setting.txtFrameRate.Text, w.Host.Services.FrameRateCap));
+            }
+            Assert.Equal([("120 FPS", 120), ("UNLIMITED", 0), ("30 FPS", 30)], caps);
+            Assert.False(w.Host.Services.VSync);
 
             Assert.Equal("30%", setting.txtMusicVolume!.Text);
             Assert.Equal(0.3f, MusicManager.Instance!.m_audioSource!.Volume, 3);
@@ -144,6 +154,7 @@ public class DesktopTests
             Assert.True(w.Host.Services.Fullscreen); // applied as the game starts
             Assert.False(DesktopSettings.IsOn(w.Engine, DesktopSwitch.ScreenShake));
             Assert.False(DesktopSettings.IsOn(w.Engine, DesktopSwitch.PauseOnFocusLoss));
+            Assert.Equal((30, false), (w.Host.Services.FrameRateCap, w.Host.Services.VSync));
             var fps = FpsCounter.Instance!.txtValue!;
             Assert.True(fps.IsActive);
             Assert.Equal(w.Host.Services.FramesPerSecond + " FPS", fps.Text);

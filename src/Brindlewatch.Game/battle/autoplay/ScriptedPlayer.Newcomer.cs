@@ -58,12 +58,13 @@ public sealed partial class ScriptedPlayer
 {
     private static readonly SUPPORT[] NewcomerSupports = { SUPPORT.grenade, SUPPORT.poison, SUPPORT.freeze, SUPPORT.big_bomb };
 
-    // when each enemy on screen, by its release's health record, is first seen
-    private readonly Dictionary<ZombieHealth, double> _seenAt = new();
-    private readonly List<ZombieHealth> _gone = new();
+    // when each live enemy on screen is seen, and the last scan that found it; one no scan finds is
+    // forgotten, so a pooled enemy that comes back is a new one
+    private readonly Dictionary<Zombie, (double At, long Scan)> _seenAt = new();
+    private readonly List<Zombie> _gone = new();
+    private long _scan;
     private GameRandom? _hand;
     private Zombie? _aimed, _pressedOn;
-    private ZombieHealth? _aimedLife;
     private bool _aimedAtStart;
     private Vector2 _offset;
     private double _nextClickAt, _releaseAt, _emptySince = -1;
@@ -149,11 +150,10 @@ public sealed partial class ScriptedPlayer
             _aimed = null;
             return null;
         }
-        if (nearest != _aimed || nearest.HEALTH != _aimedLife)
+        if (nearest != _aimed)
         {
             if (_aimed is not null) _nextClickAt = Math.Max(_nextClickAt, Now + Hand.Range(Newcomer.RetargetMin, Newcomer.RetargetMax));
             _aimed = nearest;
-            _aimedLife = nearest.HEALTH;
         }
         var center = nearest.Center;
         if (nearest.eStatus != ZOMBIE_STATUS.moving || nearest.IsFreezing) return center;
@@ -173,30 +173,21 @@ public sealed partial class ScriptedPlayer
         _zombies.Clear();
         _engine.FindAll(_zombies);
         Zombie? nearest = null;
+        _scan++;
         foreach (var zombie in _zombies)
         {
-            if (!zombie.ALIVE || zombie.HEALTH is not { } life) continue;
-            if (zombie.Center.X > ScreenEdge) continue;
-            if (!_seenAt.TryGetValue(life, out double seen))
-                _seenAt[life] = seen = Now + Hand.Range(Newcomer.ReactionMin, Newcomer.ReactionMax);
+            if (!zombie.ALIVE || zombie.Center.X > ScreenEdge) continue;
+            double seen = _seenAt.TryGetValue(zombie, out var known) ? known.At : Now + Hand.Range(Newcomer.ReactionMin, Newcomer.ReactionMax);
+            _seenAt[zombie] = (seen, _scan);
             if (Now < seen) continue;
             if (nearest is null || zombie.Center.X < nearest.Center.X) nearest = zombie;
         }
         _zombies.Clear();
-        if (_seenAt.Count > 64) ForgetTheDead();
-        return nearest;
-    }
-
-    // the records of releases that are over; a pooled enemy gets a new one each time it comes back
-    private void ForgetTheDead()
-    {
-        _zombies.Clear();
-        _engine.FindAll(_zombies);
         _gone.Clear();
-        foreach (var life in _seenAt.Keys)
-            if (!_zombies.Exists(z => z.ALIVE && z.HEALTH == life)) _gone.Add(life);
-        foreach (var life in _gone) _seenAt.Remove(life);
-        _zombies.Clear();
+        foreach (var (zombie, known) in _seenAt)
+            if (known.Scan != _scan) _gone.Add(zombie);
+        foreach (var zombie in _gone) _seenAt.Remove(zombie);
+        return nearest;
     }
 
     private static float ScreenEdge => Camera.TargetWidth / 2f / Sprite.DefaultPixelsPerUnit;
@@ -245,7 +236,7 @@ public sealed partial class ScriptedPlayer
         foreach (var z in _zombies)
         {
             if (!z.ALIVE || z.vCurrentPos.X > Content.Battle.BattleLayout.ContactX + Newcomer.NearHouse) continue;
-            if (!_seenAt.TryGetValue(z.HEALTH!, out double seen) || Now < seen) continue;
+            if (!_seenAt.TryGetValue(z, out var seen) || Now < seen.At) continue;
             near++;
             sum += new Vector2(z.vCurrentPos.X, z.vCurrentPos.Y);
         }

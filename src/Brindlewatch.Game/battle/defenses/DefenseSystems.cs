@@ -133,18 +133,30 @@ public sealed class DefenseSystems
         return null;
     }
 
-    // the text changes only when the whole points shown do; otherwise the last one is reused
+    // the bar's text for every whole number of points, made when the battle sets the total: a blow on
+    // the house happens every few frames and must not make a string each time (past the table, the
+    // last text is kept while the whole points shown stay the same)
     private string BarText()
     {
-        var shown = ((int)fCurrentDefense, (int)fTotalDefense);
-        if (_barText is null || shown != _barShown)
+        int current = (int)fCurrentDefense, total = (int)fTotalDefense;
+        if (_barTotal != total || _barTexts is null)
         {
-            _barShown = shown;
-            _barText = shown.Item1 + "/" + shown.Item2;
+            _barTotal = total;
+            _barTexts = total is >= 0 and <= MaxBarTexts ? new string[total + 1] : [];
+            for (int i = 0; i < _barTexts.Length; i++) _barTexts[i] = i + "/" + total;
+        }
+        if ((uint)current < (uint)_barTexts.Length) return _barTexts[current];
+        if (_barText is null || (current, total) != _barShown)
+        {
+            _barShown = (current, total);
+            _barText = current + "/" + total;
         }
         return _barText;
     }
 
+    private const int MaxBarTexts = 100_000;
+    private int _barTotal;
+    private string[]? _barTexts;
     private (int, int) _barShown;
     private string? _barText;
 }

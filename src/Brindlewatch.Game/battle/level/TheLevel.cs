@@ -191,7 +191,7 @@ public sealed class TheLevel : Component
                 _tempZombie.ITEM_SYSTEM.SetItem(config is not null && config.IsHat() ? config.eHat : TheEnumManager.HAT_OF_ZOMBIE.NO_HAT);
                 _tempZombie.ITEM_SYSTEM.SetItem(config is not null && config.IsWeapon() ? config.eWeapon : TheEnumManager.WEAPON_OF_ZOMBIE.NO_WEAPON);
                 _tempZombie.ITEM_SYSTEM.SetItem(config is not null && config.IsShield() ? config.eShield : TheEnumManager.SHIELD_OF_ZOMBIE.NO_SHIELD);
-                _tempZombie.HEALTH = new ZombieHealth(_tempZombie);
+                _tempZombie.HEALTH = ZombieHealth.ForRelease(_tempZombie);
                 iCountZombie += 1;
                 controller.m_ZombieWaveBar.UpdateBar((float)iCountZombie / iTotalZombie);
                 _tempZombie.Object.Show();

@@ -95,16 +95,19 @@ public class HandOfWeapon : Component
         ReloadMagazine();
     }
 
+    // made once: the hand is shown again at every change of weapon
+    private GameEvent? _onResetMagazine;
+
     protected override void OnEnabled()
     {
         ShowMagazineBar();
-        TheEventManager.OnResetMagazinBullet += ResetMagazineBulletFromPlayer;
+        TheEventManager.OnResetMagazinBullet += _onResetMagazine ??= ResetMagazineBulletFromPlayer;
     }
 
     protected override void OnDisabled()
     {
         CancelAllScheduled();
-        TheEventManager.OnResetMagazinBullet -= ResetMagazineBulletFromPlayer;
+        TheEventManager.OnResetMagazinBullet -= _onResetMagazine;
     }
 
     public virtual void Init() { }

@@ -14,9 +14,12 @@ public sealed class SupportAftermaths : Component
 {
     public Template? prefabFreezeArea, prefabPoisonCloud;
 
-    protected override void OnEnabled() => TheEventManager.OnSupportCompleted += HandleSupportCompleted;
+    // made once: a pooled support subscribes again each time it is thrown
+    private SupportEvent? _onSupportCompleted;
 
-    protected override void OnDisabled() => TheEventManager.OnSupportCompleted -= HandleSupportCompleted;
+    protected override void OnEnabled() => TheEventManager.OnSupportCompleted += _onSupportCompleted ??= HandleSupportCompleted;
+
+    protected override void OnDisabled() => TheEventManager.OnSupportCompleted -= _onSupportCompleted;
 
     public void HandleSupportCompleted(SUPPORT _support, Vector2 _pos)
     {
@@ -29,9 +32,25 @@ public sealed class SupportAftermaths : Component
         if (template is null || TheWeaponManager.Instance?.GetSupport(_support) is not { } data) return;
         // poison strikes once every 0.8 s as many times as its time says; a freeze holds for its time
         float seconds = _support == SUPPORT.poison ? data.GetTime() * 0.8f : data.GetTime();
-        var look = Engine.Clone(template, new Vector3(_pos, _support == SUPPORT.freeze ? _pos.Y : 0));
-        if (look.Get<SupportAftermath>() is { } aftermath) aftermath.fSeconds = seconds;
+        var at = new Vector3(_pos, _support == SUPPORT.freeze ? _pos.Y : 0);
+        var looks = _support == SUPPORT.freeze ? _freezeLooks : _poisonLooks;
+        var aftermath = looks.Find(static a => !a.Object.IsDestroyed && !a.Object.ActiveSelf);
+        if (aftermath is not null)
+        {
+            aftermath.Object.Position = at;
+            aftermath.Restart(seconds);
+            aftermath.Object.Show();
+            return;
+        }
+        aftermath = Engine.Clone(template, at).Get<SupportAftermath>();
+        if (aftermath is null) return;
+        aftermath.fSeconds = seconds;
+        aftermath.Pooled = true;
+        looks.Add(aftermath);
     }
+
+    // the looks that have faded are shown again for the next throw, so a throw builds nothing new
+    private readonly List<SupportAftermath> _freezeLooks = new(), _poisonLooks = new();
 }
 
 /// <summary>One aftermath on the field: its loop while it lasts, then its fade, and it is gone.</summary>
@@ -48,6 +67,19 @@ public sealed class SupportAftermath : Component
     private float _time;
     private Color _color = Color.White;
 
+    /// <summary>Kept by the aftermaths to be shown again: hidden, not destroyed, when it is over.</summary>
+    public bool Pooled;
+
+    /// <summary>From the start again, for <paramref name="seconds"/>: as a new one would be.</summary>
+    public void Restart(float seconds)
+    {
+        _time = 0;
+        fSeconds = seconds;
+        if (Renderer is null) return;
+        Renderer.Color = _color;
+        Renderer.Sprite = Loop.Count > 0 ? Loop[0] : null;
+    }
+
     protected override void OnCreated()
     {
         Renderer ??= Get<SpriteRenderer>();
@@ -59,7 +91,8 @@ public sealed class SupportAftermath : Component
         _time += Engine.Clock.DeltaTime;
         if (_time >= fSeconds + FadeSeconds)
         {
-            Object.Destroy();
+            if (Pooled) Object.Hide();
+            else Object.Destroy();
             return;
         }
         if (Renderer is null) return;

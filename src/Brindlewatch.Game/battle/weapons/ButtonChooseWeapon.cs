@@ -49,16 +49,19 @@ public sealed class ButtonChooseWeapon : Component
         if (iIndexOfWeapon == 0) Schedule(_choose, DelayOfFirstChoice);
     }
 
+    // made once: the weapon panel is hidden and shown again with every turn to the supports
+    private WeaponEven? _onWeaponShot, _onChangedWeapon;
+
     protected override void OnEnabled()
     {
-        TheEventManager.OnWeaponShot += HandleWeaponShot;
-        TheEventManager.OnChangedWeapon += HandleChangedWeapon;
+        TheEventManager.OnWeaponShot += _onWeaponShot ??= HandleWeaponShot;
+        TheEventManager.OnChangedWeapon += _onChangedWeapon ??= HandleChangedWeapon;
     }
 
     protected override void OnDisabled()
     {
-        TheEventManager.OnWeaponShot -= HandleWeaponShot;
-        TheEventManager.OnChangedWeapon -= HandleChangedWeapon;
+        TheEventManager.OnWeaponShot -= _onWeaponShot;
+        TheEventManager.OnChangedWeapon -= _onChangedWeapon;
     }
 
     public void Choose()

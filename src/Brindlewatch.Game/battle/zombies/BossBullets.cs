@@ -30,18 +30,27 @@ public static class BossBullets
     }
 
     /// <summary>The shared end of a boss projectile: the house is hit, an explosion where it burst, and it is gone.</summary>
-    public static SceneObject? Burst(Component bullet, int damage, Vector2 at)
+    public static SceneObject? Burst(IBossShot bullet, int damage, Vector2 at)
     {
         TheEventManager.ZombieEvent_OnZombieAttack(damage);
         var effect = BattlePool.Place(POOLING_OBJECT.main_exploison, new Vector3(at, 0));
         TheSoundManager.Instance?.PlaySound(SOUND.sfx_explosion_grenade);
-        bullet.Object.Destroy();
+        bullet.End();
         return effect;
     }
 }
 
+/// <summary>A boss projectile; one its boss keeps to fire again hides when it is done, any other is destroyed.</summary>
+public interface IBossShot
+{
+    bool Pooled { get; set; }
+
+    /// <summary>Gone from the field: hidden to be fired again (starting over as a new one would), or destroyed.</summary>
+    void End();
+}
+
 /// <summary>The soldier boss's shot: straight left along its launch height, trailing smoke.</summary>
-public class BulletBoss_Soldier : Component
+public class BulletBoss_Soldier : Component, IBossShot
 {
     public ZOMBIE eZombie = ZOMBIE.boss_soldier;
     public SceneObject? _tranOfThis;
@@ -63,7 +72,27 @@ public class BulletBoss_Soldier : Component
         vCurrentPos = new Vector2(at.X, at.Y);
     }
 
-    protected override void OnFirstRun() => vTargetPos = new Vector2(Engine.Random.Range(-8.5f, -6.5f), vCurrentPos.Y);
+    public bool Pooled { get; set; }
+
+    protected override void OnFirstRun()
+    {
+        // fired again, it starts where its boss put it, as a new one does
+        var at = Object.Position;
+        vCurrentPos = new Vector2(at.X, at.Y);
+        _time = BossBullets.SmokeEvery;
+        vTargetPos = new Vector2(Engine.Random.Range(-8.5f, -6.5f), vCurrentPos.Y);
+    }
+
+    public void End()
+    {
+        if (!Pooled)
+        {
+            Object.Destroy();
+            return;
+        }
+        RunFirstRunAgain();
+        Object.Hide();
+    }
 
     protected override void OnFrame()
     {
@@ -80,7 +109,7 @@ public class BulletBoss_Soldier : Component
 }
 
 /// <summary>The frog boss's stone: lobbed high over the field onto the house, trailing smoke.</summary>
-public class BulletBoss_Frog : Component
+public class BulletBoss_Frog : Component, IBossShot
 {
     public ZOMBIE eZombie = ZOMBIE.boss_frog;
     public int iDamage = 40;
@@ -100,10 +129,25 @@ public class BulletBoss_Frog : Component
     /// <summary>Degrees per second the projectile turns in flight (a look only).</summary>
     public float fSpin;
 
+    public bool Pooled { get; set; }
+
+    public void End()
+    {
+        if (!Pooled)
+        {
+            Object.Destroy();
+            return;
+        }
+        RunFirstRunAgain();
+        Object.Hide();
+    }
+
     protected override void OnFirstRun()
     {
         m_tranform = Object;
         m_gameobject = Object;
+        fTimeBezier = 0;
+        _time = BossBullets.SmokeEvery;
         vTagetPos = BossBullets.LobTarget(Engine.Random);
         var at = Object.Position;
         vOriginalPos = new Vector2(at.X, at.Y);

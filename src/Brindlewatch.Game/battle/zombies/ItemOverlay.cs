@@ -11,7 +11,8 @@ namespace Brindlewatch.Game;
 /// </summary>
 public sealed class ItemOverlay : Component
 {
-    private static readonly ConditionalWeakTable<ResourceStore, Dictionary<string, Sprite[]>> Cache = new();
+    // each kind's item looks are gathered once, by (kind, item): a walker puts its items on at every release
+    private static readonly ConditionalWeakTable<ResourceStore, Dictionary<(string Kind, string Item), Sprite[]?[]>> Cache = new();
     private static readonly string[] States = { "walk", "attack", "die" };
 
     public Animator? Body;
@@ -27,16 +28,14 @@ public sealed class ItemOverlay : Component
     {
         var store = Engine.Resources;
         var cache = Cache.GetOrCreateValue(store);
-        for (int s = 0; s < States.Length; s++)
+        if (!cache.TryGetValue((Kind, item), out var looks))
         {
-            string key = $"{Kind}/item/{item}/{States[s]}";
-            if (!cache.TryGetValue(key, out var frames))
-            {
-                frames = Load(store, key);
-                cache[key] = frames;
-            }
-            _frames[s] = frames.Length > 0 ? frames : null;
+            looks = new Sprite[]?[States.Length];
+            for (int s = 0; s < States.Length; s++)
+                looks[s] = Load(store, $"{Kind}/item/{item}/{States[s]}") is { Length: > 0 } frames ? frames : null;
+            cache[(Kind, item)] = looks;
         }
+        looks.CopyTo(_frames, 0);
         // overlay frames line up with the body's own frames, so they hang from the feet like the body
         Object.LocalPosition = _frames[0] is null ? LooseAnchor : LooseAnchor with { X = 0, Y = 0 };
     }

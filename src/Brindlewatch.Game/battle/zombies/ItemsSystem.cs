@@ -13,6 +13,14 @@ using static TheEnumManager;
 /// </summary>
 public sealed class ItemsSystem
 {
+    // the item names are made with the first walker's items, as its pool is filled, not at its first release
+    static ItemsSystem()
+    {
+        _ = EnumNames<HAT_OF_ZOMBIE>.Of(default);
+        _ = EnumNames<WEAPON_OF_ZOMBIE>.Of(default);
+        _ = EnumNames<SHIELD_OF_ZOMBIE>.Of(default);
+    }
+
     public Zombie ZOMBIE;
     public HAT_OF_ZOMBIE eHat;
     public WEAPON_OF_ZOMBIE eWeapon;
@@ -38,7 +46,7 @@ public sealed class ItemsSystem
             return;
         }
         eHat = item;
-        Wear(sprItem_Hat, item == HAT_OF_ZOMBIE.NO_HAT ? null : Registry?.GetHat(item)?.sprSprite, item.ToString());
+        Wear(sprItem_Hat, item == HAT_OF_ZOMBIE.NO_HAT ? null : Registry?.GetHat(item)?.sprSprite, EnumNames<HAT_OF_ZOMBIE>.Of(item));
     }
 
     public void SetItem(WEAPON_OF_ZOMBIE item)
@@ -49,7 +57,7 @@ public sealed class ItemsSystem
             return;
         }
         eWeapon = item;
-        Wear(sprItem_Weapon, item == WEAPON_OF_ZOMBIE.NO_WEAPON ? null : Registry?.GetWeapon(item)?.sprSprite, item.ToString());
+        Wear(sprItem_Weapon, item == WEAPON_OF_ZOMBIE.NO_WEAPON ? null : Registry?.GetWeapon(item)?.sprSprite, EnumNames<WEAPON_OF_ZOMBIE>.Of(item));
     }
 
     public void SetItem(SHIELD_OF_ZOMBIE item)
@@ -60,7 +68,7 @@ public sealed class ItemsSystem
             return;
         }
         eShield = item;
-        Wear(sprItem_Shield, item == SHIELD_OF_ZOMBIE.NO_SHIELD ? null : Registry?.GetShield(item)?.sprSprite, item.ToString());
+        Wear(sprItem_Shield, item == SHIELD_OF_ZOMBIE.NO_SHIELD ? null : Registry?.GetShield(item)?.sprSprite, EnumNames<SHIELD_OF_ZOMBIE>.Of(item));
     }
 
     /// <summary>Shows the item's sprite on its renderer, or hides the renderer for the empty member.</summary>

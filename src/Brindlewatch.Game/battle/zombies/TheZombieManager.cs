@@ -52,7 +52,10 @@ public sealed class TheZombieManager : Component
             if (_owner is null || objPrefabZombie is null) return null;
             var clone = _owner.Engine.Clone(objPrefabZombie, PoolingObject.ParkingPosition);
             clone.Hide();
-            return clone.Get<Zombie>();
+            var zombie = clone.Get<Zombie>();
+            // its health record is made with it and renewed at every release
+            if (zombie is not null) zombie.HEALTH ??= new ZombieHealth(null);
+            return zombie;
         }
     }
 

@@ -228,16 +228,20 @@ public partial class Zombie : Component
 
     public bool CheckZombieOnGameplay() => vCurrentPos.X <= 9.5f;
 
+    // made once: a pooled walker subscribes again every time it comes back, and a method group is a new delegate each time
+    private BulletEvent? _onBulletCompleted;
+    private SupportEvent? _onSupportCompleted;
+
     protected override void OnEnabled()
     {
-        TheEventManager.OnBulletCompleted += HitBullet;
-        TheEventManager.OnSupportCompleted += EffectFromSupport;
+        TheEventManager.OnBulletCompleted += _onBulletCompleted ??= HitBullet;
+        TheEventManager.OnSupportCompleted += _onSupportCompleted ??= EffectFromSupport;
     }
 
     protected override void OnDisabled()
     {
-        TheEventManager.OnBulletCompleted -= HitBullet;
-        TheEventManager.OnSupportCompleted -= EffectFromSupport;
+        TheEventManager.OnBulletCompleted -= _onBulletCompleted;
+        TheEventManager.OnSupportCompleted -= _onSupportCompleted;
         CancelAllScheduled();
         StopAllRoutines();
         _moveBackEnds.Clear();

@@ -120,11 +120,24 @@ public class ZombieBoss : Zombie
         ebossStatus = Status.walk;
     }
 
+    // the boss's own shots: one that has come down is fired again, so a burst at every stop builds nothing new
+    private readonly List<SceneObject> _shots = new();
+
     private void Fire()
     {
         if (prefabBossBullet is null) return;
-        var muzzle = (m_TranOfOriginalBulletPos ?? Object).Position;
-        Engine.Clone(prefabBossBullet, muzzle with { Z = 0 });
+        var muzzle = (m_TranOfOriginalBulletPos ?? Object).Position with { Z = 0 };
+        foreach (var shot in _shots)
+        {
+            if (shot.IsDestroyed || shot.ActiveSelf) continue;
+            shot.Position = muzzle;
+            shot.Rotation = 0;
+            shot.Show();
+            return;
+        }
+        var made = Engine.Clone(prefabBossBullet, muzzle);
+        if (made.Get<IBossShot>() is { } fired) fired.Pooled = true;
+        _shots.Add(made);
     }
 
     public override void AnimatorPlay(ZOMBIE_STATUS _status)

@@ -20,8 +20,22 @@ public sealed class ZombieHealth
     public float fDamage;
     public SceneObject? _textBlood;
 
-    public ZombieHealth(Zombie? owner)
+    public ZombieHealth(Zombie? owner) => Reset(owner);
+
+    /// <summary>
+    /// The health of a new release: the walker's last one, made as new, when it has one (a pooled walker
+    /// comes back many times a battle), else a fresh one.
+    /// </summary>
+    public static ZombieHealth ForRelease(Zombie owner)
     {
+        if (owner.HEALTH is not { } health) return new ZombieHealth(owner);
+        health.Reset(owner);
+        return health;
+    }
+
+    private void Reset(Zombie? owner)
+    {
+        (iHP, iItemHat_Hp, iItemShield_Hp, iOriginalHp, iCurrentTotalHeath, fDamage, _textBlood) = (0, 0, 0, 0, 0, 0, null);
         ZOMBIE = owner;
         if (owner?.DATA is not { } kind) return;
         fDamage = kind.GetDamage();

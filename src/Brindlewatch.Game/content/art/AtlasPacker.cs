@@ -5,7 +5,7 @@ namespace Brindlewatch.Game.Content.Art;
 /// <summary>
 /// Packs sprites onto atlas pages with shelf packing (tallest first) and a transparent gap between
 /// neighbours so filtering never bleeds one sprite into the next. Pages are <see cref="PageSize"/>
-/// wide and as tall as their shelves need, up to <see cref="PageSize"/>: a page left half empty would
+/// wide and as tall as their shelves need, up to <see cref="MaxPageHeight"/>: a page left half empty would
 /// still cost its whole size to fill and to upload. Each sprite's pixels are copied onto its page and
 /// the sprite is moved there with <see cref="Sprite.Relocate"/>.
 /// </summary>
@@ -29,13 +29,17 @@ public sealed class AtlasPacker
     }
 
     public int PageSize { get; }
+    public int MaxPageHeight { get; }
     public int Padding { get; }
 
-    public AtlasPacker(int pageSize = 1024, int padding = 1)
+    /// <param name="maxPageHeight">How tall a page may grow; <paramref name="pageSize"/> when not given.</param>
+    public AtlasPacker(int pageSize = 1024, int padding = 1, int? maxPageHeight = null)
     {
         if (pageSize <= 0) throw new ArgumentOutOfRangeException(nameof(pageSize));
         if (padding < 0) throw new ArgumentOutOfRangeException(nameof(padding));
+        if (maxPageHeight is <= 0) throw new ArgumentOutOfRangeException(nameof(maxPageHeight));
         PageSize = pageSize;
+        MaxPageHeight = maxPageHeight ?? pageSize;
         Padding = padding;
     }
 
@@ -50,7 +54,7 @@ public sealed class AtlasPacker
         foreach (var sprite in order)
         {
             int w = sprite.Width + Padding, h = sprite.Height + Padding;
-            if (w + Padding > PageSize || h + Padding > PageSize)
+            if (w + Padding > PageSize || h + Padding > MaxPageHeight)
             {
                 var own = new Page(sprite.Width + 2 * Padding, shared: false) { UsedHeight = sprite.Height + Padding };
                 pages.Add(own);
@@ -60,7 +64,7 @@ public sealed class AtlasPacker
             var (page, x, y) = Place(pages, w, h);
             placements.Add((sprite, page, x, y));
         }
-        // a shared page's shelves never reach past PageSize, gap below the last one included
+        // a shared page's shelves never reach past MaxPageHeight, gap below the last one included
         foreach (var page in pages) page.Image = new PixelImage(page.Width, page.UsedHeight + Padding);
         // Copy pixels before relocating: a sprite's source may itself be shared by others.
         foreach (var (sprite, page, x, y) in placements)
@@ -85,7 +89,7 @@ public sealed class AtlasPacker
                     shelf.UsedWidth += w;
                     return (page, x, shelf.Y);
                 }
-            if (page.UsedHeight + h + Padding <= PageSize)
+            if (page.UsedHeight + h + Padding <= MaxPageHeight)
                 return (page, Padding, OpenShelf(page, w, h));
         }
         var fresh = new Page(PageSize, shared: true);

@@ -14,12 +14,12 @@ public sealed class SpriteLibrary
     public IReadOnlyCollection<string> Names => _byName.Keys;
     public int Count => _byName.Count;
 
-    public SpriteLibrary(IReadOnlyList<Sprite> sprites, int pageSize = 1024)
+    public SpriteLibrary(IReadOnlyList<Sprite> sprites, int pageSize = 1024, int? maxPageHeight = null)
     {
         _byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var s in sprites)
             if (!_byName.TryAdd(s.Name, s)) throw new ArgumentException($"sprite name '{s.Name}' is used twice", nameof(sprites));
-        Pages = new AtlasPacker(pageSize).Pack(sprites);
+        Pages = new AtlasPacker(pageSize, maxPageHeight: maxPageHeight).Pack(sprites);
     }
 
     /// <summary>
@@ -37,34 +37,55 @@ public sealed class SpriteLibrary
         CharacterArt.RegisterSoldier,
     ];
 
-    /// <summary>The art of the battle and the other screens: drawn while the title is already on screen.</summary>
-    public static readonly Action<ArtBuilder>[] LaterJobs =
+    /// <summary>
+    /// The art a battle draws: packed onto pages of their own, <see cref="LaterPageSize"/> wide, so a battle
+    /// frame takes its sprites from one or two pages and changes texture seldom. Drawn while the title is
+    /// already on screen, before <see cref="ScreenJobs"/>.
+    /// </summary>
+    public static readonly Action<ArtBuilder>[] BattleJobs =
     [
         Characters.BattleCharacterArt.RegisterSoldier,
         Characters.BattleCharacterArt.RegisterWalkersA,
         Characters.BattleCharacterArt.RegisterWalkersB,
         Characters.BattleCharacterArt.RegisterWalkersC,
         EffectArt.Register,
-        ServicesArt.Register,
-        LevelArt.RegisterMaps,
-        LevelArt.RegisterWidgets,
-        UpgradeArt.Register,
-        PopupArt.Register,
         DesktopArt.Register,
-        ArmoryArt.Register,
         Fx.FxArt.Register,
-        Field.FieldArt.RegisterBackgrounds,
         Field.FieldArt.RegisterProps,
         Battle.BossArt.Register,
         ResultArt.Register,
         TutorialArt.Register,
     ];
 
+    /// <summary>The battle fields, apart: a battle shows one of them, from a page of its own.</summary>
+    public static readonly Action<ArtBuilder>[] FieldJobs = [Field.FieldArt.RegisterBackgrounds];
+
+    /// <summary>The art of the screens around the battles (level selection, armory, upgrades, popups, services).</summary>
+    public static readonly Action<ArtBuilder>[] ScreenJobs =
+    [
+        ServicesArt.Register,
+        LevelArt.RegisterMaps,
+        LevelArt.RegisterWidgets,
+        UpgradeArt.Register,
+        PopupArt.Register,
+        ArmoryArt.Register,
+    ];
+
+    /// <summary>Everything the title does not show.</summary>
+    public static IReadOnlyList<Action<ArtBuilder>> LaterJobs => [.. BattleJobs, .. FieldJobs, .. ScreenJobs];
+
+    /// <summary>
+    /// Page width for the battle's and the screens' art; a page may grow to twice as tall, so the battle's
+    /// art stays on one page.
+    /// </summary>
+    public const int LaterPageSize = 2048;
+
     /// <summary>Draws all of the game's art and packs it.</summary>
     public static SpriteLibrary Build() => Build([.. TitleJobs, .. LaterJobs]);
 
     /// <summary>Draws the art of these groups and packs it into its own pages.</summary>
-    public static SpriteLibrary Build(IReadOnlyList<Action<ArtBuilder>> jobs, ThreadPriority priority = ThreadPriority.Normal)
+    public static SpriteLibrary Build(IReadOnlyList<Action<ArtBuilder>> jobs, ThreadPriority priority = ThreadPriority.Normal, int pageSize = 1024,
+        int? maxPageHeight = null)
     {
         var builders = new ArtBuilder[jobs.Count];
         var errors = new Exception?[jobs.Count];
@@ -89,7 +110,7 @@ public sealed class SpriteLibrary
 
         var sprites = new List<Sprite>();
         foreach (var b in builders) sprites.AddRange(b.Sprites);
-        return new SpriteLibrary(sprites);
+        return new SpriteLibrary(sprites, pageSize, maxPageHeight);
     }
 
     public Sprite? Get(string name) => name is not null && _byName.TryGetValue(name, out var s) ? s : null;

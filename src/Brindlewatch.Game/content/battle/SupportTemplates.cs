@@ -62,7 +62,7 @@ public static class SupportTemplates
         var panels = new List<SupportPanel>();
         engine.FindAll(panels, includeHidden: true);
         var marker = engine.CreateObject("PointOfSupport", root);
-        marker.Add(new SpriteRenderer { Sprite = Marker(), SortingOrder = BattleLooks.EffectOrder });
+        marker.Add(new SpriteRenderer { Sprite = SceneKit.Sprite(engine, Art.Battle.SupportFxArt.Marker), SortingOrder = BattleLooks.EffectOrder });
         root.Add(new TheSupportManager
         {
             SUPPORT_UI = panels.Count > 0 ? panels[0].SUPPORT_UI : new SupportUI(),
@@ -104,31 +104,6 @@ public static class SupportTemplates
         }));
     }
 
-    private static Sprite? _marker;
-
-    /// <summary>The aiming ring: a broken red circle round a dot.</summary>
-    private static Sprite Marker()
-    {
-        if (_marker is not null) return _marker;
-        const int size = 23;
-        var image = new PixelImage(size, size);
-        uint red = Rgba(0xd9, 0x57, 0x63), dark = Rgba(0x1a, 0x1c, 0x2c), light = Rgba(0xf3, 0xe3, 0xb5);
-        float c = (size - 1) / 2f;
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float dx = x - c, dy = y - c, r = MathF.Sqrt(dx * dx + dy * dy);
-            double angle = Math.Atan2(dy, dx) * 180 / Math.PI + 360;
-            bool gap = (int)(angle + 22.5) % 90 < 18; // four breaks, at the diagonals
-            if (r <= 1.2f) image[x, y] = light;
-            else if (!gap && r >= 8.2f && r <= 10.2f) image[x, y] = red;
-            else if (!gap && (r >= 7.2f && r < 8.2f || r > 10.2f && r <= 11.2f)) image[x, y] = dark;
-            else if (r > 1.2f && r <= 2.2f) image[x, y] = dark;
-        }
-        return _marker = Sprite.FromImage("support_marker", image);
-    }
-
-    private static uint Rgba(byte r, byte g, byte b) => 0xff000000u | (uint)b << 16 | (uint)g << 8 | r;
 }
 
 /// <summary>The support buttons as authored on the panel; the support manager takes them over.</summary>

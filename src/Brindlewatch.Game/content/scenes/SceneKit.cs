@@ -9,7 +9,17 @@ namespace Brindlewatch.Game.Content.Scenes;
 public static class SceneKit
 {
     /// <summary>A sprite by its library name; a missing one is logged once and draws nothing.</summary>
-    public static Sprite? Sprite(Engine engine, string name) => engine.Resources.Load<Sprite>("Sprites/" + name);
+    public static Sprite? Sprite(Engine engine, string name)
+    {
+        // found once by name: items and looks are put on at every release, and the path is a new string each time
+        var found = FoundSprites.GetOrCreateValue(engine.Resources);
+        if (found.TryGetValue(name, out var sprite)) return sprite;
+        sprite = engine.Resources.Load<Sprite>("Sprites/" + name);
+        if (sprite is not null) found[name] = sprite;
+        return sprite;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ResourceStore, Dictionary<string, Sprite>> FoundSprites = new();
 
     /// <summary>The frames "name/0", "name/1", ... that exist, without logging the first missing one.</summary>
     public static List<Sprite> Frames(Engine engine, string animation)

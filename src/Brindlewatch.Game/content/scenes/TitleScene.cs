@@ -59,7 +59,7 @@ public static class TitleScene
             Animated(engine, "Silhouette", TitleArt.ZombieSilhouette, At(TitleLayout.Silhouettes[i], 8), 3f, i * 0.5f, 0.05f);
         Animated(engine, "Soldier", "soldier/idie", At(TitleLayout.Soldier, 4), 4f, 0, 0);
         for (int i = 0; i < TitleLayout.Zombies.Length; i++)
-            Animated(engine, "Walker", i == 0 ? "zombie_1/walk" : "zombie_2/walk", At(TitleLayout.Zombies[i], 3 - i * 0.1f), 5f,
+            Animated(engine, "Walker", Art.Characters.WalkerArt.TitleWalk(i == 0 ? TheEnumManager.ZOMBIE.zombie_1 : TheEnumManager.ZOMBIE.zombie_2), At(TitleLayout.Zombies[i], 3 - i * 0.1f), 5f,
                 i * 0.37f, 0.22f + i * 0.04f);
     }
 

@@ -87,13 +87,16 @@ public static class ScreenPopupsTemplate
             buFullscreen = Switch(engine, board, "Fullscreen", "FULLSCREEN", new Vector2(right, 18)),
             buFps = Switch(engine, board, "FpsCounter", "FPS COUNTER", new Vector2(left, -14)),
             buFocusPause = Switch(engine, board, "FocusPause", "PAUSE WHEN AWAY", new Vector2(right, -14)),
-            buFacebook = Captioned(engine, board, "Community", PopupArt.LinkButton, "COMMUNITY", new Vector2(-linkStep, -56), Cream, "community"),
-            buLikeUs = Captioned(engine, board, "LikeUs", PopupArt.LinkButton, "LIKE US", new Vector2(0, -56), Cream, "like"),
-            buReport = Captioned(engine, board, "Report", PopupArt.LinkButton, "REPORT A BUG", new Vector2(linkStep, -56), Cream, "report"),
-            buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(-linkStep / 2, -92), Cream, "about"),
-            buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(linkStep / 2, -92), Cream, "more"),
+            buVSync = Switch(engine, board, "VSync", "VSYNC", new Vector2(left, -46)),
+            buFrameRate = Choice(engine, board, "FrameRate", "FRAME RATE", new Vector2(right, -46), out var frameRate),
+            txtFrameRate = frameRate,
+            buFacebook = Captioned(engine, board, "Community", PopupArt.LinkButton, "COMMUNITY", new Vector2(-linkStep, -86), Cream, "community"),
+            buLikeUs = Captioned(engine, board, "LikeUs", PopupArt.LinkButton, "LIKE US", new Vector2(0, -86), Cream, "like"),
+            buReport = Captioned(engine, board, "Report", PopupArt.LinkButton, "REPORT A BUG", new Vector2(linkStep, -86), Cream, "report"),
+            buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(-linkStep / 2, -120), Cream, "about"),
+            buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(linkStep / 2, -120), Cream, "more"),
             objKeys = KeyTable(engine, board),
-            txtVersion = SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion, new Vector2(0, -PopupArt.SettingHeight / 2f + 16),
+            txtVersion = SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion, new Vector2(0, -PopupArt.SettingHeight / 2f + 11),
                 new Vector2(120, 10), 10, Color.FromHex(0xc78c4c)),
         });
     }
@@ -134,6 +137,17 @@ public static class ScreenPopupsTemplate
             TextAlign.Left);
         // painted by the popup each time it opens
         SceneKit.Image(engine, Setting.PillName, plate.Object, null, new Vector2(DesktopArt.SwitchWidth / 2f - 24, 0), DesktopArt.PillSize);
+        return SceneKit.Button(plate);
+    }
+
+    /// <summary>A plate like a switch's whose right end shows the value chosen (the popup writes it), stepping on each press.</summary>
+    private static UiButton Choice(Engine engine, SceneObject board, string name, string caption, Vector2 at, out UiText value)
+    {
+        var plate = SpriteWhenShown.Image(engine, name, board, DesktopArt.SwitchPlate, at);
+        SceneKit.Text(engine, "Caption", plate.Object, caption, new Vector2(-22, 1), new Vector2(DesktopArt.SwitchWidth - 60, 12), 10, Cream,
+            TextAlign.Left);
+        value = SceneKit.Text(engine, "Value", plate.Object, "", new Vector2(DesktopArt.SwitchWidth / 2f - 42, 1), new Vector2(64, 12), 10, Gold,
+            TextAlign.Right);
         return SceneKit.Button(plate);
     }
 

@@ -87,7 +87,7 @@ public sealed class TheTutorialManager : Component
         TheEventManager.OnStartNewScene -= HandeStartNewScene;
     }
 
-    public Tutorial? GetTutorial(TUTORIAL _tutorial) => LIST_TUTORIAL.Find(t => t.eTutorial == _tutorial);
+    public Tutorial? GetTutorial(TUTORIAL _tutorial) => LIST_TUTORIAL.FirstWith(_tutorial, static t => t.eTutorial);
 
     public bool IsCheckRightInput()
     {

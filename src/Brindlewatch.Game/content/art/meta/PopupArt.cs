@@ -16,7 +16,7 @@ public static class PopupArt
         FreeGemButton = "popups/free_gem", SettingsButton = "popups/settings_button";
 
     public const int CheckInWidth = 540, CheckInHeight = 300, CardWidth = 100, CardHeight = 140;
-    public const int SettingWidth = 460, SettingHeight = 300, NoteWidth = 320, NoteHeight = 170;
+    public const int SettingWidth = 460, SettingHeight = 332, NoteWidth = 320, NoteHeight = 170;
     public const int AboutWidth = 400, AboutHeight = 250, ButtonWidth = 140, ButtonHeight = 28;
 
     /// <summary>The icon drawn on each settings button, by name.</summary>

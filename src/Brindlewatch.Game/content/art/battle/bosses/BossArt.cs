@@ -45,6 +45,7 @@ public static class BossArt
         art.AddFrames("fx/poison_cloud", SupportFxArt.PoisonCloud(6, 95));
         art.Add("fx/big_bomb_fall", SupportFxArt.BigBombFall());
         art.Add("fx/white_flash", SupportFxArt.WhiteFlash());
+        art.Add(SupportFxArt.Marker, SupportFxArt.MarkerRing());
         art.AddFrames("soldier/throw_hand", ThrowHandArt.Frames());
     }
 

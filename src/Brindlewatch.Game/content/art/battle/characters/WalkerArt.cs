@@ -42,14 +42,17 @@ public static class WalkerArt
     }
 
     /// <summary>
-    /// The walk frames of the kinds the title screen shows, drawn with the title's art so it can open
-    /// before the battle's art is ready; everything else of those kinds comes with the others.
+    /// The walk frames of the kinds the title screen shows, "title/K/walk/i", drawn with the title's art so
+    /// it can open before the battle's art is ready. The battle has its own copies on its own page.
     /// </summary>
     public static void RegisterTitleWalks(ArtBuilder art)
     {
         foreach (var kind in Kinds)
-            if (OnTitle(kind)) art.AddFrames($"{kind.Zombie}/walk", kind.Rig().Render(kind.Walk()));
+            if (OnTitle(kind)) art.AddFrames(TitleWalk(kind.Zombie), kind.Rig().Render(kind.Walk()));
     }
+
+    /// <summary>The title's walk animation of a kind.</summary>
+    public static string TitleWalk(ZOMBIE zombie) => $"title/{zombie}/walk";
 
     private static bool OnTitle(Kind kind) => Array.IndexOf(TitleLayout.ZombieKinds, kind.Zombie.ToString()) >= 0;
 
@@ -62,7 +65,7 @@ public static class WalkerArt
             for (int i = 0; i < poses.Count; i++)
             {
                 var (body, overlays) = rig.RenderWithOverlays(poses[i], items);
-                if (!(anim == "walk" && OnTitle(kind))) art.Add($"{name}/{anim}/{i}", body.Image, body.PivotX, body.PivotY);
+                art.Add($"{name}/{anim}/{i}", body.Image, body.PivotX, body.PivotY);
                 art.Add($"{name}/flash/{anim}/{i}", Draw.Silhouette(body.Image, Palette.Cream), body.PivotX, body.PivotY);
                 for (int j = 0; j < items.Count; j++)
                     art.Add($"{name}/item/{items[j]}/{anim}/{i}", overlays[j].Image, overlays[j].PivotX, overlays[j].PivotY);

@@ -1,3 +1,4 @@
+using Brindlewatch.Platform.Graphics;
 namespace Brindlewatch.Game.Content.Art.Field;
 
 /// <summary>
@@ -8,6 +9,9 @@ public static class FieldArt
 {
     public const string Field1 = "backgrounds/field_1", Field2 = "backgrounds/field_2", Field3 = "backgrounds/field_3",
         Frame = "backgrounds/frame";
+
+    /// <summary>A small white sprite for the battle's bars and flashes, on the battle's own page.</summary>
+    public const string White = "battle/white";
 
     public const string House = "battle/house";
     public const string DefenseHome = "battle/defense/home", DefenseMetal = "battle/defense/metal", DefenseThorn = "battle/defense/thorn";
@@ -33,12 +37,15 @@ public static class FieldArt
         art.Add(Field1, SuburbField.Build());
         art.Add(Field2, FarmField.Build());
         art.Add(Field3, RuinsField.Build());
-        art.Add(Frame, FieldFrame.Build());
     }
 
     /// <summary>The house and everything standing on the field with it, and the HUD.</summary>
     public static void RegisterProps(ArtBuilder art)
     {
+        art.Add(Frame, FieldFrame.Build());
+        var white = new PixelImage(4, 4);
+        Array.Fill(white.Pixels, 0xFFFFFFFFu);
+        art.Add(White, white);
         art.Add(House, BattleHouse.Build(), 0.5f, BattleHouse.PivotY);
         for (int stage = 1; stage <= 3; stage++) art.AddFrames(HouseFire(stage), Field.HouseFire.Stage(stage), 0.5f, BattleHouse.PivotY);
         // The home defense is an overlay of the house itself, so it shares the house's size and pivot.

@@ -12,10 +12,36 @@ internal static class SupportFxArt
 {
     public const int FreezeWidth = 168, FreezeHeight = 64, CloudWidth = 152, CloudHeight = 80;
 
+    /// <summary>The aiming ring a support is thrown at.</summary>
+    public const string Marker = "supports/marker";
+
     // Glowing gas: brighter than the walkers' rotten greens, so the cloud reads as light, not as a bush.
     private static readonly uint[] Gas = [Palette.Zombie, Palette.ZombieLight, Palette.Toxic, Palette.Cream];
 
     private static readonly uint[] Frost = [Palette.IceDeep, Palette.Ice, Palette.IceLight, Palette.MetalLight, Palette.Cream];
+
+    /// <summary>The aiming ring: a broken red circle round a dot.</summary>
+    public static PixelImage MarkerRing()
+    {
+        const int size = 23;
+        var image = new PixelImage(size, size);
+        uint red = Rgba(0xd9, 0x57, 0x63), dark = Rgba(0x1a, 0x1c, 0x2c), light = Rgba(0xf3, 0xe3, 0xb5);
+        float c = (size - 1) / 2f;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float dx = x - c, dy = y - c, r = MathF.Sqrt(dx * dx + dy * dy);
+            double angle = Math.Atan2(dy, dx) * 180 / Math.PI + 360;
+            bool gap = (int)(angle + 22.5) % 90 < 18; // four breaks, at the diagonals
+            if (r <= 1.2f) image[x, y] = light;
+            else if (!gap && r >= 8.2f && r <= 10.2f) image[x, y] = red;
+            else if (!gap && (r >= 7.2f && r < 8.2f || r > 10.2f && r <= 11.2f)) image[x, y] = dark;
+            else if (r > 1.2f && r <= 2.2f) image[x, y] = dark;
+        }
+        return image;
+    }
+
+    private static uint Rgba(byte r, byte g, byte b) => 0xff000000u | (uint)b << 16 | (uint)g << 8 | r;
 
     // Ice crystals round the rim of the frozen patch: angle on the ellipse, height, half width.
     private static (float Angle, float Height, float Half)[] Crystals(int seed)

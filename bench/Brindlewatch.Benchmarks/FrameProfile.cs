@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.DrawBench;
+namespace Brindlewatch.Benchmarks;
 
 /// <summary>
 /// What a frame asks of raylib: commands by kind, and how often the texture changes from one command to
@@ -11,14 +11,22 @@ internal static class FrameProfile
 {
     public static string Describe(DrawList list)
     {
+        var (pages, switches) = Count(list);
         var counts = new int[Enum.GetValues<DrawKind>().Length];
+        foreach (ref readonly var c in list.Commands) counts[(int)c.Kind]++;
+        var kinds = string.Join(", ", Enum.GetValues<DrawKind>().Where(k => counts[(int)k] > 0).Select(k => $"{counts[(int)k]} {k}"));
+        return $"frame: {list.Count} commands ({kinds}), {pages} atlas pages, {switches} texture changes";
+    }
+
+    /// <summary>The atlas pages the frame's sprites come from, and the texture changes between commands.</summary>
+    public static (int Pages, int TextureChanges) Count(DrawList list)
+    {
         var pages = new HashSet<PixelImage>(ReferenceEqualityComparer.Instance);
         object? last = null;
         int switches = 0;
         var shapes = new object();
         foreach (ref readonly var c in list.Commands)
         {
-            counts[(int)c.Kind]++;
             object? texture = c.Kind switch
             {
                 DrawKind.Sprite => c.Sprite?.Image,
@@ -32,7 +40,6 @@ internal static class FrameProfile
                 last = texture;
             }
         }
-        var kinds = string.Join(", ", Enum.GetValues<DrawKind>().Where(k => counts[(int)k] > 0).Select(k => $"{counts[(int)k]} {k}"));
-        return $"frame: {list.Count} commands ({kinds}), {pages.Count} atlas pages, {switches} texture changes";
+        return (pages.Count, switches);
     }
 }

@@ -1,6 +1,6 @@
-namespace Brindlewatch.Desktop;
+namespace Brindlewatch.Platform.Audio;
 
-/// <summary>Float samples to the 16-bit PCM raylib's waves carry.</summary>
+/// <summary>Float samples to the 16-bit PCM raylib's waves carry (and the asset cache keeps), and back.</summary>
 public static class Pcm16
 {
     public static short[] FromFloats(ReadOnlySpan<float> samples)
@@ -16,4 +16,7 @@ public static class Pcm16
         if (float.IsNaN(v)) return 0;
         return (short)MathF.Round(Math.Clamp(v, -1f, 1f) * short.MaxValue);
     }
+
+    /// <summary>The float that <see cref="ToSample"/> turns into <paramref name="s"/> again.</summary>
+    public static float ToFloat(short s) => s / (float)short.MaxValue;
 }
