@@ -104,7 +104,7 @@ public sealed class BoardInfo
 
         if (txtValueStar is not null) txtValueStar.Text = DATA.iStar.ToString();
         if (txtName is not null) txtName.Text = DATA.strName;
-        if (txtContent is not null) txtContent.Text = DATA.strContent;
+        if (txtContent is not null) txtContent.Text = DATA.Content();
         if (imaStar is not null) imaStar.Sprite = MainCode_Upgrade.Instance?.sprStar ?? imaStar.Sprite;
         bool equipped = DATA.bEQUIPED;
         if (imaIcon is not null) imaIcon.Sprite = button.Icon(equipped ? DATA.sprIcon : DATA.sprIcon_gray);

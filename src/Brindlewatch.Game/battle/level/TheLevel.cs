@@ -32,15 +32,15 @@ public sealed class TheLevel : Component
         public Wave(TheLevel level) => _level = level;
 
         /// <summary>
-        /// Wave w has w + 1 groups of 10 (from the sixth wave on, of 5), each of a kind drawn from the
-        /// level's ordinary kinds. The wave count plays no part.
+        /// The wave's groups as the level's wave rules give them, each of a kind drawn from the level's
+        /// ordinary kinds. The wave count plays no part.
         /// </summary>
         public void Init(int _currentWave, int _maxWave)
         {
             var kinds = _level.LIST_ZOMBIE_IN_LEVEL;
-            if (kinds.Count == 0) return;
-            int number = _currentWave <= 4 ? 10 : 5;
-            for (int g = 0; g < _currentWave + 1; g++)
+            if (kinds.Count == 0 || _level.Rules is not { } rules) return;
+            int number = rules.GroupSize(_currentWave);
+            for (int g = 0; g < rules.Groups(_currentWave); g++)
             {
                 var kind = kinds[_level.Engine.Random.Range(0, kinds.Count)];
                 LIST_UNIT_WAVE.Add(new UnitWave
@@ -79,8 +79,10 @@ public sealed class TheLevel : Component
     public List<Wave> LIST_WAVE = new();
     public int iCountZombie;
     public int iTotalZombie;
-    public Wait _wait = Wait.Seconds(1.0f);
     public Zombie? _tempZombie;
+
+    /// <summary>How this level's waves are made and released.</summary>
+    public WaveRules? Rules { get; private set; }
 
     private int TotalWave => LEVEL_DATA?.iTotalWave ?? 0;
 
@@ -91,6 +93,8 @@ public sealed class TheLevel : Component
         int level = (TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentLevel ?? 0) + 1;
         LEVEL_DATA = Engine.Resources.Load<LevelData>(ConfigPrefix + level) ?? Engine.Resources.Load<LevelData>(ConfigDefault);
         if (LEVEL_DATA is null) return;
+        Rules = LEVEL_DATA.WAVES ?? Engine.Resources.Load<WaveRules>(WaveRules.ResourcePath);
+        if (Rules is null) Engine.Log.Write("LEVEL: no wave rules, so no wave can be released");
         if (BACKGROUND_FRAME is not null) BACKGROUND_FRAME.Sprite = SceneKit.Sprite(Engine, LEVEL_DATA.sprBackgroundFrame);
         if (BACKGROUND is not null) BACKGROUND.Sprite = SceneKit.Sprite(Engine, LEVEL_DATA.sprBackground);
     }
@@ -149,7 +153,7 @@ public sealed class TheLevel : Component
             yield break;
         }
         TheEventManager.PostEvent_OnStartNewWave();
-        if (LIST_ZOMBIE_IN_LEVEL.Count == 0 || iCurrentWave >= LIST_WAVE.Count)
+        if (Rules is null || LIST_ZOMBIE_IN_LEVEL.Count == 0 || iCurrentWave >= LIST_WAVE.Count)
         {
             Engine.Log.Write($"LEVEL: wave {iCurrentWave + 1} has no enemies to release");
             yield break;
@@ -160,15 +164,19 @@ public sealed class TheLevel : Component
         if (catalogue is null) yield break;
         catalogue.iTotalZombieInWave = wave.GetTotalZombie();
         bool lastWave = iCurrentWave == LIST_WAVE.Count - 1;
+        var groupGap = Wait.Seconds(Rules.fGroupGap);
+        var releaseGap = Wait.Seconds(Rules.ReleaseGap(iCurrentWave));
 
         foreach (var group in wave.LIST_UNIT_WAVE)
         {
-            yield return _wait;
+            yield return groupGap;
+            // the boss comes with the third enemy of the last wave's first group, or its last in a smaller group
+            int bossWith = Math.Min(2, group.iNumber - 1);
             for (int j = 0; j < group.iNumber; j++)
             {
                 float y = Engine.Random.Range(EntryMinY, EntryMaxY);
                 var start = new Vector2(EntryX, y);
-                if (j == 2 && !IsBossComming && lastWave && LEVEL_DATA?.prefabBoss is { Length: > 0 } bossName) ReleaseBoss(bossName, start, catalogue);
+                if (j == bossWith && !IsBossComming && lastWave && LEVEL_DATA?.prefabBoss is { Length: > 0 } bossName) ReleaseBoss(bossName, start, catalogue);
 
                 _tempZombie = group._ZombieData is { } kind ? catalogue.GetZombieInPool(kind.eZombie) : null;
                 if (_tempZombie is null)
@@ -187,7 +195,7 @@ public sealed class TheLevel : Component
                 iCountZombie += 1;
                 controller.m_ZombieWaveBar.UpdateBar((float)iCountZombie / iTotalZombie);
                 _tempZombie.Object.Show();
-                yield return _wait;
+                yield return releaseGap;
             }
         }
     }
