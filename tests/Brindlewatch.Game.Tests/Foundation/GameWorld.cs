@@ -49,6 +49,14 @@ public sealed class GameWorld : IDisposable
         return new GameAssets { Sprites = sprites, Effects = effects, Music = music };
     }
 
+    /// <summary>The game's whole art (the widgets at their real sizes) with silent stand-in sounds, built once.</summary>
+    public static readonly Lazy<GameAssets> RealArt = new(() =>
+    {
+        var library = SpriteLibrary.Build();
+        var silent = TinyAssets();
+        return new GameAssets { Sprites = AssetFactory.Index(library), Effects = silent.Effects, Music = silent.Music };
+    });
+
     private static readonly Lazy<ArtBuilder> ResultArt = new(() =>
     {
         var art = new ArtBuilder();

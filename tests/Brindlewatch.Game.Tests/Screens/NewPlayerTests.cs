@@ -54,12 +54,7 @@ public class NewPlayerTests
         public void Dispose() => Host.Dispose();
     }
 
-    private static readonly Lazy<GameAssets> Assets = new(() =>
-    {
-        var library = SpriteLibrary.Build();
-        var silent = GameWorld.TinyAssets();
-        return new GameAssets { Sprites = AssetFactory.Index(library), Effects = silent.Effects, Music = silent.Music };
-    });
+    private static Lazy<GameAssets> Assets => GameWorld.RealArt;
 
     [Fact]
     public void ANewPlayersFirstSessionIsKeptForTheNext()
