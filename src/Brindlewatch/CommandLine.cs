@@ -23,6 +23,7 @@ public sealed record LaunchOptions
     public string? Difficulty { get; init; }
     public bool Autoplay { get; init; }
     public bool FreeGear { get; init; }
+    public string Player { get; init; } = "expert";
     public string? Record { get; init; }
     public string? Guide { get; init; }
     public int? Fps { get; init; }
@@ -108,6 +109,7 @@ public static class CommandLine
             Add(root, Options.PositiveInt("--level", "N", "choose level N (from 1) for the battle, as the level screen would"), (o, v) => o with { Level = v });
             Add(root, Options.Difficulty(), (o, v) => o with { Difficulty = v });
             Add(root, Options.Flag("--autoplay", "let the scripted player fight the battle (starts in Gameplay unless --scene says otherwise)"), (o, v) => o with { Autoplay = v });
+            Add(root, Options.Player(), (o, v) => o with { Player = v });
             Add(root, Options.Flag("--free-gear", "give the profile the gear a player who never paid has by the chosen level"), (o, v) => o with { FreeGear = v });
             Add(root, Options.Text("--record", "FILE", "keep the run's seed, start and input in FILE, for 'replay FILE'"), (o, v) => o with { Record = v });
             Add(root, Options.Text("--guide", "FILE", "play a new player's first session, writing each press for a mouse driver to FILE"), (o, v) => o with { Guide = v });
@@ -197,6 +199,11 @@ public static class Options
         Parsed("--difficulty", "D", "choose the difficulty: easy, normal or nightmare",
             (string v, out string d) => CommandLine.Difficulties.Contains(d = v),
             v => $"option --difficulty takes easy, normal or nightmare, not '{v}'");
+
+    public static Option<string> Player() =>
+        Parsed("--player", "MODEL", "who the scripted player plays like: expert (the default) or newcomer",
+            (string v, out string m) => Enum.IsDefined(typeof(Game.Autoplay.PlayerModel), m = v),
+            v => $"option --player takes expert or newcomer, not '{v}'");
 
     public static Option<(int Width, int Height)> WindowSize() =>
         Parsed("--window", "WxH", "window size in pixels, for example 1280x720",

@@ -100,7 +100,7 @@ namespace Brindlewatch
                 appVersion: AppVersion, recordSounds: false);
             b.Session?.Attach(host.Engine, b.DataPath);
             if (Start(host.Engine, b) is { } failed) return failed;
-            var player = o.Autoplay ? new ScriptedPlayer(host.Engine) : null;
+            var player = o.Autoplay ? NewPlayer(host.Engine, b) : null;
             // without --frames the game runs in real time until it asks to quit; --frames runs flat out.
             // Either way an autoplayed battle ends the run a little after its outcome, with its result line.
             var pace = Stopwatch.StartNew();
@@ -121,6 +121,10 @@ namespace Brindlewatch
             if (player is not null) Console.WriteLine(player.Result?.ToLine() ?? AutoplayResult.Unfinished);
             return b.Session?.Finish(0) ?? 0;
         }
+
+        /// <summary>The scripted player the command line asks for, its own chances seeded by the run's seed.</summary>
+        private static ScriptedPlayer NewPlayer(Engine engine, Boot b) =>
+            new(engine, model: Enum.Parse<PlayerModel>(b.Options.Player), seed: b.Seed);
 
         private static int RunWindow(Boot b)
         {
@@ -155,7 +159,7 @@ namespace Brindlewatch
             var rehearsed = Wait(rehearsal);
             if (Start(host.Engine, b) is { } failed) return failed;
             if (rehearsed is { } problem) host.Engine.Log.Write($"start-up: the first frame's rehearsal failed: {problem.Message}");
-            if (o.Autoplay) player = new ScriptedPlayer(host.Engine);
+            if (o.Autoplay) player = NewPlayer(host.Engine, b);
             int code = host.Run();
             return b.Session?.Finish(code) ?? code;
         }

@@ -1,4 +1,5 @@
 using Brindlewatch.Game.Autoplay;
+using Brindlewatch.Game;
 using Brindlewatch.Simulate;
 
 namespace Brindlewatch.Tests;
@@ -6,7 +7,7 @@ namespace Brindlewatch.Tests;
 public class SimulationTests
 {
     private static RunOutcome Won(int level, string difficulty, ulong seed, double seconds, float defense, int gems, GearBill? gear = null) =>
-        new(new BattleRun(level, difficulty, seed), new AutoplayResult(true, seconds, defense, 200, 2, gems), gear);
+        new(new BattleRun(level, difficulty, seed), new AutoplayResult(true, seconds, defense, 200, 2, gems, MostOnField: 5 + (int)seed), gear);
 
     private static RunOutcome Lost(int level, string difficulty, ulong seed, double seconds) =>
         new(new BattleRun(level, difficulty, seed), new AutoplayResult(false, seconds, 0f, 100, 4, 0), null);
@@ -39,70 +40,142 @@ public class SimulationTests
 
         Assert.Equal(
             """
-            level,difficulty,runs,wins,failed,win_rate,defense_left,seconds,shots,supports_used,gems_earned
-            1,easy,2,2,0,1,0.8,160,200,2,200
-            1,normal,1,0,0,0,0,90,100,4,0
-            2,easy,1,0,1,0,0,0,0,0,0
+            level,player,difficulty,runs,wins,failed,win_rate,defense_left,seconds,shots,supports_used,gems_earned,most_on_field
+            1,expert,easy,2,2,0,1,0.8,160,200,2,200,7
+            1,expert,normal,1,0,0,0,0,90,100,4,0,0
+            2,expert,easy,1,0,1,0,0,0,0,0,0,0
 
             """.ReplaceLineEndings("\n"), ReportTable.Csv(rows));
         string markdown = ReportTable.Markdown(rows);
-        Assert.StartsWith("| level | difficulty | runs | win rate |", markdown);
-        Assert.Contains("| 1 | easy | 2 | 1.00 | 0.80 | 160 | 200 | 2.0 | 200 |", markdown);
-        Assert.Contains("| 2 | easy | 1 (1 failed) | 0.00 |", markdown);
+        Assert.StartsWith("| level | player | difficulty | runs | win rate |", markdown);
+        Assert.Contains("| 1 | expert | easy | 2 | 1.00 | 0.80 | 160 | 200 | 2.0 | 200 | 7 |", markdown);
+        Assert.Contains("| 2 | expert | easy | 1 (1 failed) | 0.00 |", markdown);
         Assert.Equal(4, ReportTable.Text(rows).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
-    private static LevelRow Row(int level, string difficulty, int runs, int wins) =>
-        new(level, difficulty, runs, wins, 0, 0.5, 100, 100, 1, 50);
+    private static LevelRow Row(int level, string difficulty, int runs, int wins, double house = 0.5, string player = "expert",
+        double seconds = 100) =>
+        new(level, difficulty, runs, wins, 0, house, seconds, 100, 1, 50, player);
 
-    private static readonly WinRateBands Bands = WinRateBands.Parse("""
-        { "bands": { "easy": { "min": 0.9, "max": 1.0 }, "normal": { "min": 0.0, "max": 0.95 } }, "harderBelowBy": 0.0 }
+    /// <summary>Targets with the given members over bands that let anything through.</summary>
+    private static BalanceTargets Targets(double margin = 0) => BalanceTargets.Parse($$"""
+        {
+          "bands": { "expert": { "easy": { "min": 0.9, "max": 1.0 }, "normal": { "min": 0.0, "max": 0.95 } } },
+          "harderBelowBy": {{margin.ToString(System.Globalization.CultureInfo.InvariantCulture)}},
+          "firstLevel": { "level": 1, "player": "newcomer", "difficulty": "easy", "minShare": 0.9, "minHouseLeft": 0.5, "minSeconds": 120, "maxSeconds": 240 },
+          "easiestLevel": { "level": 1, "difficulties": ["easy"] },
+          "curve": { "player": "newcomer", "difficulty": "normal", "mostRise": 0.15 },
+          "nightmare": { "player": "expert", "minMeanWinRate": 0.2, "maxMeanWinRate": 0.8, "mostZeroInARow": 1 },
+          "wholeGameLevels": 4
+        }
         """);
+
+    private static readonly BalanceTargets Bands = Targets();
 
     private static readonly string[] Order = ["easy", "normal", "nightmare"];
 
-    public static TheoryData<int, int, int, int, int, int, string?> BandCases => new()
+    private static readonly HashSet<int> NoBoss = [];
+
+    public static TheoryData<(int Wins, double House), (int Wins, double House), (int Wins, double House), string?> BandCases => new()
     {
-        // easy runs/wins, normal runs/wins, nightmare runs/wins, the problem expected (null: in band)
-        { 10, 10, 10, 9, 10, 2, null },
-        { 10, 9, 10, 9, 10, 9, null }, // equal is not above
-        { 10, 8, 10, 0, 10, 0, "level 3 easy: win rate 0.80 is below 0.90" },
-        { 10, 10, 10, 10, 10, 0, "level 3 normal: win rate 1.00 is above 0.95" },
-        { 10, 9, 10, 5, 10, 6, "level 3 nightmare: win rate 0.60 is above normal's 0.50" },
-        { 10, 9, 10, 95 / 10, 10, 0, null },
+        // wins in ten runs and the house left on easy, normal and nightmare; the problem expected (null: all in)
+        { (10, 0.9), (9, 0.6), (2, 0.1), null },
+        { (9, 0.9), (9, 0.6), (9, 0.4), null }, // at the same win rate, less of the house is harder
+        { (9, 0.6), (9, 0.6), (0, 0), "level 3 expert normal: not harder than easy (win rate 0.90 against 0.90, house left 0.60 against 0.60)" },
+        { (8, 0.9), (0, 0), (0, 0), "level 3 expert easy: win rate 0.80 is below 0.90" },
+        { (10, 0.9), (10, 0.6), (0, 0), "level 3 expert normal: win rate 1.00 is above 0.95" },
+        { (9, 0.9), (5, 0.5), (6, 0.4), "level 3 expert nightmare: not harder than normal (win rate 0.60 against 0.50, house left 0.40 against 0.50)" },
     };
 
     [Theory]
     [MemberData(nameof(BandCases))]
-    public void The_band_check_names_the_level_outside_its_band(int er, int ew, int nr, int nw, int mr, int mw, string? problem)
+    public void The_band_check_names_the_level_outside_its_band((int Wins, double House) easy, (int Wins, double House) normal,
+        (int Wins, double House) nightmare, string? problem)
     {
-        var rows = new[] { Row(3, "easy", er, ew), Row(3, "normal", nr, nw), Row(3, "nightmare", mr, mw) };
-        var found = Bands.Check(rows, Order);
+        LevelRow[] rows = [Row(3, "easy", 10, easy.Wins, easy.House), Row(3, "normal", 10, normal.Wins, normal.House),
+            Row(3, "nightmare", 10, nightmare.Wins, nightmare.House)];
+        var found = Bands.Check(rows, [], Order, NoBoss);
         if (problem is null) Assert.Empty(found);
         else Assert.Equal([problem], found);
     }
 
     [Fact]
+    public void Two_difficulties_never_won_are_ordered_by_how_long_the_house_stood()
+    {
+        Assert.Empty(Bands.Check([Row(4, "normal", 10, 0, 0, seconds: 150), Row(4, "nightmare", 10, 0, 0, seconds: 120)], [], Order, NoBoss));
+        Assert.Single(Bands.Check([Row(4, "normal", 10, 0, 0, seconds: 120), Row(4, "nightmare", 10, 0, 0, seconds: 150)], [], Order, NoBoss));
+    }
+
+    [Fact]
     public void A_margin_makes_the_harder_difficulty_stay_that_far_below()
     {
-        var bands = WinRateBands.Parse("""{ "bands": {}, "harderBelowBy": 0.1 }""");
-        Assert.Equal(["level 2 normal: win rate 0.95 is not 0.10 below easy's 1.00"],
-            bands.Check([Row(2, "easy", 20, 20), Row(2, "normal", 20, 19)], Order));
-        Assert.Empty(bands.Check([Row(2, "easy", 20, 20), Row(2, "normal", 20, 18)], Order));
+        var bands = Targets(margin: 0.1);
+        Assert.Equal(["level 2 expert normal: win rate 0.95 is not 0.10 below easy's 1.00"],
+            bands.Check([Row(2, "easy", 20, 20), Row(2, "normal", 20, 19)], [], Order, NoBoss));
+        Assert.Empty(bands.Check([Row(2, "easy", 20, 20), Row(2, "normal", 20, 18)], [], Order, NoBoss));
+    }
+
+    /// <summary>Rows for levels 1 to 4 of one player on one difficulty, by win rate and house left.</summary>
+    private static IEnumerable<LevelRow> Levels(string player, string difficulty, params (int Wins, double House)[] levels) =>
+        levels.Select((l, i) => Row(i + 1, difficulty, 10, l.Wins, l.House, player));
+
+    public static TheoryData<string, LevelRow[], string?> WholeGameCases => new()
+    {
+        { "a gentle curve", [.. Levels("newcomer", "normal", (10, 0.9), (10, 0.8), (9, 0.85), (8, 0.6))], null },
+        { "an easy level after a hard one", [.. Levels("newcomer", "normal", (10, 0.9), (8, 0.5), (10, 0.7), (8, 0.6))],
+            "level 3 newcomer normal: keeps 0.20 more of the house than level 2, more than 0.15" },
+        { "a level easier than the first", [.. Levels("newcomer", "easy", (10, 0.7), (10, 0.8), (9, 0.6), (9, 0.5))],
+            "level 2 newcomer easy: easier than level 1 (win rate 1.00 against 1.00, house left 0.80 against 0.70)" },
+        { "nightmare never won twice running", [.. Levels("expert", "nightmare", (5, 0.2), (0, 0), (0, 0), (5, 0.2))],
+            "level 3 expert nightmare: never won, as level 2 before it" },
+        { "nightmare too easy", [.. Levels("expert", "nightmare", (10, 0.5), (9, 0.4), (9, 0.4), (8, 0.3))],
+            "expert nightmare: mean win rate 0.90 over levels 1–4 is outside 0.20–0.80" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WholeGameCases))]
+    public void The_whole_game_targets_name_what_misses(string why, LevelRow[] rows, string? problem)
+    {
+        var found = Bands.Check(rows, [], Order, NoBoss);
+        if (problem is null) Assert.Empty(found);
+        else Assert.True(found.SequenceEqual([problem]), $"{why}: {string.Join("; ", found)}");
+        // a short run is not judged as a whole game
+        Assert.Empty(Bands.Check(rows[..3], [], Order, NoBoss));
+    }
+
+    [Fact]
+    public void A_boss_level_may_stand_out_of_the_curve()
+    {
+        var rows = Levels("newcomer", "normal", (10, 0.9), (6, 0.3), (10, 0.8), (8, 0.7)).ToList();
+        Assert.NotEmpty(Bands.Check(rows, [], Order, NoBoss));
+        Assert.Empty(Bands.Check(rows, [], Order, new HashSet<int> { 2 }));
+    }
+
+    [Fact]
+    public void The_first_level_counts_the_runs_won_with_half_the_house_in_two_to_four_minutes()
+    {
+        RunOutcome Newcomer(ulong seed, bool won, double seconds, float house) =>
+            new(new BattleRun(1, "easy", seed, "newcomer"), new AutoplayResult(won, seconds, house, 300, 1, 100), null);
+        var good = Enumerable.Range(1, 9).Select(s => Newcomer((ulong)s, true, 180, 0.8f)).ToList();
+        Assert.Empty(Bands.Check([], [.. good, Newcomer(10, false, 150, 0)], Order, NoBoss));
+        foreach (var bad in new[] { Newcomer(10, true, 180, 0.4f), Newcomer(10, true, 100, 0.9f), Newcomer(10, true, 250, 0.9f) })
+            Assert.Equal(["level 1 newcomer easy: 8 of 10 runs won keeping 0.50 of the house in 120–240 s, fewer than 0.90 of them"],
+                Bands.Check([], [.. good.Skip(1), Newcomer(11, false, 150, 0), bad], Order, NoBoss));
     }
 
     [Theory]
-    [InlineData("""{ "bands": { "easy": { "min": 0.9, "max": 1.2 } }, "harderBelowBy": 0 }""")]
-    [InlineData("""{ "bands": { "easy": { "min": 0.9 } }, "harderBelowBy": 0 }""")]
+    [InlineData("""{ "bands": { "expert": { "easy": { "min": 0.9, "max": 1.2 } } } }""")]
     [InlineData("""{ "bands": {}, "harderBelowBy": 0, "spare": 1 }""")]
+    [InlineData("""{ "bands": {} }""")]
     public void A_bad_band_file_is_refused(string json) =>
-        Assert.ThrowsAny<System.Text.Json.JsonException>(() => WinRateBands.Parse(json));
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => BalanceTargets.Parse(json));
 
     [Fact]
-    public void The_content_bands_hold_easy_to_nine_in_ten_and_read_cleanly()
+    public void The_content_targets_hold_a_newcomer_to_eight_in_ten_on_easy_and_read_cleanly()
     {
-        var bands = WinRateBands.Load(Path.Combine(AppContext.BaseDirectory, "content"));
-        Assert.Equal(0.9, bands.bands["easy"].min);
+        var targets = BalanceTargets.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        Assert.Equal(0.8, targets.bands["newcomer"]["easy"].min);
+        Assert.Equal(0.9, targets.firstLevel.minShare);
     }
 
     [Fact]
@@ -135,7 +208,7 @@ public class SimulationTests
     }
 
     [Theory]
-    [InlineData("free-gear: earned=200 upgrades=0 stock=0 left=200 gear=colt_python:L1\nautoplay-result: won=1 seconds=184.5 defense=0.750 shots=410 supports=3 gems=187\n", 0, null)]
+    [InlineData("free-gear: earned=200 upgrades=0 stock=0 left=200 gear=colt_python:L1\nautoplay-result: won=1 seconds=184.5 defense=0.750 shots=410 supports=3 gems=187 most=9\n", 0, null)]
     [InlineData("autoplay-result: unfinished\n", 0, "the battle did not end within the frame limit")]
     [InlineData("", 0, "no result line")]
     [InlineData("", 134, "exit code 134: Unhandled exception")]
@@ -145,7 +218,7 @@ public class SimulationTests
         var outcome = ChildBattle.Read(run, stdout, "Unhandled exception\n", exitCode);
         Assert.Equal(failure, outcome.Failure);
         if (failure is not null) return;
-        Assert.Equal(new AutoplayResult(true, 184.5, 0.75f, 410, 3, 187), outcome.Result);
+        Assert.Equal(new AutoplayResult(true, 184.5, 0.75f, 410, 3, 187, 9), outcome.Result);
         Assert.Equal(200, outcome.Gear!.Earned);
     }
 
@@ -214,12 +287,14 @@ public class SimulationTests
         string dir = Directory.CreateTempSubdirectory("brindlewatch-report-").FullName;
         try
         {
-            var report = Report.Of(Fixture, Bands, Order);
+            var report = Report.Of(Fixture, Bands, Order, GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content")));
             report.Write(dir);
             Assert.Equal(ReportTable.Csv(report.Rows), File.ReadAllText(Path.Combine(dir, Simulation.TableCsv)));
             string markdown = File.ReadAllText(Path.Combine(dir, Simulation.TableMarkdown));
-            Assert.Contains("level 2 easy (seed 1) did not run: exit code 1: boom", markdown);
-            Assert.Equal(["level 2 easy (seed 1) did not run: exit code 1: boom", "level 2 easy: win rate 0.00 is below 0.90"], report.Problems);
+            Assert.Contains("level 2 expert easy (seed 1) did not run: exit code 1: boom", markdown);
+            Assert.Equal(["level 2 expert easy (seed 1) did not run: exit code 1: boom", "level 2 expert easy: win rate 0.00 is below 0.90"], report.Problems);
+            Assert.StartsWith("weapon,unlock_price,unlock_level,damage_per_shot,shots_per_second,magazine,reload_seconds,dps_level_1,dps_top_level\n",
+                File.ReadAllText(Path.Combine(dir, WeaponReport.File)));
             var png = File.ReadAllBytes(Path.Combine(dir, Simulation.Chart));
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
         }
@@ -227,5 +302,33 @@ public class SimulationTests
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public async Task Simulate_exits_1_naming_the_level_when_a_band_in_its_content_is_broken()
+    {
+        using var folder = new TempFolder();
+        string content = folder["content"], source = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (string file in Directory.EnumerateFiles(source, "*.json", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(content, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        string bands = Path.Combine(content, BalanceTargets.File);
+        // nobody can win level 1 on easy less often than never
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(bands))!;
+        json["bands"]!["expert"]!["easy"] = System.Text.Json.Nodes.JsonNode.Parse("""{ "min": 0.0, "max": 0.0 }""");
+        File.WriteAllText(bands, json.ToJsonString());
+
+        var output = new StringWriter();
+        var options = new SimulationOptions
+        {
+            Levels = [1], Difficulties = ["easy"], Players = ["expert"], Runs = 1, Parallel = 1, OutDir = folder["out"],
+        };
+        int code = await Simulation.RunAsync(options, content, output, CancellationToken.None);
+        Assert.Equal(1, code);
+        Assert.Contains("simulate: level 1 expert easy: win rate 1.00 is above 0.00", output.ToString());
+        Assert.True(File.Exists(Path.Combine(folder["out"], WeaponReport.File)));
     }
 }

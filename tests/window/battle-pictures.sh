@@ -10,7 +10,7 @@ else fail battle-start "$(tail -2 "$out/start.log")"; fi
 
 launch "$out/wave" --seed 5 --level 4 --difficulty easy --autoplay
 wait_log "scene loaded: Gameplay" 20; sleep 1; shot before
-sleep 27; shot wave                  # about frame 1700: the second wave is on the field
+wait_log "^LEVEL: wave 2 of" 60; sleep 8; shot wave   # the second wave's first groups are on the field
 quit
 kinds=$(grep -o "^zombie_[0-9]*" "$log" 2>/dev/null | sort -u | wc -l)
 d=$(pixels_differ "$dir/before.png" "$dir/wave.png" "$field")

@@ -15,6 +15,7 @@ public static class DataBootstrap
     {
         // a battle may change its configuration: each load hands out its own copy
         foreach (var path in content.Levels.Keys) managers.Engine.Resources.RegisterData(path, () => content.CopyLevelConfig(path)!);
+        managers.Engine.Resources.RegisterData(WaveRules.ResourcePath, () => ContentJson.Copy(content.Waves));
 
         var weapons = new TheWeaponManager();
         var upgrades = new TheUpgradeManager();
@@ -37,6 +38,7 @@ public static class DataBootstrap
         data.LIST_INFO_GAME = new List<InfoGame>(content.InfoGame);
         data.LIST_IAP_CONFIG_FILE = new List<ShopData>(content.Shop);
         data.LIST_REWARD = new List<RewardData>(content.Rewards);
+        data.LIST_DIFFICULTY = new List<DifficultyRules>(content.Difficulties);
 
         weapons.LIST_WEAPON = new List<GunData>(content.Weapons);
         weapons.LIST_DEFENSE = new List<DefenseData>(content.Defenses);

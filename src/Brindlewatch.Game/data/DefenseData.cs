@@ -16,6 +16,8 @@ public class DefenseData
     public string sprIcon = "";
     /// <summary>Defense points at <c>level_1</c>.</summary>
     public int iBaseDefense;
+    /// <summary>Defense points gained by each item level above the first.</summary>
+    public int iDefensePerLevel;
     public bool bIsOnlyCoinUnlock;
     public int iLevelToUnlock;
     /// <summary>Gem price to unlock.</summary>
@@ -67,20 +69,9 @@ public class DefenseData
     /// <summary>Defense points at a level with the defense perks applied, truncated once at the end.</summary>
     public int GetDefense(ITEM_LEVEL level)
     {
-        int n = (int)level;
-        (int perLevel, KIND_OF_UPGRADE first, KIND_OF_UPGRADE second) rule;
-        switch (DATA.eDefense)
-        {
-            case DEFENSE.home: rule = (20, KIND_OF_UPGRADE.home_defense15, KIND_OF_UPGRADE.home_defense25); break;
-            case DEFENSE.metal: rule = (35, KIND_OF_UPGRADE.metal_defense15, KIND_OF_UPGRADE.metal_defense25); break;
-            case DEFENSE.thorn: rule = (30, KIND_OF_UPGRADE.thorn_defense15, KIND_OF_UPGRADE.thorn_defense25); break;
-            default: return 0;
-        }
-
-        float v = iBaseDefense + rule.perLevel * n;
-        if (TheUpgradeManager.IsPerkActive(rule.first)) v = (float)(v * 1.15f);
-        if (TheUpgradeManager.IsPerkActive(rule.second)) v = (float)(v * 1.25f);
-        return (int)v;
+        if (PerkEffect.Of(DATA.eDefense) is not { } perks) return 0;
+        float v = iBaseDefense + iDefensePerLevel * (int)level;
+        return (int)TheUpgradeManager.ApplyPerks(perks, v);
     }
 
     public int GetPriceToUpgrade(ITEM_LEVEL level)

@@ -36,6 +36,10 @@ public sealed class GameContent
     public required List<UpgradeData> Upgrades { get; init; }
     public required PriceUnitConfig PriceConfig { get; init; }
     public required List<ZombieData> Zombies { get; init; }
+    /// <summary>How each difficulty sizes the enemies' hit points.</summary>
+    public required List<DifficultyRules> Difficulties { get; init; }
+    /// <summary>The wave make-up of every level without its own.</summary>
+    public required WaveRules Waves { get; init; }
     public required List<RewardData> Rewards { get; init; }
     public required List<ShopData> Shop { get; init; }
     public required List<InfoGame> InfoGame { get; init; }
@@ -76,6 +80,8 @@ public sealed class GameContent
         var levels = ReadLevels(files, dataManager.TOTAL_LEVEL_IN_GAME);
         var weapons = Read<List<GunData>>(files, "Data/Weapons", "LIST_WEAPON");
         var zombies = Read<List<ZombieData>>(files, "Data/Zombies", "LIST_ZOMBIE_IN_GAME");
+        var waves = Read<WaveRules>(files, WaveRules.ResourcePath);
+        var difficulties = Read<List<DifficultyRules>>(files, "Data/Difficulties", "LIST_DIFFICULTY");
         var defenses = Read<List<DefenseData>>(files, "Data/Defenses", "LIST_DEFENSE");
         var supports = Read<List<SupportData>>(files, "Data/Supports", "LIST_SUPPORT");
         var upgrades = Read<List<UpgradeData>>(files, "Data/Upgrades", "LIST_UPGRADE_IN_GAME");
@@ -90,7 +96,18 @@ public sealed class GameContent
             RequireLevels(weapons[i].LIST_DAMAGE.Count, "Data/Weapons", $"$.LIST_WEAPON[{i}].LIST_DAMAGE");
             RequireLevels(weapons[i].LIST_UPGRADE_PRICE.Count, "Data/Weapons", $"$.LIST_WEAPON[{i}].LIST_UPGRADE_PRICE");
         }
-        foreach (var (path, level) in levels) CheckLevel(path, level, zombies);
+        for (int i = 0; i < upgrades.Count; i++)
+            if (upgrades[i].EFFECT is { eHow: not PERK_HOW.add, fBy: <= 0 })
+                throw new ContentException("Data/Upgrades.json", $"$.LIST_UPGRADE_IN_GAME[{i}].EFFECT.fBy", "a factor must be above 0");
+        foreach (var difficulty in Enum.GetValues<DIFFICUFT>())
+            if (!difficulties.Exists(d => d.eDifficulty == difficulty))
+                throw new ContentException("Data/Difficulties.json", "$", $"has no rules for {difficulty}");
+        CheckWaves(WaveRules.ResourcePath, "$", waves);
+        foreach (var (path, level) in levels)
+        {
+            CheckLevel(path, level, zombies);
+            if (level.WAVES is { } own) CheckWaves(path, "$.WAVES", own);
+        }
 
         return new GameContent
         {
@@ -101,6 +118,8 @@ public sealed class GameContent
             Upgrades = upgrades,
             PriceConfig = priceConfig,
             Zombies = zombies,
+            Waves = waves,
+            Difficulties = difficulties,
             Rewards = rewards,
             Shop = shop,
             InfoGame = infoGame,
@@ -157,6 +176,11 @@ public sealed class GameContent
             throw new ContentException(path + ".json", "$.LIST_ZOMBIE_IN_LEVEL", "lists no ordinary (non-boss) enemy kind");
         if (level.prefabBoss is { } boss && !zombies.Exists(z => z.bIsBoss && z.objPrefab == boss))
             throw new ContentException(path + ".json", "$.prefabBoss", $"{boss} is not the template of a boss in Data/Zombies.json");
+    }
+
+    private static void CheckWaves(string path, string at, WaveRules rules)
+    {
+        if (rules.Problem() is { } p) throw new ContentException(path + ".json", $"{at}.{p.Field}", p.Fault);
     }
 
     private static void RequireLevels(int count, string resourcePath, string field)

@@ -87,10 +87,7 @@ public class GunData
     public int GetDamage(ITEM_LEVEL level)
     {
         int d = LIST_DAMAGE[(int)level];
-        // Each perk is applied and truncated in turn, so the two compound.
-        if (TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.weapon_damage5)) d = (int)(float)(d * 1.05f);
-        if (TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.weapon_damage_10)) d = (int)(float)(d * 1.1f);
-        return d;
+        return (int)TheUpgradeManager.ApplyPerks(PERK_VALUE.weapon_damage, d);
     }
 
     public int GetPriceToUpgrade(ITEM_LEVEL level) =>

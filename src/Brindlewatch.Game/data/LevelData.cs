@@ -11,6 +11,8 @@ public class LevelData
     public string sprBackgroundFrame = "";
     public string sprBackground = "";
     public int iTotalWave;
+    /// <summary>The level's own wave make-up; null for the rules every level plays by (Data/Waves.json).</summary>
+    public WaveRules? WAVES;
     /// <summary>Template of the level's boss; null for a level without one.</summary>
     public string? prefabBoss;
     public List<Zombie> LIST_ZOMBIE_IN_LEVEL = new();

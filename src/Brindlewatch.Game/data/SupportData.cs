@@ -44,26 +44,12 @@ public class SupportData
         }
     }
 
-    public float GetTime() => DATA._support switch
-    {
-        SUPPORT.freeze when TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.freeze_time50) => fEffectTime * 1.5f,
-        SUPPORT.poison when TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.poision_time25) => fEffectTime * 1.25f,
-        _ => fEffectTime,
-    };
+    public float GetTime() => Perks(PerkEffect.SupportFigure.Time, fEffectTime);
 
-    public float GetRange() => DATA._support switch
-    {
-        SUPPORT.grenade when TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.grenade_range25) => fRange * 1.25f,
-        SUPPORT.freeze when TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.freeze_range25) => fRange * 1.25f,
-        SUPPORT.poison when TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.posion_range25) => fRange * 1.25f,
-        _ => fRange,
-    };
+    public float GetRange() => Perks(PerkEffect.SupportFigure.Range, fRange);
 
-    public int GetDamage() => DATA._support switch
-    {
-        SUPPORT.grenade when TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.grenade_damage25) => (int)(float)(iDamage * 1.25f),
-        SUPPORT.poison when TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.posion_damage50) => (int)(float)(iDamage * 1.5f),
-        SUPPORT.big_bomb when TheUpgradeManager.IsPerkActive(KIND_OF_UPGRADE.bigbom_damage25) => (int)(float)(iDamage * 1.25f),
-        _ => iDamage,
-    };
+    public int GetDamage() => (int)Perks(PerkEffect.SupportFigure.Damage, iDamage);
+
+    private float Perks(PerkEffect.SupportFigure figure, float v) =>
+        PerkEffect.Of(DATA._support, figure) is { } value ? TheUpgradeManager.ApplyPerks(value, v) : v;
 }

@@ -35,6 +35,8 @@ public partial class TheDataManager : Component
     public string? PATH_OF_PLAYER_DATA_XML;
     public List<ShopData> LIST_IAP_CONFIG_FILE = new();
     public List<RewardData> LIST_REWARD = new();
+    /// <summary>How each difficulty sizes the enemies' hit points.</summary>
+    public List<DifficultyRules> LIST_DIFFICULTY = new();
 
     private SettingsStore _settings = new();
     private string? _dataFolder;
@@ -208,4 +210,6 @@ public partial class TheDataManager : Component
     public ShopData? GetIAPConfigFile(KIND_OF_IAP kind) => LIST_IAP_CONFIG_FILE.FirstWith(kind, static s => s.eKindOfIap);
 
     public RewardData? GetReward(REWARD reward) => LIST_REWARD.FirstWith(reward, static r => r.eReward);
+
+    public DifficultyRules? GetDifficulty(DIFFICUFT difficulty) => LIST_DIFFICULTY.FirstWith(difficulty, static d => d.eDifficulty);
 }

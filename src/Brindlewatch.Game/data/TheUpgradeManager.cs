@@ -34,11 +34,32 @@ public class TheUpgradeManager : Component
         return total;
     }
 
-    /// <summary>Whether a perk is active; a perk missing from the registry is an error.</summary>
-    internal static bool IsPerkActive(KIND_OF_UPGRADE upgrade)
+    /// <summary>
+    /// A value with the effects of the active perks that change it. Where several do, the smallest change
+    /// acts first (ties in catalogue order), so that what a truncating perk drops does not depend on how
+    /// the catalogue is listed. Reading perks without a registry is an error.
+    /// </summary>
+    internal static float ApplyPerks(PERK_VALUE value, float v)
     {
-        var asset = Instance?.GetUpgrade(upgrade)
-                    ?? throw new InvalidOperationException($"perk {upgrade} is not in the perk registry");
-        return asset.bEQUIPED;
+        var perks = (Instance ?? throw new InvalidOperationException($"no perk registry to apply the perks on {value}")).LIST_UPGRADE_IN_GAME;
+        // a few perks at most share a value: pick each next one in place rather than sort a copy
+        float lastSize = float.NegativeInfinity;
+        int lastIndex = -1;
+        while (true)
+        {
+            int next = -1;
+            float nextSize = float.PositiveInfinity;
+            for (int i = 0; i < perks.Count; i++)
+            {
+                var effect = perks[i].EFFECT;
+                if (effect.eValue != value) continue;
+                float size = effect.Size;
+                bool after = size > lastSize || (size == lastSize && i > lastIndex);
+                if (after && size < nextSize && perks[i].bEQUIPED) (next, nextSize) = (i, size);
+            }
+            if (next < 0) return v;
+            v = perks[next].EFFECT.Apply(v);
+            (lastIndex, lastSize) = (next, nextSize);
+        }
     }
 }

@@ -13,7 +13,9 @@ public class UpgradeData
     /// <summary>Stars the perk costs.</summary>
     public int iStar;
     public string strName = "";
+    /// <summary>The description; "{effect}" in it stands for the effect's figure, so the number is written once.</summary>
     public string strContent = "";
+    public PerkEffect EFFECT = new();
     public string sprIcon = "";
     public string sprIcon_gray = "";
 
@@ -42,6 +44,11 @@ public class UpgradeData
         // A perk keeps its own record even when the profile has one; activity is read from the profile.
         m_Data = fresh;
     }
+
+    /// <summary>The description with the effect's figure in it.</summary>
+    public string Content() => strContent.Replace(EffectToken, EFFECT.Figure(), StringComparison.Ordinal);
+
+    public const string EffectToken = "{effect}";
 
     public void Upgrade() => bEQUIPED = true;
 

@@ -8,7 +8,7 @@ namespace Brindlewatch.Game;
 /// The rate prompt: first asks whether the game is enjoyed, then leads a yes to the store's rating
 /// page and a no to the feedback mail.
 /// </summary>
-public sealed class Rate : Component
+public sealed class Rate : Component, IFocusScope
 {
     public enum TYLE
     {
@@ -19,6 +19,9 @@ public sealed class Rate : Component
 
     public TYLE eTyle;
     public UiButton? buYes, buNot;
+
+    Component? IFocusScope.FocusStart => buYes;
+    UiButton? IFocusScope.BackButton => buNot;
     public UiText? txtContent;
 
     protected override void OnFirstRun()

@@ -5,8 +5,9 @@ using Paint = Brindlewatch.Game.Content.Art.Draw;
 namespace Brindlewatch.Simulate;
 
 /// <summary>
-/// The win rate (above) and the house defense left (below) by level, one line per difficulty, as a PNG.
-/// Drawn with the game's own pixel tools and font, so the game needs no plotting library.
+/// The win rate (above) and the house defense left (below) by level, one line per player and difficulty
+/// (the expert's solid with filled marks, the newcomer's dashed with open ones), as a PNG. Drawn with the
+/// game's own pixel tools and font, so the game needs no plotting library.
 /// </summary>
 public static class BalanceChart
 {
@@ -30,7 +31,7 @@ public static class BalanceChart
     {
         var image = new PixelImage(width, height);
         Paint.FillRect(image, 0, 0, width, height, Paper);
-        Text(image, "BRINDLEWATCH BALANCE: A FREE PLAYER'S BATTLES", width / 2, 20, centred: true);
+        Text(image, "BRINDLEWATCH BALANCE: A FREE PLAYER'S BATTLES, EXPERT AND NEWCOMER", width / 2, 20, centred: true);
         int panel = (height - Top - Gap - Bottom) / 2;
         var top = new Frame(Left, Top, width - Left - Right, panel);
         var bottom = top with { Y = Top + panel + Gap };
@@ -65,26 +66,63 @@ public static class BalanceChart
         Paint.VLine(image, f.X, f.Y, f.Y + f.Height, Axis);
         Text(image, what, f.X, f.Y - 22);
 
-        // the easier the difficulty the wider its line, so that lines lying on each other all show
-        int thickness = 5;
-        foreach (var difficulty in rows.Select(r => r.Difficulty).Distinct())
+        foreach (var player in rows.Select(r => r.Player).Distinct())
         {
-            uint colour = Colours.GetValueOrDefault(difficulty, Axis);
-            var mine = rows.Where(r => r.Difficulty == difficulty).OrderBy(r => r.Level).ToList();
-            for (int i = 1; i < mine.Count; i++)
-                Paint.Line(image, X(mine[i - 1].Level), Y(value(mine[i - 1])), X(mine[i].Level), Y(value(mine[i])), colour, thickness);
-            foreach (var row in mine) Paint.FillRect(image, X(row.Level) - 4, Y(value(row)) - 4, 9, 9, colour);
-            thickness = Math.Max(1, thickness - 2);
+            bool dashed = player == Newcomer;
+            // the easier the difficulty the wider its line, so that lines lying on each other all show
+            int thickness = 5;
+            foreach (var difficulty in rows.Select(r => r.Difficulty).Distinct())
+            {
+                uint colour = Colours.GetValueOrDefault(difficulty, Axis);
+                var mine = rows.Where(r => r.Player == player && r.Difficulty == difficulty).OrderBy(r => r.Level).ToList();
+                for (int i = 1; i < mine.Count; i++)
+                    Line(image, X(mine[i - 1].Level), Y(value(mine[i - 1])), X(mine[i].Level), Y(value(mine[i])), colour, thickness, dashed);
+                foreach (var row in mine) Mark(image, X(row.Level), Y(value(row)), colour, dashed);
+                thickness = Math.Max(1, thickness - 2);
+            }
         }
+    }
+
+    private const string Newcomer = "newcomer";
+
+    private static void Line(PixelImage image, int x0, int y0, int x1, int y1, uint colour, int thickness, bool dashed)
+    {
+        if (!dashed)
+        {
+            Paint.Line(image, x0, y0, x1, y1, colour, thickness);
+            return;
+        }
+        // dashes of 10 pixels with gaps of 7
+        double length = Math.Sqrt((double)(x1 - x0) * (x1 - x0) + (double)(y1 - y0) * (y1 - y0));
+        for (double from = 0; from < length; from += 17)
+        {
+            double to = Math.Min(length, from + 10);
+            int Ax(double t) => x0 + (int)Math.Round((x1 - x0) * t / length);
+            int Ay(double t) => y0 + (int)Math.Round((y1 - y0) * t / length);
+            Paint.Line(image, Ax(from), Ay(from), Ax(to), Ay(to), colour, thickness);
+        }
+    }
+
+    private static void Mark(PixelImage image, int x, int y, uint colour, bool open)
+    {
+        Paint.FillRect(image, x - 4, y - 4, 9, 9, colour);
+        if (open) Paint.FillRect(image, x - 2, y - 2, 5, 5, Paper);
     }
 
     private static void Legend(PixelImage image, IReadOnlyList<LevelRow> rows, int x, int y)
     {
-        foreach (var difficulty in rows.Select(r => r.Difficulty).Distinct())
+        foreach (var player in rows.Select(r => r.Player).Distinct())
         {
-            Paint.FillRect(image, x, y + 4, 24, 6, Colours.GetValueOrDefault(difficulty, Axis));
-            Text(image, difficulty, x + 32, y);
-            y += 28;
+            Text(image, player, x, y);
+            y += 24;
+            foreach (var difficulty in rows.Select(r => r.Difficulty).Distinct())
+            {
+                uint colour = Colours.GetValueOrDefault(difficulty, Axis);
+                Line(image, x, y + 7, x + 30, y + 7, colour, 4, player == Newcomer);
+                Text(image, difficulty, x + 38, y);
+                y += 24;
+            }
+            y += 12;
         }
     }
 

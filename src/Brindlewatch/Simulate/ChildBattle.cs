@@ -57,7 +57,7 @@ public static class ChildBattle
 
     public static IEnumerable<string> Arguments(BattleRun run, string dataDir, string cacheDir) =>
     [
-        "--headless", "--autoplay", "--free-gear",
+        "--headless", "--autoplay", "--free-gear", "--player", run.Player,
         "--level", run.Level.ToString(System.Globalization.CultureInfo.InvariantCulture),
         "--difficulty", run.Difficulty,
         "--seed", run.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),

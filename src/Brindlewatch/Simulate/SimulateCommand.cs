@@ -10,15 +10,16 @@ public static class SimulateCommand
     {
         var levels = Options.Text("--levels", "LIST", "levels to play: all (the default), or such as 1-5 or 1,3,7-9");
         var difficulties = Options.Text("--difficulties", "LIST", "difficulties separated by commas (default easy,normal,nightmare)");
+        var players = Options.Text("--players", "LIST", "player models separated by commas (default expert,newcomer)");
         var runs = Options.PositiveInt("--runs", "N", "battles (seeds) per level and difficulty (default 3)");
         var jobs = Options.PositiveInt("--jobs", "N", "battles played at once (default: one per core)");
         var seed = Options.Parsed("--seed", "N", "the first seed; the runs count up from it (default 1)",
             (string v, out ulong n) => ulong.TryParse(v, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out n),
             v => $"option --seed takes a whole number, not '{v}'");
         var outDir = Options.Text("--out", "DIR", "folder for the CSV, Markdown and chart (default simulation)");
-        var command = new Command("simulate", "play the levels headless with a free player's gear and report the balance")
+        var command = new Command("simulate", "play the levels headless with a free player's gear, as an expert and as a newcomer, and report the balance")
         {
-            levels, difficulties, runs, jobs, seed, outDir,
+            levels, difficulties, players, runs, jobs, seed, outDir,
         };
         command.SetAction(async (parse, cancel) =>
         {
@@ -31,6 +32,7 @@ public static class SimulateCommand
                 {
                     Levels = SimulationOptions.ParseLevels(parse.GetValue(levels) ?? "all", total),
                     Difficulties = SimulationOptions.ParseDifficulties(parse.GetValue(difficulties) ?? string.Join(',', CommandLine.Difficulties)),
+                    Players = SimulationOptions.ParsePlayers(parse.GetValue(players) ?? string.Join(',', Enum.GetNames<Game.Autoplay.PlayerModel>())),
                     Runs = parse.GetResult(runs) is null ? 3 : parse.GetValue(runs),
                     Parallel = parse.GetResult(jobs) is null ? Environment.ProcessorCount : parse.GetValue(jobs),
                     FirstSeed = parse.GetResult(seed) is null ? 1 : parse.GetValue(seed),

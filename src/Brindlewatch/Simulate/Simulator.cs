@@ -3,14 +3,17 @@ namespace Brindlewatch.Simulate;
 /// <summary>Plays a list of battles, several at once, reporting each one as it ends.</summary>
 public static class Simulator
 {
-    /// <summary>Every level × difficulty × run, the seeds counting up from <paramref name="firstSeed"/>.</summary>
-    public static List<BattleRun> Plan(IEnumerable<int> levels, IEnumerable<string> difficulties, int runs, ulong firstSeed)
+    /// <summary>Every level × player × difficulty × run, the seeds counting up from <paramref name="firstSeed"/>.</summary>
+    public static List<BattleRun> Plan(IEnumerable<int> levels, IEnumerable<string> difficulties, int runs, ulong firstSeed,
+        IEnumerable<string>? players = null)
     {
         var plan = new List<BattleRun>();
+        var who = (players ?? ["expert"]).ToList();
         foreach (int level in levels)
-            foreach (string difficulty in difficulties)
-                for (int r = 0; r < runs; r++)
-                    plan.Add(new BattleRun(level, difficulty, firstSeed + (ulong)r));
+            foreach (string player in who)
+                foreach (string difficulty in difficulties)
+                    for (int r = 0; r < runs; r++)
+                        plan.Add(new BattleRun(level, difficulty, firstSeed + (ulong)r, player));
         return plan;
     }
 

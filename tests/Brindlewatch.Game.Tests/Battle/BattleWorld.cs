@@ -21,7 +21,7 @@ public sealed class BattleWorld : IDisposable
     /// (to change the profile: gear, stars) and then the battle scene is built.</param>
     public BattleWorld(LevelData? level = null, TheEnumManager.DIFFICUFT difficulty = TheEnumManager.DIFFICUFT.easy,
         int levelNumber = 1, Action<HeadlessHost>? beforeStart = null, bool waitForWeapon = true, Action? beforeScene = null,
-        ulong seed = 1)
+        ulong seed = 1, GameContent? content = null)
     {
         Reset();
         GameLaunchOptions.Level = level is null ? levelNumber : TestLevel;
@@ -30,7 +30,7 @@ public sealed class BattleWorld : IDisposable
         {
             if (level is not null) host.Engine.Resources.Register(TheLevel.ConfigPrefix + TestLevel, level);
             beforeStart?.Invoke(host);
-        }, seed: seed);
+        }, seed: seed, content: content);
         if (beforeScene is not null)
         {
             Host.Step(); // the data manager loads the profile at its first run
@@ -86,7 +86,8 @@ public sealed class BattleWorld : IDisposable
     /// <summary>A level configuration of one walker kind with no items.</summary>
     public static LevelData OneKind(int waves, string? boss = null, TheEnumManager.ZOMBIE kind = TheEnumManager.ZOMBIE.zombie_1,
         TheEnumManager.HAT_OF_ZOMBIE hat = TheEnumManager.HAT_OF_ZOMBIE.NO_HAT, float hatChance = 0,
-        TheEnumManager.SHIELD_OF_ZOMBIE shield = TheEnumManager.SHIELD_OF_ZOMBIE.NO_SHIELD, float shieldChance = 0) => new()
+        TheEnumManager.SHIELD_OF_ZOMBIE shield = TheEnumManager.SHIELD_OF_ZOMBIE.NO_SHIELD, float shieldChance = 0,
+        TheEnumManager.WEAPON_OF_ZOMBIE weapon = TheEnumManager.WEAPON_OF_ZOMBIE.NO_WEAPON, float weaponChance = 0) => new()
     {
         sprBackground = "backgrounds/field_1",
         sprBackgroundFrame = "backgrounds/frame",
@@ -98,6 +99,7 @@ public sealed class BattleWorld : IDisposable
             new LevelData.Zombie
             {
                 ZOMBIE = kind, eHat = hat, fPercent_HasHat = hatChance, eShield = shield, fPercent_HasShield = shieldChance,
+                eWeapon = weapon, fPercent_HasWeapon = weaponChance,
             },
         },
     };

@@ -234,11 +234,11 @@ public class ControllerTests
         {
             foreach (var sprite in keycaps.Sprites) h.Engine.Resources.Register("Sprites/" + sprite.Name, sprite);
         });
-        var cap = lit.Controller.buResetGun!.Object.FindChild("KeyHint_R")!.Get<Platform.Ui.UiImage>()!;
+        var cap = lit.Controller.buResetGun!.Object.FindChild("KeyHint")!.Get<Platform.Ui.UiImage>()!;
         lit.Step();
-        Assert.Equal(BattleKeys.HintSprite("R"), cap.Sprite!.Name);
+        Assert.Equal(KeyLabels.Sprite(Key.R), cap.Sprite!.Name);
         lit.Hand.iAmmoInMagazine = 0;
         lit.Step();
-        Assert.Equal(BattleKeys.LitHintSprite("R"), cap.Sprite!.Name);
+        Assert.Equal(KeyLabels.LitSprite(Key.R), cap.Sprite!.Name);
     }
 }

@@ -75,6 +75,19 @@ public class FreePlayerGearTests
         }
     }
 
+    [Theory]
+    [InlineData(20, false)] // five pellets of 20 outgun the pistol only if each pellet counted
+    [InlineData(120, true)]
+    public void A_shotgun_is_equipped_only_when_its_shot_outguns_the_pistol_whatever_its_pellets(int damage, bool equipped)
+    {
+        using var w = new DataWorld();
+        var shotgun = w.Weapons.GetWeapon(WEAPON.shotgun)!;
+        shotgun.LIST_DAMAGE[0] = damage;
+        shotgun.iBulletInEachGroup = 5;
+        FreePlayerGear.Give(w.Profile, w.Weapons, 2);
+        Assert.Equal(equipped, w.Weapons.LIST_EQUIPED_WEAPON.Contains(shotgun));
+    }
+
     [Fact]
     public void Before_a_boss_the_player_buys_a_big_bomb()
     {

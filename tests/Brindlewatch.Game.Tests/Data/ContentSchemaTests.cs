@@ -62,7 +62,7 @@ public sealed class ContentSchemaTests : IDisposable
     [InlineData("Data/InfoGame.json", "\"LIST_INFO_GAME\": [", "\"LIST_INFO_GAME\": [], \"x\": [", "$.LIST_INFO_GAME")]
     [InlineData("Data/ItemSprites.json", "\"sprSprite\": \"items/hat/Hat_Ong\"", "\"sprSprite\": \"../../etc/passwd\"", "$.ITEM_FOR_ZOMBIE.LIST_HAT_FOR_ZOMBIE[0].sprSprite")]
     [InlineData("Data/PriceConfig.json", "\"fUnitPriceGem_Defense\": 0.5", "\"fUnitPriceGem_Defense\": -0.5", "$.fUnitPriceGem_Defense")]
-    [InlineData("Data/Balance.json", "\"easy\": { \"min\": 0.9", "\"easy\": { \"min\": 1.9", "$.bands.easy.min")]
+    [InlineData("Data/Balance.json", "\"easy\": { \"min\": 0.9", "\"easy\": { \"min\": 1.9", "$.bands.expert.easy.min")]
     [InlineData("Levels/Configs/Level_2.json", "\"iTotalWave\": 4", "\"iTotalWave\": -1", "$.iTotalWave")]
     [InlineData("Levels/Configs/Level_2.json", "\"iTotalWave\": 4", "\"iTotalWave\": 0", "$.iTotalWave")]
     [InlineData("Levels/Configs/Level_2.json", "\"iTotalWave\": 4", "\"iTotalWave\": 1000000", "$.iTotalWave")]

@@ -164,6 +164,36 @@ public class ContentTests
         }
     }
 
+    [Theory]
+    [InlineData("Data/Waves", "\"LIST_GROUP_SIZE\": [", "\"LIST_GROUP_SIZE\": [0, ", "$.LIST_GROUP_SIZE")]
+    [InlineData("Data/Waves", "\"iGroupsInFirstWave\": 1", "\"iGroupsInFirstWave\": 0", "$.iGroupsInFirstWave")]
+    [InlineData("Levels/Configs/Level_default", "\"WAVES\": null", WavesWithoutGaps, "$.WAVES.LIST_RELEASE_GAP")]
+    public void Wave_rules_that_cannot_release_a_wave_are_refused(string file, string what, string with, string field)
+    {
+        string root = CopyContent();
+        try
+        {
+            string path = Path.Combine(root, file + ".json");
+            File.WriteAllText(path, ReplaceFirst(File.ReadAllText(path), what, with));
+            var e = Assert.Throws<ContentException>(() => GameContent.Load(root));
+            Assert.Equal((file + ".json", field), (e.File, e.Field));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private const string WavesWithoutGaps =
+        "\"WAVES\": {\"iGroupsInFirstWave\": 1, \"iGroupsAddedEachWave\": 1, \"LIST_GROUP_SIZE\": [5], \"LIST_RELEASE_GAP\": [], \"fGroupGap\": 1.0}";
+
+    [Theory]
+    [InlineData(KIND_OF_UPGRADE.freeze_time50, "Freeze lasts 50% longer.")]
+    [InlineData(KIND_OF_UPGRADE.weapon_damage5, "All weapons deal 5% more damage.")]
+    [InlineData(KIND_OF_UPGRADE.zombie_damage20, "Zombies deal 20% less damage.")]
+    public void A_perks_text_shows_the_figure_of_its_effect(KIND_OF_UPGRADE kind, string text) =>
+        Assert.Equal(text, Content.Upgrades.Single(u => u.ORIGINAL_DATA.eUpgrade == kind).Content());
+
     [Fact]
     public void A_weapon_without_one_damage_per_item_level_is_refused()
     {
@@ -189,7 +219,8 @@ public class ContentTests
         return text[..at] + with + text[(at + what.Length)..];
     }
 
-    private static string CopyContent()
+    /// <summary>A copy of the content in a new temporary folder, for a test to change.</summary>
+    internal static string CopyContent()
     {
         string root = Directory.CreateTempSubdirectory("brindlewatch-content-").FullName;
         foreach (string file in Directory.EnumerateFiles(DataWorld.ContentRoot, "*.json", SearchOption.AllDirectories))

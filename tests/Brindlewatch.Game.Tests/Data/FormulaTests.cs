@@ -29,6 +29,7 @@ public class FormulaTests
     [InlineData(DEFENSE.metal, 150, ITEM_LEVEL.level_2, true, false, 212)] // 185 × 1.15 = 212.75
     [InlineData(DEFENSE.thorn, 120, ITEM_LEVEL.level_7, false, true, 375)] // 300 × 1.25
     [InlineData(DEFENSE.thorn, 101, ITEM_LEVEL.level_1, true, true, 145)] // 116.15 × 1.25 = 145.19
+    [InlineData(DEFENSE.home, 144, ITEM_LEVEL.level_1, true, true, 206)] // × 1.15 first: × 1.25 first would give 207
     public void Defense_points_with_perks(DEFENSE kind, int baseDefense, ITEM_LEVEL level, bool perk15, bool perk25, int expected)
     {
         using var w = new DataWorld();
@@ -90,10 +91,18 @@ public class FormulaTests
     [InlineData(true, DIFFICUFT.normal, 333, 1, 0, 499)] // 499.5 truncated
     public void Enemy_hit_points(bool boss, DIFFICUFT difficulty, int hpBase, int level, int wave, int expected)
     {
-        using var w = new DataWorld();
+        using var w = StandardDifficulties();
         w.Profile.CURRENT_DIFFICUFT = difficulty;
         var kind = new ZombieData { bIsBoss = boss, iHpBase = hpBase };
         Assert.Equal(expected, kind.GetHp(level, wave));
+    }
+
+    /// <summary>A data world whose difficulties play by the standard figures (the tuned content's nightmare is harder).</summary>
+    private static DataWorld StandardDifficulties()
+    {
+        var w = new DataWorld();
+        w.Data.LIST_DIFFICULTY.Clear();
+        return w;
     }
 
     [Theory]
@@ -102,7 +111,7 @@ public class FormulaTests
     [InlineData(DIFFICUFT.nightmare, 5)]
     public void Consecutive_waves_differ_by_the_difficulty_increment(DIFFICUFT difficulty, int step)
     {
-        using var w = new DataWorld();
+        using var w = StandardDifficulties();
         w.Profile.CURRENT_DIFFICUFT = difficulty;
         var kind = new ZombieData { iHpBase = 40 };
         Assert.Equal(step, kind.GetHp(4, 1) - kind.GetHp(4, 0));
@@ -135,10 +144,10 @@ public class FormulaTests
     }
 
     [Fact]
-    public void Reading_a_perk_missing_from_the_registry_is_an_error()
+    public void Reading_perks_without_a_perk_registry_is_an_error()
     {
         using var w = new DataWorld();
-        w.Upgrades.LIST_UPGRADE_IN_GAME.RemoveAll(u => u.DATA.eUpgrade == KIND_OF_UPGRADE.weapon_damage5);
+        TheUpgradeManager.Instance = null;
         Assert.Throws<InvalidOperationException>(() => w.Weapons.LIST_WEAPON[0].GetDamage(ITEM_LEVEL.level_1));
     }
 

@@ -15,14 +15,15 @@ public sealed class GameWorld : IDisposable
 
     public GameWorld(string scene = GameBoot.FirstScene, string? dataPath = null, int width = 1280, int height = 720,
         Action<HeadlessHost>? beforeStart = null, ExternalServices? external = null, ulong seed = 1, GameAssets? assets = null,
-        bool tutorial = false)
+        bool tutorial = false, GameContent? content = null)
     {
         Host = new HeadlessHost(dataPath, seed, screenWidth: width, screenHeight: height, external: external);
         beforeStart?.Invoke(Host);
-        GameBoot.Install(Host.Engine, assets ?? TinyAssets(), Content.Value);
+        content ??= Content.Value;
+        GameBoot.Install(Host.Engine, assets ?? TinyAssets(), content);
         // the screens are tested on their own unless a test asks for the first-time guide: a new
         // profile would otherwise get it, and its steps refuse presses away from their targets
-        if (!tutorial) Host.Engine.Resources.Register(Content.Value.DataManager.prefabTUTORIAL_SYSTEM, NoTutorial);
+        if (!tutorial) Host.Engine.Resources.Register(content.DataManager.prefabTUTORIAL_SYSTEM, NoTutorial);
         Host.Engine.LoadSceneNow(scene);
     }
 
@@ -47,6 +48,14 @@ public sealed class GameWorld : IDisposable
         var music = new[] { new AudioClip("music_a", new float[44100]), new AudioClip("music_b", new float[44100]) };
         return new GameAssets { Sprites = sprites, Effects = effects, Music = music };
     }
+
+    /// <summary>The game's whole art (the widgets at their real sizes) with silent stand-in sounds, built once.</summary>
+    public static readonly Lazy<GameAssets> RealArt = new(() =>
+    {
+        var library = SpriteLibrary.Build();
+        var silent = TinyAssets();
+        return new GameAssets { Sprites = AssetFactory.Index(library), Effects = silent.Effects, Music = silent.Music };
+    });
 
     private static readonly Lazy<ArtBuilder> ResultArt = new(() =>
     {

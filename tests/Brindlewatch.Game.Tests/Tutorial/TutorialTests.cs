@@ -71,6 +71,46 @@ public class TutorialTests
         Assert.True(w.Host.StepUntil(() => w.Engine.CurrentScene == nameof(SCENE.Weapon), 120));
     }
 
+    [Fact]
+    public void A_player_on_the_keys_alone_is_led_the_same_way_the_focus_lands_on_each_marked_button_and_Enter_moves_the_tutorial_on()
+    {
+        using var w = new TutorialWorld();
+        w.Open(SCENE.LevelSelection);
+        var focus = w.Engine.Ui.Focus;
+        void Enter()
+        {
+            w.Host.PressKey(Key.Enter);
+            w.Host.Step(2);
+        }
+
+        w.WaitForStep(TUTORIAL.check_in, 0);
+        w.Host.Step();
+        Assert.Same(CheckInPopup(w).LIST_TRACK[0].buGetReward, focus.Current);
+        w.Host.PressKey(Key.Escape); // the way out is not what the step asks for
+        Assert.True(w.Ui.isShowing(POP_UP.check_in));
+        Enter();
+        w.WaitForStep(TUTORIAL.check_in, 1);
+        w.Host.Step();
+        Assert.Same(RewardPopup(w).buReceive, focus.Current);
+        Enter();
+        Assert.True(w.Tutorial(TUTORIAL.check_in).bCompleted);
+
+        // the player wanders off while the next step waits to come up: the step brings the focus to its target
+        w.Host.Step();
+        Assert.True(focus.MoveTo(MainCode_LevelSelection.Instance!.buUpgrade!));
+        w.WaitForStep(TUTORIAL.level_selection, 0);
+        w.Host.Step();
+        var level1 = MainCode_LevelSelection.Instance!.LIST_GROUP_LEVEL_BUTTONS[0].GetChild(0).Get<ButtonLevel>()!;
+        Assert.Same(level1.buButtonLevel, focus.Current);
+        Enter();
+        w.WaitForStep(TUTORIAL.level_selection, 1);
+        w.Host.Step();
+        Assert.Same(MainCode_LevelSelection.Instance.m_DifficuftPopup.buStart, focus.Current);
+        Enter();
+        Assert.True(w.Tutorial(TUTORIAL.level_selection).bCompleted);
+        Assert.True(w.Host.StepUntil(() => w.Engine.CurrentScene == nameof(SCENE.Weapon), 120));
+    }
+
     [Theory]
     [InlineData(POP_UP.victory)]
     [InlineData(POP_UP.gameover)]

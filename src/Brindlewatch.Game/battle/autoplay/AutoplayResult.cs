@@ -6,7 +6,8 @@ namespace Brindlewatch.Game.Autoplay;
 /// How one scripted battle went, and the one line a headless run prints for it, so that a parent
 /// process (the balance simulator) can read it back.
 /// </summary>
-public sealed record AutoplayResult(bool Won, double Seconds, float DefenseLeft, int Shots, int Supports, int Gems)
+/// <param name="MostOnField">The most enemies alive on the field at one time.</param>
+public sealed record AutoplayResult(bool Won, double Seconds, float DefenseLeft, int Shots, int Supports, int Gems, int MostOnField = 0)
 {
     public const string Prefix = "autoplay-result:";
 
@@ -14,7 +15,7 @@ public sealed record AutoplayResult(bool Won, double Seconds, float DefenseLeft,
     public const string Unfinished = Prefix + " unfinished";
 
     public string ToLine() => string.Create(CultureInfo.InvariantCulture,
-        $"{Prefix} won={(Won ? 1 : 0)} seconds={Seconds:0.0} defense={DefenseLeft:0.000} shots={Shots} supports={Supports} gems={Gems}");
+        $"{Prefix} won={(Won ? 1 : 0)} seconds={Seconds:0.0} defense={DefenseLeft:0.000} shots={Shots} supports={Supports} gems={Gems} most={MostOnField}");
 
     /// <summary>The result in <paramref name="line"/>; null for any other line, an unfinished run included.</summary>
     public static AutoplayResult? Parse(string line)
@@ -29,6 +30,6 @@ public sealed record AutoplayResult(bool Won, double Seconds, float DefenseLeft,
                 : throw new FormatException($"'{line}' has no number {key}");
         if (!fields.ContainsKey("won")) return null;
         return new AutoplayResult(Number("won") == 1, Number("seconds"), (float)Number("defense"),
-            (int)Number("shots"), (int)Number("supports"), (int)Number("gems"));
+            (int)Number("shots"), (int)Number("supports"), (int)Number("gems"), fields.ContainsKey("most") ? (int)Number("most") : 0);
     }
 }

@@ -7,11 +7,10 @@ using static TheEnumManager;
 /// the levels before a given one on easy: a star per level, and the gems the profile starts with plus
 /// every easy victory (won with <see cref="HouseLeft"/> of the house standing), spent level by level
 /// as a sensible player spends them. Weapons and defenses that unlock with progress are taken, and
-/// equipped where they help (a gun that outguns the default one). Before each battle the player buys
-/// what that battle will use up (it is assumed to use up everything): a big bomb before a boss, a
-/// grenade, and once the default gun is at the top a pack of ammunition for the newest gun. Whatever
-/// is left goes into upgrades: the default gun's first, then the cheapest among the newest gun and
-/// the equipped defenses.
+/// equipped where they help (a gun that outguns the default one). Before each battle the player buys what that battle will use up (it is assumed to use up everything): a big
+/// bomb before a boss, a grenade, and a pack of ammunition for the newest gun once it outguns the
+/// default one (or the default gun is at the top). Whatever is left goes into upgrades: the default
+/// gun's first, then the cheapest among the newest gun and the equipped defenses.
 /// </summary>
 public static class FreePlayerGear
 {
@@ -58,16 +57,7 @@ public static class FreePlayerGear
             if (gun.DATA.bUnlocked || gun.bIsOnlyCoinUnlock || levelsWon < gun.iLevelToUnlock) continue;
             gun.DATA.bUnlocked = true;
             if (main is not null && Firepower(gun) <= Firepower(main)) continue;
-            var equipped = registry.LIST_EQUIPED_WEAPON;
-            // a full bar gives up its oldest bought gun for the new one
-            if (equipped.Count >= Content.Scenes.WeaponScene.WeaponSlots &&
-                equipped.Find(g => !g.DATA.bIsDefaultGun) is { } oldest)
-            {
-                oldest.DATA.bEquiped = false;
-                equipped.Remove(oldest);
-            }
-            gun.DATA.bEquiped = true;
-            equipped.Add(gun);
+            Equip(registry, gun);
         }
         foreach (var defense in registry.LIST_DEFENSE)
         {
@@ -75,6 +65,20 @@ public static class FreePlayerGear
             defense.DATA.bUnlocked = true;
             defense.DATA.bEquiped = registry.LIST_DEFENSE.Count(d => d.DATA.bEquiped) < Content.Scenes.WeaponScene.DefenseSlots;
         }
+    }
+
+    private static void Equip(TheWeaponManager registry, GunData gun)
+    {
+        var equipped = registry.LIST_EQUIPED_WEAPON;
+        // a full bar gives up its oldest bought gun for the new one
+        if (equipped.Count >= Content.Scenes.WeaponScene.WeaponSlots &&
+            equipped.Find(g => !g.DATA.bIsDefaultGun) is { } oldest)
+        {
+            oldest.DATA.bEquiped = false;
+            equipped.Remove(oldest);
+        }
+        gun.DATA.bEquiped = true;
+        equipped.Add(gun);
     }
 
     /// <summary>The next battle's ammunition and supports; the gems paid.</summary>
@@ -101,9 +105,8 @@ public static class FreePlayerGear
         return paid;
     }
 
-    /// <summary>Damage a second at the gun's level, every pellet hitting.</summary>
-    private static float Firepower(GunData gun) =>
-        gun.GetDamage(gun.DATA.eLevel) * gun.iBulletInEachGroup / Math.Max(gun.fTimeloadOrBullet, 0.01f);
+    /// <summary>Damage a second at the gun's level: a shot is one hit, whatever its pellets.</summary>
+    private static float Firepower(GunData gun) => GunFigures.DpsFor(gun, gun.LIST_DAMAGE[(int)gun.DATA.eLevel]);
 
     private static GunData? NewestGun(TheWeaponManager registry) => registry.LIST_EQUIPED_WEAPON.LastOrDefault(g => !g.DATA.bIsDefaultGun);
 

@@ -49,7 +49,9 @@ public sealed partial class ScriptedPlayer
         {
             case ThrowStep.None:
                 if (_down || battle.eInputType != MainCode_Gameplay.INPUT_TYPE.shooting || manager.bSupporting ||
-                    _engine.Clock.GameTime < _nextThrowAt || !ChooseThrow(manager, out _throwSupport, out _throwAt))
+                    _engine.Clock.GameTime < _nextThrowAt || !(_model == PlayerModel.newcomer
+                        ? NewcomerThrow(manager, out _throwSupport, out _throwAt)
+                        : ChooseThrow(manager, out _throwSupport, out _throwAt)))
                     return false;
                 goto case ThrowStep.OpenPanel;
             case ThrowStep.OpenPanel:

@@ -20,16 +20,24 @@ public sealed partial class ScriptedPlayer
     private readonly List<ButtonChooseWeapon> _buttons = new(16);
     private readonly List<Zombie> _zombies = new(1024);
     private readonly Dictionary<HandOfWeapon, int> _magazines = new(16);
+    private readonly PlayerModel _model;
+    private readonly ulong _seed;
     private bool _down;
     private UiButton? _clicking;
 
     /// <param name="setPointer">Where the pointer goes (window pixel, held): the engine's input unless a
     /// hand outside the game moves the real mouse.</param>
-    public ScriptedPlayer(Engine engine, Action<Vector2, bool>? setPointer = null)
+    /// <param name="model">Who it plays like.</param>
+    /// <param name="seed">Seeds a newcomer's own chances (reaction, miss), which leave the game's random source alone.</param>
+    public ScriptedPlayer(Engine engine, Action<Vector2, bool>? setPointer = null, PlayerModel model = PlayerModel.expert, ulong seed = 1)
     {
         _engine = engine;
         _setPointer = setPointer ?? engine.Input.SetPointer;
+        _model = model;
+        _seed = seed;
     }
+
+    public PlayerModel Model => _model;
 
     /// <summary>Taps made on the field to fire.</summary>
     public int Taps { get; private set; }
@@ -67,6 +75,11 @@ public sealed partial class ScriptedPlayer
             _setPointer(at, false);
             _clicking = null;
             _down = false;
+            return;
+        }
+        if (_model == PlayerModel.newcomer)
+        {
+            NewcomerFrame(battle, soldier);
             return;
         }
         if (DriveSupports(battle)) return;
@@ -112,6 +125,7 @@ public sealed partial class ScriptedPlayer
     {
         if (_startedAt is null && battle.eGameStatus == MainCode_Gameplay.GAME_STATUS.playing) _startedAt = _engine.Clock.GameTime;
         if (Outcome is null && Soldier.Instance is { } soldier) CountShots(soldier);
+        if (Outcome is null && _engine.Clock.Frame % 6 == 0) CountOnField();
         if (Outcome is not null || battle.eGameStatus is not (MainCode_Gameplay.GAME_STATUS.victory or MainCode_Gameplay.GAME_STATUS.gameover))
             return;
         Outcome = battle.eGameStatus;
@@ -119,8 +133,22 @@ public sealed partial class ScriptedPlayer
         double seconds = _engine.Clock.GameTime - (_startedAt ?? 0);
         float defense = Soldier.Instance?.DEFENSE_MANAGER.GetFactorDefense() ?? 0f;
         Result = new AutoplayResult(Outcome == MainCode_Gameplay.GAME_STATUS.victory, seconds, defense, Shots, Thrown.Count,
-            Outcome == MainCode_Gameplay.GAME_STATUS.victory ? VictoryGems(defense) : 0);
+            Outcome == MainCode_Gameplay.GAME_STATUS.victory ? VictoryGems(defense) : 0, MostOnField);
         _engine.Log.Write($"autoplay: {Outcome} after {seconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s");
+    }
+
+    /// <summary>The most enemies alive on the field at one time so far, counted every tenth of a second.</summary>
+    public int MostOnField { get; private set; }
+
+    private void CountOnField()
+    {
+        _zombies.Clear();
+        _engine.FindAll(_zombies);
+        int alive = 0;
+        foreach (var z in _zombies)
+            if (z.ALIVE) alive++;
+        _zombies.Clear();
+        MostOnField = Math.Max(MostOnField, alive);
     }
 
     // a shot takes one round from the hand's magazine, and a hand fires at most once a frame

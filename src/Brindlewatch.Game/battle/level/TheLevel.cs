@@ -32,15 +32,15 @@ public sealed class TheLevel : Component
         public Wave(TheLevel level) => _level = level;
 
         /// <summary>
-        /// Wave w has w + 1 groups of 10 (from the sixth wave on, of 5), each of a kind drawn from the
-        /// level's ordinary kinds. The wave count plays no part.
+        /// The wave's groups as the level's wave rules give them, each of a kind drawn from the level's
+        /// ordinary kinds. The wave count plays no part.
         /// </summary>
         public void Init(int _currentWave, int _maxWave)
         {
             var kinds = _level.LIST_ZOMBIE_IN_LEVEL;
-            if (kinds.Count == 0) return;
-            int number = _currentWave <= 4 ? 10 : 5;
-            for (int g = 0; g < _currentWave + 1; g++)
+            if (kinds.Count == 0 || _level.Rules is not { } rules) return;
+            int number = rules.GroupSize(_currentWave);
+            for (int g = 0; g < rules.Groups(_currentWave); g++)
             {
                 var kind = kinds[_level.Engine.Random.Range(0, kinds.Count)];
                 LIST_UNIT_WAVE.Add(new UnitWave
@@ -79,8 +79,10 @@ public sealed class TheLevel : Component
     public List<Wave> LIST_WAVE = new();
     public int iCountZombie;
     public int iTotalZombie;
-    public Wait _wait = Wait.Seconds(1.0f);
     public Zombie? _tempZombie;
+
+    /// <summary>How this level's waves are made and released.</summary>
+    public WaveRules? Rules { get; private set; }
 
     private int TotalWave => LEVEL_DATA?.iTotalWave ?? 0;
 
@@ -92,6 +94,8 @@ public sealed class TheLevel : Component
         int level = (TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentLevel ?? 0) + 1;
         LEVEL_DATA = Engine.Resources.Load<LevelData>(ConfigPrefix + level) ?? Engine.Resources.Load<LevelData>(ConfigDefault);
         if (LEVEL_DATA is null) return;
+        Rules = LEVEL_DATA.WAVES ?? Engine.Resources.Load<WaveRules>(WaveRules.ResourcePath);
+        if (Rules is null) Engine.Log.Write("LEVEL: no wave rules, so no wave can be released");
         if (BACKGROUND_FRAME is not null) BACKGROUND_FRAME.Sprite = SceneKit.Sprite(Engine, LEVEL_DATA.sprBackgroundFrame);
         if (BACKGROUND is not null) BACKGROUND.Sprite = SceneKit.Sprite(Engine, LEVEL_DATA.sprBackground);
     }
@@ -154,13 +158,14 @@ public sealed class TheLevel : Component
 
     /// <summary>
     /// Half a second, then the next wave (or victory after the last); then its groups in order, each
-    /// after a second's wait, one enemy a second.
+    /// after the rules' gap between groups, its enemies the wave's release gap apart.
     /// </summary>
     private sealed class WaveRelease(TheLevel level) : ReusableRoutine
     {
         private MainCode_Gameplay _controller = null!;
         private TheZombieManager _catalogue = null!;
         private Wave _wave = null!;
+        private Wait _groupGap, _releaseGap;
         private bool _lastWave, _groupWaited;
         private int _group, _next;
 
@@ -168,20 +173,25 @@ public sealed class TheLevel : Component
 
         protected override bool Step(int step, out Wait wait)
         {
-            wait = level._wait;
             if (step == 0)
             {
                 wait = Wait.Seconds(0.5f);
                 return true;
             }
+            wait = _releaseGap;
             if (step == 1 && !Open()) return false;
             var groups = _wave.LIST_UNIT_WAVE;
             while (_group < groups.Count)
             {
                 // each group begins with a wait of its own
-                if (!_groupWaited) return _groupWaited = true;
-                while (_next < groups[_group].iNumber)
-                    if (level.Release(groups[_group], _next++, _catalogue, _controller, _lastWave))
+                if (!_groupWaited)
+                {
+                    wait = _groupGap;
+                    return _groupWaited = true;
+                }
+                var group = groups[_group];
+                while (_next < group.iNumber)
+                    if (level.Release(group, _next++, _catalogue, _controller, _lastWave))
                         return true;
                 (_group, _next, _groupWaited) = (_group + 1, 0, false);
             }
@@ -201,7 +211,7 @@ public sealed class TheLevel : Component
             }
             TheEventManager.PostEvent_OnStartNewWave();
             var waves = level.LIST_WAVE;
-            if (level.LIST_ZOMBIE_IN_LEVEL.Count == 0 || level.iCurrentWave >= waves.Count)
+            if (level.Rules is not { } rules || level.LIST_ZOMBIE_IN_LEVEL.Count == 0 || level.iCurrentWave >= waves.Count)
             {
                 level.Engine.Log.Write($"LEVEL: wave {level.iCurrentWave + 1} has no enemies to release");
                 return false;
@@ -213,17 +223,21 @@ public sealed class TheLevel : Component
             _catalogue = catalogue;
             catalogue.iTotalZombieInWave = _wave.GetTotalZombie();
             _lastWave = level.iCurrentWave == waves.Count - 1;
+            _groupGap = Wait.Seconds(rules.fGroupGap);
+            _releaseGap = Wait.Seconds(rules.ReleaseGap(level.iCurrentWave));
             (_group, _next, _groupWaited) = (0, 0, false);
             return true;
         }
     }
 
-    /// <summary>Releases the <paramref name="j"/>th enemy of a group (and the boss before the third of the last wave); false when there was none to release.</summary>
+    /// <summary>Releases the <paramref name="j"/>th enemy of a group (and the boss with one of the last wave's); false when there was none to release.</summary>
     private bool Release(UnitWave group, int j, TheZombieManager catalogue, MainCode_Gameplay controller, bool lastWave)
     {
         float y = Engine.Random.Range(EntryMinY, EntryMaxY);
         var start = new Vector2(EntryX, y);
-        if (j == 2 && !IsBossComming && lastWave && LEVEL_DATA?.prefabBoss is { Length: > 0 } bossName) ReleaseBoss(bossName, start, catalogue);
+        // the boss comes with the third enemy of the last wave's first group, or its last in a smaller group
+        int bossWith = Math.Min(2, group.iNumber - 1);
+        if (j == bossWith && !IsBossComming && lastWave && LEVEL_DATA?.prefabBoss is { Length: > 0 } bossName) ReleaseBoss(bossName, start, catalogue);
 
         _tempZombie = group._ZombieData is { } kind ? catalogue.GetZombieInPool(kind.eZombie) : null;
         if (_tempZombie is null)

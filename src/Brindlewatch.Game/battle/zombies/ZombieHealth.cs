@@ -43,9 +43,9 @@ public sealed class ZombieHealth
         int wave = TheLevel.Instance?.iCurrentWave ?? 0;
         iHP = kind.GetHp(level, wave);
         var items = owner.ITEM_SYSTEM;
-        if (items.eHat != HAT_OF_ZOMBIE.NO_HAT) iItemHat_Hp = (int)(iHP * 0.3f);
-        if (items.eShield != SHIELD_OF_ZOMBIE.NO_SHIELD) iItemShield_Hp = (int)(iHP * 0.5f);
-        if (items.eWeapon != WEAPON_OF_ZOMBIE.NO_WEAPON) fDamage += fDamage * 0.5f;
+        if (items.eHat != HAT_OF_ZOMBIE.NO_HAT) iItemHat_Hp = (int)(iHP * kind.fHatHpShare);
+        if (items.eShield != SHIELD_OF_ZOMBIE.NO_SHIELD) iItemShield_Hp = (int)(iHP * kind.fShieldHpShare);
+        if (items.eWeapon != WEAPON_OF_ZOMBIE.NO_WEAPON) fDamage += fDamage * kind.fWeaponDamageBonus;
         iOriginalHp = iCurrentTotalHeath = iItemHat_Hp + iHP + iItemShield_Hp;
         owner.ShowHpBar(1.0f);
     }

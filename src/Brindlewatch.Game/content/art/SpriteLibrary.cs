@@ -50,6 +50,7 @@ public sealed class SpriteLibrary
         Characters.BattleCharacterArt.RegisterWalkersC,
         EffectArt.Register,
         DesktopArt.Register,
+        CueArt.Register, // the fire stages are the battle's; the other marks are small enough to come along
         Fx.FxArt.Register,
         Field.FieldArt.RegisterProps,
         Battle.BossArt.Register,

@@ -288,6 +288,9 @@ public static class WeaponScene
         caption.Shadow = null;
         SpriteWhenShown.Image(engine, "Gem", image.Object, FieldArt.IconGem, new Vector2(-16, -6));
         var price = SceneKit.Text(engine, "Price", image.Object, "", new Vector2(18, -6), new Vector2(44, 10), 10, Cream, TextAlign.Left);
+        var slash = SpriteWhenShown.Image(engine, "Short", image.Object, CueArt.Slash, new Vector2(-16, -6)).Object;
+        slash.SetActive(false);
+        image.Object.Add(new PriceCue { txtPrice = price, txtCaption = caption, objSlash = slash });
         return (button, price);
     }
 }

@@ -44,6 +44,7 @@ public static class ManagersTemplate
         var desktop = engine.CreateObject("Desktop", root);
         desktop.Add<DesktopKeys>();
         FpsCounter.Build(engine, desktop);
+        PadPrompts.Build(engine, desktop);
     }
 
     private static Template BlackCamera() => new("BlackCamera", root =>

@@ -14,12 +14,23 @@ public readonly record struct GunFigures(int Damage, float ShotsPerSecond, int M
     public static GunFigures Of(GunData gun, ITEM_LEVEL level)
     {
         int damage = gun.GetDamage(level);
-        float interval = 2 * gun.fTimeloadOrBullet;
+        int dps = (int)MathF.Round(DpsFor(gun, damage));
+        return new GunFigures(damage, ShotsPerSecondOf(gun), gun.iAmmoInMagazine, gun.DATA.bIsDefaultGun, gun.DATA.iCurrentAmmo, gun.iMaxAmmo, dps);
+    }
+
+    /// <summary>Shots a held trigger fires per second.</summary>
+    public static float ShotsPerSecondOf(GunData gun) => gun.fTimeloadOrBullet > 0 ? 1 / (2 * gun.fTimeloadOrBullet) : 0;
+
+    /// <summary>
+    /// The damage per second of a gun whose hits do <paramref name="damage"/>, over a magazine and its
+    /// reload. A shot is one hit, whatever its pellets.
+    /// </summary>
+    public static float DpsFor(GunData gun, int damage)
+    {
         int magazine = gun.iAmmoInMagazine;
         float cooldown = gun.fTimeloadOrBullet;
-        float cycle = Math.Max(0, magazine - 1) * interval + MathF.Max(HandOfWeapon.MagazineReloadTime, cooldown) + cooldown;
-        int dps = magazine <= 0 ? 0 : (int)MathF.Round(damage * magazine / cycle);
-        return new GunFigures(damage, interval > 0 ? 1 / interval : 0, magazine, gun.DATA.bIsDefaultGun, gun.DATA.iCurrentAmmo, gun.iMaxAmmo, dps);
+        float cycle = Math.Max(0, magazine - 1) * 2 * cooldown + MathF.Max(HandOfWeapon.MagazineReloadTime, cooldown) + cooldown;
+        return magazine <= 0 ? 0 : damage * magazine / cycle;
     }
 
     /// <summary>The same figures one item level up, or null at the top level.</summary>
