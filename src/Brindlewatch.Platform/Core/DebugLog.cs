@@ -203,22 +203,30 @@ public ref struct LogLine
     public void AppendFormatted(ReadOnlySpan<char> value) => _text.AppendFormatted(value);
     public void AppendFormatted(string? value) => _text.AppendFormatted(value);
 
-    // A number is written here: the runtime's own handler boxes it while its code is not yet optimised,
-    // which a line written a few times a battle never is. An enum goes to the handler, which names it
-    // without boxing.
+    // A number is written here, through its own type: the runtime's own handler boxes it while its code
+    // is not yet optimised, which a line written a few times a battle never is, and so would a cast to
+    // its interface here wherever this code is not optimised (a debug build). Anything else, an enum
+    // included, goes to the handler, which names an enum without boxing.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AppendFormatted<T>(T value, string? format)
     {
-        if (value is ISpanFormattable && !typeof(T).IsEnum)
-        {
-            Span<char> text = stackalloc char[64];
-            if (((ISpanFormattable)value).TryFormat(text, out int written, format, _provider))
-            {
-                _text.AppendFormatted((ReadOnlySpan<char>)text[..written]);
-                return;
-            }
-        }
-        _text.AppendFormatted(value, format);
+        Span<char> text = stackalloc char[64];
+        if (TryFormatNumber(ref value, text, out int written, format))
+            _text.AppendFormatted((ReadOnlySpan<char>)text[..written]);
+        else
+            _text.AppendFormatted(value, format);
+    }
+
+    private readonly bool TryFormatNumber<T>(ref T value, Span<char> text, out int written, string? format)
+    {
+        if (typeof(T) == typeof(int)) return Unsafe.As<T, int>(ref value).TryFormat(text, out written, format, _provider);
+        if (typeof(T) == typeof(uint)) return Unsafe.As<T, uint>(ref value).TryFormat(text, out written, format, _provider);
+        if (typeof(T) == typeof(long)) return Unsafe.As<T, long>(ref value).TryFormat(text, out written, format, _provider);
+        if (typeof(T) == typeof(ulong)) return Unsafe.As<T, ulong>(ref value).TryFormat(text, out written, format, _provider);
+        if (typeof(T) == typeof(float)) return Unsafe.As<T, float>(ref value).TryFormat(text, out written, format, _provider);
+        if (typeof(T) == typeof(double)) return Unsafe.As<T, double>(ref value).TryFormat(text, out written, format, _provider);
+        written = 0;
+        return false;
     }
 
     internal void Release()
