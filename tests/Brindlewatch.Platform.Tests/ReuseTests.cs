@@ -36,6 +36,7 @@ public sealed class CountingSteps(int waits) : ReusableRoutine
     }
 }
 
+[Collection(AllocationCounting.Name)]
 public class ReusableRoutineTests
 {
     [Fact]
@@ -183,6 +184,7 @@ public class ReusableRoutineTests
     }
 }
 
+[Collection(AllocationCounting.Name)]
 public class ReservedRoomTests
 {
     [Fact]
@@ -223,6 +225,7 @@ public class ReservedRoomTests
     }
 }
 
+[Collection(AllocationCounting.Name)]
 public class LogLineTests
 {
     [Fact]
