@@ -103,18 +103,5 @@ public class GunData
     }
 
     /// <summary>The reward shown when a weapon is unlocked.</summary>
-    public static REWARD UnlockReward(WEAPON weapon) => weapon switch
-    {
-        WEAPON.colt_python => REWARD.unlock_gun_glock,
-        WEAPON.shotgun => REWARD.unlock_gun_shotgun,
-        WEAPON.shotgun2barrel => REWARD.unlock_gun_double_shotgun,
-        WEAPON.fn_p90 => REWARD.unlock_gun_ar15,
-        WEAPON.ak47 => REWARD.unlock_gun_ak47,
-        WEAPON.m16 => REWARD.unlock_gun_m16,
-        WEAPON.m134 => REWARD.unlock_gun_minigun,
-        WEAPON.firegun => REWARD.unlock_gun_firegun,
-        WEAPON.bazoka => REWARD.unlock_gun_bazoka,
-        WEAPON.stun_gun => REWARD.unlock_gun_electric,
-        _ => (REWARD)(-1),
-    };
+    public static REWARD UnlockReward(WEAPON weapon) => WeaponKinds.Find(weapon)?.UnlockReward ?? (REWARD)(-1);
 }
