@@ -229,7 +229,7 @@ public class ControllerTests
         }
 
         var keycaps = new Content.Art.ArtBuilder();
-        Content.Art.DesktopArt.Register(keycaps);
+        Content.Art.Meta.DesktopArt.Register(keycaps);
         using var lit = new BattleWorld(beforeStart: h =>
         {
             foreach (var sprite in keycaps.Sprites) h.Engine.Resources.Register("Sprites/" + sprite.Name, sprite);

@@ -1,5 +1,6 @@
 using Brindlewatch.Game.Content;
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Popups;
 using Brindlewatch.Game.Content.Sound;
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Graphics;
@@ -60,7 +61,7 @@ public sealed class GameWorld : IDisposable
     private static readonly Lazy<ArtBuilder> ResultArt = new(() =>
     {
         var art = new ArtBuilder();
-        Brindlewatch.Game.Content.Art.ResultArt.Register(art);
+        Brindlewatch.Game.Content.Art.Popups.ResultArt.Register(art);
         return art;
     });
 

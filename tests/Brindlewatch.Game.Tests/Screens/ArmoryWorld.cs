@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Armory;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Game.Tests.Services;
 using Brindlewatch.Platform.Hosting;

@@ -102,7 +102,7 @@ public class CueTests
     {
         using var w = new FocusWorld(nameof(SCENE.Gameplay));
         var stages = w.Engine.FindComponent<FireStages>()!;
-        int Lit() => stages.LIST_FLAME.Count(f => f.Sprite?.Name == Content.Art.CueArt.Flame);
+        int Lit() => stages.LIST_FLAME.Count(f => f.Sprite?.Name == Content.Art.Meta.CueArt.Flame);
         Assert.Equal(0, Lit());
         var house = Soldier.Instance!.DEFENSE_MANAGER;
         foreach (var (index, lit) in new[] { (2, 1), (3, 2), (4, 3) })

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Levels;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;

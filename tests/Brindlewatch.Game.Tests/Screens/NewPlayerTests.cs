@@ -1,6 +1,5 @@
 using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Game.Content;
-using Brindlewatch.Game.Content.Art;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Hosting;
 

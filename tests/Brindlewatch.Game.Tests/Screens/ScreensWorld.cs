@@ -1,4 +1,7 @@
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Battle.Field;
+using Brindlewatch.Game.Content.Art.Meta;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
@@ -37,7 +40,7 @@ internal sealed class ScreensWorld : IDisposable
         PopupArt.Register(art);
         DesktopArt.Register(art);
         ServicesArt.Register(art);
-        Content.Art.Field.FieldArt.RegisterProps(art); // the shared icons, the about board's logo among them
+        Content.Art.Battle.Field.FieldArt.RegisterProps(art); // the shared icons, the about board's logo among them
         return art;
     });
 

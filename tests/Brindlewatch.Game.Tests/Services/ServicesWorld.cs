@@ -1,4 +1,5 @@
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Armory;
+using Brindlewatch.Game.Content.Art.Levels;
+using Brindlewatch.Game.Content.Art.Meta;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Content.Templates;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Core;

@@ -1,5 +1,6 @@
 using Brindlewatch.Game.Content.Art;
-using Brindlewatch.Game.Content.Art.Fx;
+using Brindlewatch.Game.Content.Art.Battle.Fx;
+using Brindlewatch.Game.Content.Art.Characters;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game;

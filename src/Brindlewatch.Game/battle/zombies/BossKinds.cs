@@ -1,4 +1,4 @@
-using Brindlewatch.Game.Content.Art.Battle;
+using Brindlewatch.Game.Content.Art.Battle.Bosses;
 using Brindlewatch.Platform.Core;
 
 namespace Brindlewatch.Game;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art.Battle;
+using Brindlewatch.Game.Content.Art.Battle.Bosses;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
-using Brindlewatch.Game.Content.Art.Field;
+using Brindlewatch.Game.Content.Art.Armory;
+using Brindlewatch.Game.Content.Art.Battle.Field;
+using Brindlewatch.Game.Content.Art.Meta;
 using Brindlewatch.Game.Content.Services;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;

@@ -1,7 +1,7 @@
 using Brindlewatch.Platform.Graphics;
 using static Brindlewatch.Game.TheEnumManager;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Characters;
 
 /// <summary>
 /// The soldier's ten guns, drawn facing right. Each drawing knows where the firing hand grips it, where the

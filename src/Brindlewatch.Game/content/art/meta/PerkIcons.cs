@@ -1,7 +1,7 @@
-using Brindlewatch.Game.Content.Art.Fx;
+using Brindlewatch.Game.Content.Art.Battle.Supports;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Meta;
 
 using static TheEnumManager;
 

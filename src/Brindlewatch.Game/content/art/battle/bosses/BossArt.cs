@@ -1,7 +1,9 @@
+using Brindlewatch.Game.Content.Art.Battle.Supports;
+using Brindlewatch.Game.Content.Art.Characters;
 using Brindlewatch.Platform.Graphics;
 using static Brindlewatch.Game.TheEnumManager;
 
-namespace Brindlewatch.Game.Content.Art.Battle;
+namespace Brindlewatch.Game.Content.Art.Battle.Bosses;
 
 /// <summary>
 /// The enemies that do not walk to the house and what they fire: the flyers ("K/fly|attack|die/i", pivot in

@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Field;
+namespace Brindlewatch.Game.Content.Art.Battle.Field;
 
 /// <summary>
 /// The battle HUD's pieces: bars and their fills, the magazine gauge, the round buttons, the weapon and

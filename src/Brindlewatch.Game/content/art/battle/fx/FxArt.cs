@@ -1,6 +1,7 @@
+using Brindlewatch.Game.Content.Art.Battle.Supports;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Fx;
+namespace Brindlewatch.Game.Content.Art.Battle.Fx;
 
 /// <summary>
 /// Projectiles, hit and status effects, damage digits and the supports: everything the battle throws

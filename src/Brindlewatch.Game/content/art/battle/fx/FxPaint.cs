@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Fx;
+namespace Brindlewatch.Game.Content.Art.Battle.Fx;
 
 /// <summary>Painting steps the battle effects share: colour ramps, loop-safe noise and see-through fills.</summary>
 internal static class FxPaint

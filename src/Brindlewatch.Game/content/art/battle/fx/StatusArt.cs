@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Fx;
+namespace Brindlewatch.Game.Content.Art.Battle.Fx;
 
 /// <summary>What sits on a walker while a status lasts: the ice block, its shards, flames and poison gas.</summary>
 internal static class StatusArt

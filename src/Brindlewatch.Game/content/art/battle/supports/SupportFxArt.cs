@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
-using Brindlewatch.Game.Content.Art.Fx;
+using Brindlewatch.Game.Content.Art.Battle.Bosses;
+using Brindlewatch.Game.Content.Art.Battle.Fx;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Battle;
+namespace Brindlewatch.Game.Content.Art.Battle.Supports;
 
 /// <summary>
 /// Where the supports land: the frozen patch and the poison cloud (sized to the reach of their supports,

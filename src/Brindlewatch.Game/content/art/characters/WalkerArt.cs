@@ -1,5 +1,7 @@
 using static Brindlewatch.Game.TheEnumManager;
 
+using Brindlewatch.Game.Content.Art.Title;
+
 namespace Brindlewatch.Game.Content.Art.Characters;
 
 /// <summary>
