@@ -68,16 +68,7 @@ public class GunData
             iCurrentAmmoInMagazin = 0,
             bIsDefaultGun = ORIGINAL_DATA.bIsDefaultGun,
         };
-        var saved = profile.GetWeapon(fresh.eWeapon);
-        if (saved is null)
-        {
-            profile.LIST_WEAPON.Add(fresh);
-            m_data = fresh;
-        }
-        else
-        {
-            m_data = saved;
-        }
+        m_data = CatalogueHelpers.LinkToProfile(profile.LIST_WEAPON, profile.GetWeapon(fresh.eWeapon), fresh);
 
         var registry = TheWeaponManager.Instance;
         if (m_data.bEquiped && registry is not null && !registry.LIST_EQUIPED_WEAPON.Contains(this))
@@ -94,13 +85,7 @@ public class GunData
         level == ITEM_LEVEL.level_7 ? 0 : LIST_UPGRADE_PRICE[(int)level];
 
     /// <summary>Unlocks the weapon (and saves) once the player's progress reaches its level.</summary>
-    public void CheckUnlockWithLevel()
-    {
-        if (DATA.bUnlocked || bIsOnlyCoinUnlock) return;
-        if (TheDataManager.Profile.GetTotalPlayerLevel() < iLevelToUnlock) return;
-        bUNLOCKED = true;
-        TheDataManager.Instance?.SaveDataPlayer();
-    }
+    public void CheckUnlockWithLevel() => CatalogueHelpers.UnlockWithLevel(DATA.bUnlocked, bIsOnlyCoinUnlock, iLevelToUnlock, () => bUNLOCKED = true);
 
     /// <summary>The reward shown when a weapon is unlocked.</summary>
     public static REWARD UnlockReward(WEAPON weapon) => WeaponKinds.Find(weapon)?.UnlockReward ?? (REWARD)(-1);

@@ -136,29 +136,10 @@ internal static class SupportFxArt
             puffs[i] = new(W / 2f + MathF.Cos(a) * 52 * ring, H / 2f + 6 + MathF.Sin(a) * 14 * ring, rng.Range(14f, 20f), rng.Range(2f, 4f), rng.Range(0, MathF.Tau));
         }
         var bubbles = Enumerable.Range(0, 9).Select(i => (X: rng.Range(20f, W - 20f), Offset: i / 9f)).ToArray();
-        var result = new List<PixelImage>(frames);
-        for (int f = 0; f < frames; f++)
-        {
-            var (mask, light) = FxPaint.PuffCloud(W, H, puffs, f * MathF.Tau / frames,
-                orbitY: 0.5f, wobble: 0.08f, squashY: 1.3f, ambient: 0.3f, depth: 0.35f);
-            var img = new PixelImage(W, H);
-            FxPaint.SeeThrough(img, mask, (x, y) =>
-            {
-                float l = light[y * W + x];
-                return (BossPaint.Shade(Gas, l, x, y), l > 0.95f);
-            }, 0.36f);
-            foreach (var (bx, offset) in bubbles)
-            {
-                float rise = (f / (float)frames + offset) % 1;
-                int x = (int)(bx + MathF.Sin(rise * MathF.Tau) * 2), y = (int)(H - 14 - rise * (H - 30));
-                if (!mask[Math.Clamp(y, 0, H - 1) * W + Math.Clamp(x, 0, W - 1)]) continue;
-                Shapes.Circle(img, x + 0.5f, y + 0.5f, 2.5f, Palette.Outline);
-                Draw.Set(img, x, y, Palette.Toxic);
-                Draw.Set(img, x + 1, y, Palette.Cream);
-            }
-            result.Add(img);
-        }
-        return result;
+        return FxPaint.Gas(W, H, puffs, bubbles, frames, new FxPaint.GasLook(
+            OrbitY: 0.5f, Wobble: 0.08f, SquashY: 1.3f, Ambient: 0.3f, Depth: 0.35f,
+            Shade: (l, x, y) => BossPaint.Shade(Gas, l, x, y), Highlight: 0.95f, Coverage: 0.36f,
+            Sway: 2, BubbleBottom: H - 14, BubbleRise: H - 30, BubblesInsideOnly: true));
     }
 
     /// <summary>The big bomb dropping nose first, with the rush of air streaking off it.</summary>
