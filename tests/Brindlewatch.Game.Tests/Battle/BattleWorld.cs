@@ -26,17 +26,11 @@ public sealed class BattleWorld : IDisposable
         Reset();
         GameLaunchOptions.Level = level is null ? levelNumber : TestLevel;
         GameLaunchOptions.Difficulty = difficulty;
-        World = new GameWorld(beforeScene is null ? nameof(SCENE.Gameplay) : Content.GameBoot.FirstScene, beforeStart: host =>
+        World = new GameWorld(nameof(SCENE.Gameplay), beforeStart: host =>
         {
             if (level is not null) host.Engine.Resources.Register(TheLevel.ConfigPrefix + TestLevel, level);
             beforeStart?.Invoke(host);
-        }, seed: seed, content: content);
-        if (beforeScene is not null)
-        {
-            Host.Step(); // the data manager loads the profile at its first run
-            beforeScene();
-            Host.Engine.LoadSceneNow(nameof(SCENE.Gameplay));
-        }
+        }, seed: seed, content: content, profile: beforeScene is null ? null : _ => beforeScene());
         if (waitForWeapon) Assert.True(Host.StepUntil(() => Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { IsActive: true }, 60));
         Host.Step(); // the hand's first run fills its magazine
     }
