@@ -7,7 +7,7 @@ namespace Brindlewatch.Game.Tests.Battle;
 public class KindSheetTests
 {
     [Fact]
-    public void EveryWeaponHasItsOwnRow()
+    public void Every_weapon_has_its_own_row()
     {
         var missing = Enum.GetValues<WEAPON>().Where(w => WeaponKinds.Find(w)?.Weapon != w).ToList();
         Assert.True(missing.Count == 0, $"no row in WeaponKinds for {string.Join(", ", missing)}");
@@ -15,7 +15,7 @@ public class KindSheetTests
     }
 
     [Fact]
-    public void EveryBossOfTheContentHasItsOwnRow()
+    public void Every_boss_of_the_content_has_its_own_row()
     {
         var bosses = GameContent.Load(DataWorld.ContentRoot).Zombies.Where(z => z.bIsBoss).Select(z => z.eZombie).ToList();
         Assert.NotEmpty(bosses);
@@ -25,7 +25,7 @@ public class KindSheetTests
     }
 
     [Fact]
-    public void EachWeaponRowUnlocksItsOwnReward()
+    public void Each_weapon_row_unlocks_its_own_reward()
     {
         // two rows presenting one reward would show the wrong gun when the second unlocks
         var rewards = WeaponKinds.All.Select(k => k.UnlockReward).ToList();

@@ -244,12 +244,11 @@ public class SaveFileTests
             File.WriteAllBytes(save, damaged);
 
             using var second = new DataWorld(folder: folder);
-            Assert.Equal(777, second.Profile.iGem);
+            Assert.True(second.Profile.iGem == 777, $"{what}: the backup's 777 gems are not what loaded ({second.Profile.iGem})");
             Assert.Equal(damaged, File.ReadAllBytes(save + ".damaged-1"));
             Assert.Equal(777, ProfileFile.Decode(File.ReadAllText(save)).iGem);
             Assert.Contains(second.Log, l => l.Contains("kept as PlayerData.xml.damaged-1"));
             Assert.Contains("SERIALZER: loaded the backup save file", second.Log);
-            Assert.True(what.Length > 0);
         }
         finally
         {

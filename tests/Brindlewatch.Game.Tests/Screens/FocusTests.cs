@@ -167,7 +167,7 @@ public class FocusTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void TheFocusStartsOnTheMainAction_TabWalksEveryWidget_EnterAndEscapeDoWhatTheScreenSays(string screen)
+    public void The_focus_starts_on_the_main_action_tab_walks_every_widget_enter_and_escape_do_what_the_screen_says(string screen)
     {
         var c = Cases[screen];
         using (var w = Opened(c))
