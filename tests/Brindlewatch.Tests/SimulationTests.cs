@@ -1,5 +1,5 @@
-using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Game;
+using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Simulate;
 
 namespace Brindlewatch.Tests;

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Globalization;
 using Brindlewatch.Game.Content.Art.Meta;
 using Brindlewatch.Game.Content.Scenes;

@@ -82,21 +82,21 @@ public sealed class BattleWorld : IDisposable
         TheEnumManager.HAT_OF_ZOMBIE hat = TheEnumManager.HAT_OF_ZOMBIE.NO_HAT, float hatChance = 0,
         TheEnumManager.SHIELD_OF_ZOMBIE shield = TheEnumManager.SHIELD_OF_ZOMBIE.NO_SHIELD, float shieldChance = 0,
         TheEnumManager.WEAPON_OF_ZOMBIE weapon = TheEnumManager.WEAPON_OF_ZOMBIE.NO_WEAPON, float weaponChance = 0) => new()
-    {
-        sprBackground = "backgrounds/field_1",
-        sprBackgroundFrame = "backgrounds/frame",
-        iTotalWave = waves,
-        prefabBoss = boss,
-        iConfigSpecialStatus = -1,
-        LIST_ZOMBIE_IN_LEVEL =
         {
-            new LevelData.Zombie
+            sprBackground = "backgrounds/field_1",
+            sprBackgroundFrame = "backgrounds/frame",
+            iTotalWave = waves,
+            prefabBoss = boss,
+            iConfigSpecialStatus = -1,
+            LIST_ZOMBIE_IN_LEVEL =
             {
-                ZOMBIE = kind, eHat = hat, fPercent_HasHat = hatChance, eShield = shield, fPercent_HasShield = shieldChance,
-                eWeapon = weapon, fPercent_HasWeapon = weaponChance,
+                new LevelData.Zombie
+                {
+                    ZOMBIE = kind, eHat = hat, fPercent_HasHat = hatChance, eShield = shield, fPercent_HasShield = shieldChance,
+                    eWeapon = weapon, fPercent_HasWeapon = weaponChance,
+                },
             },
-        },
-    };
+        };
 
     public static void Reset()
     {

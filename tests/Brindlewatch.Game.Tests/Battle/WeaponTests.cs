@@ -1,6 +1,6 @@
-using Brindlewatch.Platform.Graphics;
 using System.Numerics;
 using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game.Tests.Battle;

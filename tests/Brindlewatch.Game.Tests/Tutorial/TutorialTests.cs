@@ -1,8 +1,8 @@
 using Brindlewatch.Game.Content.Battle;
-using Brindlewatch.Platform.Input;
-using Brindlewatch.Platform.Ui;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Game.Tests.Screens;
+using Brindlewatch.Platform.Input;
+using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game.Tests.Tutorial;
 

@@ -112,7 +112,8 @@ public sealed class SpriteLibrary
             {
                 try { jobs[job](builders[job]); }
                 catch (Exception e) { errors[job] = e; }
-            }) { IsBackground = true, Name = "art", Priority = priority };
+            })
+            { IsBackground = true, Name = "art", Priority = priority };
             threads[job].Start();
         }
         foreach (var t in threads) t.Join();

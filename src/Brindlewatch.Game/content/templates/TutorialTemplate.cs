@@ -9,8 +9,8 @@ using Brindlewatch.Platform.Ui;
 namespace Brindlewatch.Game.Content.Templates;
 
 using static TheEnumManager;
-using TUTORIAL = TheTutorialManager.TUTORIAL;
 using SIDE = TutorialMark.SIDE;
+using TUTORIAL = TheTutorialManager.TUTORIAL;
 
 /// <summary>
 /// The tutorial system the data manager clones for a player without stars: the five tutorials, each a

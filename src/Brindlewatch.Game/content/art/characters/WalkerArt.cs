@@ -1,6 +1,5 @@
-using static Brindlewatch.Game.TheEnumManager;
-
 using Brindlewatch.Game.Content.Art.Title;
+using static Brindlewatch.Game.TheEnumManager;
 
 namespace Brindlewatch.Game.Content.Art.Characters;
 

@@ -29,16 +29,16 @@ internal static class SupportFxArt
         uint red = Rgba(0xd9, 0x57, 0x63), dark = Rgba(0x1a, 0x1c, 0x2c), light = Rgba(0xf3, 0xe3, 0xb5);
         float c = (size - 1) / 2f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float dx = x - c, dy = y - c, r = MathF.Sqrt(dx * dx + dy * dy);
-            double angle = Math.Atan2(dy, dx) * 180 / Math.PI + 360;
-            bool gap = (int)(angle + 22.5) % 90 < 18; // four breaks, at the diagonals
-            if (r <= 1.2f) image[x, y] = light;
-            else if (!gap && r >= 8.2f && r <= 10.2f) image[x, y] = red;
-            else if (!gap && (r >= 7.2f && r < 8.2f || r > 10.2f && r <= 11.2f)) image[x, y] = dark;
-            else if (r > 1.2f && r <= 2.2f) image[x, y] = dark;
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x - c, dy = y - c, r = MathF.Sqrt(dx * dx + dy * dy);
+                double angle = Math.Atan2(dy, dx) * 180 / Math.PI + 360;
+                bool gap = (int)(angle + 22.5) % 90 < 18; // four breaks, at the diagonals
+                if (r <= 1.2f) image[x, y] = light;
+                else if (!gap && r >= 8.2f && r <= 10.2f) image[x, y] = red;
+                else if (!gap && (r >= 7.2f && r < 8.2f || r > 10.2f && r <= 11.2f)) image[x, y] = dark;
+                else if (r > 1.2f && r <= 2.2f) image[x, y] = dark;
+            }
         return image;
     }
 
