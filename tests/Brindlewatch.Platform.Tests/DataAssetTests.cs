@@ -1,8 +1,4 @@
-using System.Numerics;
 using Brindlewatch.Platform.Core;
-using Brindlewatch.Platform.Graphics;
-using Brindlewatch.Platform.Physics;
-using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Platform.Tests;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
-using Brindlewatch.Platform.Physics;
 using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Platform.Tests;
