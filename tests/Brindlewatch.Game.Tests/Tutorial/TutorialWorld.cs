@@ -89,6 +89,16 @@ internal sealed class TutorialWorld : IDisposable
         Assert.True(low, "the magazine never ran low");
     }
 
+    /// <summary>Opens a battle and plays its tutorial to the reload step: the first step tapped, the magazine shot low.</summary>
+    public StepTutorial ReachTheReloadStep()
+    {
+        Open(SCENE.Gameplay);
+        WaitForStep(TUTORIAL.gameplay, 0);
+        TapStep();
+        ShootUntilTheMagazineIsLow();
+        return WaitForStep(TUTORIAL.gameplay, 1);
+    }
+
     /// <summary>A tap on the middle of the current step's target.</summary>
     public void TapStep() => Host.Tap(Host.WorldToScreen(Step!.TargetCenter));
 
