@@ -28,7 +28,7 @@ public class InputBindingsTests
     }
 
     [Fact]
-    public void DefaultsThatClashWhereTheyAreUsedAreAnAuthoringMistake()
+    public void Defaults_that_clash_where_they_are_used_are_an_authoring_mistake()
     {
         var keys = new Keys();
         Assert.Throws<ArgumentException>(() => keys.Bindings.Add("speed", "SPEED", BindingContext.Battle, null, Key.R));
@@ -56,7 +56,7 @@ public class InputBindingsTests
 
     [Theory]
     [MemberData(nameof(Rebinds))]
-    public void ARebindingKeepsAFreeKey_ShowsATakenOne_AndSwapsOnlyWhenNoActionIsLeftBareOrClashing(string id, int slot, Key key, bool swap,
+    public void A_rebinding_keeps_a_free_key_shows_a_taken_one_and_swaps_only_when_no_action_is_left_bare_or_clashing(string id, int slot, Key key, bool swap,
         RebindOutcome outcome, string reload, string pause)
     {
         var keys = new Keys();
@@ -71,7 +71,7 @@ public class InputBindingsTests
     }
 
     [Fact]
-    public void ASecondKeyCanBeClearedButNeverTheLast_AndAResetBringsTheDefaultsBack()
+    public void A_second_key_can_be_cleared_but_never_the_last_and_a_reset_brings_the_defaults_back()
     {
         var keys = new Keys();
         Assert.True(keys.Bindings.Clear(keys.Weapon, 1));
@@ -83,7 +83,7 @@ public class InputBindingsTests
     }
 
     [Fact]
-    public void TheBindingsGoThroughTheSettingsFileAndComeBack_OnlyWhatDiffersIsStored()
+    public void The_bindings_go_through_the_settings_file_and_come_back_only_what_differs_is_stored()
     {
         string path = Path.Combine(Directory.CreateTempSubdirectory("bindings").FullName, "settings.json");
         var keys = new Keys();
@@ -123,7 +123,7 @@ public class InputBindingsTests
 
     [Theory]
     [MemberData(nameof(Broken))]
-    public void ABrokenOrClashingEntryFallsBackToTheDefaultsAndIsLogged(string file, string reload, string logged)
+    public void A_broken_or_clashing_entry_falls_back_to_the_defaults_and_is_logged(string file, string reload, string logged)
     {
         string path = Path.Combine(Directory.CreateTempSubdirectory("bindings").FullName, "settings.json");
         File.WriteAllText(path, file);
@@ -138,7 +138,7 @@ public class InputBindingsTests
     // The pad ------------------------------------------------------------------------------------
 
     [Fact]
-    public void APadPressQuickerThanAFrameStillCounts_TheSticksHaveADeadZone_AndTheDeviceLastTouchedLeads()
+    public void A_pad_press_quicker_than_a_frame_still_counts_the_sticks_have_a_dead_zone_and_the_device_last_touched_leads()
     {
         using var host = new HeadlessHost();
         var input = host.Engine.Input;
@@ -179,7 +179,7 @@ public class InputBindingsTests
     }
 
     [Fact]
-    public void ThePadIsPartOfWhatAFrameReads_SoAReplayPutsItBack()
+    public void The_pad_is_part_of_what_a_frame_reads_so_a_replay_puts_it_back()
     {
         using var host = new HeadlessHost();
         var pad = host.Engine.Input.Pad;

@@ -107,7 +107,7 @@ public class UiFocusTests
     [InlineData("c", Key.Right, "c")] // no wrapping at an edge
     [InlineData("a", Key.Up, "a")]
     [InlineData("d", Key.Right, "e")]
-    public void ArrowsMoveToTheNearestWidgetThatWay(string from, Key key, string to)
+    public void Arrows_move_to_the_nearest_widget_that_way(string from, Key key, string to)
     {
         var (w, _, grid) = Grid();
         using var _w = w;
@@ -117,7 +117,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void TheFocusStartsOnTheMainAction_TabWalksReadingOrderRoundAndShiftTabGoesBack_ADeclaredOrderComesFirst()
+    public void The_focus_starts_on_the_main_action_tab_walks_reading_order_round_and_shift_tab_goes_back_a_declared_order_comes_first()
     {
         var (w, scope, grid) = Grid();
         using var _w = w;
@@ -144,7 +144,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void EnterPressesTheFocused_EscapeTheBackButtonOrTheScopesOwnWayBack_AndThePadDoesTheSame()
+    public void Enter_presses_the_focused_escape_the_back_button_or_the_scopes_own_way_back_and_the_pad_does_the_same()
     {
         var (w, scope, grid) = Grid();
         using var _w = w;
@@ -171,7 +171,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void AScopeWithKeysOfItsOwnKeepsTheFocusOff_ButTakesEscape()
+    public void A_scope_with_keys_of_its_own_keeps_the_focus_off_but_takes_escape()
     {
         var (w, scope, grid) = Grid();
         using var _w = w;
@@ -188,7 +188,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void APopupOverTheScreenTakesTheFocus_NothingUnderItsVeilIsReached_AndClosingItGivesTheFocusBack()
+    public void A_popup_over_the_screen_takes_the_focus_nothing_under_its_veil_is_reached_and_closing_it_gives_the_focus_back()
     {
         var (w, _, grid) = Grid();
         using var _w = w;
@@ -212,7 +212,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void ThePointerMovesTheFocusAndHidesTheRing_AKeyStartsFromWhereItWas_AResttingPointerStealsNothing()
+    public void The_pointer_moves_the_focus_and_hides_the_ring_a_key_starts_from_where_it_was_a_restting_pointer_steals_nothing()
     {
         var (w, _, grid) = Grid();
         using var _w = w;
@@ -235,7 +235,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void HiddenDisabledAndCoveredWidgetsAreSkipped()
+    public void Hidden_disabled_and_covered_widgets_are_skipped()
     {
         var (w, _, grid) = Grid();
         using var _w = w;
@@ -253,7 +253,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void ASliderTakesLeftAndRight_ItsNeighboursUpAndDown()
+    public void A_slider_takes_left_and_right_its_neighbours_up_and_down()
     {
         var w = new World();
         using var _w = w;
@@ -274,7 +274,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void HoldingAnArrowRepeatsAfterAPause_AndThePadsStickMovesLikeTheArrows()
+    public void Holding_an_arrow_repeats_after_a_pause_and_the_pads_stick_moves_like_the_arrows()
     {
         var w = new World();
         using var _w = w;
@@ -306,7 +306,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void MovingIntoAScrolledListBringsTheItemIntoView()
+    public void Moving_into_a_scrolled_list_brings_the_item_into_view()
     {
         var w = new World();
         using var _w = w;
@@ -331,7 +331,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void ReboundKeysDriveTheFocus()
+    public void Rebound_keys_drive_the_focus()
     {
         var (w, _, grid) = Grid();
         using var _w = w;
@@ -348,7 +348,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void WhileTheKeysLeadAPictureButtonsTooltipShowsOnceTheFocusRestsThere_NotOverAButtonsOwnWords()
+    public void While_the_keys_lead_a_picture_buttons_tooltip_shows_once_the_focus_rests_there_not_over_a_buttons_own_words()
     {
         var (w, _, grid) = Grid();
         using var _w = w;
@@ -367,7 +367,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void MovingTheFocusAndDrawingItsRingMakeNoGarbage()
+    public void Moving_the_focus_and_drawing_its_ring_make_no_garbage()
     {
         var (w, _, _) = Grid();
         using var _w = w;
@@ -390,7 +390,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void TheRingIsDrawnRoundTheFocusedWidgetOnlyWhileTheKeysLead()
+    public void The_ring_is_drawn_round_the_focused_widget_only_while_the_keys_lead()
     {
         var (w, _, grid) = Grid();
         using var _w = w;

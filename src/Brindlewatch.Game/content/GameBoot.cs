@@ -1,7 +1,7 @@
 using System.Numerics;
-using Brindlewatch.Platform.Core;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Game.Content.Templates;
+using Brindlewatch.Platform.Core;
 
 namespace Brindlewatch.Game.Content;
 

@@ -1,7 +1,6 @@
-// ReSharper disable InconsistentNaming
 using System.Globalization;
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Meta;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;

@@ -1,6 +1,5 @@
-// ReSharper disable InconsistentNaming
 using System.Globalization;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Meta;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;

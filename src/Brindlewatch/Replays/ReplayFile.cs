@@ -325,7 +325,11 @@ internal static class FrameCodec
             {
                 Input = previous.Input with
                 {
-                    PressLatched = false, ReleaseLatched = false, Wheel = 0, KeysLatched = 0, Pad = previous.Input.Pad with { Latched = 0 },
+                    PressLatched = false,
+                    ReleaseLatched = false,
+                    Wheel = 0,
+                    KeysLatched = 0,
+                    Pad = previous.Input.Pad with { Latched = 0 },
                 },
             };
             if (line.StartsWith('.'))

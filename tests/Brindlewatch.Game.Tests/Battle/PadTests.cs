@@ -12,7 +12,7 @@ using static TheEnumManager;
 public class PadTests
 {
     [Fact]
-    public void ThePadAimsFiresReloadsSwitchesAndThrows_AndTheMouseTakesTheAimBack()
+    public void The_pad_aims_fires_reloads_switches_and_throws_and_the_mouse_takes_the_aim_back()
     {
         using var battle = Loadouts.With(WEAPON.colt_python, WEAPON.shotgun);
         var pad = new ScriptedPad(battle.Host);
@@ -79,7 +79,7 @@ public class PadTests
     }
 
     [Fact]
-    public void ThePadAloneWalksFromTheTitleIntoABattleAndBack()
+    public void The_pad_alone_walks_from_the_title_into_a_battle_and_back()
     {
         using var w = new FocusWorld();
         var pad = new ScriptedPad(w.Host);

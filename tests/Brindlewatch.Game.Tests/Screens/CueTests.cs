@@ -9,7 +9,7 @@ using static TheEnumManager;
 public class CueTests
 {
     [Fact]
-    public void APriceTheGemsDoNotCoverIsCrossedOut_AndTheMarkGoesWhenTheyDoOrWhenNothingIsForSale()
+    public void A_price_the_gems_do_not_cover_is_crossed_out_and_the_mark_goes_when_they_do_or_when_nothing_is_for_sale()
     {
         using var w = new FocusWorld(nameof(SCENE.Weapon), profile: p => p.iGem = 70);
         var panel = MainCode_Weapon.Instance!.m_MainPanelWeapon;
@@ -42,7 +42,7 @@ public class CueTests
     }
 
     [Fact]
-    public void AnEquippedPerkWearsATick_AndOneTheFreeStarsDoNotCoverASlashAcrossItsStar()
+    public void An_equipped_perk_wears_a_tick_and_one_the_free_stars_do_not_cover_a_slash_across_its_star()
     {
         using var w = new FocusWorld(nameof(SCENE.Upgrade), profile: p => p.LIST_STAR.AddRange([1, 1, 1, 1, 1])); // six stars
         var perks = new List<ButtonUpgrade>();
@@ -69,7 +69,7 @@ public class CueTests
     }
 
     [Fact]
-    public void VideoGiftsNotYetDueAreLocked_AndTakenOnesTicked()
+    public void Video_gifts_not_yet_due_are_locked_and_taken_ones_ticked()
     {
         using var w = new FocusWorld(nameof(SCENE.LevelSelection));
         w.Host.StepSeconds(2); // the adverts are ready
@@ -82,7 +82,7 @@ public class CueTests
     }
 
     [Fact]
-    public void CheckInDaysAlreadyClaimedAreTicked()
+    public void Check_in_days_already_claimed_are_ticked()
     {
         var yesterday = FocusWorld.Today.AddDays(-1);
         using var w = new FocusWorld(nameof(SCENE.LevelSelection), profile: p =>
@@ -98,11 +98,11 @@ public class CueTests
     }
 
     [Fact]
-    public void TheHousesFireStagesAreCountedInFlames()
+    public void The_houses_fire_stages_are_counted_in_flames()
     {
         using var w = new FocusWorld(nameof(SCENE.Gameplay));
         var stages = w.Engine.FindComponent<FireStages>()!;
-        int Lit() => stages.LIST_FLAME.Count(f => f.Sprite?.Name == Content.Art.CueArt.Flame);
+        int Lit() => stages.LIST_FLAME.Count(f => f.Sprite?.Name == Content.Art.Meta.CueArt.Flame);
         Assert.Equal(0, Lit());
         var house = Soldier.Instance!.DEFENSE_MANAGER;
         foreach (var (index, lit) in new[] { (2, 1), (3, 2), (4, 3) })

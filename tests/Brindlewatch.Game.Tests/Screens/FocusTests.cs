@@ -99,8 +99,8 @@ public class FocusTests
             "Close | BackPage | Day | Day | Day | Day | NextPage", "claims the day", w => Shown(w, POP_UP.reward) && !Shown(w, POP_UP.check_in),
             "closes", Nothing, Profile: p => (p.iCheckInDay, p.iCheckInMonth, p.iCheckInYear) = (0, 0, 0)),
         ["armory"] = new(nameof(SCENE.Weapon), Map, "Start",
-            "Back | GemBoard | Tab_WEAPONS | Tab_DEFENSES | Tab_EXPLOSIVES | colt_python | colt_python equip | shotgun | shotgun2barrel | fn_p90 | " +
-            "ak47 | m16 | m134 | firegun | bazoka | stun_gun | Upgrade | slot 1 | slot 2 | slot 3 | slot 4 | Start",
+            "Back | GemBoard | Tab_WEAPONS | Tab_DEFENSES | Tab_EXPLOSIVES | colt_python | colt_python equip | " +
+            string.Join(" | ", Enum.GetNames<TheEnumManager.WEAPON>().Skip(1)) + " | Upgrade | slot 1 | slot 2 | slot 3 | slot 4 | Start",
             "starts the battle", w => Scene(w, SCENE.Gameplay), "goes back to the levels", w => Scene(w, SCENE.LevelSelection)),
         ["armory defenses"] = new(nameof(SCENE.Weapon), w =>
             {
@@ -167,7 +167,7 @@ public class FocusTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void TheFocusStartsOnTheMainAction_TabWalksEveryWidget_EnterAndEscapeDoWhatTheScreenSays(string screen)
+    public void The_focus_starts_on_the_main_action_tab_walks_every_widget_enter_and_escape_do_what_the_screen_says(string screen)
     {
         var c = Cases[screen];
         using (var w = Opened(c))

@@ -21,15 +21,14 @@ internal sealed class FocusWorld : IDisposable
         BattleWorld.Reset();
         VideoReward.iIndex = 1;
         GameLaunchOptions.Level = 2;
-        World = new GameWorld(nameof(SCENE.Menu), dataPath ?? Directory.CreateTempSubdirectory("focus").FullName, assets: GameWorld.RealArt.Value,
-            beforeStart: h => h.Engine.LocalNow = () => Today);
-        Host.Step(2);
-        var player = TheDataManager.Profile;
-        player.LIST_STAR.Add(1);
-        player.iCurrentLevel = 1;
-        (player.iCheckInDay, player.iCheckInMonth, player.iCheckInYear) = (Today.Day, Today.Month, Today.Year);
-        profile?.Invoke(player);
-        if (scene != nameof(SCENE.Menu)) Engine.LoadSceneNow(scene);
+        World = new GameWorld(scene, dataPath ?? GameWorld.TempFolder("focus"), assets: GameWorld.RealArt.Value, today: Today,
+            framesBeforeProfile: 2, profile: player =>
+            {
+                player.LIST_STAR.Add(1);
+                player.iCurrentLevel = 1;
+                (player.iCheckInDay, player.iCheckInMonth, player.iCheckInYear) = (Today.Day, Today.Month, Today.Year);
+                profile?.Invoke(player);
+            });
         Host.Step(scene == nameof(SCENE.Menu) ? 6 * 60 : 40); // the title's loading bar, or a screen's entrance
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Levels;
 using Brindlewatch.Platform.Input;
 using Brindlewatch.Platform.Ui;
 

@@ -1,6 +1,5 @@
 using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Game.Content;
-using Brindlewatch.Game.Content.Art;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Hosting;
 
@@ -57,7 +56,7 @@ public class NewPlayerTests
     private static Lazy<GameAssets> Assets => GameWorld.RealArt;
 
     [Fact]
-    public void ANewPlayersFirstSessionIsKeptForTheNext()
+    public void A_new_players_first_session_is_kept_for_the_next()
     {
         string data = Directory.CreateTempSubdirectory("newplayer").FullName;
         string kept;

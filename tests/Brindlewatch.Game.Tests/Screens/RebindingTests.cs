@@ -19,7 +19,7 @@ public class RebindingTests
     private static UiButton Slot(ControlsPage page, string id, int slot) => page.ROWS.Single(r => r.Action!.Id == id).Slots[slot]!;
 
     [Fact]
-    public void AKeyIsRebound_ATakenOneIsShownUntilSwapped_TheFileKeepsThem_ABrokenEntryFallsBack_AndTheBattleUsesThem()
+    public void A_key_is_rebound_a_taken_one_is_shown_until_swapped_the_file_keeps_them_a_broken_entry_falls_back_and_the_battle_uses_them()
     {
         string data = Directory.CreateTempSubdirectory("rebinding").FullName;
         string settings = Path.Combine(data, "settings.json");

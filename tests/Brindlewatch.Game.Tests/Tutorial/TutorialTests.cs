@@ -1,8 +1,8 @@
 using Brindlewatch.Game.Content.Battle;
-using Brindlewatch.Platform.Input;
-using Brindlewatch.Platform.Ui;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Game.Tests.Screens;
+using Brindlewatch.Platform.Input;
+using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game.Tests.Tutorial;
 
@@ -215,12 +215,8 @@ public class TutorialTests
     public void The_pause_works_during_a_battle_step_which_steps_aside_under_its_popup_and_comes_back()
     {
         using var w = new TutorialWorld();
-        w.Open(SCENE.Gameplay);
+        var step = w.ReachTheReloadStep();
         var battle = MainCode_Gameplay.Instance!;
-        w.WaitForStep(TUTORIAL.gameplay, 0);
-        w.TapStep();
-        w.ShootUntilTheMagazineIsLow();
-        var step = w.WaitForStep(TUTORIAL.gameplay, 1);
 
         w.Host.PressKey(Key.P);
         Assert.True(w.Ui.isShowing(POP_UP.pause));
@@ -270,11 +266,7 @@ public class TutorialTests
     public void A_key_acts_only_when_its_button_is_the_marked_target()
     {
         using var w = new TutorialWorld();
-        w.Open(SCENE.Gameplay);
-        w.WaitForStep(TUTORIAL.gameplay, 0);
-        w.TapStep();
-        w.ShootUntilTheMagazineIsLow();
-        w.WaitForStep(TUTORIAL.gameplay, 1); // the reload button is marked
+        w.ReachTheReloadStep(); // the reload button is marked
         w.Host.PressKey(Key.Tab);
         Assert.False(MainCode_Gameplay.Instance!.PANEL_SUPPORT!.IsShown);
         Assert.DoesNotContain(w.Engine.Log.Lines, l => l.StartsWith("KEY Tab", StringComparison.Ordinal));
@@ -286,12 +278,8 @@ public class TutorialTests
     public void The_battle_steps_mark_reload_the_explosives_a_grenade_and_the_field_where_it_lands()
     {
         using var w = new TutorialWorld();
-        w.Open(SCENE.Gameplay);
+        w.ReachTheReloadStep();
         var battle = MainCode_Gameplay.Instance!;
-        w.WaitForStep(TUTORIAL.gameplay, 0);
-        w.TapStep();
-        w.ShootUntilTheMagazineIsLow();
-        w.WaitForStep(TUTORIAL.gameplay, 1);
         Assert.True(w.IsMarked(battle.buResetGun!));
         w.TapStep();
         w.WaitForStep(TUTORIAL.gameplay, 2);

@@ -1,4 +1,4 @@
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Meta;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;

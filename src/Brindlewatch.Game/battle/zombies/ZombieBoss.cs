@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 
@@ -38,13 +37,7 @@ public class ZombieBoss : Zombie
     public EffectPlayback? DeathPlayback;
 
     /// <summary>How many projectiles a kind fires at each stop.</summary>
-    public static int BurstOf(ZOMBIE kind) => kind switch
-    {
-        ZOMBIE.boss_soldier => 1,
-        ZOMBIE.boss_mug => 2,
-        ZOMBIE.boss_frog => 3,
-        _ => 0,
-    };
+    public static int BurstOf(ZOMBIE kind) => BossKinds.Find(kind)?.Burst ?? 0;
 
     public override void Init()
     {
@@ -166,18 +159,7 @@ public class ZombieBoss : Zombie
     {
         ebossStatus = Status.attack;
         PlayState(aniAttack);
-        switch (DATA!.eZombie)
-        {
-            case ZOMBIE.boss_frog:
-                TheSoundManager.Instance?.PlaySound(SOUND.sfx_boss_shot_stone);
-                break;
-            case ZOMBIE.boss_soldier:
-                TheSoundManager.Instance?.PlaySound(SOUND.sfx_boss_shot_fire);
-                break;
-            case ZOMBIE.boss_mug:
-                TheSoundManager.Instance?.PlaySound(SOUND.sfx_zom_bullet_explosion);
-                break;
-        }
+        if (BossKinds.Find(DATA!.eZombie) is { } kind) TheSoundManager.Instance?.PlaySound(kind.ShotSound);
     }
 
     // the boss's own shots: one that has come down is fired again, so a burst at every stop builds nothing new

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Levels;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Content.Services;
 using Brindlewatch.Game.Screens;
 using Brindlewatch.Platform.Core;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Brindlewatch.Game.Content.Scenes;
+using Brindlewatch.Game.Content.Sound;
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
-using Brindlewatch.Game.Content.Scenes;
-using Brindlewatch.Game.Content.Sound;
 
 namespace Brindlewatch.Game.Content.Templates;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Meta;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Game.Content.Services;
 using Brindlewatch.Platform.Core;
@@ -156,9 +157,7 @@ public static class ScreenPopupsTemplate
     /// <summary>A switch: a dark plate with its caption and an on/off pill, which the popup paints.</summary>
     private static UiButton Switch(Engine engine, SceneObject board, string name, string caption, Vector2 at)
     {
-        var plate = SpriteWhenShown.Image(engine, name, board, DesktopArt.SwitchPlate, at);
-        SceneKit.Text(engine, "Caption", plate.Object, caption, new Vector2(-22, 1), new Vector2(DesktopArt.SwitchWidth - 60, 12), 10, Cream,
-            TextAlign.Left);
+        var plate = Plate(engine, board, name, caption, at);
         // painted by the popup each time it opens
         SceneKit.Image(engine, Setting.PillName, plate.Object, null, new Vector2(DesktopArt.SwitchWidth / 2f - 24, 0), DesktopArt.PillSize);
         return SceneKit.Button(plate);
@@ -167,38 +166,43 @@ public static class ScreenPopupsTemplate
     /// <summary>A plate like a switch's whose right end shows the value chosen (the popup writes it), stepping on each press.</summary>
     private static UiButton Choice(Engine engine, SceneObject board, string name, string caption, Vector2 at, out UiText value)
     {
-        var plate = SpriteWhenShown.Image(engine, name, board, DesktopArt.SwitchPlate, at);
-        SceneKit.Text(engine, "Caption", plate.Object, caption, new Vector2(-22, 1), new Vector2(DesktopArt.SwitchWidth - 60, 12), 10, Cream,
-            TextAlign.Left);
+        var plate = Plate(engine, board, name, caption, at);
         value = SceneKit.Text(engine, "Value", plate.Object, "", new Vector2(DesktopArt.SwitchWidth / 2f - 42, 1), new Vector2(64, 12), 10, Gold,
             TextAlign.Right);
         return SceneKit.Button(plate);
     }
 
+    /// <summary>The plate of a switch or a choice, with its caption at the left.</summary>
+    private static UiImage Plate(Engine engine, SceneObject board, string name, string caption, Vector2 at)
+    {
+        var plate = SpriteWhenShown.Image(engine, name, board, DesktopArt.SwitchPlate, at);
+        SceneKit.Text(engine, "Caption", plate.Object, caption, new Vector2(-22, 1), new Vector2(DesktopArt.SwitchWidth - 60, 12), 10, Cream,
+            TextAlign.Left);
+        return plate;
+    }
+
     private static void BuildNote(Engine engine, SceneObject popup)
     {
-        var board = Board(engine, popup, PopupArt.NoteBoard);
-        var text = SceneKit.Text(engine, "Content", board, "", new Vector2(0, 12), new Vector2(PopupArt.NoteWidth - 40, 60), 10, Cream);
-        text.Wrap = true;
-        popup.Add(new Note
-        {
-            txtContent = text,
-            buBack = Captioned(engine, board, "Back", PopupArt.StoneButton, "BACK", new Vector2(-64, -52), Cream),
-            buDone = Captioned(engine, board, "Done", PopupArt.GoldButton, "OK", new Vector2(64, -52), Ink),
-        });
+        var (text, back, done) = Question(engine, popup, PopupArt.NoteBoard, 12, 60, -52, ("Back", "BACK"), ("Done", "OK"));
+        popup.Add(new Note { txtContent = text, buBack = back, buDone = done });
     }
 
     private static void BuildRate(Engine engine, SceneObject popup)
     {
-        var board = Board(engine, popup, PopupArt.RateBoard);
-        var text = SceneKit.Text(engine, "Content", board, "", new Vector2(0, 4), new Vector2(PopupArt.NoteWidth - 40, 40), 10, Cream);
+        var (text, no, yes) = Question(engine, popup, PopupArt.RateBoard, 4, 40, -54, ("No", ""), ("Yes", ""));
+        popup.Add(new Rate { txtContent = text, buNot = no, buYes = yes });
+    }
+
+    /// <summary>A board with a wrapped message (the popup writes it) over two answers: the stone one at the left, the gold one at the right.</summary>
+    private static (UiText Text, UiButton Left, UiButton Right) Question(Engine engine, SceneObject popup, string face, float textY, float textHeight,
+        float answersY, (string Name, string Caption) left, (string Name, string Caption) right)
+    {
+        var board = Board(engine, popup, face);
+        var text = SceneKit.Text(engine, "Content", board, "", new Vector2(0, textY), new Vector2(PopupArt.NoteWidth - 40, textHeight), 10, Cream);
         text.Wrap = true;
-        popup.Add(new Rate
-        {
-            txtContent = text,
-            buNot = Captioned(engine, board, "No", PopupArt.StoneButton, "", new Vector2(-64, -54), Cream),
-            buYes = Captioned(engine, board, "Yes", PopupArt.GoldButton, "", new Vector2(64, -54), Ink),
-        });
+        var stone = Captioned(engine, board, left.Name, PopupArt.StoneButton, left.Caption, new Vector2(-64, answersY), Cream);
+        var gold = Captioned(engine, board, right.Name, PopupArt.GoldButton, right.Caption, new Vector2(64, answersY), Ink);
+        return (text, stone, gold);
     }
 
     private static void BuildAbout(Engine engine, SceneObject popup)

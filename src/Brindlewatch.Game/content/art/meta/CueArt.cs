@@ -1,6 +1,7 @@
+using Brindlewatch.Game.Content.Art.Levels;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Meta;
 
 /// <summary>
 /// Small marks that say by their shape what a colour says too, so nothing is told by colour alone: a

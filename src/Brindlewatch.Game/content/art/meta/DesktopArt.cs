@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Meta;
 
 /// <summary>
 /// The desktop's own sprites: the keycaps that tell a button's key (one for every key there is, since

@@ -1,7 +1,7 @@
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Input;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Meta;
 
 /// <summary>
 /// The pad's buttons as the game draws them, the size of a keycap: the four face buttons as round caps

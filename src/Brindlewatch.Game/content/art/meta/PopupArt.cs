@@ -1,6 +1,7 @@
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Meta;
 
 /// <summary>
 /// The small popups' sprites under "popups/": the check-in calendar, settings, the note, the rate
