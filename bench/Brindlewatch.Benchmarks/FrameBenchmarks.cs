@@ -2,10 +2,10 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Brindlewatch.Game;
 using Brindlewatch.Platform.Audio;
-using Brindlewatch.Platform.Ui;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Hosting;
+using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Benchmarks;
 

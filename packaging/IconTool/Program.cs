@@ -1,4 +1,4 @@
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Icon;
 using Brindlewatch.Platform.Graphics;
 
 // IconTool OUT_DIR: writes OUT_DIR/brindlewatch-N.png for every size, brindlewatch.ico and brindlewatch.icns.

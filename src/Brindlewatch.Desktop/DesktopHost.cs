@@ -252,6 +252,7 @@ public sealed class DesktopHost : IDisposable
             if (!held && _keys.WasPressed(key)) input.SetKey(key, true);
             input.SetKey(key, held);
         }
+        if (_options.DriveInput is null) PadReader.Read(input.Pad);
 
         Engine.SetFocus(Raylib.IsWindowFocused());
     }

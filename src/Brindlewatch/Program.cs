@@ -6,7 +6,7 @@ using Brindlewatch.Desktop;
 using Brindlewatch.Game;
 using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Game.Content;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Icon;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
 using Brindlewatch.Platform.Storage;

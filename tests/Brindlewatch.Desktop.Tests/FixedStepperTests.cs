@@ -10,7 +10,7 @@ public class FixedStepperTests
     [InlineData(75, 75)]
     [InlineData(30, 30)]
     [InlineData(59.94, 60)] // NTSC rate: snapped to whole frames
-    public void OneSecondOfRealTimeRunsSixtyFrames(double displayHz, int renderFrames)
+    public void One_second_of_real_time_runs_sixty_frames(double displayHz, int renderFrames)
     {
         var steps = Run(new FixedStepper(), Enumerable.Repeat(1.0 / displayHz, renderFrames));
 
@@ -18,14 +18,14 @@ public class FixedStepperTests
     }
 
     [Fact]
-    public void A30HzDisplayRunsTwoFramesPerPictureAndA120HzOneEveryOther()
+    public void A_30_hz_display_runs_two_frames_per_picture_and_a_120_hz_one_every_other()
     {
         Assert.All(Run(new FixedStepper(), Enumerable.Repeat(1 / 30.0, 10)), s => Assert.Equal(2, s));
         Assert.Equal(new[] { 0, 1, 0, 1, 0, 1 }, Run(new FixedStepper(), Enumerable.Repeat(1 / 120.0, 6)));
     }
 
     [Fact]
-    public void TimerJitterAround60HzStillGivesExactlyOneFramePerPicture()
+    public void Timer_jitter_around_60_hz_still_gives_exactly_one_frame_per_picture()
     {
         // vsync intervals measured a little short and long, as real timers report them
         var jitter = Enumerable.Range(0, 120).Select(i => i % 2 == 0 ? 0.01650 : 0.01683);
@@ -34,7 +34,7 @@ public class FixedStepperTests
     }
 
     [Fact]
-    public void ALongStallIsClampedAndCaughtUpAFewFramesAtATime()
+    public void A_long_stall_is_clamped_and_caught_up_a_few_frames_at_a_time()
     {
         var stepper = new FixedStepper();
 
@@ -49,5 +49,5 @@ public class FixedStepperTests
     [InlineData(-1.0)]
     [InlineData(double.NaN)]
     [InlineData(0.0)]
-    public void NoTimeOrBrokenTimeRunsNothing(double elapsed) => Assert.Equal(0, new FixedStepper().Advance(elapsed));
+    public void No_time_or_broken_time_runs_nothing(double elapsed) => Assert.Equal(0, new FixedStepper().Advance(elapsed));
 }

@@ -8,7 +8,7 @@ namespace Brindlewatch.Desktop.Tests;
 public class HostServicesTests
 {
     [Fact]
-    public void AnAllowedAddressReachesTheHandlerAsOneArgumentAndARefusedOneNeverStartsAnything()
+    public void An_allowed_address_reaches_the_handler_as_one_argument_and_a_refused_one_never_starts_anything()
     {
         var started = new List<ProcessStartInfo>();
         var services = new DesktopServices("2.3.4", launch: info => { started.Add(info); return true; }, resolve: name => "/usr/bin/" + name)
@@ -38,7 +38,7 @@ public class HostServicesTests
     }
 
     [Fact]
-    public void AMissingHandlerIsAFailureThatIsLoggedNotACrash()
+    public void A_missing_handler_is_a_failure_that_is_logged_not_a_crash()
     {
         var services = new DesktopServices("1.0.0", launch: _ => throw new Win32Exception(2, "No such file or directory"), resolve: name => "/usr/bin/" + name)
         {
@@ -50,7 +50,7 @@ public class HostServicesTests
     }
 
     [Fact]
-    public void FrameRateAndQuitReachTheWindow()
+    public void Frame_rate_and_quit_reach_the_window()
     {
         var applied = new List<int>();
         var services = new DesktopServices("1.0.0", applied.Add);
@@ -72,7 +72,7 @@ public class HostServicesTests
     [InlineData(null, 0, 60, 0)]
     [InlineData(30, 120, 60, 30)]
     [InlineData(0, 30, 60, 0)]
-    public void TheWindowKeepsToTheCommandLinesCapThenThePlayersThenTheGames(int? commandLine, int? player, int game, int expected)
+    public void The_window_keeps_to_the_command_lines_cap_then_the_players_then_the_games(int? commandLine, int? player, int game, int expected)
     {
         var applied = new List<int>();
         var services = new DesktopServices("1.0.0", applied.Add, fixedFrameRate: commandLine) { FrameRateCap = player };
@@ -83,7 +83,7 @@ public class HostServicesTests
     }
 
     [Fact]
-    public void FullScreenSwitchesTheWindowOnlyWhenItDiffers()
+    public void Full_screen_switches_the_window_only_when_it_differs()
     {
         bool covering = false;
         int toggles = 0;
@@ -100,7 +100,7 @@ public class HostServicesTests
     }
 
     [Fact]
-    public void AnUnreachableDisplayIsReportedInsteadOfCrashing()
+    public void An_unreachable_display_is_reported_instead_of_crashing()
     {
         bool ok = DisplayCheck.CanOpenWindow(":9876", out string reason);
 

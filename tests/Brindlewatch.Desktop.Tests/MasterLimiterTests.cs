@@ -57,7 +57,7 @@ public class MasterLimiterTests
     }
 
     [Fact]
-    public void AnOverloadedMixNeverLeavesAboveMinusOneDecibel()
+    public void An_overloaded_mix_never_leaves_above_minus_one_decibel()
     {
         var input = Overload(seconds: 6);
         Assert.True(Peak(input) > 3); // it really is an overload
@@ -71,7 +71,7 @@ public class MasterLimiterTests
     }
 
     [Fact]
-    public void BelowTheCeilingTheSoundOnlyComesOutLate_AndAfterAPeakTheGainComesBack()
+    public void Below_the_ceiling_the_sound_only_comes_out_late_and_after_a_peak_the_gain_comes_back()
     {
         var limiter = new MasterLimiter(Rate);
         int frames = Rate;

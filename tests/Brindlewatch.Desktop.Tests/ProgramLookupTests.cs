@@ -1,4 +1,5 @@
 using Brindlewatch.Desktop.Reminders;
+using Brindlewatch.Tests.Shared;
 
 namespace Brindlewatch.Desktop.Tests;
 
@@ -34,7 +35,7 @@ public sealed class ProgramLookupTests : IDisposable
         File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("{bin}", "xdg-open", "bin/xdg-open")]
     [InlineData("{work}:{bin}", "xdg-open", "bin/xdg-open")] // the working folder on PATH is passed over
     [InlineData("{relative:work}:{bin}", "xdg-open", "bin/xdg-open")] // a relative entry is the working folder's
@@ -52,7 +53,6 @@ public sealed class ProgramLookupTests : IDisposable
     [InlineData("", "xdg-open", null)]
     public void A_name_resolves_to_an_absolute_path_from_PATH_alone(string path, string name, string? expected)
     {
-        if (!OperatingSystem.IsLinux()) return;
         Plant();
         string value = System.Text.RegularExpressions.Regex.Replace(path, "{([^}]*)}", m => m.Groups[1].Value.StartsWith("relative:")
             ? Path.GetRelativePath(Environment.CurrentDirectory, At(m.Groups[1].Value["relative:".Length..]))
@@ -61,10 +61,9 @@ public sealed class ProgramLookupTests : IDisposable
         Assert.Equal(expected is null ? null : At(expected), lookup.Resolve(name));
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_program_planted_in_the_working_folder_is_never_run()
     {
-        if (!OperatingSystem.IsLinux()) return;
         Directory.CreateDirectory(At("work"));
         string marker = At("ran");
         Script(At("work/systemctl"), $"touch '{marker}'");

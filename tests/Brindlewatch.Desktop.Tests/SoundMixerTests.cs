@@ -55,7 +55,7 @@ public class SoundMixerTests
     private static readonly AudioClip Music = new("music_battle", new float[4410]);
 
     [Fact]
-    public void OneShotsOverlapOnTheirOwnVoicesUpToThePoolThenTheOldestIsReused()
+    public void One_shots_overlap_on_their_own_voices_up_to_the_pool_then_the_oldest_is_reused()
     {
         var device = new FakeDevice();
         var mixer = new SoundMixer(device);
@@ -78,7 +78,7 @@ public class SoundMixerTests
     }
 
     [Fact]
-    public void ALoopingMainRestartsWhenItEndsAndAPlainOneStopsCounting()
+    public void A_looping_main_restarts_when_it_ends_and_a_plain_one_stops_counting()
     {
         var device = new FakeDevice();
         var mixer = new SoundMixer(device);
@@ -105,7 +105,7 @@ public class SoundMixerTests
     }
 
     [Fact]
-    public void MuteAndVolumeChangesReachEveryVoiceOnTheNextUpdate()
+    public void Mute_and_volume_changes_reach_every_voice_on_the_next_update()
     {
         var device = new FakeDevice();
         var mixer = new SoundMixer(device);
@@ -131,7 +131,7 @@ public class SoundMixerTests
     }
 
     [Fact]
-    public void StoppingEverythingOfOneSourceLeavesTheOthersPlaying()
+    public void Stopping_everything_of_one_source_leaves_the_others_playing()
     {
         var device = new FakeDevice();
         var mixer = new SoundMixer(device);
@@ -150,7 +150,7 @@ public class SoundMixerTests
     }
 
     [Fact]
-    public void AClipThatCannotBePlayedIsSilentAndTriedOnlyOnce()
+    public void A_clip_that_cannot_be_played_is_silent_and_tried_only_once()
     {
         var device = new FakeDevice();
         var mixer = new SoundMixer(device);

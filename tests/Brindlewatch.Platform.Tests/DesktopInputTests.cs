@@ -25,7 +25,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void CanvasToScreenIsTheInverseOfScreenToCanvas()
+    public void Canvas_to_screen_is_the_inverse_of_screen_to_canvas()
     {
         var (host, _, _) = Scene();
         using var _h = host;
@@ -37,7 +37,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void APressReachesAButtonOnlyWhenNothingCoversItAndItCanTakeIt()
+    public void A_press_reaches_a_button_only_when_nothing_covers_it_and_it_can_take_it()
     {
         var (host, button, canvas) = Scene();
         using var _h = host;
@@ -60,7 +60,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void ModifiersAreHeldWhileEitherOfTheirKeysIs()
+    public void Modifiers_are_held_while_either_of_their_keys_is()
     {
         using var host = new HeadlessHost();
         var input = host.Engine.Input;
@@ -74,7 +74,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void TheMeterCountsTheFramesOfTheLastWholeSecond()
+    public void The_meter_counts_the_frames_of_the_last_whole_second()
     {
         double now = 0;
         var meter = new FrameRateMeter(() => now);
@@ -88,7 +88,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void HeadlessFullScreenIsRemembered()
+    public void Headless_full_screen_is_remembered()
     {
         using var host = new HeadlessHost();
         Assert.False(host.Engine.Services.Fullscreen);

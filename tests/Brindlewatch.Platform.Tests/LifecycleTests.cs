@@ -6,7 +6,7 @@ namespace Brindlewatch.Platform.Tests;
 public class LifecycleTests
 {
     [Fact]
-    public void ActiveCloneIsCreatedAndEnabledAtOnceThenFirstRunsOnTheNextFrameBeforeItsFrameCall()
+    public void Active_clone_is_created_and_enabled_at_once_then_first_runs_on_the_next_frame_before_its_frame_call()
     {
         using var host = Hosts.New();
         var journal = new List<string>();
@@ -20,7 +20,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void WholeTreeExistsBeforeAnyComponentIsCreated()
+    public void Whole_tree_exists_before_any_component_is_created()
     {
         using var host = Hosts.New();
         var journal = new List<string>();
@@ -40,7 +40,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void InactiveCloneDefersCreationUntilFirstShown()
+    public void Inactive_clone_defers_creation_until_first_shown()
     {
         using var host = Hosts.New();
         var journal = new List<string>();
@@ -60,7 +60,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void HidingAndShowingAgainDisablesAndEnablesWithoutCreatingOrFirstRunningTwice()
+    public void Hiding_and_showing_again_disables_and_enables_without_creating_or_first_running_twice()
     {
         using var host = Hosts.New();
         var journal = new List<string>();
@@ -81,7 +81,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyIsDeferredToTheEndOfTheFrameAndDisablesBeforeDestroying()
+    public void Destroy_is_deferred_to_the_end_of_the_frame_and_disables_before_destroying()
     {
         using var host = Hosts.New();
         var journal = new List<string>();
@@ -100,7 +100,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void RemovingAComponentDisablesAndDestroysItAtOnceAndLeavesItsSiblings()
+    public void Removing_a_component_disables_and_destroys_it_at_once_and_leaves_its_siblings()
     {
         using var host = Hosts.New();
         var journal = new List<string>();
@@ -119,7 +119,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DisablingTheComponentItselfStopsItsFrameCalls()
+    public void Disabling_the_component_itself_stops_its_frame_calls()
     {
         using var host = Hosts.New();
         var journal = new List<string>();
@@ -134,7 +134,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void FocusChangesReachActiveComponents()
+    public void Focus_changes_reach_active_components()
     {
         using var host = Hosts.New();
         var focus = host.Engine.CreateObject("o").Add(new FocusProbe());
@@ -151,7 +151,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void WorldPositionFollowsParentTransform()
+    public void World_position_follows_parent_transform()
     {
         using var host = Hosts.New();
         var parent = host.Engine.CreateObject("parent");

@@ -16,7 +16,7 @@ public sealed class TempDir : IDisposable
 public class SceneAndStorageTests
 {
     [Fact]
-    public void LoadingASceneReplacesEverythingButSurvivorsAtTheEndOfTheFrame()
+    public void Loading_a_scene_replaces_everything_but_survivors_at_the_end_of_the_frame()
     {
         using var host = Hosts.New();
         var journal = new List<string>();
@@ -41,7 +41,7 @@ public class SceneAndStorageTests
     }
 
     [Fact]
-    public void UnknownSceneIsLoggedAndChangesNothing()
+    public void Unknown_scene_is_logged_and_changes_nothing()
     {
         using var host = Hosts.New();
         host.Engine.RegisterScene("A", e => e.CreateObject("a"));
@@ -53,7 +53,7 @@ public class SceneAndStorageTests
     }
 
     [Fact]
-    public void SettingsSurviveARestartAndDeleteAllClearsThem()
+    public void Settings_survive_a_restart_and_delete_all_clears_them()
     {
         using var dir = new TempDir();
         using (var host = new HeadlessHost(dir.Path))
@@ -81,7 +81,7 @@ public class SceneAndStorageTests
     [InlineData("{ not json")]
     [InlineData("null")]
     [InlineData("[1, 2, 3]")]
-    public void CorruptSettingsFileStartsWithDefaultsAndSaysSo(string content)
+    public void Corrupt_settings_file_starts_with_defaults_and_says_so(string content)
     {
         using var dir = new TempDir();
         File.WriteAllText(System.IO.Path.Combine(dir.Path, "settings.json"), content);
@@ -98,7 +98,7 @@ public class SceneAndStorageTests
     }
 
     [Fact]
-    public void ResourcesFindRegisteredObjectsAndJsonAssetsAndReturnNullWhenMissing()
+    public void Resources_find_registered_objects_and_json_assets_and_return_null_when_missing()
     {
         using var dir = new TempDir();
         Directory.CreateDirectory(System.IO.Path.Combine(dir.Path, "Levels", "Configs"));
@@ -117,7 +117,7 @@ public class SceneAndStorageTests
     }
 
     [Fact]
-    public void RandomDrawsStayInTheirRangesAndRepeatForTheSameSeed()
+    public void Random_draws_stay_in_their_ranges_and_repeat_for_the_same_seed()
     {
         var a = new GameRandom(42);
         var b = new GameRandom(42);
@@ -141,7 +141,7 @@ public class SceneAndStorageTests
     }
 
     [Fact]
-    public void CameraConvertsBetweenWindowAndWorld()
+    public void Camera_converts_between_window_and_world()
     {
         using var host = Hosts.New();
         var camera = host.Engine.CreateObject("camera").Add<Camera>();
@@ -154,7 +154,7 @@ public class SceneAndStorageTests
     }
 
     [Fact]
-    public void TriggerEnteredFiresOncePerEntryAndHitTestReturnsTheFrontObject()
+    public void Trigger_entered_fires_once_per_entry_and_hit_test_returns_the_front_object()
     {
         using var host = Hosts.New();
         var area = host.Engine.CreateObject("area");
@@ -219,7 +219,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void DataFolderFollowsXdgDataHomeElseTheHomeFolder()
+    public void Data_folder_follows_xdg_data_home_else_the_home_folder()
     {
         string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try

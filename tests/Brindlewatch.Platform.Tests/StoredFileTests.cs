@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Storage;
+using Brindlewatch.Tests.Shared;
 
 namespace Brindlewatch.Platform.Tests;
 
@@ -27,12 +28,11 @@ public class StoredFileTests
         }
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("PlayerData.xml")]
     [InlineData("PlayerData.xml.tmp")]
     public void An_atomic_write_replaces_a_link_in_its_way_and_never_writes_through_it(string linked)
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempDir();
         string target = dir["PlayerData.xml"], outside = dir["outside"];
         File.WriteAllText(outside, "not the game's");
@@ -159,9 +159,7 @@ public class StoredFileTests
         using var dir = new TempDir();
         string path = make(dir.Path);
         string? problem = DataFolder.Prepare(path);
-        Assert.NotNull(problem);
-        Assert.EndsWith(reason, problem);
-        Assert.True(what.Length > 0);
+        Assert.True(problem?.EndsWith(reason, StringComparison.Ordinal) == true, $"{what}: {problem ?? "taken as a data folder"}");
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void OneSecondWaitResumesAfterExactlySixtyFrames()
+    public void One_second_wait_resumes_after_exactly_sixty_frames()
     {
         using var host = Hosts.New();
         var owner = host.Engine.CreateObject("o").Add<Owner>();
@@ -27,7 +27,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void GameTimeWaitsStandStillAtMultiplierZeroWhileRealTimeWaitsGoOn()
+    public void Game_time_waits_stand_still_at_multiplier_zero_while_real_time_waits_go_on()
     {
         using var host = Hosts.New();
         var owner = host.Engine.CreateObject("o").Add<Owner>();
@@ -48,7 +48,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void RoutinesStopWhenTheirObjectIsHiddenAndDoNotResumeWhenShown()
+    public void Routines_stop_when_their_object_is_hidden_and_do_not_resume_when_shown()
     {
         using var host = Hosts.New();
         var obj = host.Engine.CreateObject("o");
@@ -69,7 +69,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void WaitUntilNestedRoutinesAndStopRoutine()
+    public void Wait_until_nested_routines_and_stop_routine()
     {
         using var host = Hosts.New();
         var owner = host.Engine.CreateObject("o").Add<Owner>();
@@ -100,7 +100,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void RepeatingCallsFireOnTheirGridAndStopWhenCancelled()
+    public void Repeating_calls_fire_on_their_grid_and_stop_when_cancelled()
     {
         using var host = Hosts.New();
         var owner = host.Engine.CreateObject("o").Add<Owner>();
@@ -118,7 +118,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void RepeatingCallFasterThanAFrameFiresOncePerFrame()
+    public void Repeating_call_faster_than_a_frame_fires_once_per_frame()
     {
         using var host = Hosts.New();
         var owner = host.Engine.CreateObject("o").Add<Owner>();
@@ -129,7 +129,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void DelayedCallsRunInGameTimeAndCancelAllStopsEveryOne()
+    public void Delayed_calls_run_in_game_time_and_cancel_all_stops_every_one()
     {
         using var host = Hosts.New();
         var owner = host.Engine.CreateObject("o").Add<Owner>();
@@ -152,7 +152,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void DestroyingTheOwnerCancelsItsCallsAndRoutines()
+    public void Destroying_the_owner_cancels_its_calls_and_routines()
     {
         using var host = Hosts.New();
         var obj = host.Engine.CreateObject("o");
@@ -170,7 +170,7 @@ public class TimeTests
 public class RoutineSelfStopTests
 {
     [Fact]
-    public void ARoutineThatStopsAllRoutinesOfItsOwnerEndsCleanly()
+    public void A_routine_that_stops_all_routines_of_its_owner_ends_cleanly()
     {
         using var host = Hosts.New();
         var owner = host.Engine.CreateObject("o").Add<Owner>();
@@ -221,7 +221,7 @@ public class FramesPerStepTests
     }
 
     [Fact]
-    public void ATwoFrameStepRunsTwoWholeFrames_AsTwoStepsWithNothingNewInBetween()
+    public void A_two_frame_step_runs_two_whole_frames_as_two_steps_with_nothing_new_in_between()
     {
         using (var host = Hosts.New())
         {

@@ -28,7 +28,7 @@ public class UiTests
     private static readonly Vector2 Centre = new(640, 360);
 
     [Fact]
-    public void TheButtonUnderThePointerIsLitAndHasTheHand_ItsTooltipShowsAfterHalfASecondAndAPressPutsItAway()
+    public void The_button_under_the_pointer_is_lit_and_has_the_hand_its_tooltip_shows_after_half_a_second_and_a_press_puts_it_away()
     {
         var (host, button, _) = Scene(Vector2.Zero);
         using var _ = host;
@@ -75,7 +75,7 @@ public class UiTests
     }
 
     [Fact]
-    public void NoHoverForAButtonThatCannotBePressed_OrIsCoveredByAHigherCanvas()
+    public void No_hover_for_a_button_that_cannot_be_pressed_or_is_covered_by_a_higher_canvas()
     {
         var (host, button, _) = Scene(Vector2.Zero);
         using var _ = host;
@@ -97,7 +97,7 @@ public class UiTests
     }
 
     [Fact]
-    public void ClickFiresOnReleaseOverThePressedButtonAndThePressNeverReachesTheField()
+    public void Click_fires_on_release_over_the_pressed_button_and_the_press_never_reaches_the_field()
     {
         var (host, _, clicks) = Scene(Vector2.Zero);
         using var _ = host;
@@ -117,7 +117,7 @@ public class UiTests
     }
 
     [Fact]
-    public void ReleasingAwayFromTheButtonDoesNotClickAndAPressElsewhereReachesTheField()
+    public void Releasing_away_from_the_button_does_not_click_and_a_press_elsewhere_reaches_the_field()
     {
         var (host, _, clicks) = Scene(Vector2.Zero);
         using var _ = host;
@@ -136,7 +136,7 @@ public class UiTests
     }
 
     [Fact]
-    public void TopmostWidgetTakesThePressAndHiddenOrDisabledButtonsDoNot()
+    public void Topmost_widget_takes_the_press_and_hidden_or_disabled_buttons_do_not()
     {
         var (host, button, clicks) = Scene(Vector2.Zero);
         using var _ = host;
@@ -158,7 +158,7 @@ public class UiTests
     }
 
     [Fact]
-    public void HigherSortOrderCanvasIsHitFirst()
+    public void Higher_sort_order_canvas_is_hit_first()
     {
         var (host, _, clicks) = Scene(Vector2.Zero);
         using var _ = host;
@@ -172,7 +172,7 @@ public class UiTests
     }
 
     [Fact]
-    public void LetterboxedViewportMapsThePointer()
+    public void Letterboxed_viewport_maps_the_pointer()
     {
         var (host, _, clicks) = Scene(new Vector2(-280, 0)); // spans target x 0..80
         using var _ = host;
@@ -189,7 +189,7 @@ public class UiTests
     }
 
     [Fact]
-    public void SliderFollowsThePointerAndScrollViewDragDoesNotClick()
+    public void Slider_follows_the_pointer_and_scroll_view_drag_does_not_click()
     {
         var host = Hosts.New();
         using var _ = host;
@@ -247,6 +247,6 @@ public class BuiltInFontMetricsTests
     [InlineData("DOUBLE SHOTGUN", 10, 94)]
     [InlineData("DOUBLE SHOTGUN", 20, 188)]
     [InlineData("METAL BARRICADE", 10, 99)]
-    public void HeadlessTextIsAsWideAsTheWindowDrawsIt(string text, int size, float width) =>
+    public void Headless_text_is_as_wide_as_the_window_draws_it(string text, int size, float width) =>
         Assert.Equal(width, new BuiltInFontMetrics().Measure(text, size));
 }

@@ -9,7 +9,7 @@ public class UrlPolicyTests
     [InlineData("http://example.com")]
     [InlineData("HTTPS://EXAMPLE.COM/Store")]
     [InlineData("mailto:support@example.com?subject=Bug%20report&body=Level%203%20froze")]
-    public void WebAndMailAddressesMayBeOpened(string url) => Assert.True(UrlPolicy.IsOpenable(url));
+    public void Web_and_mail_addresses_may_be_opened(string url) => Assert.True(UrlPolicy.IsOpenable(url));
 
     [Theory]
     [InlineData("file:///etc/passwd")]
@@ -28,5 +28,5 @@ public class UrlPolicyTests
     [InlineData(" https://example.com")]
     [InlineData("")]
     [InlineData(null)]
-    public void EverythingElseIsRefused(string? url) => Assert.False(UrlPolicy.IsOpenable(url));
+    public void Everything_else_is_refused(string? url) => Assert.False(UrlPolicy.IsOpenable(url));
 }

@@ -6,7 +6,7 @@ namespace Brindlewatch.Tests;
 public class CommandLineTests
 {
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         var o = CommandLine.Parse(new[]
         {
@@ -49,7 +49,7 @@ public class CommandLineTests
     [InlineData("option --level takes a whole number above 0, not 'two'", "--level", "two")]
     [InlineData("option --difficulty takes easy, normal or nightmare, not 'hard'", "--difficulty", "hard")]
     [InlineData("option --difficulty takes easy, normal or nightmare, not 'Easy'", "--difficulty", "Easy")]
-    public void MistakesAreRefusedWithAClearMessage(string message, params string[] args)
+    public void Mistakes_are_refused_with_a_clear_message(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
         Assert.Equal(message, e.Message);
@@ -74,7 +74,7 @@ public class CommandLineTests
     [InlineData(2, "Brindlewatch: unexpected argument 'b.xml'", "save", "export", "a.xml", "b.xml")]
     [InlineData(2, "Brindlewatch: unknown option '--headless'", "save", "export", "a.xml", "--headless")]
     [InlineData(2, "Brindlewatch: option --data-dir needs a value", "save", "import", "a.xml", "--data-dir")]
-    public void SubcommandsAnswerWithTheirExitCodes(int code, string error, params string[] args)
+    public void Subcommands_answer_with_their_exit_codes(int code, string error, params string[] args)
     {
         var run = Cli.Run(args);
         Assert.Equal(code, run.Code);
@@ -84,7 +84,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void LauncherExitsWithTwoOnBadInputAndOnAnUnknownScene()
+    public void Launcher_exits_with_two_on_bad_input_and_on_an_unknown_scene()
     {
         Assert.Equal(2, Launcher.Run(new[] { "--frames", "x" }));
         Assert.Equal(2, Launcher.Run(new[] { "--headless", "--scene", "Nowhere" }));

@@ -46,7 +46,6 @@ public class DataFolderCheckTests
         string[] lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         string line = Assert.Single(lines);
         Assert.StartsWith("Brindlewatch: cannot use the data folder ", line);
-        Assert.Contains(message.Replace("{file}", file), line);
-        Assert.True(what.Length > 0);
+        Assert.True(line.Contains(message.Replace("{file}", file), StringComparison.Ordinal), $"{what}: {line}");
     }
 }

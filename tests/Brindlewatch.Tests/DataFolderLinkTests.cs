@@ -1,5 +1,6 @@
 using Brindlewatch.Game;
 using Brindlewatch.Platform.Storage;
+using Brindlewatch.Tests.Shared;
 
 namespace Brindlewatch.Tests;
 
@@ -7,7 +8,7 @@ namespace Brindlewatch.Tests;
 [Collection("console")]
 public class DataFolderLinkTests
 {
-    [Theory]
+    [LinuxTheory]
     [InlineData("log.txt", "log: log.txt was not a regular file; kept as log.txt.damaged-1")]
     [InlineData("PlayerData.xml", "SERIALZER: save file unreadable (a link to elsewhere is in its place); kept as PlayerData.xml.damaged-1")]
     [InlineData("PlayerData.xml.bak", null)]
@@ -17,7 +18,6 @@ public class DataFolderLinkTests
     [InlineData("settings.json.tmp", "settings: removed settings.json.tmp, left by a write that did not finish")]
     public void A_link_in_place_of_a_file_of_the_game_is_set_aside_and_what_it_points_to_is_never_written(string name, string? logged)
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var temp = new TempFolder();
         string data = temp["data"], outside = temp["outside.txt"];
         Assert.Equal(0, Cli.Run("--headless", "--frames", "2", "--data-dir", data).Code);

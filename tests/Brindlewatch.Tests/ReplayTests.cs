@@ -92,6 +92,8 @@ public class ReplayTests(RecordedBattle battle) : IClassFixture<RecordedBattle>
         { "a pointer that is not a number", "\nframes 600\n=>\nframes 600\np=NaN,4\n", "'p=NaN,4' is not a pointer position" },
         { "a pointer far away", "\nframes 600\n=>\nframes 600\np=1e30,4\n", "'p=1e30,4' is not a pointer position" },
         { "a key the game lacks", "\nframes 600\n=>\nframes 600\nkeys=Hyper\n", "'keys=Hyper' names a key the game does not know" },
+        { "a pad button the game lacks", "\nframes 600\n=>\nframes 600\nbuttons=Turbo\n", "'buttons=Turbo' names a pad button the game does not know" },
+        { "a stick pushed past its edge", "\nframes 600\n=>\nframes 600\nsticks=0,1.5,0,0\n", "'sticks=0,1.5,0,0' is not a pair of stick positions" },
         { "a word a frame does not hold", "\nframes 600\n=>\nframes 600\nrun=/bin/sh\n", "a frame holds 'run=/bin/sh'" },
         { "more quiet frames than it has", "\nframes 600\n=>\nframes 600\n.601\n", "'.601' is not a count of frames that fits" },
         { "a line too many", "{append}extra\n", "there is more after its last log line" },
@@ -171,9 +173,11 @@ public class ReplayTests(RecordedBattle battle) : IClassFixture<RecordedBattle>
     public void Every_kind_of_input_survives_the_file()
     {
         FrameInput Frame(float x, float y, bool down, bool press = false, bool release = false, float wheel = 0,
-            ulong held = 0, ulong tapped = 0, int w = 1280, int h = 720, bool focused = true) =>
-            new(new RawInput(new Vector2(x, y), down, press, release, wheel, held, tapped), w, h, focused);
+            ulong held = 0, ulong tapped = 0, int w = 1280, int h = 720, bool focused = true, PadInput pad = default) =>
+            new(new RawInput(new Vector2(x, y), down, press, release, wheel, held, tapped, pad), w, h, focused);
         ulong Keys(params Key[] keys) => keys.Aggregate(0UL, (mask, k) => mask | 1UL << (int)k);
+        uint Buttons(params PadButton[] buttons) => buttons.Aggregate(0u, (mask, b) => mask | 1u << (int)b);
+        var aiming = new PadInput(true, Buttons(PadButton.RightTrigger), Buttons(PadButton.Y), new Vector2(-0.25f, 1f), new Vector2(0.5f, -0.125f));
         FrameInput[] frames =
         [
             Frame(0, 0, false),
@@ -185,6 +189,11 @@ public class ReplayTests(RecordedBattle battle) : IClassFixture<RecordedBattle>
             Frame(11, 12, false, held: Keys(Key.Space, Key.A), w: 1920, h: 1080),
             Frame(11, 12, true, press: true, release: true, w: 1920, h: 1080, focused: false),
             Frame(11, 12, true, w: 1920, h: 1080, focused: false),
+            Frame(11, 12, false, pad: new PadInput(true, 0, 0, Vector2.Zero, Vector2.Zero)),
+            Frame(11, 12, false, pad: aiming),
+            Frame(11, 12, false, pad: aiming with { Latched = 0 }),
+            Frame(11, 12, false, pad: aiming with { Held = 0, Latched = Buttons(PadButton.A, PadButton.Start) }),
+            Frame(11, 12, false),
         ];
         var replay = new ReplayFile
         {

@@ -1,5 +1,5 @@
-using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Game;
+using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Simulate;
 
 namespace Brindlewatch.Tests;
@@ -97,6 +97,27 @@ public class SimulationTests
         var found = Bands.Check(rows, [], Order, NoBoss);
         if (problem is null) Assert.Empty(found);
         else Assert.Equal([problem], found);
+    }
+
+    [Fact]
+    public void A_win_rate_on_the_edge_of_its_band_is_inside_it()
+    {
+        // 20 of 20 is easy's top, 19 of 20 normal's 0.95 and 18 of 20 easy's 0.90: each is in its band
+        Assert.Empty(Bands.Check([Row(5, "easy", 20, 20), Row(5, "normal", 20, 19)], [], Order, NoBoss));
+        Assert.Empty(Bands.Check([Row(5, "easy", 20, 18), Row(5, "normal", 20, 17)], [], Order, NoBoss));
+        Assert.Equal(["level 5 expert easy: win rate 0.85 is below 0.90"], Bands.Check([Row(5, "easy", 20, 17), Row(5, "normal", 20, 16)], [], Order, NoBoss));
+    }
+
+    [Fact]
+    public void A_child_battle_is_played_with_a_free_players_gear_by_the_chosen_player()
+    {
+        var args = ChildBattle.Arguments(new BattleRun(4, "normal", 9, "newcomer"), "DATA", "CACHE").ToList();
+        Assert.Contains("--free-gear", args);
+        Assert.Contains("--autoplay", args);
+        Assert.Contains("--headless", args);
+        string After(string option) => args[args.IndexOf(option) + 1];
+        Assert.Equal(("newcomer", "4", "normal", "9", "DATA", "CACHE"),
+            (After("--player"), After("--level"), After("--difficulty"), After("--seed"), After("--data-dir"), After("--cache-dir")));
     }
 
     [Fact]

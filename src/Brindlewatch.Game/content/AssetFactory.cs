@@ -38,7 +38,8 @@ public static class AssetFactory
         {
             try { effects = SoundEffects.RenderAll(IsTitleSound); }
             catch (Exception e) { soundError = e; }
-        }) { IsBackground = true, Name = "sound effects" };
+        })
+        { IsBackground = true, Name = "sound effects" };
         effectsThread.Start();
         var library = SpriteLibrary.Build(SpriteLibrary.TitleJobs);
         effectsThread.Join();

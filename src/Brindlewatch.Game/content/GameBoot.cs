@@ -1,7 +1,7 @@
 using System.Numerics;
-using Brindlewatch.Platform.Core;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Game.Content.Templates;
+using Brindlewatch.Platform.Core;
 
 namespace Brindlewatch.Game.Content;
 
@@ -16,6 +16,7 @@ public static class GameBoot
     public static void Install(Engine engine, GameAssets assets, GameContent content)
     {
         GameStatics.ResetOnTeardown(engine);
+        GameKeys.Of(engine);
         assets.Register(engine.Resources);
         Battle.BattleContent.Register(engine.Resources, content);
         Battle.SoldierContent.Register(engine.Resources);

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Text.Json.Serialization;
 
 namespace Brindlewatch.Game;
@@ -54,16 +53,7 @@ public class DefenseData
             bEquiped = ORIGINAL_DATA.bEquiped,
             bDefault = ORIGINAL_DATA.bDefault,
         };
-        var saved = profile.GetDefense(fresh.eDefense);
-        if (saved is null)
-        {
-            profile.LIST_DEFENSE.Add(fresh);
-            m_Data = fresh;
-        }
-        else
-        {
-            m_Data = saved;
-        }
+        m_Data = CatalogueHelpers.LinkToProfile(profile.LIST_DEFENSE, profile.GetDefense(fresh.eDefense), fresh);
     }
 
     /// <summary>Defense points at a level with the defense perks applied, truncated once at the end.</summary>
@@ -82,13 +72,7 @@ public class DefenseData
         return (int)(float)(unit * GetDefense(level));
     }
 
-    public void CheckUnlockWithLevel()
-    {
-        if (DATA.bUnlocked || bIsOnlyCoinUnlock) return;
-        if (TheDataManager.Profile.GetTotalPlayerLevel() < iLevelToUnlock) return;
-        bUNLOCKED = true;
-        TheDataManager.Instance?.SaveDataPlayer();
-    }
+    public void CheckUnlockWithLevel() => CatalogueHelpers.UnlockWithLevel(DATA.bUnlocked, bIsOnlyCoinUnlock, iLevelToUnlock, () => bUNLOCKED = true);
 
     public static REWARD? UnlockReward(DEFENSE defense) => defense switch
     {

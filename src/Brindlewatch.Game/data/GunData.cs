@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Numerics;
 using System.Text.Json.Serialization;
 
@@ -68,16 +67,7 @@ public class GunData
             iCurrentAmmoInMagazin = 0,
             bIsDefaultGun = ORIGINAL_DATA.bIsDefaultGun,
         };
-        var saved = profile.GetWeapon(fresh.eWeapon);
-        if (saved is null)
-        {
-            profile.LIST_WEAPON.Add(fresh);
-            m_data = fresh;
-        }
-        else
-        {
-            m_data = saved;
-        }
+        m_data = CatalogueHelpers.LinkToProfile(profile.LIST_WEAPON, profile.GetWeapon(fresh.eWeapon), fresh);
 
         var registry = TheWeaponManager.Instance;
         if (m_data.bEquiped && registry is not null && !registry.LIST_EQUIPED_WEAPON.Contains(this))
@@ -94,27 +84,8 @@ public class GunData
         level == ITEM_LEVEL.level_7 ? 0 : LIST_UPGRADE_PRICE[(int)level];
 
     /// <summary>Unlocks the weapon (and saves) once the player's progress reaches its level.</summary>
-    public void CheckUnlockWithLevel()
-    {
-        if (DATA.bUnlocked || bIsOnlyCoinUnlock) return;
-        if (TheDataManager.Profile.GetTotalPlayerLevel() < iLevelToUnlock) return;
-        bUNLOCKED = true;
-        TheDataManager.Instance?.SaveDataPlayer();
-    }
+    public void CheckUnlockWithLevel() => CatalogueHelpers.UnlockWithLevel(DATA.bUnlocked, bIsOnlyCoinUnlock, iLevelToUnlock, () => bUNLOCKED = true);
 
     /// <summary>The reward shown when a weapon is unlocked.</summary>
-    public static REWARD UnlockReward(WEAPON weapon) => weapon switch
-    {
-        WEAPON.colt_python => REWARD.unlock_gun_glock,
-        WEAPON.shotgun => REWARD.unlock_gun_shotgun,
-        WEAPON.shotgun2barrel => REWARD.unlock_gun_double_shotgun,
-        WEAPON.fn_p90 => REWARD.unlock_gun_ar15,
-        WEAPON.ak47 => REWARD.unlock_gun_ak47,
-        WEAPON.m16 => REWARD.unlock_gun_m16,
-        WEAPON.m134 => REWARD.unlock_gun_minigun,
-        WEAPON.firegun => REWARD.unlock_gun_firegun,
-        WEAPON.bazoka => REWARD.unlock_gun_bazoka,
-        WEAPON.stun_gun => REWARD.unlock_gun_electric,
-        _ => (REWARD)(-1),
-    };
+    public static REWARD UnlockReward(WEAPON weapon) => WeaponKinds.Find(weapon)?.UnlockReward ?? (REWARD)(-1);
 }

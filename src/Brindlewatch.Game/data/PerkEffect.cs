@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Globalization;
 
 namespace Brindlewatch.Game;

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 namespace Brindlewatch.Game;
 
 /// <summary>Turns defense points into gem prices.</summary>

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Globalization;
 
 namespace Brindlewatch.Game;
@@ -66,11 +65,11 @@ public sealed record ProfileRules(int Levels, int Rewards)
     {
         var reset = new List<string>();
         foreach (var rule in Rules())
-        foreach (var fault in rule.Faults(profile).ToList())
-        {
-            fault.Reset();
-            reset.Add(fault.Problem);
-        }
+            foreach (var fault in rule.Faults(profile).ToList())
+            {
+                fault.Reset();
+                reset.Add(fault.Problem);
+            }
         return reset;
     }
 

@@ -1,6 +1,5 @@
 // The player's saved state of one catalogue item. Field names and order are the element names and
 // order of the save file, so they must not change.
-// ReSharper disable InconsistentNaming
 namespace Brindlewatch.Game;
 
 using static TheEnumManager;

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Text.Json.Serialization;
 
 namespace Brindlewatch.Game;
@@ -32,16 +31,7 @@ public class SupportData
     {
         var profile = TheDataManager.Profile;
         var fresh = new SuData { _support = ORIGINAL_DATA._support, iCurrentValue = ORIGINAL_DATA.iCurrentValue };
-        var saved = profile.GetSupport(fresh._support);
-        if (saved is null)
-        {
-            profile.LIST_SUPPORT.Add(fresh);
-            m_data = fresh;
-        }
-        else
-        {
-            m_data = saved;
-        }
+        m_data = CatalogueHelpers.LinkToProfile(profile.LIST_SUPPORT, profile.GetSupport(fresh._support), fresh);
     }
 
     public float GetTime() => Perks(PerkEffect.SupportFigure.Time, fEffectTime);

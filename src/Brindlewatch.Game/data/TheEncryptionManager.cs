@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Text.Json.Serialization;
 
 namespace Brindlewatch.Game;

@@ -109,8 +109,11 @@ public sealed class FpsCounter : Component
         obj.Add(new Canvas { SortOrder = 1000 });
         var text = engine.CreateObject("Value", obj);
         text.LocalPosition = new Vector3(Spots[0], 0);
-        var value = text.Add(new UiText { Size = new Vector2(Width, 10), FontSize = 10, Align = TextAlign.Left, Color = new Color(0.98f, 0.95f, 0.55f),
-            Shadow = new Color(0, 0, 0, 0.9f) });
+        var value = text.Add(new UiText
+        {
+            Size = new Vector2(Width, 10), FontSize = 10, Align = TextAlign.Left, Color = new Color(0.98f, 0.95f, 0.55f),
+            Shadow = new Color(0, 0, 0, 0.9f)
+        });
         return obj.Add(new FpsCounter { txtValue = value });
     }
 }

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 namespace Brindlewatch.Game;
 
 /// <summary>The popups of the popup canvas; a member's value is its index in the popup list.</summary>

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 namespace Brindlewatch.Game;
 
 /// <summary>Sound effects; a member's value is its index in the sound list, its name the clip's name.</summary>

@@ -1,6 +1,5 @@
 // Shared vocabulary of the game. Member names are data: the save file, scene names and resource
 // names use them letter for letter, so they keep their original spellings.
-// ReSharper disable InconsistentNaming
 namespace Brindlewatch.Game;
 
 /// <summary>Holder of the enumerations that several parts of the game share.</summary>

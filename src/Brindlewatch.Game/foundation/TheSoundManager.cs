@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Core;
 
@@ -113,20 +112,7 @@ public sealed class TheSoundManager : AudioPlayer
 
     public void PlayGunSound(TheEnumManager.WEAPON weapon)
     {
-        SOUND? sound = weapon switch
-        {
-            TheEnumManager.WEAPON.colt_python => SOUND.sfx_gun_glock,
-            TheEnumManager.WEAPON.shotgun or TheEnumManager.WEAPON.shotgun2barrel => SOUND.sfx_gun_shotgun,
-            TheEnumManager.WEAPON.fn_p90 => SOUND.sfx_gun_ar15,
-            TheEnumManager.WEAPON.ak47 => SOUND.sfx_gun_ak,
-            TheEnumManager.WEAPON.m16 => SOUND.sfx_gun_m16,
-            TheEnumManager.WEAPON.m134 => SOUND.sfx_gun_gunmachine,
-            TheEnumManager.WEAPON.firegun => SOUND.sfx_gun_firegun,
-            TheEnumManager.WEAPON.bazoka => SOUND.sfx_gun_bazoka,
-            TheEnumManager.WEAPON.stun_gun => SOUND.sfx_gun_electric,
-            _ => null,
-        };
-        if (sound is { } s) PlaySound(s);
+        if (WeaponKinds.Find(weapon) is { } kind) PlaySound(kind.FireSound);
     }
 
     public void ZombieGruzz() => PlayVariant(SOUND.sfx_zombie_gruzz_1, 5);

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
@@ -6,9 +5,12 @@ using Brindlewatch.Platform.Ui;
 namespace Brindlewatch.Game;
 
 /// <summary>The about popup: the game's logo and contact line, the way to a game reset, and more games.</summary>
-public sealed class AboutUs : Component
+public sealed class AboutUs : Component, IFocusScope
 {
     public UiButton? buBack, buResetGame, buMoregame;
+
+    Component? IFocusScope.FocusStart => buBack;
+    UiButton? IFocusScope.BackButton => buBack;
     public UiText? txtContent;
     public UiImage? imaLogo;
 

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -10,7 +9,7 @@ namespace Brindlewatch.Game;
 /// The daily check-in: a calendar of day rewards shown four days to a page, with today's day marked.
 /// Claiming hands the day's reward to the reward popup, where the player receives it.
 /// </summary>
-public sealed class CheckIn : Component
+public sealed class CheckIn : Component, IFocusScope
 {
     public const int DaysPerPage = 4;
     private static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
@@ -28,6 +27,19 @@ public sealed class CheckIn : Component
     public int iTotalReward;
     public int iMaxPage;
     public int iCurrentPage;
+
+    /// <summary>Today's card, when the page shows it; else the way out.</summary>
+    Component? IFocusScope.FocusStart
+    {
+        get
+        {
+            foreach (var track in LIST_TRACK)
+                if (track.iDay == iCurrentDay && track.m_reward is not null) return track.buGetReward;
+            return buClose;
+        }
+    }
+
+    UiButton? IFocusScope.BackButton => buClose;
 
     /// <summary>
     /// Offers today's check-in, as the level screen does shortly after it opens. Answering the
@@ -118,6 +130,9 @@ public sealed class CheckIn : Component
         public RewardData? m_reward;
         public SceneObject? objNote;
         public SceneObject? objRay;
+
+        /// <summary>The tick on a day already claimed.</summary>
+        public SceneObject? objClaimed;
         public UiImage? imaIcon;
         public UiText? txtValue;
         public UiText? txtDay;
@@ -136,6 +151,7 @@ public sealed class CheckIn : Component
             bool today = iDay == popup.iCurrentDay && m_reward is not null;
             objNote?.SetActive(today);
             objRay?.SetActive(today);
+            objClaimed?.SetActive(m_reward is not null && iDay < popup.iCurrentDay);
             if (imaIcon is not null) imaIcon.Color = today ? Color.White : Gray;
             if (buGetReward is not null) buGetReward.Object.LocalScale = today ? new Vector2(1.1f) : new Vector2(0.98f);
             if (txtDay is not null) txtDay.Text = "Day " + (iDay + 1);

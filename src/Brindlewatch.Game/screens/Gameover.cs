@@ -1,15 +1,16 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game;
 
 /// <summary>The popup of a lost level: the gem store, back to level selection, or the same battle again.</summary>
-public sealed class Gameover : Component
+public sealed class Gameover : Component, IFocusScope
 {
     public UiButton? buShop;
     public UiButton? buLevelSelection;
     public UiButton? buReplay;
+
+    Component? IFocusScope.FocusStart => buReplay;
 
     protected override void OnEnabled()
     {

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
@@ -9,7 +8,7 @@ namespace Brindlewatch.Game;
 /// The title screen: a timed loading bar, then the logo panel with the play button, and a quit button
 /// (Escape too) that asks before it ends the game.
 /// </summary>
-public sealed class MainCode_Menu : Component, ISceneKeys
+public sealed class MainCode_Menu : Component, IFocusScope
 {
     public float fTimeToloading = 5.0f;
     public float fCountTime;
@@ -21,6 +20,8 @@ public sealed class MainCode_Menu : Component, ISceneKeys
 
     /// <summary>The scene's camera, handed to the popup manager.</summary>
     public Camera? MainCamera;
+
+    Component? IFocusScope.FocusStart => buPlay;
 
     protected override void OnFirstRun()
     {
@@ -56,15 +57,7 @@ public sealed class MainCode_Menu : Component, ISceneKeys
         TheUiManager.Instance?.LoadScene(SCENE.LevelSelection);
     }
 
-    public void OnBackKey()
-    {
-        if (buQuit is not null) SetButton(buQuit);
-    }
-
-    public void OnMainKey()
-    {
-        if (buPlay is { IsActive: true }) SetButton(buPlay);
-    }
+    UiButton? IFocusScope.BackButton => buQuit;
 }
 
 /// <summary>Loads a scene by name straight away, without the fade (bound to buttons).</summary>

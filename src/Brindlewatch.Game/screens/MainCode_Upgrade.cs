@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
@@ -11,7 +10,7 @@ using static TheEnumManager;
 /// The upgrade screen: stars earned in levels are tied up in perks. Stars are never spent; a perk
 /// holds its cost while it is equipped and gives it back when it is reset.
 /// </summary>
-public sealed class MainCode_Upgrade : Component
+public sealed class MainCode_Upgrade : Component, IFocusScope
 {
     public static MainCode_Upgrade? Instance;
 
@@ -24,7 +23,21 @@ public sealed class MainCode_Upgrade : Component
     /// <summary>The scene's camera, handed to the popup manager.</summary>
     public Camera? MainCamera;
 
+    /// <summary>The perk on the board: choosing perks is what the screen is for.</summary>
+    Component? IFocusScope.FocusStart => m_BoardInfo.m_ButtonUpgrade?.buThis;
+
+    UiButton? IFocusScope.BackButton => buBack;
+
+    private readonly List<ButtonUpgrade> _perks = new();
+
     protected override void OnCreated() => Singleton.ClaimIfAbsent(ref Instance, this);
+
+    /// <summary>Paints every perk button again: its picture, its tick, whether it is too dear.</summary>
+    public void RefreshPerks()
+    {
+        if (_perks.Count == 0) Engine.FindAll(_perks);
+        foreach (var perk in _perks) perk.Init();
+    }
 
     protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
 
@@ -75,6 +88,9 @@ public sealed class BoardInfo
     public UiButton? buReset;
     public UiButton? buUpgrade;
 
+    /// <summary>The slash across the cost's star while the free stars do not cover it.</summary>
+    public SceneObject? objShort;
+
     public void Show(ButtonUpgrade button)
     {
         m_ButtonUpgrade = button;
@@ -93,6 +109,9 @@ public sealed class BoardInfo
         if (imaIcon is not null) imaIcon.Sprite = button.Icon(equipped ? DATA.sprIcon : DATA.sprIcon_gray);
         Tint(buUpgrade, equipped ? Gray : Color.White);
         Tint(buReset, equipped ? Color.White : Gray);
+        bool tooDear = ButtonUpgrade.TooDear(DATA);
+        objShort?.SetActive(tooDear);
+        if (txtValueStar is not null) txtValueStar.Color = tooDear ? PriceCue.TooDear : ButtonUpgrade.Gold;
     }
 
     private static void Tint(UiButton? button, Color color)
@@ -143,6 +162,8 @@ public sealed class BoardInfo
     private void Changed()
     {
         Show(m_ButtonUpgrade!);
+        // the stars left over changed: every perk's marks may have
+        MainCode_Upgrade.Instance?.RefreshPerks();
         m_ButtonUpgrade!.Init();
         MainCode_Upgrade.Instance?.UpdateTextStar();
         TheDataManager.Instance?.SaveDataPlayer();
@@ -161,6 +182,15 @@ public sealed class ButtonUpgrade : Component
     public UiImage? imaStar;
     public UiText? txtValue;
 
+    /// <summary>The tick shown while the perk is equipped, and the slash across its star while it is too dear.</summary>
+    public SceneObject? objEquipped, objShort;
+
+    public static readonly Color Gold = Color.FromHex(0xffd862);
+
+    /// <summary>A perk not yet equipped whose stars are more than the stars left free.</summary>
+    public static bool TooDear(UpgradeData perk) =>
+        !perk.bEQUIPED && TheDataManager.Instance is { } data && BoardInfo.FreeStars(data) < perk.iStar;
+
     protected override void OnFirstRun()
     {
         buThis = Get<UiButton>();
@@ -174,6 +204,10 @@ public sealed class ButtonUpgrade : Component
         var upgrade = TheUpgradeManager.Instance?.GetUpgrade(eUpgrade);
         if (upgrade is null) return;
         if (txtValue is not null) txtValue.Text = upgrade.iStar.ToString();
+        objEquipped?.SetActive(upgrade.bEQUIPED);
+        bool tooDear = TooDear(upgrade);
+        objShort?.SetActive(tooDear);
+        if (txtValue is not null) txtValue.Color = tooDear ? PriceCue.TooDear : Gold;
         if (Get<UiImage>() is { } picture)
         {
             picture.Sprite = Icon(upgrade.bEQUIPED ? upgrade.sprIcon : upgrade.sprIcon_gray);

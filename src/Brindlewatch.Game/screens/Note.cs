@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Ui;
 
@@ -8,7 +7,7 @@ namespace Brindlewatch.Game;
 /// The message popup for the game's refusals and its one confirmation. The done button's action
 /// depends on the message: more gems after "no gem", the reset after "reset game".
 /// </summary>
-public sealed class Note : Component
+public sealed class Note : Component, IFocusScope
 {
     public enum NOTE
     {
@@ -27,6 +26,10 @@ public sealed class Note : Component
     public UiButton? buBack;
     public UiButton? buDone;
     public UiText? txtContent;
+
+    /// <summary>The main button, but the safe one where the question is whether to lose something (the data, the game).</summary>
+    Component? IFocusScope.FocusStart => NOTE_CONTENT is nameof(NOTE.reset_game) or nameof(NOTE.quit_game) ? buBack : buDone;
+    UiButton? IFocusScope.BackButton => buBack;
 
     protected override void OnCreated()
     {

@@ -1,15 +1,17 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game;
 
 /// <summary>The paused battle: back to it, the same battle again, or level selection. No advert is shown from here.</summary>
-public sealed class Pause : Component
+public sealed class Pause : Component, IFocusScope
 {
     public UiButton? buBack;
     public UiButton? buReplay;
     public UiButton? buLevelSelection;
+
+    Component? IFocusScope.FocusStart => buBack;
+    UiButton? IFocusScope.BackButton => buBack;
 
     protected override void OnEnabled() => MusicManager.Instance?.Stop();
 

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Ui;
 
@@ -8,7 +7,7 @@ namespace Brindlewatch.Game;
 /// The rate prompt: first asks whether the game is enjoyed, then leads a yes to the store's rating
 /// page and a no to the feedback mail.
 /// </summary>
-public sealed class Rate : Component
+public sealed class Rate : Component, IFocusScope
 {
     public enum TYLE
     {
@@ -19,6 +18,9 @@ public sealed class Rate : Component
 
     public TYLE eTyle;
     public UiButton? buYes, buNot;
+
+    Component? IFocusScope.FocusStart => buYes;
+    UiButton? IFocusScope.BackButton => buNot;
     public UiText? txtContent;
 
     protected override void OnFirstRun()

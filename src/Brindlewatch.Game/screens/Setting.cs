@@ -1,6 +1,5 @@
-// ReSharper disable InconsistentNaming
 using System.Globalization;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Meta;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -11,9 +10,10 @@ namespace Brindlewatch.Game;
 /// <summary>
 /// The settings popup: music and sound switches with their volumes, the desktop switches (screen shake,
 /// full screen, FPS counter, pause when the window loses focus, VSync), the frame-rate cap, the game's
-/// links, the bug-report mail and the about popup. Every change is stored and takes effect at once.
+/// links, the bug-report mail, the about popup, and the controls page where every key is listed and can be
+/// rebound. Every change is stored and takes effect at once.
 /// </summary>
-public sealed class Setting : Component
+public sealed class Setting : Component, IFocusScope
 {
     private static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
 
@@ -29,17 +29,21 @@ public sealed class Setting : Component
     public UiButton? buFrameRate;
     public UiText? txtFrameRate;
 
-    /// <summary>The list of keys under the links, and the version line at the bottom.</summary>
-    public SceneObject? objKeys;
-    public UiText? txtVersion;
+    /// <summary>The controls page's button, the page of switches and links, and the controls page.</summary>
+    public UiButton? buControls;
+    public SceneObject? objGeneral;
+    public ControlsPage? m_Controls;
 
-    /// <summary>The key table's column width and line height, in canvas pixels.</summary>
-    public const float KeyColumn = 145, KeyLine = 13;
+    /// <summary>The version line at the bottom.</summary>
+    public UiText? txtVersion;
 
     // the links' rows: three buttons a row from the top one down, under the frame pacing's row
     private const float LinksTop = -86, LinkStep = 148, LinkRow = 34;
 
     private bool _painting;
+
+    Component? IFocusScope.FocusStart => buMusic;
+    UiButton? IFocusScope.BackButton => buBack;
 
     /// <summary>Opens the settings, as the level screen's settings button does.</summary>
     public static void Open()
@@ -50,13 +54,32 @@ public sealed class Setting : Component
 
     protected override void OnFirstRun()
     {
-        foreach (var button in new[] { buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame, buShake, buFullscreen, buFps, buFocusPause, buVSync, buFrameRate })
+        foreach (var button in new[]
+                 {
+                     buBack, buMusic, buSound, buFacebook, buLikeUs, buReport, buAbout, buMoregame, buShake, buFullscreen, buFps, buFocusPause, buVSync,
+                     buFrameRate, buControls,
+                 })
             if (button is { } b) b.AddListener(() => SetButton(b));
+        m_Controls?.buGeneral?.AddListener(() => ShowControls(false));
         slMusic?.AddListener(v => SetVolume(MusicManager.Instance, v));
         slSound?.AddListener(v => SetVolume(TheSoundManager.Instance, v));
     }
 
-    protected override void OnEnabled() => Init();
+    protected override void OnEnabled()
+    {
+        ShowControls(false, quietly: true);
+        Init();
+    }
+
+    /// <summary>Turns the board to the controls page or back to the switches and links.</summary>
+    public void ShowControls(bool controls, bool quietly = false)
+    {
+        if (!quietly) TheSoundManager.Instance?.PlaySound(controls ? SOUND.ui_click_next : SOUND.ui_click_back);
+        objGeneral?.SetActive(!controls);
+        m_Controls?.Object.SetActive(controls);
+        // the focus lands on the page's first control, and on the controls button when coming back
+        if (!controls && !quietly && buControls is not null) Engine.Ui.Focus.MoveTo(buControls);
+    }
 
     // the volumes are stored as the sliders move; the file is written once, as the popup closes
     protected override void OnDisabled() => Engine.Settings.Flush();
@@ -80,8 +103,8 @@ public sealed class Setting : Component
     }
 
     /// <summary>
-    /// Only links that lead to a page of the project are offered; the shown buttons fill rows of three,
-    /// centred, and the key list follows under the last row.
+    /// Only links that lead to a page of the project are offered; the shown buttons and the way to the
+    /// controls fill rows of three, centred.
     /// </summary>
     private void LayoutLinks()
     {
@@ -93,6 +116,7 @@ public sealed class Setting : Component
             (buMoregame, GameLinks.IsRealPage(info?.strLinkMoreGame)),
             (buReport, true),
             (buAbout, true),
+            (buControls, true),
         ];
         var shown = new List<UiButton>();
         foreach (var (button, show) in links)
@@ -109,10 +133,8 @@ public sealed class Setting : Component
             var at = shown[i].Object.LocalPosition;
             shown[i].Object.LocalPosition = new System.Numerics.Vector3(x, LinksTop - row * LinkRow, at.Z);
         }
-        float keysTop = LinksTop - (rows - 1) * LinkRow - 28;
-        if (objKeys is not null) objKeys.LocalPosition = new System.Numerics.Vector3(0, keysTop, 0);
-        // with two rows of links the version line would sit under the keys
-        txtVersion?.Object.SetActive(rows <= 1);
+        // three rows of links reach down to the version line
+        txtVersion?.Object.SetActive(rows <= 2);
     }
 
     private static void Paint(UiButton? button, bool muted, string what)
@@ -181,6 +203,7 @@ public sealed class Setting : Component
         else if (_button == buLikeUs) OpenLink(info?.strLinkLike);
         else if (_button == buReport) ui?.ReportEmail();
         else if (_button == buAbout) ui?.ShowPopup(POP_UP.about_us);
+        else if (_button == buControls) ShowControls(true, quietly: true);
         else if (_button == buMoregame) OpenLink(info?.strLinkMoreGame);
     }
 

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -13,13 +12,15 @@ using static TheEnumManager;
 /// then opens the reward popup with the victory gems. Continue leads back to level selection, through
 /// the rate prompt on every fourth level and an occasional interstitial.
 /// </summary>
-public sealed class Victory : Component
+public sealed class Victory : Component, IFocusScope
 {
     /// <summary>Continue works only while its image is exactly this colour; the reveal greys it out.</summary>
     public static readonly Color Ready = Color.White, Waiting = new(0.5f, 0.5f, 0.5f);
 
     public UiButton? buContinue;
     public UiButton? buRate;
+
+    Component? IFocusScope.FocusStart => buContinue;
     public UiText? txtLevel;
     public List<UiImage> LIST_STAR = new();
     public SceneObject? m_tranOfRay;

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Numerics;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Platform.Core;
@@ -13,7 +12,7 @@ using static TheEnumManager;
 /// offer to double them for a rewarded video. Victories, the check-in, unlocks and video gifts all
 /// present their rewards here.
 /// </summary>
-public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemReward
+public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemReward, IFocusScope
 {
     public static VictoryReward? Instance;
 
@@ -34,6 +33,9 @@ public sealed class VictoryReward : Component, IRewardPresenter, IDoubleGemRewar
 
     /// <summary>The reward on show was granted: a victory pays once, whatever is pressed or arrives after.</summary>
     private bool _received;
+
+    /// <summary>The doubling, while it is offered; else receive.</summary>
+    Component? IFocusScope.FocusStart => buX2Gem is { IsActive: true } ? buX2Gem : buReceive;
 
     protected override void OnCreated() => Claim();
 

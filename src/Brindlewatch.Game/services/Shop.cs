@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Globalization;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Ui;
@@ -6,7 +5,7 @@ using Brindlewatch.Platform.Ui;
 namespace Brindlewatch.Game;
 
 /// <summary>The gem store popup: one row per offer, each with its buy button.</summary>
-public sealed class Shop : Component
+public sealed class Shop : Component, IFocusScope
 {
     /// <summary>One offer row.</summary>
     public sealed class IAP_GEM
@@ -50,6 +49,11 @@ public sealed class Shop : Component
 
     public UiButton? buBack;
     public List<IAP_GEM> LIST_IAP_GEM = new();
+
+    /// <summary>The first pack on offer.</summary>
+    Component? IFocusScope.FocusStart => LIST_IAP_GEM.Count > 0 ? LIST_IAP_GEM[0].buBuy : buBack;
+
+    UiButton? IFocusScope.BackButton => buBack;
 
     protected override void OnFirstRun()
     {

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
@@ -9,9 +8,12 @@ namespace Brindlewatch.Game;
 /// The video gift popup: four gift packs, strictly in order, one rewarded video each, once per run.
 /// Only the next pack's button is lit.
 /// </summary>
-public sealed class VideoReward : Component
+public sealed class VideoReward : Component, IFocusScope
 {
     public UiButton? buClose, buWacthAds1, buWacthAds2, buWacthAds3, buWacthAds4;
+
+    /// <summary>The names of a pack's marks: a padlock until its turn comes, a tick once it is taken.</summary>
+    public const string LockMark = "Locked", TakenMark = "Taken";
 
     /// <summary>The number of the next gift pack that may be watched; not saved, so each run starts at 1.</summary>
     public static int iIndex = 1;
@@ -19,6 +21,18 @@ public sealed class VideoReward : Component
     private static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
 
     private UiButton?[] Watch => [buWacthAds1, buWacthAds2, buWacthAds3, buWacthAds4];
+
+    /// <summary>The pack that can be watched next.</summary>
+    Component? IFocusScope.FocusStart => iIndex switch
+    {
+        1 => buWacthAds1,
+        2 => buWacthAds2,
+        3 => buWacthAds3,
+        4 => buWacthAds4,
+        _ => buClose,
+    };
+
+    UiButton? IFocusScope.BackButton => buClose;
 
     protected override void OnFirstRun()
     {
@@ -87,6 +101,8 @@ public sealed class VideoReward : Component
             if (button.Object.Get<UiImage>() is { } image) image.Color = lit ? Color.White : Gray;
             if (button.Object.ChildCount > 0 && button.Object.GetChild(0).Get<UiImage>() is { } highlight)
                 highlight.Color = lit ? Color.White : Color.White.WithAlpha(0);
+            button.Object.FindChild(LockMark)?.SetActive(iIndex < i + 1);
+            button.Object.FindChild(TakenMark)?.SetActive(iIndex > i + 1);
         }
     }
 }

@@ -53,6 +53,9 @@ public sealed class Engine : IDisposable
 
     public Clock Clock { get; } = new();
     public InputState Input { get; } = new();
+
+    /// <summary>The keys of every action the player can rebind (the focus's own first).</summary>
+    public InputBindings Bindings { get; } = new();
     public GameRandom Random { get; }
     public ResourceStore Resources { get; }
     public DebugLog Log { get; }
@@ -302,6 +305,7 @@ public sealed class Engine : IDisposable
         Input.BeginFrame();
         Lifecycle.RunFirstRuns();
         Ui.HandlePointer();
+        Ui.HandleFocus();
         Routines.Tick(Clock.DeltaTime, Clock.RealDeltaTime);
         Scheduler.Tick(Clock.GameTime);
         Lifecycle.RunFrames();

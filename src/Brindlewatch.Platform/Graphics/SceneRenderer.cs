@@ -20,7 +20,9 @@ public sealed class SceneRenderer
         list.Background = camera?.Background ?? Color.Black;
         if (camera is not null) BuildWorld(engine, camera, list);
         var canvases = engine.Ui.SortedCanvases();
+        _ring = engine.Ui.Focus.RingElement;
         for (int i = 0; i < canvases.Count; i++) BuildUi(engine, canvases[i].Object, list);
+        _ring = null;
         if (engine.Ui.Tooltip is { } tooltip) DrawTooltip(engine, tooltip, list);
     }
 
@@ -35,6 +37,9 @@ public sealed class SceneRenderer
         list.Rect(plate, ui.TooltipBack);
         list.Text(text, new Vector2(plate.X + 4, plate.Y + 3), 10, ui.TooltipInk);
     }
+
+    // the focused widget: its ring is drawn over it and its children, under whatever is drawn later
+    private UiElement? _ring;
 
     private void BuildWorld(Engine engine, Camera camera, DrawList list)
     {
@@ -132,7 +137,7 @@ public sealed class SceneRenderer
     private static readonly Vector2[] OutlineOffsets =
         [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
 
-    private static void BuildUi(Engine engine, SceneObject obj, DrawList list)
+    private void BuildUi(Engine engine, SceneObject obj, DrawList list)
     {
         if (!obj.IsShown) return;
         UiScrollView? clip = null;
@@ -155,6 +160,41 @@ public sealed class SceneRenderer
         if (clip is not null) list.BeginClip(ElementRect(obj, clip.Size));
         foreach (var child in obj.ChildList) BuildUi(engine, child, list);
         if (clip is not null) list.EndClip();
+        if (_ring is not null && _ring.Object == obj) DrawRing(engine, _ring, list);
+    }
+
+    /// <summary>
+    /// The focus ring: a light frame two pixels wide with a dark pixel either side, so it reads on any
+    /// picture, and bright corners that pulse gently.
+    /// </summary>
+    private static void DrawRing(Engine engine, UiElement element, DrawList list)
+    {
+        var focus = engine.Ui.Focus;
+        var r = ElementRect(element.Object, element.Size);
+        r = new RectF(MathF.Round(r.X) - 3, MathF.Round(r.Y) - 3, MathF.Round(r.Width) + 6, MathF.Round(r.Height) + 6);
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)engine.Clock.RealTime * MathF.Tau * 1.2f);
+        Frame(list, r, 1, focus.RingEdge);
+        Frame(list, new RectF(r.X + 1, r.Y + 1, r.Width - 2, r.Height - 2), 2, focus.RingColor * new Color(0.85f + 0.15f * pulse, 0.85f + 0.15f * pulse, 0.85f + 0.15f * pulse));
+        Frame(list, new RectF(r.X + 3, r.Y + 3, r.Width - 6, r.Height - 6), 1, focus.RingEdge.WithAlpha(0.7f));
+        // the corners stand out a pixel further: the ring is a shape, not only a colour
+        var corner = Color.White.WithAlpha(0.55f + 0.45f * pulse);
+        const int arm = 5;
+        list.Rect(new RectF(r.X - 1, r.Y - 1, arm, 2), corner);
+        list.Rect(new RectF(r.X - 1, r.Y - 1, 2, arm), corner);
+        list.Rect(new RectF(r.Right - arm + 1, r.Y - 1, arm, 2), corner);
+        list.Rect(new RectF(r.Right - 1, r.Y - 1, 2, arm), corner);
+        list.Rect(new RectF(r.X - 1, r.Bottom - 1, arm, 2), corner);
+        list.Rect(new RectF(r.X - 1, r.Bottom - arm + 1, 2, arm), corner);
+        list.Rect(new RectF(r.Right - arm + 1, r.Bottom - 1, arm, 2), corner);
+        list.Rect(new RectF(r.Right - 1, r.Bottom - arm + 1, 2, arm), corner);
+    }
+
+    private static void Frame(DrawList list, RectF r, float width, Color color)
+    {
+        list.Rect(new RectF(r.X, r.Y, r.Width, width), color);
+        list.Rect(new RectF(r.X, r.Bottom - width, r.Width, width), color);
+        list.Rect(new RectF(r.X, r.Y + width, width, r.Height - 2 * width), color);
+        list.Rect(new RectF(r.Right - width, r.Y + width, width, r.Height - 2 * width), color);
     }
 
     private static RectF ElementRect(SceneObject obj, Vector2 size)

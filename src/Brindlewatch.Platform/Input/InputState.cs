@@ -27,18 +27,18 @@ public enum Key
 
 /// <summary>
 /// The backend's side of <see cref="InputState"/> between two frames: the pointer, the presses and
-/// releases not yet seen by a frame, the wheel, and the keys (one bit each, by <see cref="Key"/>).
+/// releases not yet seen by a frame, the wheel, the keys (one bit each, by <see cref="Key"/>) and the pad.
 /// </summary>
 public readonly record struct RawInput(Vector2 Pointer, bool PointerDown, bool PressLatched, bool ReleaseLatched, float Wheel,
-    ulong KeysHeld, ulong KeysLatched)
+    ulong KeysHeld, ulong KeysLatched, PadInput Pad = default)
 {
     public static int KeyCount => InputState.KeyCount;
 }
 
 /// <summary>
-/// Pointer and keyboard state of the current frame. The backend writes the raw state (pointer
-/// position in window pixels, button and keys up or down) whenever it polls; the engine turns it into
-/// what began and ended this frame. A press and release that both fall between two frames still
+/// Pointer, keyboard and pad state of the current frame. The backend writes the raw state (pointer
+/// position in window pixels, button and keys up or down, the pad) whenever it polls; the engine turns
+/// it into what began and ended this frame. A press and release that both fall between two frames still
 /// count as a press and a release in the next frame, so a quick tap is never lost.
 /// </summary>
 public sealed class InputState
@@ -52,6 +52,18 @@ public sealed class InputState
     private bool _pressLatch;
     private bool _releaseLatch;
     private float _pendingWheel;
+    private Vector2? _lastPointer;
+
+    /// <summary>The pad (the first one the backend finds).</summary>
+    public Gamepad Pad { get; } = new();
+
+    /// <summary>
+    /// The device the player touched last: the pointer when it moved, pressed or scrolled, the keyboard
+    /// when a key went down, the pad when a button went down or a stick left its rest. The game shows
+    /// the focus ring, the reticle and the pad's prompts by it. It starts on the keyboard, so a screen
+    /// opens showing where the keys begin.
+    /// </summary>
+    public InputDevice LastUsed { get; private set; } = InputDevice.Keyboard;
 
     /// <summary>Pointer position in window pixels, from the top-left corner.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -97,7 +109,7 @@ public sealed class InputState
             if (_rawKeys[i]) held |= 1UL << i;
             if (_keyLatch[i]) latched |= 1UL << i;
         }
-        return new RawInput(PointerPosition, _rawPointerDown, _pressLatch, _releaseLatch, _pendingWheel, held, latched);
+        return new RawInput(PointerPosition, _rawPointerDown, _pressLatch, _releaseLatch, _pendingWheel, held, latched, Pad.Capture());
     }
 
     /// <summary>Puts back what <see cref="CaptureRaw"/> read, in place of anything the backend wrote (a replay).</summary>
@@ -113,6 +125,7 @@ public sealed class InputState
             _rawKeys[i] = (raw.KeysHeld >> i & 1) != 0;
             _keyLatch[i] = (raw.KeysLatched >> i & 1) != 0;
         }
+        Pad.Restore(raw.Pad);
     }
 
     internal void BeginFrame()
@@ -124,11 +137,20 @@ public sealed class InputState
         _pressLatch = _releaseLatch = false;
         WheelDelta = _pendingWheel;
         _pendingWheel = 0;
+        bool anyKey = false;
         for (int i = 0; i < KeyCount; i++)
         {
             _keyPressed[i] = _keyLatch[i];
+            anyKey |= _keyLatch[i];
             _keyLatch[i] = false;
         }
+        Pad.BeginFrame();
+        // the first position is where the pointer rests, not a move of it
+        bool pointerMoved = _lastPointer is { } last && Vector2.DistanceSquared(last, PointerPosition) > 1f;
+        _lastPointer = PointerPosition;
+        if (Pad.Touched) LastUsed = InputDevice.Gamepad;
+        else if (anyKey) LastUsed = InputDevice.Keyboard;
+        else if (pointerMoved || PointerPressed || WheelDelta != 0) LastUsed = InputDevice.Pointer;
     }
 
     // Game side ----------------------------------------------------------------------------------

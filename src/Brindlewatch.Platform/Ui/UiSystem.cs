@@ -35,7 +35,14 @@ public sealed class UiSystem
     private float _pressOffset;
     private bool _dragging;
 
-    internal UiSystem(Engine engine) => _engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        _engine = engine;
+        Focus = new UiFocus(engine);
+    }
+
+    /// <summary>The keyboard and pad focus of every screen and popup.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>The pointer in canvas pixels (origin at the centre of the render target, y up).</summary>
     public Vector2 PointerOnCanvas => ScreenToCanvas(_engine.Input.PointerPosition);
@@ -139,16 +146,32 @@ public sealed class UiSystem
     /// <summary>The button under the pointer that a press would reach, or null.</summary>
     public UiButton? Hovered => _hovered is { IsActive: true } ? _hovered : null;
 
-    /// <summary>The tooltip showing now: the hovered button's, once it has rested there long enough.</summary>
-    public string? Tooltip =>
-        Hovered is { Tooltip: { Length: > 0 } text } && _hoverSeconds >= TooltipDelay && !_tooltipDismissed ? text : null;
+    /// <summary>
+    /// The tooltip showing now: the hovered button's, once the pointer has rested there long enough; while
+    /// the keys or the pad lead, the focused button's, once the focus has rested there as long.
+    /// </summary>
+    public string? Tooltip => TooltipOwner?.Tooltip;
+
+    // a focused button that says what it does in its own words needs no tooltip over them
+    private UiButton? TooltipOwner => Focus.RingVisible
+        ? Focus.Current is UiButton { Tooltip.Length: > 0 } focused && Focus.Resting >= TooltipDelay && !HasCaption(focused.Object) ? focused : null
+        : Hovered is { Tooltip.Length: > 0 } hovered && _hoverSeconds >= TooltipDelay && !_tooltipDismissed ? hovered : null;
+
+    private static bool HasCaption(SceneObject obj)
+    {
+        if (!obj.IsShown) return false;
+        if (obj.Get<UiText>() is { IsActive: true, Text.Length: > 0 }) return true;
+        foreach (var child in obj.ChildList)
+            if (HasCaption(child)) return true;
+        return false;
+    }
 
     /// <summary>The tooltip's plate in canvas pixels: above its button (below it at the top edge), whole on screen.</summary>
     public RectF TooltipRect(string text)
     {
         const int font = 10, padX = 4, padY = 3;
         float w = MathF.Ceiling(_engine.TextMeasurer.Measure(text, font)) + 2 * padX, h = font + 2 * padY;
-        var button = Hovered?.Target;
+        var button = TooltipOwner?.Target;
         var centre = button is null ? PointerOnCanvas : new Vector2(button.Object.Position.X, button.Object.Position.Y);
         float half = button is null ? 0 : button.Size.Y * MathF.Abs(button.Object.Scale.Y) / 2;
         float y = centre.Y + half + 3 + h / 2;
@@ -191,6 +214,8 @@ public sealed class UiSystem
         if (input.PointerHeld || input.PointerReleased) Drag();
         if (input.PointerReleased) EndPress();
     }
+
+    internal void HandleFocus() => Focus.Update();
 
     private void BeginPress()
     {

@@ -114,6 +114,9 @@ public sealed class UiButton : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the keys and the pad can put the focus on it (a veil that is a button is not something to land on).</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>How much lighter the image is drawn while the pointer is over it (0 for not at all).</summary>
     public float HoverGlow { get; set; } = 0.28f;
 
@@ -161,6 +164,9 @@ public sealed class UiSlider : UiElement
     private float _value;
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether the keys and the pad can put the focus on it.</summary>
+    public bool Focusable { get; set; } = true;
 
     /// <summary>The fill image, sized to the value; optional.</summary>
     public UiImage? FillImage { get; set; }

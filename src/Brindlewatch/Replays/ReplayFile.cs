@@ -254,12 +254,15 @@ public sealed record ReplayFile
 /// <summary>
 /// Frames as lines: only what changed since the frame before ("p=X,Y" pointer, "down"/"up" button,
 /// "press" and "release" seen since the last frame, "wheel=N", "keys=A,Space" held, "tapped=..." keys
-/// pressed and let go since the last frame, "screen=WxH", "focus"/"blur"); "." for a frame that
-/// changes nothing, ".N" for N of them.
+/// pressed and let go since the last frame, "pad"/"nopad" a pad connected or gone, "buttons=A,Start"
+/// its buttons held, "pushed=..." those pressed and let go since the last frame, "sticks=LX,LY,RX,RY",
+/// "screen=WxH", "focus"/"blur"); "." for a frame that changes nothing, ".N" for N of them.
 /// </summary>
 internal static class FrameCodec
 {
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>().ToDictionary(k => k.ToString(), StringComparer.Ordinal);
+    private static readonly Dictionary<string, PadButton> ButtonsByName =
+        Enum.GetValues<PadButton>().ToDictionary(b => b.ToString(), StringComparer.Ordinal);
     private const float MaxCoordinate = 1 << 20;
 
     public static void Write(IReadOnlyList<FrameInput> frames, int width, int height, Action<string> line)
@@ -278,6 +281,12 @@ internal static class FrameCodec
             if (now.Wheel != 0) parts.Add($"wheel={Number(now.Wheel)}");
             if (now.KeysHeld != was.KeysHeld) parts.Add($"keys={Names(now.KeysHeld)}");
             if (now.KeysLatched != 0) parts.Add($"tapped={Names(now.KeysLatched)}");
+            var (pad, wasPad) = (now.Pad, was.Pad);
+            if (pad.Connected != wasPad.Connected) parts.Add(pad.Connected ? "pad" : "nopad");
+            if (pad.Held != wasPad.Held) parts.Add($"buttons={Buttons(pad.Held)}");
+            if (pad.Latched != 0) parts.Add($"pushed={Buttons(pad.Latched)}");
+            if (pad.LeftStick != wasPad.LeftStick || pad.RightStick != wasPad.RightStick)
+                parts.Add($"sticks={Number(pad.LeftStick.X)},{Number(pad.LeftStick.Y)},{Number(pad.RightStick.X)},{Number(pad.RightStick.Y)}");
             if ((frame.ScreenWidth, frame.ScreenHeight) != (previous.ScreenWidth, previous.ScreenHeight))
                 parts.Add($"screen={frame.ScreenWidth}x{frame.ScreenHeight}");
             if (frame.Focused != previous.Focused) parts.Add(frame.Focused ? "focus" : "blur");
@@ -301,6 +310,9 @@ internal static class FrameCodec
     private static string Names(ulong keys) =>
         keys == 0 ? "-" : string.Join(',', Enum.GetValues<Key>().Where(k => (keys >> (int)k & 1) != 0));
 
+    private static string Buttons(uint buttons) =>
+        buttons == 0 ? "-" : string.Join(',', Enum.GetValues<PadButton>().Where(b => (buttons >> (int)b & 1) != 0));
+
     public static List<FrameInput> Read(ReplayFile.Reader r, int count, int width, int height)
     {
         var frames = new List<FrameInput>(Math.Min(count, 1 << 16));
@@ -309,7 +321,17 @@ internal static class FrameCodec
         {
             string line = r.Next() ?? throw r.Damaged($"it ends after {frames.Count} of its {count} frames");
             // the pointer, button, keys held, screen and focus carry over; what happened since the last frame does not
-            var frame = previous with { Input = previous.Input with { PressLatched = false, ReleaseLatched = false, Wheel = 0, KeysLatched = 0 } };
+            var frame = previous with
+            {
+                Input = previous.Input with
+                {
+                    PressLatched = false,
+                    ReleaseLatched = false,
+                    Wheel = 0,
+                    KeysLatched = 0,
+                    Pad = previous.Input.Pad with { Latched = 0 },
+                },
+            };
             if (line.StartsWith('.'))
             {
                 int same = line == "." ? 1 : ReplayFile.Whole(line[1..], 1, count - frames.Count)
@@ -332,6 +354,17 @@ internal static class FrameCodec
                     ("wheel", _) => input with { Wheel = Coordinate(value) ?? throw r.Damaged($"'{part}' is not a wheel movement") },
                     ("keys", _) => input with { KeysHeld = Keys(value) ?? throw r.Damaged($"'{part}' names a key the game does not know") },
                     ("tapped", _) => input with { KeysLatched = Keys(value) ?? throw r.Damaged($"'{part}' names a key the game does not know") },
+                    ("pad", "") => input with { Pad = input.Pad with { Connected = true } },
+                    ("nopad", "") => input with { Pad = input.Pad with { Connected = false } },
+                    ("buttons", _) => input with
+                    {
+                        Pad = input.Pad with { Held = PadButtons(value) ?? throw r.Damaged($"'{part}' names a pad button the game does not know") },
+                    },
+                    ("pushed", _) => input with
+                    {
+                        Pad = input.Pad with { Latched = PadButtons(value) ?? throw r.Damaged($"'{part}' names a pad button the game does not know") },
+                    },
+                    ("sticks", _) => input with { Pad = Sticks(input.Pad, value) ?? throw r.Damaged($"'{part}' is not a pair of stick positions") },
                     ("screen", _) or ("focus", "") or ("blur", "") => input,
                     _ => throw r.Damaged($"a frame holds '{(part.Length > 40 ? part[..40] + "…" : part)}'"),
                 };
@@ -356,6 +389,27 @@ internal static class FrameCodec
 
     private static Vector2? Point(string v) =>
         v.Split(',') is [var x, var y] && Coordinate(x) is { } px && Coordinate(y) is { } py ? new Vector2(px, py) : null;
+
+    private static uint? PadButtons(string v)
+    {
+        if (v == "-") return 0;
+        uint buttons = 0;
+        foreach (string name in v.Split(','))
+        {
+            if (!ButtonsByName.TryGetValue(name, out var button)) return null;
+            buttons |= 1u << (int)button;
+        }
+        return buttons;
+    }
+
+    // a stick never leaves -1..1
+    private static PadInput? Sticks(PadInput pad, string v)
+    {
+        if (v.Split(',') is not [var lx, var ly, var rx, var ry]) return null;
+        float?[] axes = [Coordinate(lx), Coordinate(ly), Coordinate(rx), Coordinate(ry)];
+        if (axes.Any(a => a is not { } f || MathF.Abs(f) > 1f)) return null;
+        return pad with { LeftStick = new Vector2(axes[0]!.Value, axes[1]!.Value), RightStick = new Vector2(axes[2]!.Value, axes[3]!.Value) };
+    }
 
     private static ulong? Keys(string v)
     {

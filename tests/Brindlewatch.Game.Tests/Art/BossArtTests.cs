@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brindlewatch.Game.Content.Art;
-using Brindlewatch.Game.Content.Art.Battle;
+using Brindlewatch.Game.Content.Art.Battle.Bosses;
 using Brindlewatch.Game.Content.Art.Characters;
 using Brindlewatch.Platform.Graphics;
 using static Brindlewatch.Game.TheEnumManager;

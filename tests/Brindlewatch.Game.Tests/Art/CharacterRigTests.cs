@@ -1,4 +1,4 @@
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Characters;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Tests.Art;

@@ -1,5 +1,5 @@
 using Brindlewatch.Game.Content.Art;
-using Brindlewatch.Game.Content.Art.Field;
+using Brindlewatch.Game.Content.Art.Battle.Field;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Tests.Art;

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Icon;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Tests.Art;

@@ -60,7 +60,10 @@ public class PngEncoderTests
                 int x = raw[y * (stride + 1) + 1 + i];
                 int pred = filter switch
                 {
-                    0 => 0, 1 => a, 2 => b, 3 => (a + b) / 2,
+                    0 => 0,
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) / 2,
                     4 => Paeth(a, b, c),
                     _ => throw new InvalidDataException($"bad filter {filter}"),
                 };

@@ -1,4 +1,7 @@
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Battle.Field;
+using Brindlewatch.Game.Content.Art.Battle.Supports;
+using Brindlewatch.Game.Content.Art.Title;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Tests.Art;
@@ -71,7 +74,7 @@ public class SpriteLibraryTests(LibraryFixture fixture) : IClassFixture<LibraryF
         var allowed = new HashSet<uint>(Palette.All.Select(c => c.Color)) { Palette.Clear };
         // the white tint sprites are multiplied by a colour where they are drawn; the aiming ring wears the
         // battle HUD's colours, as the bars and counts it sits among do
-        foreach (string name in _lib.Names.Where(n => n is not ("ui/white" or Content.Art.Field.FieldArt.White or Content.Art.Battle.SupportFxArt.Marker)))
+        foreach (string name in _lib.Names.Where(n => n is not ("ui/white" or Content.Art.Battle.Field.FieldArt.White or Content.Art.Battle.Supports.SupportFxArt.Marker)))
         {
             var s = _lib.Get(name)!;
             for (int y = 0; y < s.Height; y++)

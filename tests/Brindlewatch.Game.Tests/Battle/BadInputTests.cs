@@ -5,7 +5,7 @@ using static TheEnumManager;
 public class BadInputTests
 {
     [Fact]
-    public void AMissingLevelTemplateAndConfigurationFallBack()
+    public void A_missing_level_template_and_configuration_fall_back()
     {
         using var battle = new BattleWorld(levelNumber: BattleWorld.TestLevel);
         Assert.NotNull(TheLevel.Instance);
@@ -16,7 +16,7 @@ public class BadInputTests
     }
 
     [Fact]
-    public void AKindWithoutItsTemplateIsLoggedOnceAndItsWaveStillEnds()
+    public void A_kind_without_its_template_is_logged_once_and_its_wave_still_ends()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var broken = new ZombieData { eZombie = ZOMBIE.dog, objPrefab = "Zombies/nowhere", fReloadAttackTime = 1 };

@@ -26,17 +26,11 @@ public sealed class BattleWorld : IDisposable
         Reset();
         GameLaunchOptions.Level = level is null ? levelNumber : TestLevel;
         GameLaunchOptions.Difficulty = difficulty;
-        World = new GameWorld(beforeScene is null ? nameof(SCENE.Gameplay) : Content.GameBoot.FirstScene, beforeStart: host =>
+        World = new GameWorld(nameof(SCENE.Gameplay), beforeStart: host =>
         {
             if (level is not null) host.Engine.Resources.Register(TheLevel.ConfigPrefix + TestLevel, level);
             beforeStart?.Invoke(host);
-        }, seed: seed, content: content);
-        if (beforeScene is not null)
-        {
-            Host.Step(); // the data manager loads the profile at its first run
-            beforeScene();
-            Host.Engine.LoadSceneNow(nameof(SCENE.Gameplay));
-        }
+        }, seed: seed, content: content, profile: beforeScene is null ? null : _ => beforeScene());
         if (waitForWeapon) Assert.True(Host.StepUntil(() => Soldier.Instance?.WEAPON_MANAGER.CURRENT_WEAPON is { IsActive: true }, 60));
         Host.Step(); // the hand's first run fills its magazine
     }
@@ -88,21 +82,21 @@ public sealed class BattleWorld : IDisposable
         TheEnumManager.HAT_OF_ZOMBIE hat = TheEnumManager.HAT_OF_ZOMBIE.NO_HAT, float hatChance = 0,
         TheEnumManager.SHIELD_OF_ZOMBIE shield = TheEnumManager.SHIELD_OF_ZOMBIE.NO_SHIELD, float shieldChance = 0,
         TheEnumManager.WEAPON_OF_ZOMBIE weapon = TheEnumManager.WEAPON_OF_ZOMBIE.NO_WEAPON, float weaponChance = 0) => new()
-    {
-        sprBackground = "backgrounds/field_1",
-        sprBackgroundFrame = "backgrounds/frame",
-        iTotalWave = waves,
-        prefabBoss = boss,
-        iConfigSpecialStatus = -1,
-        LIST_ZOMBIE_IN_LEVEL =
         {
-            new LevelData.Zombie
+            sprBackground = "backgrounds/field_1",
+            sprBackgroundFrame = "backgrounds/frame",
+            iTotalWave = waves,
+            prefabBoss = boss,
+            iConfigSpecialStatus = -1,
+            LIST_ZOMBIE_IN_LEVEL =
             {
-                ZOMBIE = kind, eHat = hat, fPercent_HasHat = hatChance, eShield = shield, fPercent_HasShield = shieldChance,
-                eWeapon = weapon, fPercent_HasWeapon = weaponChance,
+                new LevelData.Zombie
+                {
+                    ZOMBIE = kind, eHat = hat, fPercent_HasHat = hatChance, eShield = shield, fPercent_HasShield = shieldChance,
+                    eWeapon = weapon, fPercent_HasWeapon = weaponChance,
+                },
             },
-        },
-    };
+        };
 
     public static void Reset()
     {

@@ -8,7 +8,7 @@ using static TheEnumManager;
 public class BossAutoplayTests(ITestOutputHelper output)
 {
     [Fact]
-    public void TheScriptedPlayerThrowsSupportsAndBeatsTheFirstBossOnEasy()
+    public void The_scripted_player_throws_supports_and_beats_the_first_boss_on_easy()
     {
         using var b = new BattleWorld(levelNumber: 5, beforeScene: () => AutoplayTests.FreePlayerGear(4));
         var player = new ScriptedPlayer(b.Host.Engine);
@@ -42,7 +42,7 @@ public class BossAutoplayTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void TheFreeGearOfTheCommandLineIsGivenWhenTheProfileIsLoaded()
+    public void The_free_gear_of_the_command_line_is_given_when_the_profile_is_loaded()
     {
         GameLaunchOptions.FreeGear = true;
         try

@@ -7,7 +7,7 @@ using static MainCode_Gameplay;
 public class ControllerTests
 {
     [Fact]
-    public void TheWaveTextCountsFromZeroAndTheLastWaveDrumsAndShowsItsMarker()
+    public void The_wave_text_counts_from_zero_and_the_last_wave_drums_and_shows_its_marker()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var c = battle.Controller;
@@ -31,7 +31,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TheWaveTextFollowsEveryWave()
+    public void The_wave_text_follows_every_wave()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 5));
         battle.Level.iCurrentWave = 2;
@@ -41,7 +41,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void PauseStopsTheBattleAndClosingTheLastPopupResumesIt()
+    public void Pause_stops_the_battle_and_closing_the_last_popup_resumes_it()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var c = battle.Controller;
@@ -72,7 +72,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void VictoryLogsThenShowsItsPopupAfterOneAndAHalfSeconds()
+    public void Victory_logs_then_shows_its_popup_after_one_and_a_half_seconds()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 0));
         var ui = TheUiManager.Instance!;
@@ -88,7 +88,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void GameoverLogsAndShowsItsPopupAfterOneSecond()
+    public void Gameover_logs_and_shows_its_popup_after_one_second()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var log = battle.LogFrom();
@@ -117,7 +117,7 @@ public class ControllerTests
     [Theory]
     [InlineData(GAME_STATUS.victory, GAME_STATUS.gameover)]
     [InlineData(GAME_STATUS.gameover, GAME_STATUS.victory)]
-    public void TheFirstOutcomeIsFinal(GAME_STATUS first, GAME_STATUS later)
+    public void The_first_outcome_is_final(GAME_STATUS first, GAME_STATUS later)
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var c = battle.Controller;
@@ -137,7 +137,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TheSpaceKeyStopsGameTimeWithoutTouchingTheStatus()
+    public void The_space_key_stops_game_time_without_touching_the_status()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var clock = battle.Host.Engine.Clock;
@@ -155,7 +155,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void ThePanelSwitchAlternatesWeaponsAndSupports()
+    public void The_panel_switch_alternates_weapons_and_supports()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var c = battle.Controller;
@@ -171,7 +171,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TheReloadButtonAsksForANewMagazine()
+    public void The_reload_button_asks_for_a_new_magazine()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         int asks = 0;
@@ -189,7 +189,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void ATutorialThatRefusesThePressLeavesTheButtonsDead_ButThePause()
+    public void A_tutorial_that_refuses_the_press_leaves_the_buttons_dead_but_the_pause()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         TutorialGate.IsCheckRightInput = () => false;
@@ -210,7 +210,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TheMagazineShowsItsRoundsAndReserveInDigits_AndTheReloadKeyLightsWhenItIsEmpty()
+    public void The_magazine_shows_its_rounds_and_reserve_in_digits_and_the_reload_key_lights_when_it_is_empty()
     {
         using (var battle = Loadouts.With((TheEnumManager.WEAPON.colt_python, null), (TheEnumManager.WEAPON.shotgun, 18)))
         {
@@ -229,16 +229,16 @@ public class ControllerTests
         }
 
         var keycaps = new Content.Art.ArtBuilder();
-        Content.Art.DesktopArt.Register(keycaps);
+        Content.Art.Meta.DesktopArt.Register(keycaps);
         using var lit = new BattleWorld(beforeStart: h =>
         {
             foreach (var sprite in keycaps.Sprites) h.Engine.Resources.Register("Sprites/" + sprite.Name, sprite);
         });
-        var cap = lit.Controller.buResetGun!.Object.FindChild("KeyHint_R")!.Get<Platform.Ui.UiImage>()!;
+        var cap = lit.Controller.buResetGun!.Object.FindChild("KeyHint")!.Get<Platform.Ui.UiImage>()!;
         lit.Step();
-        Assert.Equal(BattleKeys.HintSprite("R"), cap.Sprite!.Name);
+        Assert.Equal(KeyLabels.Sprite(Key.R), cap.Sprite!.Name);
         lit.Hand.iAmmoInMagazine = 0;
         lit.Step();
-        Assert.Equal(BattleKeys.LitHintSprite("R"), cap.Sprite!.Name);
+        Assert.Equal(KeyLabels.LitSprite(Key.R), cap.Sprite!.Name);
     }
 }

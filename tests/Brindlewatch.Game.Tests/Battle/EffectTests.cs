@@ -18,7 +18,7 @@ public class EffectTests
     [InlineData(WEAPON.colt_python, 1)]
     [InlineData(WEAPON.stun_gun, 1)]
     [InlineData(WEAPON.firegun, 0)]
-    public void ALandingShotLeavesItsImpactsAroundThePoint(WEAPON weapon, int impacts)
+    public void A_landing_shot_leaves_its_impacts_around_the_point(WEAPON weapon, int impacts)
     {
         using var b = new BattleWorld();
         var at = new Vector2(2, -1);
@@ -31,7 +31,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void ARocketExplodesWithASoundAndAShake()
+    public void A_rocket_explodes_with_a_sound_and_a_shake()
     {
         using var b = new BattleWorld();
         int sounds = b.Host.Audio.Played.Count;
@@ -47,7 +47,7 @@ public class EffectTests
     [InlineData(SUPPORT.freeze, new[] { nameof(SOUND.sfx_break), nameof(SOUND.sfx_explosion_freeze) }, 0.03f)]
     [InlineData(SUPPORT.poison, new[] { nameof(SOUND.sfx_break) }, 0.03f)]
     [InlineData(SUPPORT.big_bomb, new[] { nameof(SOUND.sfx_explosion_bigbomb) }, 0.18f)]
-    public void ASupportLandingExplodesWithItsSoundsAndShake(SUPPORT support, string[] sounds, float shake)
+    public void A_support_landing_explodes_with_its_sounds_and_shake(SUPPORT support, string[] sounds, float shake)
     {
         using var b = new BattleWorld();
         b.Host.Engine.FindComponent<StartLevel>()!.Object.Hide(); // a bomb would start the level
@@ -65,7 +65,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void ABossLeavesABigBloodBurstAndAnExplosionThatRemoveThemselves()
+    public void A_boss_leaves_a_big_blood_burst_and_an_explosion_that_remove_themselves()
     {
         using var b = new BattleWorld();
         var pools = TheObjectPoolingManager.Instance!;
@@ -81,7 +81,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void AShakeIsCentredOnTheCameraAndPutsItBackExactly()
+    public void A_shake_is_centred_on_the_camera_and_puts_it_back_exactly()
     {
         using var b = new BattleWorld();
         var shaker = EffectCamera.Instance!;
@@ -105,7 +105,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void ABloodBurstScattersItsSplashesOneByOneAndIsGone()
+    public void A_blood_burst_scatters_its_splashes_one_by_one_and_is_gone()
     {
         using var b = new BattleWorld();
         var template = new Template("BigBlood", root => root.Add(new EffectBigBlood { NumberOfBlood = 3 }));
@@ -126,7 +126,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void ADamageNumberShowsTheValueRisesAndFades()
+    public void A_damage_number_shows_the_value_rises_and_fades()
     {
         using var b = new BattleWorld();
         var number = TheObjectPoolingManager.Instance!.GetObjectPooling(POOLING_OBJECT.text_blood)!.GetObject()!;

@@ -14,7 +14,7 @@ public class FlyerBossTests
     [InlineData(0f, 0f, 10f, 0f, 5f, 1f, 10f, 0f)]
     [InlineData(-4.91f, 2.54f, 2f, -1f, 2f, 0.5f, -1.455f, 1.77f)]
     [InlineData(0f, 0f, 10f, 0f, 5f, 1.1f, 11f, -1.1f)]
-    public void TheArcRunsFromStartToTargetOverARaisedMiddle(float fx, float fy, float tx, float ty, float high, float t, float x, float y)
+    public void The_arc_runs_from_start_to_target_over_a_raised_middle(float fx, float fy, float tx, float ty, float high, float t, float x, float y)
     {
         var at = new Bezier().GetBezier(new Vector2(fx, fy), new Vector2(tx, ty), high, t);
         Assert.Equal(x, at.X, 4);
@@ -58,7 +58,7 @@ public class FlyerBossTests
     [InlineData(1UL)]
     [InlineData(2UL)]
     [InlineData(3UL)]
-    public void AFlyerShootsFirstAfterTwoToFourSecondsThenOnAFixedIntervalOfThreeToFive(ulong seed)
+    public void A_flyer_shoots_first_after_two_to_four_seconds_then_on_a_fixed_interval_of_three_to_five(ulong seed)
     {
         using var b = new BattleWorld(BattleWorld.OneKind(waves: 1, kind: ZOMBIE.ruoi), seed: seed);
         var flyer = ReleaseFlyer(b, new Vector2(6, 0));
@@ -74,7 +74,7 @@ public class FlyerBossTests
     }
 
     [Fact]
-    public void AFrozenFlyerSkipsItsShotsAndAKnockBackDoesNotMoveIt()
+    public void A_frozen_flyer_skips_its_shots_and_a_knock_back_does_not_move_it()
     {
         using var b = new BattleWorld(BattleWorld.OneKind(waves: 1, kind: ZOMBIE.ruoi));
         var flyer = ReleaseFlyer(b, new Vector2(6, 0));
@@ -86,7 +86,7 @@ public class FlyerBossTests
     }
 
     [Fact]
-    public void AFlyerShotHitsTheHouseOnArrivalShowingTheImpactFirst()
+    public void A_flyer_shot_hits_the_house_on_arrival_showing_the_impact_first()
     {
         using var b = new BattleWorld(BattleWorld.OneKind(waves: 1, kind: ZOMBIE.ruoi));
         var flyer = ReleaseFlyer(b, new Vector2(6, 1));
@@ -143,7 +143,7 @@ public class FlyerBossTests
     [InlineData(ZOMBIE.boss_frog, 3)]
     [InlineData(ZOMBIE.boss_mug, 2)]
     [InlineData(ZOMBIE.boss_soldier, 1)]
-    public void ABossStopsFiresItsBurstAndWalksOnAfterFiveSeconds(ZOMBIE kind, int burst)
+    public void A_boss_stops_fires_its_burst_and_walks_on_after_five_seconds(ZOMBIE kind, int burst)
     {
         using var b = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var boss = ReleaseBoss(b, kind, new Vector2(6, -1));
@@ -167,7 +167,7 @@ public class FlyerBossTests
     }
 
     [Fact]
-    public void ABossFiresTheSameProjectilesAgainAtItsNextStopAndEachFliesAsANewOne()
+    public void A_boss_fires_the_same_projectiles_again_at_its_next_stop_and_each_flies_as_a_new_one()
     {
         using var b = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var boss = ReleaseBoss(b, ZOMBIE.boss_frog, new Vector2(6, -1));
@@ -196,7 +196,7 @@ public class FlyerBossTests
     }
 
     [Fact]
-    public void ABossFrozenWhileItStandsWalksOnWithoutFiring()
+    public void A_boss_frozen_while_it_stands_walks_on_without_firing()
     {
         using var b = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var boss = ReleaseBoss(b, ZOMBIE.boss_frog, new Vector2(6, -1));
@@ -220,7 +220,7 @@ public class FlyerBossTests
     }
 
     [Fact]
-    public void TheFrogsStoneBurstsAtNinetyFivePercentAndTheSoldiersShotAtItsDrawnPointOnItsHeight()
+    public void The_frogs_stone_bursts_at_ninety_five_percent_and_the_soldiers_shot_at_its_drawn_point_on_its_height()
     {
         using var b = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var engine = b.Host.Engine;

@@ -9,7 +9,7 @@ public class HandTests
     private static readonly Vector2 Field = new(3, 0);
 
     [Fact]
-    public void HeldFireShootsAtOnceThenEveryTwoCooldownsAndTapsEveryCooldown()
+    public void Held_fire_shoots_at_once_then_every_two_cooldowns_and_taps_every_cooldown()
     {
         using var b = new BattleWorld();
         using var shots = new ShotLog(b);
@@ -40,7 +40,7 @@ public class HandTests
     }
 
     [Fact]
-    public void TouchesLeftOfTheFieldNeitherAimNorFireNorStartTheWalk()
+    public void Touches_left_of_the_field_neither_aim_nor_fire_nor_start_the_walk()
     {
         using var b = new BattleWorld();
         using var shots = new ShotLog(b);
@@ -58,7 +58,7 @@ public class HandTests
     [InlineData(3f, Soldier.HighestY)]
     [InlineData(-2f, Soldier.LowestY)]
     [InlineData(0.4f, 0f)]
-    public void ALongHoldWalksTheSoldierTowardTheTouchWithinHisBand(float touchY, float endY)
+    public void A_long_hold_walks_the_soldier_toward_the_touch_within_his_band(float touchY, float endY)
     {
         using var b = new BattleWorld();
         b.Soldier.Object.Position = b.Soldier.Object.Position with { Y = 0, Z = 0 };
@@ -74,7 +74,7 @@ public class HandTests
     }
 
     [Fact]
-    public void SmallReserveFillsPartOfTheMagazineAndTheGaugeShowsIt()
+    public void Small_reserve_fills_part_of_the_magazine_and_the_gauge_shows_it()
     {
         using var tweak = Loadouts.Tweak(WEAPON.colt_python, magazine: 10);
         using var b = Loadouts.With((WEAPON.colt_python, 4));
@@ -84,7 +84,7 @@ public class HandTests
     }
 
     [Fact]
-    public void TheLastRoundStartsATwoSecondReloadWithItsSoundEvenWhileHeld()
+    public void The_last_round_starts_a_two_second_reload_with_its_sound_even_while_held()
     {
         using var tweak = Loadouts.Tweak(WEAPON.colt_python, magazine: 3);
         using var b = new BattleWorld();
@@ -104,7 +104,7 @@ public class HandTests
     }
 
     [Fact]
-    public void AReloadRequestRefillsAPartlyEmptyMagazineAndIsRefusedForAFullOne()
+    public void A_reload_request_refills_a_partly_empty_magazine_and_is_refused_for_a_full_one()
     {
         using var b = new BattleWorld();
         int before = b.Host.Audio.Played.Count;
@@ -130,7 +130,7 @@ public class HandTests
     [InlineData(5f, -5f, -45f)]
     [InlineData(-5f, 5f, 45f)]
     [InlineData(0f, 0f, -90f)]
-    public void TheGunTurnsTowardTheTargetByTheAngleFromStraightUp(float dx, float dy, float expected)
+    public void The_gun_turns_toward_the_target_by_the_angle_from_straight_up(float dx, float dy, float expected)
     {
         using var b = new BattleWorld();
         var from = b.Hand.GetPos();
@@ -140,7 +140,7 @@ public class HandTests
     }
 
     [Fact]
-    public void APressAWidgetTakesNeverFiresAndTheFieldFiresOnlyWhenShooting()
+    public void A_press_a_widget_takes_never_fires_and_the_field_fires_only_when_shooting()
     {
         using var b = new BattleWorld();
         using var shots = new ShotLog(b);

@@ -12,7 +12,7 @@ public class KeyboardTests
     private static BattleWorld TwoGuns() => Loadouts.With(WEAPON.colt_python, WEAPON.shotgun);
 
     [Fact]
-    public void DigitsChooseTheEquippedWeaponsWithTheButtonsClick_AndAnEmptySlotDoesNothing()
+    public void Digits_choose_the_equipped_weapons_with_the_buttons_click_and_an_empty_slot_does_nothing()
     {
         using var battle = TwoGuns();
         int sounds = battle.Sounds.Count();
@@ -30,7 +30,7 @@ public class KeyboardTests
     }
 
     [Fact]
-    public void RReloadsAndTabTurnsThePanels()
+    public void R_reloads_and_tab_turns_the_panels()
     {
         using var battle = TwoGuns();
         battle.Hand.iAmmoInMagazine = 1;
@@ -46,7 +46,7 @@ public class KeyboardTests
     }
 
     [Fact]
-    public void ASupportKeyTurnsToTheSupportPanelAndSpendsOne_ADigitTurnsBack()
+    public void A_support_key_turns_to_the_support_panel_and_spends_one_a_digit_turns_back()
     {
         using var battle = TwoGuns();
         var grenades = TheWeaponManager.Instance!.GetSupport(SUPPORT.grenade)!.DATA;
@@ -68,7 +68,7 @@ public class KeyboardTests
     [Theory]
     [InlineData(Key.P)]
     [InlineData(Key.Escape)]
-    public void POrEscapePauses_EscapeResumes_AndTheVeiledHudTakesNoKeys(Key pause)
+    public void P_or_escape_pauses_escape_resumes_and_the_veiled_hud_takes_no_keys(Key pause)
     {
         using var battle = TwoGuns();
         var c = battle.Controller;
@@ -91,7 +91,7 @@ public class KeyboardTests
     }
 
     [Fact]
-    public void ATutorialStepRefusesKeysAwayFromItsTarget_AndTakesTheOneOnIt()
+    public void A_tutorial_step_refuses_keys_away_from_its_target_and_takes_the_one_on_it()
     {
         using var battle = TwoGuns();
         var c = battle.Controller;
@@ -133,7 +133,7 @@ public class KeyboardTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void LosingTheWindowsFocusPausesTheBattle_UnlessSwitchedOff(bool switchedOn)
+    public void Losing_the_windows_focus_pauses_the_battle_unless_switched_off(bool switchedOn)
     {
         using var battle = TwoGuns();
         var engine = battle.Host.Engine;
@@ -149,7 +149,7 @@ public class KeyboardTests
     }
 
     [Fact]
-    public void LosingFocusOnceTheBattleHasEndedOpensNoPause()
+    public void Losing_focus_once_the_battle_has_ended_opens_no_pause()
     {
         using var battle = TwoGuns();
         battle.Controller.SetGameStartus(GAME_STATUS.victory);

@@ -3,7 +3,7 @@ namespace Brindlewatch.Game.Tests.Battle;
 public class LaunchChoiceTests
 {
     [Fact]
-    public void TheCommandLineChoiceIsWrittenToTheProfileOnceAndPicksTheLevel()
+    public void The_command_line_choice_is_written_to_the_profile_once_and_picks_the_level()
     {
         using var battle = new BattleWorld(levelNumber: 3, difficulty: TheEnumManager.DIFFICUFT.nightmare);
         var profile = TheDataManager.Instance!.THE_DATA_PLAYER;

@@ -7,7 +7,7 @@ using static TheEnumManager;
 public class LevelAndWaveTests
 {
     [Fact]
-    public void WavesGrowByAGroupOfTenThenOfFive()
+    public void Waves_grow_by_a_group_of_ten_then_of_five()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 8));
         var sizes = battle.Level.LIST_WAVE.Select(w => w.GetTotalZombie());
@@ -17,7 +17,7 @@ public class LevelAndWaveTests
     }
 
     [Fact]
-    public void TheFirstWaveWaitsForTheStartTargetThenReleasesOnePerSecond()
+    public void The_first_wave_waits_for_the_start_target_then_releases_one_per_second()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 2));
         battle.Seconds(5);
@@ -39,7 +39,7 @@ public class LevelAndWaveTests
     [Theory]
     [InlineData(2.0f, true)]
     [InlineData(2.01f, false)]
-    public void AShotNearTheStartTargetStartsTheLevel(float distance, bool starts)
+    public void A_shot_near_the_start_target_starts_the_level(float distance, bool starts)
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var target = battle.Host.Engine.FindComponent<StartLevel>()!;
@@ -57,7 +57,7 @@ public class LevelAndWaveTests
     [InlineData(SUPPORT.big_bomb, 30f, true)]
     [InlineData(SUPPORT.freeze, 0f, false)]
     [InlineData(SUPPORT.poison, 0f, false)]
-    public void SupportsStartTheLevelByTheirOwnReach(SUPPORT support, float distance, bool starts)
+    public void Supports_start_the_level_by_their_own_reach(SUPPORT support, float distance, bool starts)
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var target = battle.Host.Engine.FindComponent<StartLevel>()!;
@@ -68,7 +68,7 @@ public class LevelAndWaveTests
     }
 
     [Fact]
-    public void ALevelWithoutWavesIsWonHalfASecondAfterTheStart()
+    public void A_level_without_waves_is_won_half_a_second_after_the_start()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 0));
         battle.StartLevel();
@@ -79,7 +79,7 @@ public class LevelAndWaveTests
     }
 
     [Fact]
-    public void AOneWaveLevelReleasesItsBossWithTheThirdEnemyAndCountsIt()
+    public void A_one_wave_level_releases_its_boss_with_the_third_enemy_and_counts_it()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1, boss: "Zombies/boss_frog"));
         battle.StartLevel();
@@ -106,7 +106,7 @@ public class LevelAndWaveTests
     }
 
     [Fact]
-    public void ALevelWithoutABossNeverReleasesOne()
+    public void A_level_without_a_boss_never_releases_one()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         battle.StartLevel();
@@ -116,7 +116,7 @@ public class LevelAndWaveTests
     }
 
     [Fact]
-    public void TheNextWaveComesOnlyWhenEveryEnemyOfTheWaveIsDead()
+    public void The_next_wave_comes_only_when_every_enemy_of_the_wave_is_dead()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 2));
         battle.StartLevel();
@@ -144,7 +144,7 @@ public class LevelAndWaveTests
     }
 
     [Fact]
-    public void ALevelWithNoOrdinaryKindReleasesNothingAndSaysWhy()
+    public void A_level_with_no_ordinary_kind_releases_nothing_and_says_why()
     {
         var level = BattleWorld.OneKind(waves: 2, kind: ZOMBIE.boss_mug);
         using var battle = new BattleWorld(level);
@@ -157,7 +157,7 @@ public class LevelAndWaveTests
     }
 
     [Fact]
-    public void TheEleventhEnemyOfAKindGrowsThePoolAndAFreeOneIsReused()
+    public void The_eleventh_enemy_of_a_kind_grows_the_pool_and_a_free_one_is_reused()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var catalogue = battle.Catalogue;

@@ -5,7 +5,7 @@ namespace Brindlewatch.Game.Tests.Battle;
 public class SmokeTests
 {
     [Fact]
-    public void FirstShotLands()
+    public void First_shot_lands()
     {
         using var b = new BattleWorld();
         Assert.Equal(TheEnumManager.WEAPON.colt_python, b.Gun.DATA.eWeapon);

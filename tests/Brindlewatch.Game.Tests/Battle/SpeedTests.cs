@@ -34,7 +34,7 @@ public class SpeedTests
     }
 
     [Fact]
-    public void DoubleSpeedForNFramesIsNormalSpeedFor2NFrames_TheSameLogAndField()
+    public void Double_speed_for_n_frames_is_normal_speed_for_2_n_frames_the_same_log_and_field()
     {
         var fast = Play(fast: true, frames: 600);
         var slow = Play(fast: false, frames: 600);
@@ -45,7 +45,7 @@ public class SpeedTests
     }
 
     [Fact]
-    public void FTogglesTheSpeedAndLogsIt_APauseAndTheEndOfTheBattleBringItBackToNormal()
+    public void F_toggles_the_speed_and_logs_it_a_pause_and_the_end_of_the_battle_bring_it_back_to_normal()
     {
         using var battle = new BattleWorld();
         var c = battle.Controller;

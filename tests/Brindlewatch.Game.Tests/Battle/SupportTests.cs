@@ -59,7 +59,7 @@ public class SupportTests
     }
 
     [Fact]
-    public void TwoButtonTouchesBeforeAimingSpendTwoAndThrowTheSecondOnce()
+    public void Two_button_touches_before_aiming_spend_two_and_throw_the_second_once()
     {
         using var b = WithSupports(grenade: 3, freeze: 2);
         using var landings = new Landings();
@@ -81,7 +81,7 @@ public class SupportTests
     }
 
     [Fact]
-    public void TheLastOneShowsOneOnAWhiteButtonThenNoughtOnAGrayOneThatDoesNothing()
+    public void The_last_one_shows_one_on_a_white_button_then_nought_on_a_gray_one_that_does_nothing()
     {
         using var b = WithSupports(poison: 1);
         var poison = Unit(SUPPORT.poison);
@@ -104,7 +104,7 @@ public class SupportTests
     [InlineData(SUPPORT.freeze)]
     [InlineData(SUPPORT.poison)]
     [InlineData(SUPPORT.big_bomb)]
-    public void TheBigBombDropsFromStraightAboveTheTouchAndTheRestLeaveTheSoldiersHand(SUPPORT support)
+    public void The_big_bomb_drops_from_straight_above_the_touch_and_the_rest_leave_the_soldiers_hand(SUPPORT support)
     {
         using var b = WithSupports();
         using var landings = new Landings();
@@ -137,7 +137,7 @@ public class SupportTests
     }
 
     [Fact]
-    public void TheGunHoldsItsFireFromTheButtonTouchToTheEndOfTheThrow()
+    public void The_gun_holds_its_fire_from_the_button_touch_to_the_end_of_the_throw()
     {
         using var b = WithSupports();
         using var shots = new ShotLog(b);
@@ -162,7 +162,7 @@ public class SupportTests
     }
 
     [Fact]
-    public void ATargetChosenWhileTheLastThrowIsStartingIsLostWithItsSupport()
+    public void A_target_chosen_while_the_last_throw_is_starting_is_lost_with_its_support()
     {
         using var b = WithSupports(grenade: 3);
         using var landings = new Landings();
@@ -187,7 +187,7 @@ public class SupportTests
     [InlineData(SUPPORT.freeze, 4.0f)]
     [InlineData(SUPPORT.poison, 4.0f)]
     [InlineData(SUPPORT.grenade, 0f)]
-    public void AFreezeOrPoisonLeavesItsMarkOnTheFieldWhileItActs(SUPPORT support, float seconds)
+    public void A_freeze_or_poison_leaves_its_mark_on_the_field_while_it_acts(SUPPORT support, float seconds)
     {
         using var b = WithSupports();
         TheEventManager.PostEvent_OnSupportCompleted(support, Field);

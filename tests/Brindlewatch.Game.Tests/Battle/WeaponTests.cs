@@ -1,6 +1,6 @@
-using Brindlewatch.Platform.Graphics;
 using System.Numerics;
 using Brindlewatch.Platform.Core;
+using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game.Tests.Battle;
@@ -30,7 +30,7 @@ public class WeaponTests
     [InlineData(5.71f, "Far")]
     [InlineData(0.49f, "Closer")]
     [InlineData(0.5f, "Near")]
-    public void TheRocketsPathDependsOnHowFarTheTargetIs(float x, string group)
+    public void The_rockets_path_depends_on_how_far_the_target_is(float x, string group)
     {
         using var b = Loadouts.With(WEAPON.bazoka);
         var bazooka = (Gun_Bazoka)b.Hand;
@@ -44,7 +44,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void TheRocketLeavesAfterAMomentFollowsItsPathAndExplodesOnTheTarget()
+    public void The_rocket_leaves_after_a_moment_follows_its_path_and_explodes_on_the_target()
     {
         using var b = Loadouts.With(WEAPON.bazoka);
         using var shots = new ShotLog(b);
@@ -62,7 +62,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void AOneMarkerPathSendsTheRocketStraightToTheTarget()
+    public void A_one_marker_path_sends_the_rocket_straight_to_the_target()
     {
         using var b = Loadouts.With(WEAPON.bazoka);
         using var shots = new ShotLog(b);
@@ -80,7 +80,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void TheBoltStrikesInTheFrameOfTheShotOtherShotsLandLater()
+    public void The_bolt_strikes_in_the_frame_of_the_shot_other_shots_land_later()
     {
         using var b = Loadouts.With(WEAPON.stun_gun, WEAPON.colt_python);
         using var shots = new ShotLog(b);
@@ -101,7 +101,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void TheBoltAlternatesItsTwoLooks()
+    public void The_bolt_alternates_its_two_looks()
     {
         using var b = Loadouts.With(WEAPON.stun_gun);
         var bolt = ((Gun_Electric)b.Hand).line_renderer!;
@@ -115,7 +115,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void AnEmptiedShotgunHandsOverToTheFirstWeaponOnlyAtTheNextTriggerPull()
+    public void An_emptied_shotgun_hands_over_to_the_first_weapon_only_at_the_next_trigger_pull()
     {
         using var b = Loadouts.With((WEAPON.colt_python, null), (WEAPON.shotgun, 1));
         using var shots = new ShotLog(b);
@@ -132,7 +132,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void OtherGunsHandOverAsSoonAsTheLastRoundIsFired()
+    public void Other_guns_hand_over_as_soon_as_the_last_round_is_fired()
     {
         using var b = Loadouts.With((WEAPON.colt_python, null), (WEAPON.ak47, 1));
         using var shots = new ShotLog(b);
@@ -145,7 +145,7 @@ public class WeaponTests
     [Theory]
     [InlineData(WEAPON.shotgun)]
     [InlineData(WEAPON.colt_python)] // no ammunition can be bought for it: a spent reserve would be for good
-    public void TheDefaultWeaponNeverSpendsItsReserve(WEAPON weapon)
+    public void The_default_weapon_never_spends_its_reserve(WEAPON weapon)
     {
         using var b = Loadouts.With((weapon, 5));
         b.Gun.DATA.bIsDefaultGun = true;
@@ -158,7 +158,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void AFlameSwellsAsItFliesAndLandsAsAFireGunShot()
+    public void A_flame_swells_as_it_flies_and_lands_as_a_fire_gun_shot()
     {
         using var b = Loadouts.With(WEAPON.firegun);
         using var shots = new ShotLog(b);
@@ -178,7 +178,7 @@ public class WeaponTests
     private static IEnumerable<SceneObject> Descendants(SceneObject o) => new[] { o }.Concat(o.Children.SelectMany(Descendants));
 
     [Fact]
-    public void WeaponButtonsShowTheirSlotsAndOnlyTheWeaponInHandFullSize()
+    public void Weapon_buttons_show_their_slots_and_only_the_weapon_in_hand_full_size()
     {
         using var b = Loadouts.With(WEAPON.colt_python, WEAPON.shotgun);
         var buttons = Buttons();
@@ -198,7 +198,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void AGunWithoutShellsHasAGreyedButton_AndTheLastShotGreysIt()
+    public void A_gun_without_shells_has_a_greyed_button_and_the_last_shot_greys_it()
     {
         using var b = Loadouts.With((WEAPON.colt_python, null), (WEAPON.shotgun, 1));
         var buttons = Buttons();
@@ -212,7 +212,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void ShotsCountDownTheirOwnButtonOnly()
+    public void Shots_count_down_their_own_button_only()
     {
         using var b = Loadouts.With(WEAPON.colt_python, WEAPON.shotgun);
         var buttons = Buttons();
@@ -230,7 +230,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void ChoosingTheWeaponInHandAgainAnnouncesItAndLeavesItsMagazine()
+    public void Choosing_the_weapon_in_hand_again_announces_it_and_leaves_its_magazine()
     {
         using var b = Loadouts.With(WEAPON.colt_python, WEAPON.shotgun);
         using var shots = new ShotLog(b);
@@ -247,7 +247,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void AHiddenHandKeepsItsMagazineAndAWeaponNotEquippedChangesNothing()
+    public void A_hidden_hand_keeps_its_magazine_and_a_weapon_not_equipped_changes_nothing()
     {
         using var b = Loadouts.With(WEAPON.colt_python, WEAPON.shotgun);
         Tap(b, Field);
@@ -265,7 +265,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void SwitchingToAGunWithNoReserveEmptiesTheGaugeAndItsTriggerHandsBack()
+    public void Switching_to_a_gun_with_no_reserve_empties_the_gauge_and_its_trigger_hands_back()
     {
         using var b = Loadouts.With((WEAPON.colt_python, null), (WEAPON.ak47, 5));
         using var shots = new ShotLog(b);

@@ -43,7 +43,7 @@ public class ZombieTests
     [InlineData(20f, 50f, 30f, 100f, 30f, 30f, 100f, false)]
     [InlineData(100f, 0f, 0f, 100f, 0f, 0f, 0f, true)]
     [InlineData(99f, 0f, 0f, 100f, 0f, 0f, 1f, false)]
-    public void ShieldThenHatThenBodyTakeTheDamage(float hit, float shield, float hat, float body,
+    public void Shield_then_hat_then_body_take_the_damage(float hit, float shield, float hat, float body,
         float shieldLeft, float hatLeft, float bodyLeft, bool dies)
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
@@ -63,7 +63,7 @@ public class ZombieTests
     }
 
     [Fact]
-    public void TheBarShowsTheShareLeftAndABrokenItemFallsOff()
+    public void The_bar_shows_the_share_left_and_a_broken_item_falls_off()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var z = Release(battle, new Vector2(4, 0), hat: HAT_OF_ZOMBIE.Hat_MuThep, shield: SHIELD_OF_ZOMBIE.shield_wood);
@@ -77,7 +77,7 @@ public class ZombieTests
     }
 
     [Fact]
-    public void HatAndShieldPointsComeFromTheBody()
+    public void Hat_and_shield_points_come_from_the_body()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var z = Release(battle, new Vector2(4, 0), hat: HAT_OF_ZOMBIE.Hat_Ong, shield: SHIELD_OF_ZOMBIE.shield_steel);
@@ -90,7 +90,7 @@ public class ZombieTests
     }
 
     [Fact]
-    public void AKindWithoutItemSlotsNeverWearsItems()
+    public void A_kind_without_item_slots_never_wears_items()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1, kind: ZOMBIE.dog));
         var dog = Release(battle, new Vector2(4, 0), ZOMBIE.dog, hat: HAT_OF_ZOMBIE.Hat_Viking, shield: SHIELD_OF_ZOMBIE.shield_steel);
@@ -99,7 +99,7 @@ public class ZombieTests
     }
 
     [Fact]
-    public void AShotHitsEveryEnemyWithinItsRangeAndABossAlsoWithinOneAndAHalf()
+    public void A_shot_hits_every_enemy_within_its_range_and_a_boss_also_within_one_and_a_half()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var impact = new Vector2(3, -1);
@@ -121,7 +121,7 @@ public class ZombieTests
     }
 
     [Fact]
-    public void FireBurnsInFifteenTicksAndDoesNotCatchTwice()
+    public void Fire_burns_in_fifteen_ticks_and_does_not_catch_twice()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var z = Release(battle, new Vector2(6, 0));
@@ -141,7 +141,7 @@ public class ZombieTests
     }
 
     [Fact]
-    public void ABulletKnocksAMovingWalkerBackButAGrenadeDoesNot()
+    public void A_bullet_knocks_a_moving_walker_back_but_a_grenade_does_not()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var z = Release(battle, new Vector2(6, 0));
@@ -174,7 +174,7 @@ public class ZombieTests
     [InlineData(5f, 5)]
     [InlineData(2.5f, 3)]
     [InlineData(0f, 0)]
-    public void PoisonTicksEveryPointEightSecondsWhileTheCountIsBelowItsTime(float time, int ticks)
+    public void Poison_ticks_every_point_eight_seconds_while_the_count_is_below_its_time(float time, int ticks)
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var z = Release(battle, new Vector2(6, 0));
@@ -189,7 +189,7 @@ public class ZombieTests
     }
 
     [Fact]
-    public void ASecondFreezeNeitherExtendsNorRenewsTheFirst()
+    public void A_second_freeze_neither_extends_nor_renews_the_first()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var z = Release(battle, new Vector2(6, 0), special: true);
@@ -208,7 +208,7 @@ public class ZombieTests
     }
 
     [Fact]
-    public void ASpecialWalkerIsBiggerFasterAndAnimatesFaster()
+    public void A_special_walker_is_bigger_faster_and_animates_faster()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var z = Release(battle, new Vector2(6, 0), special: true);
@@ -221,7 +221,7 @@ public class ZombieTests
     }
 
     [Fact]
-    public void AWalkerWalksLeftWithItsDepthAtItsHeightAndStrikesOnItsInterval()
+    public void A_walker_walks_left_with_its_depth_at_its_height_and_strikes_on_its_interval()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var z = Release(battle, new Vector2(-3.9f, -2));
@@ -258,7 +258,7 @@ public class ZombieTests
     }
 
     [Fact]
-    public void ADeadWalkerIsFreeAtOnceButADeadBossStaysThreeSeconds()
+    public void A_dead_walker_is_free_at_once_but_a_dead_boss_stays_three_seconds()
     {
         using var battle = new BattleWorld(BattleWorld.OneKind(waves: 1));
         var died = new List<Zombie>();
@@ -290,7 +290,7 @@ public class ZombieTests
     }
 
     [Fact]
-    public void AHitShowsTheWhiteBodyForTwoFramesAndADeathLeavesAFallingBody()
+    public void A_hit_shows_the_white_body_for_two_frames_and_a_death_leaves_a_falling_body()
     {
         var walk = Platform.Graphics.Sprite.FromImage("walk", new Platform.Graphics.PixelImage(4, 8));
         var white = Platform.Graphics.Sprite.FromImage("white", new Platform.Graphics.PixelImage(4, 8));

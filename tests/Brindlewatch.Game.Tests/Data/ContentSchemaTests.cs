@@ -7,21 +7,9 @@ namespace Brindlewatch.Game.Tests.Data;
 /// <summary>The content is held as a whole to the schemas beside it; a fault names the file, the field and the problem.</summary>
 public sealed class ContentSchemaTests : IDisposable
 {
-    private readonly string _root = CopyContent();
+    private readonly string _root = ContentTests.CopyContent();
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
-
-    private static string CopyContent()
-    {
-        string root = Directory.CreateTempSubdirectory("brindlewatch-content-").FullName;
-        foreach (string file in Directory.EnumerateFiles(DataWorld.ContentRoot, "*.json", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(root, Path.GetRelativePath(DataWorld.ContentRoot, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        return root;
-    }
 
     private void Change(string file, string find, string replace)
     {

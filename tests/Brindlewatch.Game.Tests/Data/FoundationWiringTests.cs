@@ -17,17 +17,18 @@ public class FoundationWiringTests
 
     private sealed class World : IDisposable
     {
-        public readonly HeadlessHost Host = new(dataPath: Directory.CreateTempSubdirectory("brindlewatch-data-").FullName);
+        private readonly Foundation.GameWorld _game;
         public readonly RecordingPresenter Presenter = new();
 
         public World()
         {
             DataWorld.ResetStatics();
-            GameBoot.Install(Host.Engine, Foundation.GameWorld.TinyAssets(), Foundation.GameWorld.Content.Value);
-            Host.Engine.LoadSceneNow(GameBoot.FirstScene);
+            _game = new Foundation.GameWorld(dataPath: Foundation.GameWorld.TempFolder("brindlewatch-data-"), tutorial: true);
             TheUiManager.Instance!.GetPopup(POP_UP.reward)!.StandIn(Presenter);
             Host.Step();
         }
+
+        public HeadlessHost Host => _game.Host;
 
         public IEnumerable<string> Sounds => Host.Audio.Played.Where(p => p.OneShot).Select(p => p.Clip);
 
@@ -35,7 +36,7 @@ public class FoundationWiringTests
         {
             string folder = Host.Engine.DataPath!;
             DataWorld.ResetStatics();
-            Host.Dispose();
+            _game.Dispose();
             Directory.Delete(folder, recursive: true);
         }
     }

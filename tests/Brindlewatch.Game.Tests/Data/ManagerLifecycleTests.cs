@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewatch.Game;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
+using static Brindlewatch.Game.TheEnumManager;
 
 namespace Brindlewatch.Game.Tests.Data;
 
@@ -72,7 +73,7 @@ public class ManagerLifecycleTests
             {
                 var stored = ProfileFile.Decode(File.ReadAllText(save));
                 Assert.Equal((200, TheEnumManager.DIFFICUFT.easy, -1), (stored.iGem, stored.CURRENT_DIFFICUFT, stored.iCurrentDay));
-                Assert.Equal((10, 3, 20, 4), (stored.LIST_WEAPON.Count, stored.LIST_DEFENSE.Count, stored.LIST_UPGRADE.Count, stored.LIST_SUPPORT.Count));
+                Assert.Equal((Enum.GetValues<WEAPON>().Length, Enum.GetValues<DEFENSE>().Length, Enum.GetValues<KIND_OF_UPGRADE>().Length, Enum.GetValues<SUPPORT>().Length), (stored.LIST_WEAPON.Count, stored.LIST_DEFENSE.Count, stored.LIST_UPGRADE.Count, stored.LIST_SUPPORT.Count));
                 data.THE_DATA_PLAYER.iGem = 260;
                 data.SaveDataPlayer();
             });

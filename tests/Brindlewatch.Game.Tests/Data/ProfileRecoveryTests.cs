@@ -246,7 +246,7 @@ public sealed class ProfileRecoveryTests : IDisposable
         using var fresh = Start();
         Assert.Equal(1, fresh.Log.Count(l => l == "SERIALZER: SAVE DONE!!!!"));
         var stored = ProfileFile.Decode(File.ReadAllBytes(Save));
-        Assert.Equal((10, 3, 20, 4), (stored.LIST_WEAPON.Count, stored.LIST_DEFENSE.Count, stored.LIST_UPGRADE.Count, stored.LIST_SUPPORT.Count));
+        Assert.Equal((Enum.GetValues<WEAPON>().Length, Enum.GetValues<DEFENSE>().Length, Enum.GetValues<KIND_OF_UPGRADE>().Length, Enum.GetValues<SUPPORT>().Length), (stored.LIST_WEAPON.Count, stored.LIST_DEFENSE.Count, stored.LIST_UPGRADE.Count, stored.LIST_SUPPORT.Count));
     }
 
     [Theory]

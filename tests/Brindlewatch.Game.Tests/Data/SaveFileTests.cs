@@ -120,7 +120,9 @@ public class SaveFileTests
     [Fact]
     public void A_file_made_outside_the_game_loads_with_every_field_and_values_at_the_ends_of_their_ranges_as_they_are()
     {
-        // Written by hand in another style: CR LF line ends, other indentation, a byte-order mark.
+        // Written by hand in another style: CR LF line ends, other indentation, a byte-order mark. The
+        // check-in's day is the highest a profile may hold: one past the last reward.
+        int lastDay = Foundation.GameWorld.Content.Value.Rewards.Count + 1;
         string xml = string.Join("\r\n",
             "<?xml version=\"1.0\" encoding=\"utf-8\"?>",
             "<ThePlayerData xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\" xmlns:xsd=\"http://www.w3.org/2001/XMLSchema\">",
@@ -136,7 +138,7 @@ public class SaveFileTests
             "      <bUnlocked>true</bUnlocked><bEquiped>true</bEquiped></DeData></LIST_DEFENSE>",
             "    <LIST_UPGRADE><Updata><eUpgrade>zombie_damage20</eUpgrade><bEquiped>true</bEquiped></Updata></LIST_UPGRADE>",
             "    <LIST_SUPPORT><SuData><_support>freeze</_support><iCurrentValue>2147483647</iCurrentValue></SuData></LIST_SUPPORT>",
-            "    <iCurrentDay>57</iCurrentDay>",
+            $"    <iCurrentDay>{lastDay}</iCurrentDay>",
             "    <iCheckInDay>31</iCheckInDay>",
             "    <iCheckInMonth>12</iCheckInMonth>",
             "    <iCheckInYear>2024</iCheckInYear>",
@@ -157,7 +159,7 @@ public class SaveFileTests
             Assert.Equal((ITEM_LEVEL.level_6, true, true, true), (metal.eLevel, metal.bDefault, metal.bUnlocked, metal.bEquiped));
             Assert.True(p.GetUpgarde(KIND_OF_UPGRADE.zombie_damage20)!.bEquiped);
             Assert.Equal(int.MaxValue, p.GetSupport(SUPPORT.freeze)!.iCurrentValue);
-            Assert.Equal((57, 31, 12, 2024), (p.iCurrentDay, p.iCheckInDay, p.iCheckInMonth, p.iCheckInYear));
+            Assert.Equal((lastDay, 31, 12, 2024), (p.iCurrentDay, p.iCheckInDay, p.iCheckInMonth, p.iCheckInYear));
             Assert.Contains("SERIALZER: GET PLAYER DATA DONE!", w.Log);
 
             // The loaded records are the live ones, and the missing ones were added in catalogue order.
@@ -166,7 +168,7 @@ public class SaveFileTests
             Assert.Equal([WEAPON.colt_python, WEAPON.m134], w.Weapons.LIST_EQUIPED_WEAPON.Select(g => g.DATA.eWeapon));
             // Queries and formulas take the values at the ends of their ranges without throwing.
             Assert.Equal(5, p.GetTotalStar());
-            Assert.False(p.IsReadyToGetCheckIn()); // day 57 is past the 56 rewards
+            Assert.False(p.IsReadyToGetCheckIn()); // a day past the last reward
             new RewardData { eReward = REWARD.check_in_d9_freeze, iValue = 1 }.GetReward();
             Assert.Equal(int.MaxValue, p.GetSupport(SUPPORT.freeze)!.iCurrentValue); // a full stock stays full
         }
@@ -195,7 +197,7 @@ public class SaveFileTests
                 first.Host.Step(59);
                 var stored = ProfileFile.Decode(File.ReadAllText(first.SavePath));
                 Assert.Equal((200, DIFFICUFT.easy, -1), (stored.iGem, stored.CURRENT_DIFFICUFT, stored.iCurrentDay));
-                Assert.Equal((10, 3, 20, 4), (stored.LIST_WEAPON.Count, stored.LIST_DEFENSE.Count, stored.LIST_UPGRADE.Count, stored.LIST_SUPPORT.Count));
+                Assert.Equal((Enum.GetValues<WEAPON>().Length, Enum.GetValues<DEFENSE>().Length, Enum.GetValues<KIND_OF_UPGRADE>().Length, Enum.GetValues<SUPPORT>().Length), (stored.LIST_WEAPON.Count, stored.LIST_DEFENSE.Count, stored.LIST_UPGRADE.Count, stored.LIST_SUPPORT.Count));
                 Assert.Equal(["TutorialSystem"], first.Tutorials);
                 Assert.Equal(1, first.Engine.Settings.GetInt("firsttime"));
                 first.Profile.iGem = 321;
@@ -244,12 +246,11 @@ public class SaveFileTests
             File.WriteAllBytes(save, damaged);
 
             using var second = new DataWorld(folder: folder);
-            Assert.Equal(777, second.Profile.iGem);
+            Assert.True(second.Profile.iGem == 777, $"{what}: the backup's 777 gems are not what loaded ({second.Profile.iGem})");
             Assert.Equal(damaged, File.ReadAllBytes(save + ".damaged-1"));
             Assert.Equal(777, ProfileFile.Decode(File.ReadAllText(save)).iGem);
             Assert.Contains(second.Log, l => l.Contains("kept as PlayerData.xml.damaged-1"));
             Assert.Contains("SERIALZER: loaded the backup save file", second.Log);
-            Assert.True(what.Length > 0);
         }
         finally
         {
@@ -391,7 +392,7 @@ public class SaveFileTests
         w.Host.Step();
         Assert.Contains("Lỗi ghi dữ liệu", w.Log);
         Assert.Equal(200, w.Profile.iGem);
-        Assert.Equal(10, w.Profile.LIST_WEAPON.Count);
+        Assert.Equal(Enum.GetValues<WEAPON>().Length, w.Profile.LIST_WEAPON.Count);
     }
 
     [Fact]

@@ -5,15 +5,35 @@ namespace Brindlewatch.Game.Tests.Foundation;
 public class EventBusTests
 {
     [Fact]
-    public void PostingWithoutHandlersDoesNothing()
+    public void Posting_without_handlers_does_nothing()
     {
-        TheEventManager.PostEvent_OnGameWin();
-        TheEventManager.PostEvent_OnBulletCompleted(TheEnumManager.WEAPON.ak47, Vector2.One, 1f, 5);
-        TheEventManager.ZombieEvent_Die(new Zombie());
+        // a handler left over from an earlier test would make this a test of that handler
+        Assert.Empty(TheEventManager.Subscribed());
+        var thrown = Record.Exception(() =>
+        {
+            TheEventManager.PostEvent_OnGameWin();
+            TheEventManager.PostEvent_OnBulletCompleted(TheEnumManager.WEAPON.ak47, Vector2.One, 1f, 5);
+            TheEventManager.ZombieEvent_Die(new Zombie());
+        });
+        Assert.Null(thrown);
+        // and a handler added afterwards hears only what is posted after it
+        int heard = 0;
+        GameEvent count = () => heard++;
+        TheEventManager.OnGameWin += count;
+        try
+        {
+            Assert.Equal(0, heard);
+            TheEventManager.PostEvent_OnGameWin();
+            Assert.Equal(1, heard);
+        }
+        finally
+        {
+            TheEventManager.OnGameWin -= count;
+        }
     }
 
     [Fact]
-    public void HandlersRunInSubscriptionOrderAndDoubleSubscriptionRunsTwice()
+    public void Handlers_run_in_subscription_order_and_double_subscription_runs_twice()
     {
         var log = new List<string>();
         GameEvent a = () => log.Add("a");
@@ -39,7 +59,7 @@ public class EventBusTests
     }
 
     [Fact]
-    public void UnsubscribingDuringAPostAppliesFromTheNextPost()
+    public void Unsubscribing_during_a_post_applies_from_the_next_post()
     {
         var log = new List<string>();
         GameEvent? second = null;
@@ -66,7 +86,7 @@ public class EventBusTests
     }
 
     [Fact]
-    public void ZombieAttackCarriesFloatDamageAndPayloadsArriveIntact()
+    public void Zombie_attack_carries_float_damage_and_payloads_arrive_intact()
     {
         object? seen = null;
         ZombieAttack onAttack = d => seen = d;
@@ -92,7 +112,7 @@ public class EventBusTests
 public class HandlerListTests
 {
     [Fact]
-    public void ChangesDuringNestedPostsApplyFromTheNextPostAndTheBuffersTakeTurnsWithoutAllocating()
+    public void Changes_during_nested_posts_apply_from_the_next_post_and_the_buffers_take_turns_without_allocating()
     {
         var list = new HandlerList<Action>();
         var log = new List<string>();

@@ -19,7 +19,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void PoolsAreFilledHiddenAndParkedAtStart()
+    public void Pools_are_filled_hidden_and_parked_at_start()
     {
         var (host, manager) = Pools(3);
         using var _ = host;
@@ -35,7 +35,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void EmptyPoolGrowsOneAtATimeAndReusesHiddenMembers()
+    public void Empty_pool_grows_one_at_a_time_and_reuses_hidden_members()
     {
         var (host, manager) = Pools(0);
         using var _ = host;
@@ -58,7 +58,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void TimeLifeHidesAfterItsTimeAndCountsAgainWhenShownAgain()
+    public void Time_life_hides_after_its_time_and_counts_again_when_shown_again()
     {
         var (host, manager) = Pools(1);
         using var _ = host;
@@ -77,7 +77,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void TimeLifeDestroyKindDestroysItsObject()
+    public void Time_life_destroy_kind_destroys_its_object()
     {
         using var host = new HeadlessHost();
         var obj = host.Engine.CreateObject("smoke");

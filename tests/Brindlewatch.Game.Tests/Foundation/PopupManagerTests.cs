@@ -23,7 +23,7 @@ public class PopupManagerTests
     [InlineData(POP_UP.pause)]
     [InlineData(POP_UP.victory)]
     [InlineData(POP_UP.gameover)]
-    public void BattlePopupsAreRefusedOutsideTheBattle(POP_UP popup)
+    public void Battle_popups_are_refused_outside_the_battle(POP_UP popup)
     {
         using var world = new GameWorld(nameof(SCENE.LevelSelection));
         var ui = TheUiManager.Instance!;
@@ -47,7 +47,7 @@ public class PopupManagerTests
     }
 
     [Fact]
-    public void LoadingNeverPostsAndHideAllKeepsItAndPostsNothing()
+    public void Loading_never_posts_and_hide_all_keeps_it_and_posts_nothing()
     {
         using var world = new GameWorld();
         var ui = TheUiManager.Instance!;
@@ -78,7 +78,7 @@ public class PopupManagerTests
     }
 
     [Fact]
-    public void PopupShownWhileLoadingIsShowingGoesOnTopOfIt()
+    public void Popup_shown_while_loading_is_showing_goes_on_top_of_it()
     {
         using var world = new GameWorld();
         var ui = TheUiManager.Instance!;
@@ -89,7 +89,7 @@ public class PopupManagerTests
     }
 
     [Fact]
-    public void SceneSwitchFadesLoadsIgnoresASecondRequestAndPostsOnStartNewScene()
+    public void Scene_switch_fades_loads_ignores_a_second_request_and_posts_on_start_new_scene()
     {
         using var world = new GameWorld();
         var ui = TheUiManager.Instance!;
@@ -127,7 +127,7 @@ public class PopupManagerTests
     }
 
     [Fact]
-    public void DelayedPopupWaitsInGameTimeAndIsCancelledByASceneSwitch()
+    public void Delayed_popup_waits_in_game_time_and_is_cancelled_by_a_scene_switch()
     {
         using var world = new GameWorld();
         var ui = TheUiManager.Instance!;
@@ -150,7 +150,7 @@ public class PopupManagerTests
     [InlineData(1024, 768, 0f, 0.125f, 1f, 0.75f, true)]
     [InlineData(1280, 720, 0f, 0f, 1f, 1f, false)]
     [InlineData(1920, 1080, 0f, 0f, 1f, 1f, false)]
-    public void ViewportKeepsSixteenByNineWithBlackBars(int w, int h, float x, float y, float vw, float vh, bool blackCamera)
+    public void Viewport_keeps_sixteen_by_nine_with_black_bars(int w, int h, float x, float y, float vw, float vh, bool blackCamera)
     {
         using var world = new GameWorld(width: w, height: h);
         world.Host.Step(2);
@@ -164,7 +164,7 @@ public class PopupManagerTests
     }
 
     [Fact]
-    public void ResizingTheWindowRefitsTheViewport()
+    public void Resizing_the_window_refits_the_viewport()
     {
         using var world = new GameWorld();
         world.Host.Step(2);
@@ -182,7 +182,7 @@ public class PopupManagerTests
     [InlineData("javascript:alert(1)", false)]
     [InlineData("--help", false)]
     [InlineData("", false)]
-    public void OnlyWebAndMailLinksAreOpened(string url, bool opened)
+    public void Only_web_and_mail_links_are_opened(string url, bool opened)
     {
         using var world = new GameWorld();
         TheUiManager.Instance!.LoadLink(url);
@@ -191,7 +191,7 @@ public class PopupManagerTests
     }
 
     [Fact]
-    public void ReportMailHasTheSubjectAndBodyEncoded_TheSubjectNamingTheSystem()
+    public void Report_mail_has_the_subject_and_body_encoded_the_subject_naming_the_system()
     {
         string link = TheUiManager.ReportMailLink("Brindlewatch", "bugs@brindlewatch.example", "1.0.0", "Linux");
         Assert.Equal("mailto:bugs@brindlewatch.example?subject=%5BLinux%5D-Brindlewatch%5B-ver1.0.0%5D%20%20Bug%20Report" +
@@ -218,5 +218,5 @@ public class PopupManagerTests
     [InlineData("mailto:bugs@brindlewatch.org", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void OnlyWebPagesOnRealNamesCountAsPagesOfTheProject(string? url, bool real) => Assert.Equal(real, GameLinks.IsRealPage(url));
+    public void Only_web_pages_on_real_names_count_as_pages_of_the_project(string? url, bool real) => Assert.Equal(real, GameLinks.IsRealPage(url));
 }

@@ -11,7 +11,7 @@ public class RehearsalTests
     [InlineData(nameof(SCENE.Menu), false)]
     [InlineData(nameof(SCENE.Gameplay), false)]
     [InlineData(nameof(SCENE.Gameplay), true)]
-    public void TheFirstFramesRehearsalLeavesNoStateBehindForTheRealGame(string scene, bool choices)
+    public void The_first_frames_rehearsal_leaves_no_state_behind_for_the_real_game(string scene, bool choices)
     {
         // the command line's level, difficulty and free gear are used up by the first game that starts
         void Choose()

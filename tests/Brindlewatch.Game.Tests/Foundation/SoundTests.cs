@@ -8,7 +8,7 @@ namespace Brindlewatch.Game.Tests.Foundation;
 public class SoundTests
 {
     [Fact]
-    public void WithNothingStoredBothPlayersStartUnmutedAndWriteOn()
+    public void With_nothing_stored_both_players_start_unmuted_and_write_on()
     {
         using var world = new GameWorld();
         world.Host.Step();
@@ -20,7 +20,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void StoredSwitchesAreReadAtStartAndAnyValueButOffIsOn()
+    public void Stored_switches_are_read_at_start_and_any_value_but_off_is_on()
     {
         using var world = new GameWorld(beforeStart: h =>
         {
@@ -34,7 +34,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void MutingEffectsLeavesMusicAudibleAndTheReverse()
+    public void Muting_effects_leaves_music_audible_and_the_reverse()
     {
         using var world = new GameWorld();
         world.Host.Step();
@@ -56,7 +56,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void DelayedSoundWaitsInRealTimeWhileTheGameIsPaused()
+    public void Delayed_sound_waits_in_real_time_while_the_game_is_paused()
     {
         using var world = new GameWorld();
         world.Host.Step();
@@ -69,7 +69,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void PlayKeepsTheCurrentTrackAndPlayHardAlwaysRestarts()
+    public void Play_keeps_the_current_track_and_play_hard_always_restarts()
     {
         using var world = new GameWorld();
         world.Host.Step(); // music starts on its first run
@@ -91,7 +91,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void AdvertsSilenceBothPlayersAndRestoreFullVolume()
+    public void Adverts_silence_both_players_and_restore_full_volume()
     {
         using var world = new GameWorld();
         world.Host.Step();
@@ -112,7 +112,7 @@ public class SoundTests
     [InlineData(TheEnumManager.WEAPON.fn_p90, "sfx_gun_ar15")]
     [InlineData(TheEnumManager.WEAPON.m134, "sfx_gun_gunmachine")]
     [InlineData(TheEnumManager.WEAPON.stun_gun, "sfx_gun_electric")]
-    public void GunSoundsFollowTheWeapon(TheEnumManager.WEAPON weapon, string clip)
+    public void Gun_sounds_follow_the_weapon(TheEnumManager.WEAPON weapon, string clip)
     {
         using var world = new GameWorld();
         TheSoundManager.Instance!.PlayGunSound(weapon);
@@ -120,7 +120,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void EnemyVariantsStayInTheirFamiliesAndCoverThemAll()
+    public void Enemy_variants_stay_in_their_families_and_cover_them_all()
     {
         using var world = new GameWorld();
         var sound = TheSoundManager.Instance!;
@@ -138,7 +138,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void AnEffectStillBeingMadeAtStartIsFetchedWhenItFirstPlays()
+    public void An_effect_still_being_made_at_start_is_fetched_when_it_first_plays()
     {
         var tiny = GameWorld.TinyAssets();
         var assets = new GameAssets
@@ -160,7 +160,7 @@ public class SoundTests
     // The title's music is rendered after the first frame: the track is still drawn at the first run, so
     // the game's random numbers after it are the same as with the music there from the start.
     [Fact]
-    public void MusicStillBeingRenderedStartsTheTrackDrawnAtFirstRunOnceItArrives()
+    public void Music_still_being_rendered_starts_the_track_drawn_at_first_run_once_it_arrives()
     {
         var tracks = MusicTracks.Names.Select(n => new AudioClip(n, new float[4410])).ToList();
         var tiny = GameWorld.TinyAssets();
@@ -203,7 +203,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void MusicStoppedBeforeItsTracksArriveStaysSilentWhenTheyDo()
+    public void Music_stopped_before_its_tracks_arrive_stays_silent_when_they_do()
     {
         var tiny = GameWorld.TinyAssets();
         var assets = new GameAssets
@@ -223,7 +223,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void MissingClipPlaysNothingAndIsLoggedOnce()
+    public void Missing_clip_plays_nothing_and_is_logged_once()
     {
         using var world = new GameWorld();
         var sound = TheSoundManager.Instance!;
@@ -235,7 +235,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void ClipsOffTheListPlayByNameAndAnUnknownNameIsLoggedOnceAndPlaysNothing()
+    public void Clips_off_the_list_play_by_name_and_an_unknown_name_is_logged_once_and_plays_nothing()
     {
         using var world = new GameWorld();
         var sound = TheSoundManager.Instance!;
@@ -252,7 +252,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void EffectsOfTheListCanBePlayedByNameToo()
+    public void Effects_of_the_list_can_be_played_by_name_too()
     {
         using var world = new GameWorld();
         TheSoundManager.Instance!.PlaySound("sfx_reload");
@@ -260,7 +260,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void CheckPlayingSoundComparesTheMainClipName()
+    public void Check_playing_sound_compares_the_main_clip_name()
     {
         using var world = new GameWorld();
         var sound = TheSoundManager.Instance!;

@@ -5,7 +5,7 @@ namespace Brindlewatch.Game.Tests.Foundation;
 public class TitleTests
 {
     [Fact]
-    public void BarFillsLinearlyAndTheLogoAppearsOnTheFrameTheTimeReachesFiveSeconds()
+    public void Bar_fills_linearly_and_the_logo_appears_on_the_frame_the_time_reaches_five_seconds()
     {
         using var world = new GameWorld();
         var menu = world.Host.Engine.FindComponent<MainCode_Menu>()!;
@@ -27,7 +27,7 @@ public class TitleTests
     }
 
     [Fact]
-    public void PlayClicksForwardAndFadesToLevelSelection()
+    public void Play_clicks_forward_and_fades_to_level_selection()
     {
         using var world = new GameWorld();
         var menu = world.Host.Engine.FindComponent<MainCode_Menu>()!;
@@ -44,7 +44,7 @@ public class TitleTests
     }
 
     [Fact]
-    public void QuitAsksFirst_BackKeepsTheGameAndOkEndsIt()
+    public void Quit_asks_first_back_keeps_the_game_and_ok_ends_it()
     {
         using var world = new GameWorld();
         var menu = world.Host.Engine.FindComponent<MainCode_Menu>()!;
@@ -74,7 +74,7 @@ public class TitleTests
     }
 
     [Fact]
-    public void BackToMainMenuLoadsItsSceneDirectly()
+    public void Back_to_main_menu_loads_its_scene_directly()
     {
         using var world = new GameWorld(nameof(SCENE.Upgrade));
         var back = world.Host.Engine.CreateObject("back").Add(new BackToMainMenu { sceneName = "Menu" });

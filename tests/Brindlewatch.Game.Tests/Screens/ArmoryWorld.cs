@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Armory;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Game.Tests.Services;
 using Brindlewatch.Platform.Hosting;
@@ -21,11 +23,8 @@ internal sealed class ArmoryWorld : IDisposable
 
     public ArmoryWorld(string? folder = null, Action<TheDataManager.ThePlayerData>? profile = null)
     {
-        Folder = folder ?? Directory.CreateTempSubdirectory("brindlewatch-armory-").FullName;
-        World = new GameWorld(nameof(SCENE.Weapon), dataPath: Folder, beforeStart: h =>
-        {
-            foreach (var sprite in Art.Value.Sprites) h.Engine.Resources.Register("Sprites/" + sprite.Name, sprite);
-        });
+        Folder = folder ?? GameWorld.TempFolder("brindlewatch-armory-");
+        World = new GameWorld(nameof(SCENE.Weapon), dataPath: Folder, art: [ArmoryArt.Register, ServicesArt.Register]);
         Host.Step(2);
         Rewards = Ui.GetPopup(POP_UP.reward)!.StandIn(new RecordingRewardPopup());
         if (profile is null) return;
@@ -34,14 +33,6 @@ internal sealed class ArmoryWorld : IDisposable
         Ui.LoadScene(SCENE.Weapon);
         Host.StepSeconds(1f);
     }
-
-    private static readonly Lazy<ArtBuilder> Art = new(() =>
-    {
-        var art = new ArtBuilder();
-        ArmoryArt.Register(art);
-        ServicesArt.Register(art);
-        return art;
-    });
 
     public HeadlessHost Host => World.Host;
     public TheUiManager Ui => TheUiManager.Instance!;

@@ -182,6 +182,21 @@ public class CaptionFitTests
             ui.ShowPopup(popup);
             yield return popup.ToString();
         }
+        // the controls page, with its longest lines: listening for the longest caption, a conflict between two long ones
+        ui.HideAll();
+        ui.ShowPopup(POP_UP.setting);
+        var setting = ui.GetPopup(POP_UP.setting)!.Get<Setting>()!;
+        setting.ShowControls(true);
+        yield return "controls";
+        var page = setting.m_Controls!;
+        ControlsPage.Row Row(string id) => page.ROWS.Single(r => r.Action!.Id == id);
+        page.Listen(Row("panels"), 0);
+        yield return "controls listening";
+        page.Offer(Row("right"), 0, Platform.Input.Key.Tab, swap: false);
+        yield return "controls conflict";
+        page.Offer(Row("right"), 1, Platform.Input.Key.Enter, swap: true);
+        yield return "controls refused";
+        page.Cancel();
         foreach (var note in Enum.GetNames<Note.NOTE>())
         {
             ui.HideAll();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Levels;
 using Brindlewatch.Platform.Input;
 using Brindlewatch.Platform.Ui;
 
@@ -161,23 +161,27 @@ public class LevelSelectionTests
     }
 
     [Fact]
-    public void Arrow_keys_turn_the_pages_escape_closes_the_popup_and_enter_starts()
+    public void On_a_page_arrow_the_arrow_key_turns_the_pages_escape_closes_the_popup_and_enter_starts()
     {
         using var w = new LevelWorld(Won(15));
+        var focus = w.Engine.Ui.Focus;
+        Assert.True(focus.MoveTo(w.Screen.buMapNext!));
         w.Host.PressKey(Key.Right);
-        Assert.Equal(0, w.Screen.iIndexOfMap);
+        Assert.Equal(0, w.Screen.iIndexOfMap); // round to the first page
+        Assert.True(focus.MoveTo(w.Screen.buMapBack!));
         w.Host.PressKey(Key.Left);
         Assert.Equal(1, w.Screen.iIndexOfMap);
 
         w.Button(15).SetButton();
         Assert.True(w.Screen.POPUP_DIFFICUFT!.IsShown);
-        w.Host.PressKey(Key.Right); // the popup is in front: the pages stay
+        w.Host.Step(30); // the popup settles in front
+        w.Host.PressKey(Key.Left); // the popup is in front: the pages stay
         Assert.Equal(1, w.Screen.iIndexOfMap);
         w.Host.PressKey(Key.Escape);
         Assert.False(w.Screen.POPUP_DIFFICUFT!.IsShown);
 
         w.Button(15).SetButton();
-        w.Host.Step(30); // the popup settles in front
+        w.Host.Step(30);
         w.Host.PressKey(Key.Enter);
         Assert.Contains("START", w.Log);
         Assert.Equal(SCENE.Weapon, TheUiManager.Instance!.CURRENT_SCENE);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Levels;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -19,37 +20,26 @@ internal sealed class LevelWorld : IDisposable
 
     public LevelWorld(int[]? stars = null, int currentLevel = 0, bool debug = false, int? totalLevels = null, bool checkedInToday = true)
     {
-        World = new GameWorld(beforeStart: h =>
+        World = new GameWorld(nameof(SCENE.LevelSelection), art: [LevelArt.Register], beforeStart: h =>
         {
-            foreach (var sprite in Art.Value.Sprites) h.Engine.Resources.Register("Sprites/" + sprite.Name, sprite);
             var field = new PixelImage(640, 360);
             Array.Fill(field.Pixels, FieldColor);
             h.Engine.Resources.Register("Sprites/backgrounds/field_1", Platform.Graphics.Sprite.FromImage("backgrounds/field_1", field));
-        });
-        Host.Step();
-        var data = TheDataManager.Instance!;
-        data.THE_DATA_PLAYER.LIST_STAR.AddRange(stars ?? []);
-        data.THE_DATA_PLAYER.iCurrentLevel = currentLevel;
-        if (debug) data.eMode = MODE.Debug;
-        if (totalLevels is { } total) data.TOTAL_LEVEL_IN_GAME = total;
-        if (checkedInToday)
+        }, profile: player =>
         {
+            var data = TheDataManager.Instance!;
+            player.LIST_STAR.AddRange(stars ?? []);
+            player.iCurrentLevel = currentLevel;
+            if (debug) data.eMode = MODE.Debug;
+            if (totalLevels is { } total) data.TOTAL_LEVEL_IN_GAME = total;
+            if (!checkedInToday) return;
             // so the check-in popup is not offered over the screen
-            var today = Engine.LocalNow();
-            var player = data.THE_DATA_PLAYER;
+            var today = data.Engine.LocalNow();
             player.iCurrentDay = 0;
             (player.iCheckInDay, player.iCheckInMonth, player.iCheckInYear) = (today.Day, today.Month, today.Year);
-        }
-        Engine.LoadSceneNow(nameof(SCENE.LevelSelection));
+        });
         Host.Step(3); // first run, then the page routine's short wait
     }
-
-    private static readonly Lazy<ArtBuilder> Art = new(() =>
-    {
-        var art = new ArtBuilder();
-        LevelArt.Register(art);
-        return art;
-    });
 
     /// <summary>The colour of the stand-in for the first levels' field.</summary>
     public static readonly uint FieldColor = Palette.Grass;
@@ -62,7 +52,7 @@ internal sealed class LevelWorld : IDisposable
     public IReadOnlyList<string> Log => Host.Log;
     public List<string> Sounds => World.Sounds.ToList();
 
-    public static Sprite? Sprite(string name) => Art.Value.Sprites.FirstOrDefault(s => s.Name == name);
+    public static Sprite? Sprite(string name) => GameWorld.ArtOf(LevelArt.Register).FirstOrDefault(s => s.Name == name);
 
     /// <summary>The level button of a level index (from 0), on its own page.</summary>
     public ButtonLevel Button(int level) =>

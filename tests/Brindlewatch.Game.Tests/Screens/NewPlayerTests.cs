@@ -1,6 +1,5 @@
 using Brindlewatch.Game.Autoplay;
 using Brindlewatch.Game.Content;
-using Brindlewatch.Game.Content.Art;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Hosting;
 
@@ -22,13 +21,13 @@ public class NewPlayerTests
         public readonly NewPlayer Player;
         private readonly string _data;
 
-        public Session(string data)
+        public Session(string data, PlayerModel fighter = PlayerModel.expert, ulong seed = 1)
         {
             _data = data;
             Host = new HeadlessHost(data, seed: 5);
             GameBoot.Install(Host.Engine, Assets.Value, GameWorld.Content.Value);
             Host.Engine.LoadSceneNow(GameBoot.FirstScene);
-            Player = new NewPlayer(Host.Engine);
+            Player = new NewPlayer(Host.Engine, model: fighter, seed: seed);
         }
 
         /// <summary>Plays until the player is finished; false if it is not after ten minutes of frames.</summary>
@@ -54,15 +53,10 @@ public class NewPlayerTests
         public void Dispose() => Host.Dispose();
     }
 
-    private static readonly Lazy<GameAssets> Assets = new(() =>
-    {
-        var library = SpriteLibrary.Build();
-        var silent = GameWorld.TinyAssets();
-        return new GameAssets { Sprites = AssetFactory.Index(library), Effects = silent.Effects, Music = silent.Music };
-    });
+    private static Lazy<GameAssets> Assets => GameWorld.RealArt;
 
     [Fact]
-    public void ANewPlayersFirstSessionIsKeptForTheNext()
+    public void A_new_players_first_session_is_kept_for_the_next()
     {
         string data = Directory.CreateTempSubdirectory("newplayer").FullName;
         string kept;
@@ -152,5 +146,25 @@ public class NewPlayerTests
         Assert.DoesNotContain("check-in offered", second.Player.Steps);
         Assert.Null(TheTutorialManager.Instance);
         Assert.Equal(kept, NewPlayer.ProfileSummary());
+    }
+
+    /// <summary>
+    /// The first session with its battles fought the way a person new to the game fights (late, with a
+    /// spread aim and no lead): the tutorial's battle, its steps held for the player, is won, and so is
+    /// level 2.
+    /// </summary>
+    [Theory]
+    [InlineData(1ul)]
+    [InlineData(5ul)]
+    [InlineData(9ul)]
+    public void ANewcomerFightingThroughTheTutorialWinsTheFirstLevels(ulong seed)
+    {
+        using var session = new Session(Directory.CreateTempSubdirectory("newcomer").FullName, PlayerModel.newcomer, seed);
+        Assert.True(session.Play(), $"stuck at {session.Player.Stage}");
+        Assert.Null(session.Player.Failure);
+        var log = session.Host.Engine.Log;
+        Assert.False(log.Contains("GAME OVER"));
+        Assert.True(log.Lines.Count(l => l == "TUTORIAL: battle held") >= 4);
+        Assert.Equal([1, 1], session.Saved.LIST_STAR);
     }
 }

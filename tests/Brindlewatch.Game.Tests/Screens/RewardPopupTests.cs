@@ -71,9 +71,9 @@ public class RewardPopupTests
             [Step.VideoCloses, Step.ReceivePressed], [Step.ReceivePressed, Step.VideoCloses],
         ];
         foreach (var order in orders)
-        foreach (int gap in new[] { 0, 1, 29, 31 })
-        foreach (bool twice in new[] { false, true })
-            data.Add(order, gap, twice);
+            foreach (int gap in new[] { 0, 1, 29, 31 })
+                foreach (bool twice in new[] { false, true })
+                    data.Add(order, gap, twice);
         return data;
     }
 

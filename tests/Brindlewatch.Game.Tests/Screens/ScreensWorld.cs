@@ -1,4 +1,7 @@
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Battle.Field;
+using Brindlewatch.Game.Content.Art.Meta;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
@@ -18,28 +21,18 @@ internal sealed class ScreensWorld : IDisposable
         DateTime? today = null, bool debug = false)
     {
         // a real data folder, so saves are made and can be counted
-        World = new GameWorld(nameof(SCENE.Menu), dataPath ?? Directory.CreateTempSubdirectory("screens").FullName, beforeStart: h =>
-        {
-            foreach (var sprite in Art.Value.Sprites) h.Engine.Resources.Register("Sprites/" + sprite.Name, sprite);
-            if (today is { } date) h.Engine.LocalNow = () => date;
-        });
-        Host.Step(2);
-        if (debug) Data.eMode = MODE.Debug;
-        profile?.Invoke(Profile);
-        if (scene != nameof(SCENE.Menu)) Engine.LoadSceneNow(scene);
+        World = new GameWorld(scene, dataPath ?? GameWorld.TempFolder("screens"), art: Art, today: today, framesBeforeProfile: 2,
+            profile: p =>
+            {
+                if (debug) Data.eMode = MODE.Debug;
+                profile?.Invoke(p);
+            });
         Host.Step(20);
     }
 
-    private static readonly Lazy<ArtBuilder> Art = new(() =>
-    {
-        var art = new ArtBuilder();
-        UpgradeArt.Register(art);
-        PopupArt.Register(art);
-        DesktopArt.Register(art);
-        ServicesArt.Register(art);
-        Content.Art.Field.FieldArt.RegisterProps(art); // the shared icons, the about board's logo among them
-        return art;
-    });
+    // the shared icons, the about board's logo among them, come with the field's props
+    private static readonly Action<ArtBuilder>[] Art =
+        [UpgradeArt.Register, PopupArt.Register, DesktopArt.Register, ServicesArt.Register, FieldArt.RegisterProps];
 
     public HeadlessHost Host => World.Host;
     public Engine Engine => Host.Engine;

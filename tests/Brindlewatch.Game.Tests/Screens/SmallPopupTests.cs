@@ -192,7 +192,7 @@ public class SmallPopupTests
         Assert.All(new[] { s.buFacebook!, s.buLikeUs!, s.buMoregame! }, b => Assert.False(b.Object.ActiveSelf));
         Assert.True(s.buReport!.Object.ActiveSelf && s.buAbout!.Object.ActiveSelf);
         Assert.Equal(s.buReport.Object.LocalPosition.Y, s.buAbout.Object.LocalPosition.Y); // one row
-        Assert.True(s.objKeys!.LocalPosition.Y < s.buReport.Object.LocalPosition.Y);
+        Assert.Equal(s.buReport.Object.LocalPosition.Y, s.buControls!.Object.LocalPosition.Y); // the way to the keys shares the row
         w.Ui.HidePopup(POP_UP.setting);
 
         // with nothing to rate, the rate prompt's yes ends it
@@ -207,19 +207,36 @@ public class SmallPopupTests
     }
 
     [Fact]
-    public void The_settings_list_every_key_with_what_it_does()
+    public void The_settings_controls_page_lists_every_action_with_its_keys_and_its_pad_button()
     {
         using var w = Open(POP_UP.setting);
-        var texts = new List<UiText>();
-        w.Popup<Setting>(POP_UP.setting).objKeys!.GetAllInChildren(texts);
-        var shown = texts.Select(t => t.Text).ToList();
-        foreach (var entry in KeyList.Entries)
+        var setting = w.Popup<Setting>(POP_UP.setting);
+        w.Tap(setting.buControls!);
+        w.Host.Step(2);
+        var page = setting.m_Controls!;
+        Assert.True(page.Object.IsShown);
+        Assert.False(setting.objGeneral!.IsShown);
+        var bindings = w.Engine.Bindings;
+        Assert.Equal(bindings.Actions, page.ROWS.Select(r => r.Action));
+        // the battle's keys and the screens' are all there, under the captions the player reads
+        string[] ids = ["up", "down", "left", "right", "next", "confirm", "back", "fullscreen", "pause", "reload", "panels", "speed", "weapon1",
+            "weapon9", "support1", "support4"];
+        Assert.All(ids, id => Assert.NotNull(bindings.Find(id)));
+        foreach (var row in page.ROWS)
         {
-            Assert.Contains(entry.Keys, shown);
-            Assert.Contains(entry.Action, shown);
+            var caption = row.Slots[0]!.Object.Parent!.FindChild("Caption")!.Get<UiText>()!.Text;
+            Assert.Equal(row.Action!.Caption, caption);
+            for (int slot = 0; slot < Platform.Input.InputBindings.Slots; slot++)
+            {
+                var key = bindings.KeyAt(row.Action, slot);
+                Assert.Equal(key is { } k ? KeyLabels.Sprite(k) : null, row.Caps[slot]!.Sprite?.Name);
+                Assert.Equal(key is null ? "-" : "", row.Blanks[slot]!.Text);
+            }
         }
-        // the keys the battle and the popups answer to are all there
-        foreach (string key in new[] { "R", "TAB", "F", "P", "ESC", "ENTER", "F11" }) Assert.Contains(key, shown);
+        w.Host.PressKey(Platform.Input.Key.Escape); // back to the switches, not out of the popup
+        w.Host.Step();
+        Assert.True(setting.objGeneral.IsShown);
+        Assert.True(w.Ui.isShowing(POP_UP.setting));
     }
 
     [Theory]

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Content.Services;
 using Brindlewatch.Platform.Services;
 using static Brindlewatch.Game.TheAdsManager;

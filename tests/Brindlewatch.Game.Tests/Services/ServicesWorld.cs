@@ -1,4 +1,5 @@
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Hosting;
@@ -14,21 +15,10 @@ internal sealed class ServicesWorld : IDisposable
     public ServicesWorld(ExternalServices external, Action<HeadlessHost>? beforeStart = null, bool pastStartUp = true,
         string scene = nameof(SCENE.LevelSelection))
     {
-        World = new GameWorld(scene, beforeStart: h =>
-        {
-            // the real art of the services: their buttons take presses where they are drawn
-            foreach (var sprite in Art.Value.Sprites) h.Engine.Resources.Register("Sprites/" + sprite.Name, sprite);
-            beforeStart?.Invoke(h);
-        }, external: external);
+        // the real art of the services: their buttons take presses where they are drawn
+        World = new GameWorld(scene, art: [ServicesArt.Register], beforeStart: beforeStart, external: external);
         if (pastStartUp) Host.StepSeconds(1.1f);
     }
-
-    private static readonly Lazy<ArtBuilder> Art = new(() =>
-    {
-        var art = new ArtBuilder();
-        ServicesArt.Register(art);
-        return art;
-    });
 
     public HeadlessHost Host => World.Host;
     public Engine Engine => Host.Engine;

@@ -21,7 +21,7 @@ public class AudioAnalysisTests
     [Theory]
     [InlineData(220)]
     [InlineData(1500)]
-    public void ASineMeasuresAtItsOwnFrequencyAndIsNotFlat(double hz)
+    public void A_sine_measures_at_its_own_frequency_and_is_not_flat(double hz)
     {
         var s = Sine(hz);
 
@@ -33,7 +33,7 @@ public class AudioAnalysisTests
     }
 
     [Fact]
-    public void WhiteNoiseIsFlatAndSpreadAcrossTheBands()
+    public void White_noise_is_flat_and_spread_across_the_bands()
     {
         var s = Noise();
 
@@ -43,7 +43,7 @@ public class AudioAnalysisTests
     }
 
     [Fact]
-    public void FingerprintsTellApartWhatDiffersAndMatchWhatDoesNot()
+    public void Fingerprints_tell_apart_what_differs_and_match_what_does_not()
     {
         var low = Fingerprint(Sine(200));
         var high = Fingerprint(Sine(3000));
@@ -53,7 +53,7 @@ public class AudioAnalysisTests
     }
 
     [Fact]
-    public void OnsetRateCountsRegularClicks()
+    public void Onset_rate_counts_regular_clicks()
     {
         var s = new float[AudioAnalysis.Rate * 4];
         for (int beat = 0; beat < 16; beat++) // four a second

@@ -6,7 +6,7 @@ namespace Brindlewatch.Game.Tests.Sound;
 public class MusicTracksTests
 {
     [Fact]
-    public void TitleAndBattleLoopsAreThereUnderDistinctMusicNames()
+    public void Title_and_battle_loops_are_there_under_distinct_music_names()
     {
         var names = Rendered.Music.Select(c => c.Name).ToList();
 
@@ -19,7 +19,7 @@ public class MusicTracksTests
     [Theory]
     [InlineData("music_title")]
     [InlineData("music_battle")]
-    public void TrackIsALoudEnoughLoopOfSuitableLength(string name)
+    public void Track_is_a_loud_enough_loop_of_suitable_length(string name)
     {
         var clip = Rendered.Track(name);
 
@@ -33,7 +33,7 @@ public class MusicTracksTests
     [Theory]
     [InlineData("music_title")]
     [InlineData("music_battle")]
-    public void LoopJoinsWithoutAClickOrAGap(string name)
+    public void Loop_joins_without_a_click_or_a_gap(string name)
     {
         var s = Rendered.Track(name).Samples;
         int quarterSecond = 44100 / 4;
@@ -46,7 +46,7 @@ public class MusicTracksTests
     }
 
     [Fact]
-    public void BattleIsBusierThanTitle()
+    public void Battle_is_busier_than_title()
     {
         // Counted in the hi-hat band, where the drum pattern shows and the bass does not.
         double title = OnsetRate(Rendered.Track("music_title").Samples, 6000);
@@ -56,7 +56,7 @@ public class MusicTracksTests
     }
 
     [Fact]
-    public void RenderingAgainGivesTheSameSamples()
+    public void Rendering_again_gives_the_same_samples()
     {
         Assert.Equal(Rendered.Music.Select(c => c.Samples), MusicTracks.RenderAll().Select(c => c.Samples));
     }

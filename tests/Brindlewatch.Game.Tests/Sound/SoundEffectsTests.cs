@@ -38,7 +38,7 @@ public class SoundEffectsTests
 
     [Theory]
     [MemberData(nameof(AllSounds))]
-    public void EveryEffectRendersUnderItsOwnNameAtAFittingLengthAndLevel(string name)
+    public void Every_effect_renders_under_its_own_name_at_a_fitting_length_and_level(string name)
     {
         var clip = SoundEffects.Render(name);
 
@@ -53,7 +53,7 @@ public class SoundEffectsTests
     }
 
     [Fact]
-    public void RenderAllGivesEveryEffectInEnumOrderThenTheExtrasWithTheSameSamplesAsSingleRenders()
+    public void Render_all_gives_every_effect_in_enum_order_then_the_extras_with_the_same_samples_as_single_renders()
     {
         var all = SoundEffects.RenderAll();
 
@@ -77,13 +77,13 @@ public class SoundEffectsTests
     [InlineData("0")]
     [InlineData("12")]
     [InlineData("music_title")]
-    public void NamesThatAreNotEffectsGiveNull(string? name)
+    public void Names_that_are_not_effects_give_null(string? name)
     {
         Assert.Null(SoundEffects.Render(name!));
     }
 
     [Fact]
-    public void FireLoopJoinsWithoutAClickOrAGap()
+    public void Fire_loop_joins_without_a_click_or_a_gap()
     {
         var s = Rendered.Effect("sfx_fire_loop").Samples;
         int tenth = 44100 / 10;
@@ -97,7 +97,7 @@ public class SoundEffectsTests
     }
 
     [Fact]
-    public void EveryGunSoundEndsBeforeItsOwnShotsPileUpPastTheMixersVoices()
+    public void Every_gun_sound_ends_before_its_own_shots_pile_up_past_the_mixers_voices()
     {
         // The desktop mixer keeps six copies of one clip sounding and steals the oldest for a seventh, so
         // a gun whose clip outlasts six shots at its fire rate would cut its own tails off mid-sound.
@@ -112,14 +112,14 @@ public class SoundEffectsTests
     }
 
     [Fact]
-    public void HoldingTheTriggerOnAnyGunStaysUnderFullScale()
+    public void Holding_the_trigger_on_any_gun_stays_under_full_scale()
     {
         foreach (var (gun, stream) in HeldFire())
             Assert.True(Peak(stream) < 1f, $"{gun} peaks at {Peak(stream):0.00} when held");
     }
 
     [Fact]
-    public void HeldFireOfEveryGunRidesOverTheBattleMusic()
+    public void Held_fire_of_every_gun_rides_over_the_battle_music()
     {
         double music = Rms(Rendered.Track("music_battle").Samples);
         foreach (var (gun, stream) in HeldFire())
@@ -158,13 +158,13 @@ public class SoundEffectsTests
     }
 
     [Fact]
-    public void AValueOutsideTheEnumGivesNull()
+    public void A_value_outside_the_enum_gives_null()
     {
         Assert.Null(SoundEffects.Render((SOUND)999));
     }
 
     [Fact]
-    public void NoTwoEffectsSoundAlike()
+    public void No_two_effects_sound_alike()
     {
         // Re-rendering one recipe with another seed lands within about 0.55 of itself.
         const double MinimumDistance = 0.6;
@@ -186,7 +186,7 @@ public class SoundEffectsTests
     [InlineData("ui_upgrade")]
     [InlineData("ui_victory")]
     [InlineData("ui_cannot")]
-    public void GunsCarryBroadbandNoiseWhileJinglesAreTonal(string name)
+    public void Guns_carry_broadband_noise_while_jingles_are_tonal(string name)
     {
         var samples = Rendered.Effect(name).Samples;
         double flatness = Flatness(samples, 1000, 8000);
@@ -214,13 +214,13 @@ public class SoundEffectsTests
     [InlineData("ui_click_next", 1500, 22050)]
     [InlineData("ui_click_back", 1500, 22050)]
     [InlineData("sfx_reload", 2000, 22050)]
-    public void BrightnessFitsTheSound(string name, double minHz, double maxHz)
+    public void Brightness_fits_the_sound(string name, double minHz, double maxHz)
     {
         Assert.InRange(Centroid(Rendered.Effect(name).Samples), minHz, maxHz);
     }
 
     [Fact]
-    public void BossGrowlIsDeeperAndLongerThanEveryZombieGrowl()
+    public void Boss_growl_is_deeper_and_longer_than_every_zombie_growl()
     {
         var boss = Rendered.Effect("sfx_zombie_gruzz_boss");
         foreach (var growl in Rendered.Effects.Where(c => c.Name.StartsWith("sfx_zombie_gruzz_") && c != boss))
@@ -234,7 +234,7 @@ public class SoundEffectsTests
     [InlineData("sfx_gun_shotgun", "sfx_gun_glock")]
     [InlineData("sfx_explosion_bigbomb", "sfx_explosion_grenade")]
     [InlineData("sfx_throw_big_bomb", "sfx_throw")]
-    public void TheBiggerOfEachPairIsLongerAndBoomier(string bigger, string smaller)
+    public void The_bigger_of_each_pair_is_longer_and_boomier(string bigger, string smaller)
     {
         var big = Rendered.Effect(bigger).Samples;
         var small = Rendered.Effect(smaller).Samples;
@@ -250,7 +250,7 @@ public class SoundEffectsTests
     [InlineData("ui_click_back", false)]
     [InlineData("ui_upgrade", true)]
     [InlineData("ui_game_over", false)]
-    public void PitchMovesTheWayTheSoundMeans(string name, bool rises)
+    public void Pitch_moves_the_way_the_sound_means(string name, bool rises)
     {
         var s = Rendered.Effect(name).Samples.AsSpan();
         int n = s.Length;

@@ -1,8 +1,8 @@
 using Brindlewatch.Game.Content.Battle;
-using Brindlewatch.Platform.Input;
-using Brindlewatch.Platform.Ui;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Game.Tests.Screens;
+using Brindlewatch.Platform.Input;
+using Brindlewatch.Platform.Ui;
 
 namespace Brindlewatch.Game.Tests.Tutorial;
 
@@ -68,6 +68,46 @@ public class TutorialTests
         w.TapStep();
         Assert.True(w.Tutorial(TUTORIAL.level_selection).bCompleted);
         Assert.Null(w.Step);
+        Assert.True(w.Host.StepUntil(() => w.Engine.CurrentScene == nameof(SCENE.Weapon), 120));
+    }
+
+    [Fact]
+    public void A_player_on_the_keys_alone_is_led_the_same_way_the_focus_lands_on_each_marked_button_and_Enter_moves_the_tutorial_on()
+    {
+        using var w = new TutorialWorld();
+        w.Open(SCENE.LevelSelection);
+        var focus = w.Engine.Ui.Focus;
+        void Enter()
+        {
+            w.Host.PressKey(Key.Enter);
+            w.Host.Step(2);
+        }
+
+        w.WaitForStep(TUTORIAL.check_in, 0);
+        w.Host.Step();
+        Assert.Same(CheckInPopup(w).LIST_TRACK[0].buGetReward, focus.Current);
+        w.Host.PressKey(Key.Escape); // the way out is not what the step asks for
+        Assert.True(w.Ui.isShowing(POP_UP.check_in));
+        Enter();
+        w.WaitForStep(TUTORIAL.check_in, 1);
+        w.Host.Step();
+        Assert.Same(RewardPopup(w).buReceive, focus.Current);
+        Enter();
+        Assert.True(w.Tutorial(TUTORIAL.check_in).bCompleted);
+
+        // the player wanders off while the next step waits to come up: the step brings the focus to its target
+        w.Host.Step();
+        Assert.True(focus.MoveTo(MainCode_LevelSelection.Instance!.buUpgrade!));
+        w.WaitForStep(TUTORIAL.level_selection, 0);
+        w.Host.Step();
+        var level1 = MainCode_LevelSelection.Instance!.LIST_GROUP_LEVEL_BUTTONS[0].GetChild(0).Get<ButtonLevel>()!;
+        Assert.Same(level1.buButtonLevel, focus.Current);
+        Enter();
+        w.WaitForStep(TUTORIAL.level_selection, 1);
+        w.Host.Step();
+        Assert.Same(MainCode_LevelSelection.Instance.m_DifficuftPopup.buStart, focus.Current);
+        Enter();
+        Assert.True(w.Tutorial(TUTORIAL.level_selection).bCompleted);
         Assert.True(w.Host.StepUntil(() => w.Engine.CurrentScene == nameof(SCENE.Weapon), 120));
     }
 
@@ -175,12 +215,8 @@ public class TutorialTests
     public void The_pause_works_during_a_battle_step_which_steps_aside_under_its_popup_and_comes_back()
     {
         using var w = new TutorialWorld();
-        w.Open(SCENE.Gameplay);
+        var step = w.ReachTheReloadStep();
         var battle = MainCode_Gameplay.Instance!;
-        w.WaitForStep(TUTORIAL.gameplay, 0);
-        w.TapStep();
-        w.ShootUntilTheMagazineIsLow();
-        var step = w.WaitForStep(TUTORIAL.gameplay, 1);
 
         w.Host.PressKey(Key.P);
         Assert.True(w.Ui.isShowing(POP_UP.pause));
@@ -230,11 +266,7 @@ public class TutorialTests
     public void A_key_acts_only_when_its_button_is_the_marked_target()
     {
         using var w = new TutorialWorld();
-        w.Open(SCENE.Gameplay);
-        w.WaitForStep(TUTORIAL.gameplay, 0);
-        w.TapStep();
-        w.ShootUntilTheMagazineIsLow();
-        w.WaitForStep(TUTORIAL.gameplay, 1); // the reload button is marked
+        w.ReachTheReloadStep(); // the reload button is marked
         w.Host.PressKey(Key.Tab);
         Assert.False(MainCode_Gameplay.Instance!.PANEL_SUPPORT!.IsShown);
         Assert.DoesNotContain(w.Engine.Log.Lines, l => l.StartsWith("KEY Tab", StringComparison.Ordinal));
@@ -246,12 +278,8 @@ public class TutorialTests
     public void The_battle_steps_mark_reload_the_explosives_a_grenade_and_the_field_where_it_lands()
     {
         using var w = new TutorialWorld();
-        w.Open(SCENE.Gameplay);
+        w.ReachTheReloadStep();
         var battle = MainCode_Gameplay.Instance!;
-        w.WaitForStep(TUTORIAL.gameplay, 0);
-        w.TapStep();
-        w.ShootUntilTheMagazineIsLow();
-        w.WaitForStep(TUTORIAL.gameplay, 1);
         Assert.True(w.IsMarked(battle.buResetGun!));
         w.TapStep();
         w.WaitForStep(TUTORIAL.gameplay, 2);

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Armory;
+using Brindlewatch.Game.Content.Art.Levels;
+using Brindlewatch.Game.Content.Art.Meta;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Content.Templates;
 using Brindlewatch.Game.Tests.Foundation;
 using Brindlewatch.Platform.Core;
@@ -24,28 +28,15 @@ internal sealed class TutorialWorld : IDisposable
 
     public TutorialWorld(string? folder = null, SCENE scene = SCENE.Menu)
     {
-        Folder = folder ?? Directory.CreateTempSubdirectory("brindlewatch-tutorial-").FullName;
-        World = new GameWorld(scene.ToString(), Folder, tutorial: true, beforeStart: h =>
-        {
-            foreach (var sprite in Art.Value.Sprites) h.Engine.Resources.Register("Sprites/" + sprite.Name, sprite);
+        Folder = folder ?? GameWorld.TempFolder("brindlewatch-tutorial-");
+        World = new GameWorld(scene.ToString(), Folder, tutorial: true, art: Art, today: Today, beforeStart: h =>
             // the start target stands on its foot, as the battle's art has it
-            h.Engine.Resources.Register("Sprites/battle/start_target",
-                Sprite.FromImage("battle/start_target", new PixelImage(40, 50), pivotY: 0));
-            h.Engine.LocalNow = () => Today;
-        });
+            h.Engine.Resources.Register("Sprites/battle/start_target", Sprite.FromImage("battle/start_target", new PixelImage(40, 50), pivotY: 0)));
         Host.Step(2);
     }
 
-    private static readonly Lazy<ArtBuilder> Art = new(() =>
-    {
-        var art = new ArtBuilder();
-        PopupArt.Register(art);
-        LevelArt.RegisterWidgets(art);
-        ArmoryArt.Register(art);
-        ServicesArt.Register(art);
-        TutorialArt.Register(art);
-        return art;
-    });
+    private static readonly Action<ArtBuilder>[] Art =
+        [PopupArt.Register, LevelArt.RegisterWidgets, ArmoryArt.Register, ServicesArt.Register, TutorialArt.Register];
 
     public HeadlessHost Host => World.Host;
     public Engine Engine => Host.Engine;
@@ -96,6 +87,16 @@ internal sealed class TutorialWorld : IDisposable
         Host.PointerUp(screen);
         Host.Step();
         Assert.True(low, "the magazine never ran low");
+    }
+
+    /// <summary>Opens a battle and plays its tutorial to the reload step: the first step tapped, the magazine shot low.</summary>
+    public StepTutorial ReachTheReloadStep()
+    {
+        Open(SCENE.Gameplay);
+        WaitForStep(TUTORIAL.gameplay, 0);
+        TapStep();
+        ShootUntilTheMagazineIsLow();
+        return WaitForStep(TUTORIAL.gameplay, 1);
     }
 
     /// <summary>A tap on the middle of the current step's target.</summary>

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 
@@ -34,15 +33,15 @@ public sealed class TheEffectManager : Component
 
     public void EffectOfBullet(WEAPON _weapon, Vector2 _pos, float _range, int _damage)
     {
-        switch (_weapon)
+        switch (WeaponKinds.Find(_weapon)?.Hit ?? WeaponHit.Spark)
         {
-            case WEAPON.shotgun or WEAPON.shotgun2barrel:
+            case WeaponHit.Pellets:
                 for (int i = 0; i < PelletsPerShotgunHit; i++)
                     _effectOfBullet = Place(POOLING_OBJECT.exploison_bullet, _pos + Engine.Random.InsideUnitCircle());
                 break;
-            case WEAPON.firegun:
+            case WeaponHit.None:
                 break;
-            case WEAPON.bazoka:
+            case WeaponHit.Blast:
                 _effectOfBullet = Place(POOLING_OBJECT.main_exploison, _pos);
                 Play(SOUND.sfx_explosion_grenade);
                 Shake(EffectCamera.LEVEL.level_1);
@@ -85,12 +84,14 @@ public sealed class TheEffectManager : Component
 
     public void EffectOfZombieBullet(ZOMBIE _zombie, Vector2 _pos)
     {
+        if (BossKinds.Find(_zombie) is not null)
+        {
+            _effectOfBullet = Place(POOLING_OBJECT.main_exploison, _pos);
+            Play(SOUND.sfx_explosion_grenade);
+            return;
+        }
         switch (_zombie)
         {
-            case ZOMBIE.boss_mug or ZOMBIE.boss_soldier or ZOMBIE.boss_frog:
-                _effectOfBullet = Place(POOLING_OBJECT.main_exploison, _pos);
-                Play(SOUND.sfx_explosion_grenade);
-                break;
             case ZOMBIE.ruoi:
                 _effectOfBullet = Place(POOLING_OBJECT.exploison_bullet, _pos);
                 Play(SOUND.sfx_zom_bullet_explosion);

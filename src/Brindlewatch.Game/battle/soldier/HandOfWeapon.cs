@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -141,22 +140,20 @@ public class HandOfWeapon : Component
             if (_fTimeWaitToReloadBullet <= 0) bLoadingBullet = false;
         }
 
-        var input = Engine.Input;
+        var aim = BattleAim.Read(Engine);
         var soldier = Soldier.Instance;
         // a tutorial step holds the battle: only a press on its own target may fire
-        if (input.FieldHeld && !TutorialGate.AllowsFieldPressAt(input.PointerPosition)) return;
-        if (input.FieldPressed && bLoadingMagazine) TheSoundManager.Instance?.PlaySound(EmptyClick); // the trigger clicks on an empty gun
-        if (input.FieldHeld)
+        if (aim.Held && !TutorialGate.AllowsFieldPressAt(aim.Screen)) return;
+        if (aim.Pressed && bLoadingMagazine) TheSoundManager.Instance?.PlaySound(EmptyClick); // the trigger clicks on an empty gun
+        if (aim.Held)
         {
             if (fCountTimeToMove > 0 && bTouchingInput) fCountTimeToMove -= dt;
             if (fCountTimeToMove < 0) Move(vInputPos);
             if (MainCode_Gameplay.Instance?.eInputType != MainCode_Gameplay.INPUT_TYPE.shooting || bLoadingBullet ||
                 bLoadingMagazine || TheSupportManager.Instance is { bSupporting: true })
                 return;
-            var camera = m_MainCamera ?? Engine.MainCamera;
-            if (camera is null) return;
-            var world = camera.ScreenToWorld(input.PointerPosition);
-            vInputPos = new Vector2(world.X, world.Y);
+            if ((m_MainCamera ?? Engine.MainCamera) is null) return;
+            vInputPos = aim.World;
             if (vInputPos.X < LeftmostAimX) return;
             bTouchingInput = true;
             RotateGun(vInputPos);
@@ -173,7 +170,7 @@ public class HandOfWeapon : Component
                 }
             }
         }
-        else if (input.PointerReleased)
+        else if (aim.Released)
         {
             soldier?.PlayAnimator(SOLDIER_STATUS.idie);
             _fCountTimeToShot = 0;

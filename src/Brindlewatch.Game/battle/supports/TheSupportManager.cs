@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -79,29 +78,49 @@ public partial class TheSupportManager : Component
     {
         var battle = MainCode_Gameplay.Instance;
         if (battle is null) return;
-        var input = Engine.Input;
+        var aim = BattleAim.Read(Engine);
         // presses that begin on a button (the support button itself among them) are not aimed with
-        if (input.FieldHeld)
+        if (aim.Held)
         {
             if (battle.eInputType != MainCode_Gameplay.INPUT_TYPE.using_support) return;
-            var camera = m_MainCamera ?? Engine.MainCamera;
-            if (camera is null) return;
-            var world = camera.ScreenToWorld(input.PointerPosition);
-            vInputOfPlayer = new Vector2(world.X, world.Y);
-            if (m_tranOfPointOfSupport is not null)
-            {
-                m_tranOfPointOfSupport.Position = new Vector3(vInputOfPlayer, 0);
-                m_tranOfPointOfSupport.LocalScale = new Vector2(MarkerAimScale.X, MarkerAimScale.Y);
-            }
+            if ((m_MainCamera ?? Engine.MainCamera) is null) return;
+            PlaceMarker(aim.World);
         }
-        if (battle.eInputType != MainCode_Gameplay.INPUT_TYPE.using_support || !input.PointerReleased || input.PressTakenByUi) return;
+        if (battle.eInputType != MainCode_Gameplay.INPUT_TYPE.using_support || !aim.Released || aim.TakenByUi) return;
         // a tutorial step holds the battle: the throw goes only where it points
-        if (!TutorialGate.AllowsFieldPressAt(input.PointerPosition)) return;
-        battle.eInputType = MainCode_Gameplay.INPUT_TYPE.shooting;
+        if (!TutorialGate.AllowsFieldPressAt(aim.Screen)) return;
+        Throw();
+    }
+
+    /// <summary>Throws the support being aimed at a point at once, as a press there and its release would (the pad's throw).</summary>
+    public bool ThrowAt(Vector2 target)
+    {
+        if (MainCode_Gameplay.Instance is not { eInputType: MainCode_Gameplay.INPUT_TYPE.using_support }) return false;
+        var camera = m_MainCamera ?? Engine.MainCamera;
+        var screen = camera is null ? Vector2.Zero : BattleAim.ToScreen(camera, target);
+        if (camera is not null && !TutorialGate.AllowsFieldPressAt(screen)) return false;
+        PlaceMarker(target);
+        Throw();
+        TutorialGate.Pressed?.Invoke(screen); // a throw there is what a release there would have been
+        return true;
+    }
+
+    private void PlaceMarker(Vector2 target)
+    {
+        vInputOfPlayer = target;
+        if (m_tranOfPointOfSupport is null) return;
+        m_tranOfPointOfSupport.Position = new Vector3(vInputOfPlayer, 0);
+        m_tranOfPointOfSupport.LocalScale = new Vector2(MarkerAimScale.X, MarkerAimScale.Y);
+    }
+
+    private void Throw()
+    {
+        if (MainCode_Gameplay.Instance is { } battle) battle.eInputType = MainCode_Gameplay.INPUT_TYPE.shooting;
         if (m_tranOfPointOfSupport is not null) m_tranOfPointOfSupport.LocalScale = new Vector2(MarkerThrownScale.X, MarkerThrownScale.Y);
         // a target chosen while the last throw is still being started is lost with its spent support
         if (!bSupporting) StartRoutine(IeStartSupport(eCurrentSupport));
     }
+
 
     public IEnumerator<Wait> IeStartSupport(SUPPORT _support)
     {

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 
@@ -38,13 +37,7 @@ public class ZombieBoss : Zombie
     public EffectPlayback? DeathPlayback;
 
     /// <summary>How many projectiles a kind fires at each stop.</summary>
-    public static int BurstOf(ZOMBIE kind) => kind switch
-    {
-        ZOMBIE.boss_soldier => 1,
-        ZOMBIE.boss_mug => 2,
-        ZOMBIE.boss_frog => 3,
-        _ => 0,
-    };
+    public static int BurstOf(ZOMBIE kind) => BossKinds.Find(kind)?.Burst ?? 0;
 
     public override void Init()
     {
@@ -89,18 +82,7 @@ public class ZombieBoss : Zombie
         ebossStatus = Status.attack;
         PlayState(aniAttack);
         var kind = DATA!.eZombie;
-        switch (kind)
-        {
-            case ZOMBIE.boss_frog:
-                TheSoundManager.Instance?.PlaySound(SOUND.sfx_boss_shot_stone);
-                break;
-            case ZOMBIE.boss_soldier:
-                TheSoundManager.Instance?.PlaySound(SOUND.sfx_boss_shot_fire);
-                break;
-            case ZOMBIE.boss_mug:
-                TheSoundManager.Instance?.PlaySound(SOUND.sfx_zom_bullet_explosion);
-                break;
-        }
+        if (BossKinds.Find(kind) is { } boss) TheSoundManager.Instance?.PlaySound(boss.ShotSound);
         yield return _waitToShot;
         int shots = BurstOf(kind);
         for (int i = 0; i < shots; i++)

@@ -58,7 +58,7 @@ public static class Noise
     }
 
     /// <summary>A stand-alone transparent star-field image (for parallax layers).</summary>
-    public static PixelImage StarFieldImage(int width, int height, int count, int seed) 
+    public static PixelImage StarFieldImage(int width, int height, int count, int seed)
     {
         var img = new PixelImage(width, height);
         StarField(img, count, height, seed, Palette.Haze, Palette.Cream);

@@ -23,6 +23,27 @@ public static class Shapes
             }
     }
 
+    /// <summary>
+    /// A medallion filling the image round (<paramref name="cx"/>, <paramref name="cy"/>): from its edge in, a dark
+    /// rim <paramref name="rim"/> wide, a ring band to <paramref name="ringTo"/> from the edge, a one-pixel dark line
+    /// and the face. Both paints are given the pixel centre's offset from the middle, then the pixel.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Medallion(PixelImage img, float cx, float cy, float r, float rim, float ringTo,
+        Func<float, float, int, int, uint> ring, Func<float, float, int, int, uint> face)
+    {
+        for (int y = 0; y < img.Height; y++)
+            for (int x = 0; x < img.Width; x++)
+            {
+                float dx = x + 0.5f - cx, dy = y + 0.5f - cy, d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d > r) continue;
+                img[x, y] = d > r - rim ? Palette.Outline
+                    : d > r - ringTo ? ring(dx, dy, x, y)
+                    : d > r - ringTo - 1 ? Palette.Outline
+                    : face(dx, dy, x, y);
+            }
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillEllipse(PixelImage img, float cx, float cy, float rx, float ry, uint color)
     {

@@ -1,3 +1,13 @@
+using Brindlewatch.Game.Content.Art.Armory;
+using Brindlewatch.Game.Content.Art.Battle.Bosses;
+using Brindlewatch.Game.Content.Art.Battle.Field;
+using Brindlewatch.Game.Content.Art.Battle.Fx;
+using Brindlewatch.Game.Content.Art.Characters;
+using Brindlewatch.Game.Content.Art.Levels;
+using Brindlewatch.Game.Content.Art.Meta;
+using Brindlewatch.Game.Content.Art.Popups;
+using Brindlewatch.Game.Content.Art.Services;
+using Brindlewatch.Game.Content.Art.Title;
 using Brindlewatch.Platform.Graphics;
 
 namespace Brindlewatch.Game.Content.Art;
@@ -44,21 +54,22 @@ public sealed class SpriteLibrary
     /// </summary>
     public static readonly Action<ArtBuilder>[] BattleJobs =
     [
-        Characters.BattleCharacterArt.RegisterSoldier,
-        Characters.BattleCharacterArt.RegisterWalkersA,
-        Characters.BattleCharacterArt.RegisterWalkersB,
-        Characters.BattleCharacterArt.RegisterWalkersC,
-        EffectArt.Register,
+        BattleCharacterArt.RegisterSoldier,
+        BattleCharacterArt.RegisterWalkersA,
+        BattleCharacterArt.RegisterWalkersB,
+        BattleCharacterArt.RegisterWalkersC,
+        ExplosionArt.Register,
         DesktopArt.Register,
-        Fx.FxArt.Register,
-        Field.FieldArt.RegisterProps,
-        Battle.BossArt.Register,
+        CueArt.Register, // the fire stages are the battle's; the other marks are small enough to come along
+        FxArt.Register,
+        FieldArt.RegisterProps,
+        BossArt.Register,
         ResultArt.Register,
         TutorialArt.Register,
     ];
 
     /// <summary>The battle fields, apart: a battle shows one of them, from a page of its own.</summary>
-    public static readonly Action<ArtBuilder>[] FieldJobs = [Field.FieldArt.RegisterBackgrounds];
+    public static readonly Action<ArtBuilder>[] FieldJobs = [FieldArt.RegisterBackgrounds];
 
     /// <summary>The art of the screens around the battles (level selection, armory, upgrades, popups, services).</summary>
     public static readonly Action<ArtBuilder>[] ScreenJobs =
@@ -101,7 +112,8 @@ public sealed class SpriteLibrary
             {
                 try { jobs[job](builders[job]); }
                 catch (Exception e) { errors[job] = e; }
-            }) { IsBackground = true, Name = "art", Priority = priority };
+            })
+            { IsBackground = true, Name = "art", Priority = priority };
             threads[job].Start();
         }
         foreach (var t in threads) t.Join();

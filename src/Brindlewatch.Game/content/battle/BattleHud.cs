@@ -26,6 +26,7 @@ public static class BattleHud
         Icon(engine, house, "hud/icon_house", new Vector2(-72, 0));
         controller.imaHpBar = Bar(engine, house, "hud/house_bar_fill", Color.FromHex(0x6abe30), Vector2.Zero);
         controller.txtHp = Label(engine, house, "Hp", "", Vector2.Zero, new Vector2(120, 12));
+        FireStages.Build(engine, house, 70); // the fire stages, counted in flames
 
         // wave counter and release progress, top centre
         var wave = SceneKit.Group(engine, "Wave", canvas, new Vector2(0, 164));

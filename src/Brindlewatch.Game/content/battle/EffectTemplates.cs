@@ -47,7 +47,7 @@ public static class EffectTemplates
     // a white veil over the whole field, fading out
     private static void Flash(SceneObject root)
     {
-        var white = BattleLooks.Sprite(root.Engine, Art.Field.FieldArt.White);
+        var white = BattleLooks.Sprite(root.Engine, Art.Battle.Field.FieldArt.White);
         root.LocalPosition = new Vector3(0, 0, -50);
         if (white is not null) root.LocalScale = new Vector2(20f / white.WorldWidth, 11f / white.WorldHeight);
         root.Add(new SpriteRenderer { Sprite = white, SortingOrder = BattleLooks.NumberOrder + 5 });

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art.Battle;
+using Brindlewatch.Game.Content.Art.Battle.Bosses;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -22,14 +22,8 @@ public static class FlyerBossTemplates
     /// <summary>Flyer shots' speed in units per second.</summary>
     public const float FlyerShotSpeed = 6f;
 
-    /// <summary>What each boss's projectile does to the house, and how it flies.</summary>
-    public static int BossShotDamage(ZOMBIE boss) => boss switch
-    {
-        ZOMBIE.boss_mug => 6,
-        ZOMBIE.boss_soldier => 15,
-        ZOMBIE.boss_frog => 10,
-        _ => 0,
-    };
+    /// <summary>What each boss's projectile does to the house.</summary>
+    public static int BossShotDamage(ZOMBIE boss) => BossKinds.Find(boss)?.ShotDamage ?? 0;
 
     public static void Register(ResourceStore resources, IReadOnlyList<ZombieData> kinds)
     {
@@ -160,22 +154,9 @@ public static class FlyerBossTemplates
     private static void BossBullet(SceneObject root, ZOMBIE boss)
     {
         var engine = root.Engine;
-        int damage = BossShotDamage(boss);
-        switch (boss)
-        {
-            case ZOMBIE.boss_soldier:
-                Look(root, BattleLooks.Sprite(engine, "enemy_bullets/straight", "bullets/bazoka", "fx/bullet"));
-                root.Add(new BulletBoss_Soldier { eZombie = boss, iDamage = damage, fSpeed = 7f });
-                break;
-            case ZOMBIE.boss_frog:
-                Look(root, BattleLooks.Sprite(engine, "enemy_bullets/stone", "fx/bullet"));
-                root.Add(new BulletBoss_Frog { eZombie = boss, iDamage = damage, fSpeed = 0.8f, fSpin = 360f });
-                break;
-            default:
-                Look(root, BattleLooks.Sprite(engine, "enemy_bullets/curved", "enemy_bullets/stone", "fx/bullet"));
-                root.Add(new BulletBoss_Frog { eZombie = boss, iDamage = damage, fSpeed = 0.9f });
-                break;
-        }
+        if (BossKinds.Find(boss) is not { } kind) return;
+        Look(root, BattleLooks.Sprite(engine, kind.ShotLook));
+        root.Add(kind.Shot(boss, kind.ShotDamage));
     }
 
     private static void FlyerShot(SceneObject root)

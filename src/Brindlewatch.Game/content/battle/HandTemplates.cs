@@ -29,19 +29,10 @@ public static class HandTemplates
 
     public static Template Create(WEAPON weapon) => new(NameOf(weapon), root => Build(root, weapon));
 
-    private static HandOfWeapon KindOf(WEAPON weapon) => weapon switch
-    {
-        WEAPON.shotgun or WEAPON.shotgun2barrel => new Gun_Shotgun(),
-        WEAPON.firegun => new Gun_Fire(),
-        WEAPON.stun_gun => new Gun_Electric(),
-        WEAPON.bazoka => new Gun_Bazoka(),
-        _ => new Gun_Normal(),
-    };
-
     private static void Build(SceneObject root, WEAPON weapon)
     {
         var engine = root.Engine;
-        var hand = root.Add(KindOf(weapon));
+        var hand = root.Add(WeaponKinds.Of(weapon).Hand());
 
         var gun = engine.CreateObject("Gun", root);
         gun.LocalPosition = new Vector3(0, 0, -0.01f);

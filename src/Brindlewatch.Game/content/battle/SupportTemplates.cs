@@ -62,7 +62,7 @@ public static class SupportTemplates
         var panels = new List<SupportPanel>();
         engine.FindAll(panels, includeHidden: true);
         var marker = engine.CreateObject("PointOfSupport", root);
-        marker.Add(new SpriteRenderer { Sprite = SceneKit.Sprite(engine, Art.Battle.SupportFxArt.Marker), SortingOrder = BattleLooks.EffectOrder });
+        marker.Add(new SpriteRenderer { Sprite = SceneKit.Sprite(engine, Art.Battle.Supports.SupportFxArt.Marker), SortingOrder = BattleLooks.EffectOrder });
         root.Add(new TheSupportManager
         {
             SUPPORT_UI = panels.Count > 0 ? panels[0].SUPPORT_UI : new SupportUI(),

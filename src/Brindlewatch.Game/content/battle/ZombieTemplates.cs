@@ -86,7 +86,7 @@ public static class ZombieTemplates
     internal static (SceneObject Frame, SceneObject Fill) HpBar(SceneObject root, float height)
     {
         var engine = root.Engine;
-        var white = SceneKit.Sprite(engine, Art.Field.FieldArt.White);
+        var white = SceneKit.Sprite(engine, Art.Battle.Field.FieldArt.White);
         float unit = white?.WorldWidth ?? 0.12f;
         var frame = Node(root, "HpBarFrame", new Vector3(0, height + 0.15f, -0.004f));
         var back = Node(frame, "Back", Vector3.Zero);

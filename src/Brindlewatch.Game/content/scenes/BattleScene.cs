@@ -32,6 +32,9 @@ public static class BattleScene
         var hud = BattleHud.Build(engine, camera);
         hud.Object.Add(new PlainBattlePopups());
         hud.Object.Add(new BattleKeys { m_Controller = hud });
+        var reticle = SceneKit.WorldSprite(engine, "Reticle", null, new Vector3(BattleAim.Home, 0), layer: BattleAim.ReticleLayer);
+        reticle.Object.SetActive(false);
+        engine.CreateObject("Aim").Add(new BattleAim { m_Reticle = reticle });
         CloneUnderIfRegistered(engine, WeaponButtonsTemplate, hud.PANEL_WEAPON);
         CloneUnderIfRegistered(engine, SupportButtonsTemplate, hud.PANEL_SUPPORT);
         CloneIfRegistered(engine, SupportTemplates.ManagerTemplate, Vector3.Zero); // takes over the support buttons

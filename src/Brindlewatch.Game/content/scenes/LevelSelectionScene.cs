@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Levels;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Content.Services;
 using Brindlewatch.Game.Screens;
 using Brindlewatch.Platform.Core;
@@ -149,6 +150,7 @@ public static class LevelSelectionScene
         popup.buClose = SceneKit.Button(SpriteWhenShown.Image(engine, "Close", panel, ServicesArt.CloseButton, new Vector2(172, 100)), tooltip: "CLOSE");
         screen.POPUP_DIFFICUFT = root;
         root.Add(new DifficultySprites { Popup = popup });
+        root.Add(new DifficultyFocus { Popup = popup });
         root.SetActive(false);
     }
 }
@@ -161,6 +163,22 @@ public sealed class PressedSpriteWhenShown : Component
     protected override void OnCreated()
     {
         if (Get<UiButton>() is { } button) button.PressedSprite = SceneKit.Sprite(Engine, SpriteName);
+    }
+}
+
+/// <summary>The difficulty popup's keys: the focus starts on START, Escape closes, Tab walks the difficulties first.</summary>
+public sealed class DifficultyFocus : Component, IFocusScope
+{
+    public MainCode_LevelSelection.DifficuftPopup? Popup;
+
+    Component? IFocusScope.FocusStart => Popup?.buStart;
+    UiButton? IFocusScope.BackButton => Popup?.buClose;
+
+    void IFocusScope.TabOrder(List<Component> into)
+    {
+        if (Popup is not { } p) return;
+        foreach (var b in new[] { p.buEasy, p.buNormal, p.buNightmare, p.buStart, p.buClose })
+            if (b is not null) into.Add(b);
     }
 }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Meta;
 using Brindlewatch.Game.Content.Services;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;

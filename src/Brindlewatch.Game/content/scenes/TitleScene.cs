@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Characters;
+using Brindlewatch.Game.Content.Art.Title;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Meta;
+using Brindlewatch.Game.Content.Art.Title;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
@@ -82,7 +83,10 @@ public static class UpgradeScene
         var tag = SceneKit.Image(engine, "Cost", image.Object, SceneKit.Sprite(engine, UpgradeArt.CostTag), new Vector2(0, -27));
         var starImage = SceneKit.Image(engine, "Star", tag.Object, star, new Vector2(-7, 0));
         var value = SceneKit.Text(engine, "Value", tag.Object, "", new Vector2(6, 0), new Vector2(14, 10), 10, Gold);
-        image.Object.Add(new ButtonUpgrade { eUpgrade = perk, imaStar = starImage, txtValue = value });
+        // what the colour of the picture says, said by a shape too: a tick when equipped, a slash across the star when too dear
+        var tick = SceneKit.Image(engine, "Equipped", image.Object, SceneKit.Sprite(engine, CueArt.Tick), new Vector2(15, 15)).Object;
+        var slash = SceneKit.Image(engine, "Short", tag.Object, SceneKit.Sprite(engine, CueArt.Slash), new Vector2(-7, 0)).Object;
+        image.Object.Add(new ButtonUpgrade { eUpgrade = perk, imaStar = starImage, txtValue = value, objEquipped = tick, objShort = slash });
     }
 
     private static BoardInfo InfoBoard(Engine engine, SceneObject canvas, Sprite? star)
@@ -98,6 +102,7 @@ public static class UpgradeScene
         SceneKit.Text(engine, "Label", costRow, "COST", new Vector2(-30, 0), new Vector2(40, 12), 10, Cream);
         var costStar = SceneKit.Image(engine, "Star", costRow, star, new Vector2(4, 0));
         var cost = SceneKit.Text(engine, "Value", costRow, "", new Vector2(26, 0), new Vector2(24, 12), 10, Gold, TextAlign.Left);
+        var costShort = SceneKit.Image(engine, "Short", costRow, SceneKit.Sprite(engine, CueArt.Slash), new Vector2(4, 0)).Object;
         var reset = SceneKit.Button(SceneKit.Image(engine, "Reset", board, SceneKit.Sprite(engine, UpgradeArt.ButtonReset),
             new Vector2(-50, -UpgradeArt.InfoHeight / 2f + 40)));
         var upgrade = SceneKit.Button(SceneKit.Image(engine, "Upgrade", board, SceneKit.Sprite(engine, UpgradeArt.ButtonUpgrade),
@@ -105,6 +110,7 @@ public static class UpgradeScene
         return new BoardInfo
         {
             imaIcon = icon, imaStar = costStar, txtValueStar = cost, txtName = name, txtContent = content, buReset = reset, buUpgrade = upgrade,
+            objShort = costShort,
         };
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
-using Brindlewatch.Game.Content.Art.Field;
+using Brindlewatch.Game.Content.Art.Armory;
+using Brindlewatch.Game.Content.Art.Battle.Field;
+using Brindlewatch.Game.Content.Art.Meta;
 using Brindlewatch.Game.Content.Services;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -72,12 +73,9 @@ public static class WeaponScene
         panel.GROUP_CONTAIN = content;
         panel.objPrefab = new Template("TrackWeapon", WeaponTrack);
 
-        var detail = SpriteWhenShown.Image(engine, "Detail", tab, ArmoryArt.DetailPanel, DetailAt).Object;
-        panel.txtWeaponName = Heading(engine, detail);
-        panel.imaLevelOfWeapon = SceneKit.Image(engine, "Level", detail, null, new Vector2(140, 96), new Vector2(69, 9));
-        SpriteWhenShown.Image(engine, "Showcase", detail, ArmoryArt.Showcase, new Vector2(-112, 24));
-        panel.imaWeaponIcon = SceneKit.Image(engine, "Icon", detail, null, new Vector2(-112, 28), new Vector2(96, 48));
-        panel.txtUnlocked = SceneKit.Text(engine, "State", detail, "", new Vector2(-112, -34), new Vector2(150, 10), 10, Gold);
+        var head = DetailBoard(engine, tab, new Vector2(-112, 28), new Vector2(96, 48));
+        var detail = head.Board;
+        (panel.txtWeaponName, panel.imaLevelOfWeapon, panel.imaWeaponIcon, panel.txtUnlocked) = (head.Name, head.Level, head.Icon, head.State);
         panel.txtNoShells = SceneKit.Text(engine, "NoShells", detail, "NO SHELLS: BUY AMMO", new Vector2(-112, -50), new Vector2(150, 10), 10,
             MainPanelWeapon.Warning);
         panel.txtNoShells.Object.Hide();
@@ -103,27 +101,15 @@ public static class WeaponScene
         (panel.buUnlockNow, panel.txtPriceToUnlock) = ActionButton(engine, detail, "Unlock", ArmoryArt.ButtonBlue, new Vector2(80, -82));
         Armory.SetCaption(panel.buUnlockNow, "UNLOCK NOW");
 
-        var bar = SpriteWhenShown.Image(engine, "EquipedWeapons", tab, ArmoryArt.BarPanel, BarAt).Object;
-        Label(engine, bar, "EQUIPPED", new Vector2(-150, 0));
-        for (int i = 0; i < WeaponSlots; i++)
-            scene.m_mainEquitpedWeapon.LIST_BUTTON_WEAPON_EQUITPED.Add(WeaponSlot(engine, bar, new Vector2(-62 + i * 56, 0)));
+        EquippedBar(engine, tab, "EquipedWeapons", WeaponSlots, (bar, at) => scene.m_mainEquitpedWeapon.LIST_BUTTON_WEAPON_EQUITPED.Add(WeaponSlot(engine, bar, at)));
         return tab;
     }
 
-    /// <summary>One weapon track: its card is its own select button; the equip button sits at the right.</summary>
     private static void WeaponTrack(SceneObject root)
     {
-        var engine = root.Engine;
-        var card = root.Add(new UiImage { Sprite = SceneKit.Sprite(engine, ArmoryArt.Track) });
-        card.SetNativeSize();
-        var track = root.Add(new TrackWeapon { buThis = SceneKit.Button(card) });
-        SceneKit.Image(engine, "Well", root, SceneKit.Sprite(engine, ArmoryArt.IconWell), new Vector2(-76, 0));
-        track.imaIcon = SceneKit.Image(engine, "Icon", root, null, new Vector2(-76, 0), new Vector2(32, 16));
-        track.txtName = TrackName(engine, root);
-        track.sprButtonGray = SceneKit.Sprite(engine, ArmoryArt.EquipGray);
-        track.sprButtonEquiped = SceneKit.Sprite(engine, ArmoryArt.EquipOn);
-        track.buEquip = SceneKit.Button(SceneKit.Image(engine, "Equip", root, track.sprButtonGray, new Vector2(66, 0)));
-        track.imaLock = SceneKit.Image(engine, "Lock", root, SceneKit.Sprite(engine, ArmoryArt.TrackLock), Vector2.Zero);
+        var (track, p) = Track(root, new Vector2(32, 16), card => new TrackWeapon { buThis = card });
+        (track.imaIcon, track.txtName, track.sprButtonGray, track.sprButtonEquiped, track.buEquip, track.imaLock) =
+            (p.Icon, p.Name, p.Gray, p.Equipped, p.Equip, p.Lock);
     }
 
     private static SubWeapon WeaponSlot(Engine engine, SceneObject bar, Vector2 at)
@@ -146,13 +132,10 @@ public static class WeaponScene
         panel.GROUP_CONTAIN = SceneKit.Group(engine, "Content", list, new Vector2(0, 80));
         panel.objPrefab = new Template("TrackDefense", DefenseTrack);
 
-        var detail = SpriteWhenShown.Image(engine, "Detail", tab, ArmoryArt.DetailPanel, DetailAt).Object;
-        panel.txtWeaponName = Heading(engine, detail);
-        panel.imaLevelOfDefense = SceneKit.Image(engine, "Level", detail, null, new Vector2(140, 96), new Vector2(69, 9));
-        SpriteWhenShown.Image(engine, "Showcase", detail, ArmoryArt.Showcase, new Vector2(-112, 24));
-        panel.imaWeaponIcon = SceneKit.Image(engine, "Icon", detail, null, new Vector2(-112, 24), new Vector2(48, 48));
+        var head = DetailBoard(engine, tab, new Vector2(-112, 24), new Vector2(48, 48));
+        var detail = head.Board;
+        (panel.txtWeaponName, panel.imaLevelOfDefense, panel.imaWeaponIcon, panel.txtUnlockState) = (head.Name, head.Level, head.Icon, head.State);
         panel.PictureOf = DefensePicture;
-        panel.txtUnlockState = SceneKit.Text(engine, "State", detail, "", new Vector2(-112, -34), new Vector2(150, 10), 10, Gold);
 
         Label(engine, detail, "DEFENSE", new Vector2(4, 58));
         panel.imaBarOfDefenseNextLevel = StatBar(engine, detail, "DefenseNext", ArmoryArt.BarNext, new Vector2(108, 58));
@@ -166,12 +149,9 @@ public static class WeaponScene
         (panel.buUnlockNow, panel.txtPriteToUnlock) = ActionButton(engine, detail, "Unlock", ArmoryArt.ButtonBlue, new Vector2(92, -82));
         Armory.SetCaption(panel.buUnlockNow, "UNLOCK NOW");
 
-        var bar = SpriteWhenShown.Image(engine, "EquipedDefenses", tab, ArmoryArt.BarPanel, BarAt).Object;
-        Label(engine, bar, "EQUIPPED", new Vector2(-150, 0));
         var equipped = scene.m_mainEquitpedDefense;
         equipped.sprEmpty = SceneKit.Sprite(engine, ArmoryArt.DefenseEmpty);
-        for (int i = 0; i < DefenseSlots; i++)
-            equipped.LIST_BUTTON_DEFENSE_EQUITPED.Add(DefenseSlot(engine, bar, equipped, new Vector2(-62 + i * 56, 0)));
+        EquippedBar(engine, tab, "EquipedDefenses", DefenseSlots, (bar, at) => equipped.LIST_BUTTON_DEFENSE_EQUITPED.Add(DefenseSlot(engine, bar, equipped, at)));
         return tab;
     }
 
@@ -186,17 +166,9 @@ public static class WeaponScene
 
     private static void DefenseTrack(SceneObject root)
     {
-        var engine = root.Engine;
-        var card = root.Add(new UiImage { Sprite = SceneKit.Sprite(engine, ArmoryArt.Track) });
-        card.SetNativeSize();
-        var track = root.Add(new TrackDefense { buThis = SceneKit.Button(card) });
-        SceneKit.Image(engine, "Well", root, SceneKit.Sprite(engine, ArmoryArt.IconWell), new Vector2(-76, 0));
-        track.imaIcon = SceneKit.Image(engine, "Icon", root, null, new Vector2(-76, 0), new Vector2(24, 24));
-        track.txtName = TrackName(engine, root);
-        track.sprButtonGray = SceneKit.Sprite(engine, ArmoryArt.EquipGray);
-        track.sprButtonEquiped = SceneKit.Sprite(engine, ArmoryArt.EquipOn);
-        track.buEquip = SceneKit.Button(SceneKit.Image(engine, "Equip", root, track.sprButtonGray, new Vector2(66, 0)));
-        track.imaLock = SceneKit.Image(engine, "Lock", root, SceneKit.Sprite(engine, ArmoryArt.TrackLock), Vector2.Zero).Object;
+        var (track, p) = Track(root, new Vector2(24, 24), card => new TrackDefense { buThis = card });
+        (track.imaIcon, track.txtName, track.sprButtonGray, track.sprButtonEquiped, track.buEquip, track.imaLock) =
+            (p.Icon, p.Name, p.Gray, p.Equipped, p.Equip, p.Lock.Object);
     }
 
     private static SubDefense DefenseSlot(Engine engine, SceneObject bar, MainEquipedDefense equipped, Vector2 at)
@@ -255,6 +227,52 @@ public static class WeaponScene
         return (value, gain);
     }
 
+    /// <summary>What a weapon's and a defense's track have alike.</summary>
+    private readonly record struct TrackParts(UiImage Icon, UiText Name, Sprite? Gray, Sprite? Equipped, UiButton Equip, UiImage Lock);
+
+    /// <summary>
+    /// A track of the list: its card is its own select button (handed to <paramref name="make"/>, which
+    /// makes the track's component), the icon in its well at the left, the equip button at the right.
+    /// </summary>
+    private static (T Track, TrackParts Parts) Track<T>(SceneObject root, Vector2 iconSize, Func<UiButton, T> make) where T : Component
+    {
+        var engine = root.Engine;
+        var card = root.Add(new UiImage { Sprite = SceneKit.Sprite(engine, ArmoryArt.Track) });
+        card.SetNativeSize();
+        var track = root.Add(make(SceneKit.Button(card)));
+        SceneKit.Image(engine, "Well", root, SceneKit.Sprite(engine, ArmoryArt.IconWell), new Vector2(-76, 0));
+        var icon = SceneKit.Image(engine, "Icon", root, null, new Vector2(-76, 0), iconSize);
+        var name = TrackName(engine, root);
+        var gray = SceneKit.Sprite(engine, ArmoryArt.EquipGray);
+        var equipped = SceneKit.Sprite(engine, ArmoryArt.EquipOn);
+        var equip = SceneKit.Button(SceneKit.Image(engine, "Equip", root, gray, new Vector2(66, 0)));
+        var lockImage = SceneKit.Image(engine, "Lock", root, SceneKit.Sprite(engine, ArmoryArt.TrackLock), Vector2.Zero);
+        return (track, new TrackParts(icon, name, gray, equipped, equip, lockImage));
+    }
+
+    /// <summary>The head of a weapon's or a defense's detail board.</summary>
+    private readonly record struct DetailHead(SceneObject Board, UiText Name, UiImage Level, UiImage Icon, UiText State);
+
+    /// <summary>The detail board with its name, its level's stars, the showcase with the picture and the unlock state under it.</summary>
+    private static DetailHead DetailBoard(Engine engine, SceneObject tab, Vector2 iconAt, Vector2 iconSize)
+    {
+        var detail = SpriteWhenShown.Image(engine, "Detail", tab, ArmoryArt.DetailPanel, DetailAt).Object;
+        var name = Heading(engine, detail);
+        var level = SceneKit.Image(engine, "Level", detail, null, new Vector2(140, 96), new Vector2(69, 9));
+        SpriteWhenShown.Image(engine, "Showcase", detail, ArmoryArt.Showcase, new Vector2(-112, 24));
+        var icon = SceneKit.Image(engine, "Icon", detail, null, iconAt, iconSize);
+        var state = SceneKit.Text(engine, "State", detail, "", new Vector2(-112, -34), new Vector2(150, 10), 10, Gold);
+        return new DetailHead(detail, name, level, icon, state);
+    }
+
+    /// <summary>The bar of equipped slots under the boards; <paramref name="slot"/> makes one at each place.</summary>
+    private static void EquippedBar(Engine engine, SceneObject tab, string name, int slots, Action<SceneObject, Vector2> slot)
+    {
+        var bar = SpriteWhenShown.Image(engine, name, tab, ArmoryArt.BarPanel, BarAt).Object;
+        Label(engine, bar, "EQUIPPED", new Vector2(-150, 0));
+        for (int i = 0; i < slots; i++) slot(bar, new Vector2(-62 + i * 56, 0));
+    }
+
     /// <summary>A track's name, between its icon and its equip button: a long one takes two lines.</summary>
     private static UiText TrackName(Engine engine, SceneObject root)
     {
@@ -288,6 +306,9 @@ public static class WeaponScene
         caption.Shadow = null;
         SpriteWhenShown.Image(engine, "Gem", image.Object, FieldArt.IconGem, new Vector2(-16, -6));
         var price = SceneKit.Text(engine, "Price", image.Object, "", new Vector2(18, -6), new Vector2(44, 10), 10, Cream, TextAlign.Left);
+        var slash = SpriteWhenShown.Image(engine, "Short", image.Object, CueArt.Slash, new Vector2(-16, -6)).Object;
+        slash.SetActive(false);
+        image.Object.Add(new PriceCue { txtPrice = price, txtCaption = caption, objSlash = slash });
         return (button, price);
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -13,7 +13,7 @@ namespace Brindlewatch.Game.Content.Services;
 /// advert can be closed once its countdown has run out; a video can be closed at any time, but earns
 /// its gift only if it ran to the end. Counts real time, so it runs while the battle is paused.
 /// </summary>
-public sealed class AdvertCard : Component, IAdvertStage
+public sealed class AdvertCard : Component, IAdvertStage, IFocusScope
 {
     public const float InterstitialSeconds = 5f, VideoSeconds = 8f;
 
@@ -38,6 +38,9 @@ public sealed class AdvertCard : Component, IAdvertStage
     private List<Sprite> _walk = [];
 
     public bool IsPresenting { get; private set; }
+
+    Component? IFocusScope.FocusStart => buClose;
+    UiButton? IFocusScope.BackButton => buClose;
 
     /// <summary>Seconds left on the countdown; 0 once it has run out.</summary>
     public float Remaining => _remaining;

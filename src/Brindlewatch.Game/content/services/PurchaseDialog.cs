@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -13,11 +13,14 @@ namespace Brindlewatch.Game.Content.Services;
 /// The desktop's store: a dialog over the gem store that names the pack, its gems and its price, and
 /// asks to confirm or cancel. It is honest about being a stand-in: no money is charged.
 /// </summary>
-public sealed class PurchaseDialog : Component, IPurchaseDialog
+public sealed class PurchaseDialog : Component, IPurchaseDialog, IFocusScope
 {
     public UiText? txtName, txtValue, txtPrice;
     public UiImage? imaGems;
     public UiButton? buBuy, buCancel;
+
+    Component? IFocusScope.FocusStart => buBuy;
+    UiButton? IFocusScope.BackButton => buCancel;
 
     private Action<bool>? _answered;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Meta;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -65,6 +66,9 @@ public static class ServicePopups
             SpriteWhenShown.Image(engine, "Highlight", card.Object, ServicesArt.GiftHighlight, Vector2.Zero);
             SpriteWhenShown.Image(engine, "Pack", card.Object, ServicesArt.Gift(i + 1), new Vector2(0, 14));
             SceneKit.Text(engine, "Name", card.Object, "GIFT " + (i + 1), new Vector2(0, 54), new Vector2(96, 12), 10, Gold);
+            // the pack's state said by a mark as well as by its light: a padlock until its turn, a tick once taken
+            SpriteWhenShown.Image(engine, VideoReward.LockMark, card.Object, CueArt.Lock, new Vector2(34, 36)).Object.SetActive(false);
+            SpriteWhenShown.Image(engine, VideoReward.TakenMark, card.Object, CueArt.Tick, new Vector2(34, 36)).Object.SetActive(false);
             buttons[i] = SceneKit.Button(card);
             // gray, not the button's own dim tint, marks a pack that cannot be watched yet
             buttons[i].DisabledTint = Color.White;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Brindlewatch.Game.Content.Scenes;
+using Brindlewatch.Game.Content.Sound;
 using Brindlewatch.Platform.Audio;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
-using Brindlewatch.Game.Content.Scenes;
-using Brindlewatch.Game.Content.Sound;
 
 namespace Brindlewatch.Game.Content.Templates;
 
@@ -44,6 +44,7 @@ public static class ManagersTemplate
         var desktop = engine.CreateObject("Desktop", root);
         desktop.Add<DesktopKeys>();
         FpsCounter.Build(engine, desktop);
+        PadPrompts.Build(engine, desktop);
     }
 
     private static Template BlackCamera() => new("BlackCamera", root =>

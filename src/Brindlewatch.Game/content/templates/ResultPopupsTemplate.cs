@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Popups;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Game.Content.Services;
 using Brindlewatch.Platform.Core;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Meta;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Game.Content.Scenes;
 using Brindlewatch.Game.Content.Services;
 using Brindlewatch.Platform.Core;
@@ -74,9 +75,17 @@ public static class ScreenPopupsTemplate
     {
         var board = Board(engine, popup, PopupArt.SettingBoard);
         const float left = -108, right = 108, linkStep = 148;
+        var close = Close(engine, board, PopupArt.SettingWidth, PopupArt.SettingHeight);
+        // two pages on the one board: the switches and links, and the controls
+        var general = SceneKit.Group(engine, "General", board, Vector2.Zero);
+        var controls = BuildControls(engine, board);
+        board = general;
         popup.Add(new Setting
         {
-            buBack = Close(engine, board, PopupArt.SettingWidth, PopupArt.SettingHeight),
+            buBack = close,
+            objGeneral = general,
+            m_Controls = controls,
+            buControls = Captioned(engine, board, "Controls", PopupArt.LinkButton, "CONTROLS", new Vector2(0, -92), Cream, "controls"),
             buMusic = Captioned(engine, board, "Music", PopupArt.Toggle, "MUSIC ON", new Vector2(-140, 96), Cream, "music"),
             slMusic = VolumeSlider(engine, board, "MusicVolume", 96, out var musicPercent),
             txtMusicVolume = musicPercent,
@@ -93,38 +102,54 @@ public static class ScreenPopupsTemplate
             buFacebook = Captioned(engine, board, "Community", PopupArt.LinkButton, "COMMUNITY", new Vector2(-linkStep, -86), Cream, "community"),
             buLikeUs = Captioned(engine, board, "LikeUs", PopupArt.LinkButton, "LIKE US", new Vector2(0, -86), Cream, "like"),
             buReport = Captioned(engine, board, "Report", PopupArt.LinkButton, "REPORT A BUG", new Vector2(linkStep, -86), Cream, "report"),
-            buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(-linkStep / 2, -120), Cream, "about"),
-            buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(linkStep / 2, -120), Cream, "more"),
-            objKeys = KeyTable(engine, board),
+            buAbout = Captioned(engine, board, "About", PopupArt.LinkButton, "ABOUT", new Vector2(-linkStep, -120), Cream, "about"),
+            buMoregame = Captioned(engine, board, "MoreGames", PopupArt.LinkButton, "MORE GAMES", new Vector2(linkStep, -120), Cream, "more"),
             txtVersion = SceneKit.Text(engine, "Version", board, "v" + engine.Services.AppVersion, new Vector2(0, -PopupArt.SettingHeight / 2f + 11),
                 new Vector2(120, 10), 10, Color.FromHex(0xc78c4c)),
         });
     }
 
-    /// <summary>The keys in three columns: each key in gold, what it does in cream beside it.</summary>
-    private static SceneObject KeyTable(Engine engine, SceneObject board)
+    /// <summary>
+    /// The controls page: the list of actions and their keys (its rows are made when it first opens, from
+    /// the actions the game has), the line that says what a rebinding is doing, the aim speed and the reset.
+    /// </summary>
+    private static ControlsPage BuildControls(Engine engine, SceneObject board)
     {
-        var table = SceneKit.Group(engine, "Keys", board, Vector2.Zero);
-        var entries = KeyList.Entries;
-        int rows = (entries.Count + 2) / 3;
-        for (int i = 0; i < entries.Count; i++)
+        var page = SceneKit.Group(engine, "Controls", board, Vector2.Zero);
+        SceneKit.Image(engine, "ListBack", page, null, new Vector2(0, 22), new Vector2(ControlsPage.ListWidth + 8, 196),
+            Color.FromHex(0x2a160e).WithAlpha(0.55f));
+        var viewObj = SceneKit.Group(engine, "List", page, new Vector2(0, 22));
+        var view = viewObj.Add(new UiScrollView { Size = new Vector2(ControlsPage.ListWidth, 192) });
+        var content = SceneKit.Group(engine, "Content", viewObj, Vector2.Zero);
+        view.Content = content;
+        // two lines: a conflict between two long captions says all it has to
+        var message = SceneKit.Text(engine, "Message", page, "", new Vector2(0, -92), new Vector2(ControlsPage.ListWidth, 22), 10, Cream);
+        message.Wrap = true;
+        SceneKit.Text(engine, "AimCaption", page, "PAD AIM SPEED", new Vector2(-160, -120), new Vector2(90, 12), 10, Gold, TextAlign.Left);
+        var aim = VolumeSlider(engine, page, "AimSpeed", -120, out var aimPercent, x: -30);
+        var controls = page.Add(new ControlsPage
         {
-            var cell = new Vector2((i / rows - 1) * Setting.KeyColumn, -(i % rows) * Setting.KeyLine);
-            SceneKit.Text(engine, "Key", table, entries[i].Keys, cell + new Vector2(-47, 0), new Vector2(50, 10), 10, Gold, TextAlign.Right);
-            SceneKit.Text(engine, "Action", table, entries[i].Action, cell + new Vector2(27, 0), new Vector2(94, 10), 10, Cream, TextAlign.Left);
-        }
-        return table;
+            m_List = view,
+            objContent = content,
+            txtMessage = message,
+            slAimSpeed = aim,
+            txtAimSpeed = aimPercent,
+            buGeneral = Captioned(engine, page, "General", PopupArt.StoneButton, "BACK", new Vector2(-150, -145), Cream),
+            buReset = Captioned(engine, page, "ResetKeys", PopupArt.RedButton, "RESET KEYS", new Vector2(140, -145), Cream),
+        });
+        page.SetActive(false);
+        return controls;
     }
 
     /// <summary>A volume slider beside its switch: groove, gold fill, wooden knob, and the percentage after it.</summary>
-    private static UiSlider VolumeSlider(Engine engine, SceneObject board, string name, float y, out UiText percent)
+    private static UiSlider VolumeSlider(Engine engine, SceneObject board, string name, float y, out UiText percent, float x = 32)
     {
         var size = new Vector2(DesktopArt.SliderWidth, DesktopArt.SliderHeight);
-        var obj = SceneKit.Group(engine, name, board, new Vector2(32, y));
+        var obj = SceneKit.Group(engine, name, board, new Vector2(x, y));
         SpriteWhenShown.Image(engine, "Track", obj, DesktopArt.SliderTrack, Vector2.Zero);
         var fill = SpriteWhenShown.Image(engine, "Fill", obj, DesktopArt.SliderFill, Vector2.Zero);
         var knob = SpriteWhenShown.Image(engine, "Knob", obj, DesktopArt.SliderKnob, Vector2.Zero).Object;
-        percent = SceneKit.Text(engine, "Percent", board, "", new Vector2(32 + size.X / 2 + 26, y), new Vector2(40, 12), 10, Gold);
+        percent = SceneKit.Text(engine, "Percent", board, "", new Vector2(x + size.X / 2 + 26, y), new Vector2(40, 12), 10, Gold);
         // the hit area is taller than the groove, so the knob is easy to catch
         return obj.Add(new UiSlider { Size = size + new Vector2(0, 14), FillImage = fill, Handle = knob });
     }
@@ -132,9 +157,7 @@ public static class ScreenPopupsTemplate
     /// <summary>A switch: a dark plate with its caption and an on/off pill, which the popup paints.</summary>
     private static UiButton Switch(Engine engine, SceneObject board, string name, string caption, Vector2 at)
     {
-        var plate = SpriteWhenShown.Image(engine, name, board, DesktopArt.SwitchPlate, at);
-        SceneKit.Text(engine, "Caption", plate.Object, caption, new Vector2(-22, 1), new Vector2(DesktopArt.SwitchWidth - 60, 12), 10, Cream,
-            TextAlign.Left);
+        var plate = Plate(engine, board, name, caption, at);
         // painted by the popup each time it opens
         SceneKit.Image(engine, Setting.PillName, plate.Object, null, new Vector2(DesktopArt.SwitchWidth / 2f - 24, 0), DesktopArt.PillSize);
         return SceneKit.Button(plate);
@@ -143,38 +166,43 @@ public static class ScreenPopupsTemplate
     /// <summary>A plate like a switch's whose right end shows the value chosen (the popup writes it), stepping on each press.</summary>
     private static UiButton Choice(Engine engine, SceneObject board, string name, string caption, Vector2 at, out UiText value)
     {
-        var plate = SpriteWhenShown.Image(engine, name, board, DesktopArt.SwitchPlate, at);
-        SceneKit.Text(engine, "Caption", plate.Object, caption, new Vector2(-22, 1), new Vector2(DesktopArt.SwitchWidth - 60, 12), 10, Cream,
-            TextAlign.Left);
+        var plate = Plate(engine, board, name, caption, at);
         value = SceneKit.Text(engine, "Value", plate.Object, "", new Vector2(DesktopArt.SwitchWidth / 2f - 42, 1), new Vector2(64, 12), 10, Gold,
             TextAlign.Right);
         return SceneKit.Button(plate);
     }
 
+    /// <summary>The plate of a switch or a choice, with its caption at the left.</summary>
+    private static UiImage Plate(Engine engine, SceneObject board, string name, string caption, Vector2 at)
+    {
+        var plate = SpriteWhenShown.Image(engine, name, board, DesktopArt.SwitchPlate, at);
+        SceneKit.Text(engine, "Caption", plate.Object, caption, new Vector2(-22, 1), new Vector2(DesktopArt.SwitchWidth - 60, 12), 10, Cream,
+            TextAlign.Left);
+        return plate;
+    }
+
     private static void BuildNote(Engine engine, SceneObject popup)
     {
-        var board = Board(engine, popup, PopupArt.NoteBoard);
-        var text = SceneKit.Text(engine, "Content", board, "", new Vector2(0, 12), new Vector2(PopupArt.NoteWidth - 40, 60), 10, Cream);
-        text.Wrap = true;
-        popup.Add(new Note
-        {
-            txtContent = text,
-            buBack = Captioned(engine, board, "Back", PopupArt.StoneButton, "BACK", new Vector2(-64, -52), Cream),
-            buDone = Captioned(engine, board, "Done", PopupArt.GoldButton, "OK", new Vector2(64, -52), Ink),
-        });
+        var (text, back, done) = Question(engine, popup, PopupArt.NoteBoard, 12, 60, -52, ("Back", "BACK"), ("Done", "OK"));
+        popup.Add(new Note { txtContent = text, buBack = back, buDone = done });
     }
 
     private static void BuildRate(Engine engine, SceneObject popup)
     {
-        var board = Board(engine, popup, PopupArt.RateBoard);
-        var text = SceneKit.Text(engine, "Content", board, "", new Vector2(0, 4), new Vector2(PopupArt.NoteWidth - 40, 40), 10, Cream);
+        var (text, no, yes) = Question(engine, popup, PopupArt.RateBoard, 4, 40, -54, ("No", ""), ("Yes", ""));
+        popup.Add(new Rate { txtContent = text, buNot = no, buYes = yes });
+    }
+
+    /// <summary>A board with a wrapped message (the popup writes it) over two answers: the stone one at the left, the gold one at the right.</summary>
+    private static (UiText Text, UiButton Left, UiButton Right) Question(Engine engine, SceneObject popup, string face, float textY, float textHeight,
+        float answersY, (string Name, string Caption) left, (string Name, string Caption) right)
+    {
+        var board = Board(engine, popup, face);
+        var text = SceneKit.Text(engine, "Content", board, "", new Vector2(0, textY), new Vector2(PopupArt.NoteWidth - 40, textHeight), 10, Cream);
         text.Wrap = true;
-        popup.Add(new Rate
-        {
-            txtContent = text,
-            buNot = Captioned(engine, board, "No", PopupArt.StoneButton, "", new Vector2(-64, -54), Cream),
-            buYes = Captioned(engine, board, "Yes", PopupArt.GoldButton, "", new Vector2(64, -54), Ink),
-        });
+        var stone = Captioned(engine, board, left.Name, PopupArt.StoneButton, left.Caption, new Vector2(-64, answersY), Cream);
+        var gold = Captioned(engine, board, right.Name, PopupArt.GoldButton, right.Caption, new Vector2(64, answersY), Ink);
+        return (text, stone, gold);
     }
 
     private static void BuildAbout(Engine engine, SceneObject popup)
@@ -222,6 +250,11 @@ public static class ScreenPopupsTemplate
         var day = SceneKit.Text(engine, "Day", obj, "", new Vector2(0, PopupArt.CardHeight / 2f - 16), new Vector2(80, 12), 10, Cream);
         var value = SceneKit.Text(engine, "Value", obj, "", new Vector2(0, -34), new Vector2(90, 20), 20, Gold);
         var note = SpriteWhenShown.Image(engine, "Claim", obj, PopupArt.DayClaim, new Vector2(0, -PopupArt.CardHeight / 2f + 2)).Object;
-        return new CheckIn.Track { objRay = ray, objNote = note, imaIcon = icon, txtDay = day, txtValue = value, buGetReward = SceneKit.Button(card) };
+        // a day already claimed says so with a tick, not only by its dimmed gift
+        var claimed = SpriteWhenShown.Image(engine, "Claimed", obj, CueArt.Tick, new Vector2(PopupArt.CardWidth / 2f - 14, PopupArt.CardHeight / 2f - 34)).Object;
+        return new CheckIn.Track
+        {
+            objRay = ray, objNote = note, objClaimed = claimed, imaIcon = icon, txtDay = day, txtValue = value, buGetReward = SceneKit.Button(card),
+        };
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Battle.Field;
+using Brindlewatch.Game.Content.Art.Meta;
 using Brindlewatch.Game.Content.Services;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Physics;
@@ -8,8 +9,8 @@ using Brindlewatch.Platform.Ui;
 namespace Brindlewatch.Game.Content.Templates;
 
 using static TheEnumManager;
-using TUTORIAL = TheTutorialManager.TUTORIAL;
 using SIDE = TutorialMark.SIDE;
+using TUTORIAL = TheTutorialManager.TUTORIAL;
 
 /// <summary>
 /// The tutorial system the data manager clones for a player without stars: the five tutorials, each a

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -10,7 +9,7 @@ namespace Brindlewatch.Game;
 /// The armory between level selection and the battle: three tabs (weapons, defenses, explosives), the
 /// bars of equipped weapons and defenses, and the back and start buttons.
 /// </summary>
-public sealed class MainCode_Weapon : Component
+public sealed class MainCode_Weapon : Component, IFocusScope
 {
     public enum PANEL
     {
@@ -34,6 +33,9 @@ public sealed class MainCode_Weapon : Component
 
     /// <summary>The scene's camera, handed to the popup manager.</summary>
     public Camera? MainCamera;
+
+    Component? IFocusScope.FocusStart => buStart;
+    UiButton? IFocusScope.BackButton => buBack;
 
     /// <summary>Whether a tutorial is running whose weapon part is not done yet; without a tutorial, never.</summary>
     public static Func<bool> IsWeaponTutorialPending = () => false;

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
@@ -70,8 +69,8 @@ public sealed class MainPanelDefense
         Armory.SetFill(imaBarOfDefense, defense.GetDefense(level) / FullDefense);
         Armory.SetFill(imaBarOfDefenseNextLevel, level == ITEM_LEVEL.level_7 ? 0 : defense.GetDefense(level + 1) / FullDefense);
         if (imaLevelOfDefense is not null) imaLevelOfDefense.Sprite = MainCode_Weapon.Instance?.LevelSprite(level);
-        Armory.SetText(txtPriceToUpgrade, Armory.Number(defense.GetPriceToUpgrade(level)));
-        Armory.SetText(txtPriteToUnlock, Armory.Number(defense.iPriteToUnlock));
+        PriceCue.Set(txtPriceToUpgrade, defense.GetPriceToUpgrade(level));
+        PriceCue.Set(txtPriteToUnlock, defense.iPriteToUnlock);
         StateOfButtons(CURRENT_TRACK);
     }
 

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
@@ -31,7 +30,7 @@ public sealed class MainPanelSupport
         Armory.SetText(txtName, support.strName);
         Armory.SetText(txtValue, Armory.Number(support.DATA.iCurrentValue) + "+1");
         Armory.SetText(txtContent, support.strContent);
-        Armory.SetText(txtPriceToBuy, Armory.Number(support.iPrice));
+        PriceCue.Set(txtPriceToBuy, support.iPrice);
         if (imaMainIcon is not null)
         {
             imaMainIcon.Sprite = imaMainIcon.Object.Engine.Resources.Load<Sprite>("Sprites/" + support.sprIcon);

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
@@ -127,9 +126,9 @@ public sealed class MainPanelWeapon
         Armory.SetText(txtDpsGain, GunFigures.Gain(now.DamagePerSecond, next?.DamagePerSecond));
         if (imaLevelOfWeapon is not null) imaLevelOfWeapon.Sprite = MainCode_Weapon.Instance?.LevelSprite(level);
 
-        Armory.SetText(txtPriceToUpgrade, Armory.Number(gun.GetPriceToUpgrade(level)));
-        Armory.SetText(txtPriceToBuyAmmo, Armory.Number(gun.iPriceToBuyAmmo));
-        Armory.SetText(txtPriceToUnlock, Armory.Number(gun.iPriceToUnlock));
+        PriceCue.Set(txtPriceToUpgrade, gun.GetPriceToUpgrade(level));
+        PriceCue.Set(txtPriceToBuyAmmo, gun.iPriceToBuyAmmo);
+        PriceCue.Set(txtPriceToUnlock, gun.iPriceToUnlock);
         StateOfButtons(track);
     }
 

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Graphics;
 using Brindlewatch.Platform.Ui;
 

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Globalization;
 using System.Numerics;
 using Brindlewatch.Game.Screens;
@@ -15,7 +14,7 @@ using static TheEnumManager;
 /// buttons, the way to the store, gifts, settings, upgrades and the report mail, and the difficulty
 /// popup that starts a level. Offers the daily check-in shortly after it opens.
 /// </summary>
-public sealed partial class MainCode_LevelSelection : Component, ISceneKeys
+public sealed partial class MainCode_LevelSelection : Component, IFocusScope
 {
     public const int LevelsPerPage = 15;
 
@@ -110,29 +109,31 @@ public sealed partial class MainCode_LevelSelection : Component, ISceneKeys
     {
         vEuler.Z -= 0.2f;
         if (tranRay is not null) tranRay.LocalRotation = vEuler.Z;
-        UseKeys();
     }
 
-    // on the desktop the arrow keys turn the pages as the arrow buttons do
-    private void UseKeys()
+    // Keys and pad ---------------------------------------------------------------------------------
+
+    /// <summary>The next level to win, where the rays shine, while its page is the one on show.</summary>
+    Component? IFocusScope.FocusStart => _nextLevel is { } level && level.Object.IsShown ? level.Get<UiButton>() : null;
+
+    /// <summary>Escape leads back to the title.</summary>
+    bool IFocusScope.Back()
     {
-        var input = Engine.Input;
-        if (POPUP_DIFFICUFT is { IsShown: true } || TheUiManager.Instance?.isShowing() == true) return;
-        if (input.KeyPressed(Platform.Input.Key.Right)) SetButton(buMapNext);
-        else if (input.KeyPressed(Platform.Input.Key.Left)) SetButton(buMapBack);
+        if (!TutorialGate.AllowsInput()) return false;
+        TheSoundManager.Instance?.PlaySound(SOUND.ui_click_back);
+        TheUiManager.Instance?.LoadScene(SCENE.Menu);
+        return true;
     }
 
-    /// <summary>Escape closes the difficulty popup.</summary>
-    public void OnBackKey()
+    /// <summary>On a page arrow, the arrow key that way turns the page (again and again), as the arrow button does.</summary>
+    bool IFocusScope.Steer(Component? from, FocusDirection direction)
     {
-        if (POPUP_DIFFICUFT is { IsShown: true }) m_DifficuftPopup.SetButton(m_DifficuftPopup.buClose);
+        if (from == buMapNext && direction == FocusDirection.Right) return KeyPress.Press(buMapNext, "Right");
+        if (from == buMapBack && direction == FocusDirection.Left) return KeyPress.Press(buMapBack, "Left");
+        return false;
     }
 
-    /// <summary>Enter starts the level of the difficulty popup.</summary>
-    public void OnMainKey()
-    {
-        if (POPUP_DIFFICUFT is { IsShown: true }) KeyPress.Press(m_DifficuftPopup.buStart, Platform.Input.Key.Enter);
-    }
+    private ButtonLevel? _nextLevel;
 
     private SceneObject? Group(int page) => page >= 0 && page < LIST_GROUP_LEVEL_BUTTONS.Count ? LIST_GROUP_LEVEL_BUTTONS[page] : null;
 
@@ -169,6 +170,8 @@ public sealed partial class MainCode_LevelSelection : Component, ISceneKeys
             button.Init(i + page * count);
             if (button.Unlock && button.iStar < 1) ray = button;
         }
+        // the page on show says where the keys start: its level to win next, if it has one
+        if (page == iIndexOfMap) _nextLevel = ray;
         return ray;
     }
 

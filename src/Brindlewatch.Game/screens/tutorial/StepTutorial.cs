@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Physics;

@@ -1,4 +1,3 @@
-// ReSharper disable InconsistentNaming
 using Brindlewatch.Platform.Core;
 
 namespace Brindlewatch.Game;
@@ -50,6 +49,7 @@ public sealed class TheTutorialManager : Component
         TutorialGate.IsCheckRightInput = IsCheckRightInput;
         TutorialGate.IsRightInputAt = at => CURRENT_STEP_TUTORIAL is not { } step || step.IsRightInputAt(at);
         TutorialGate.HoldsBattle = () => HoldsBattle;
+        TutorialGate.Pressed = at => _pressedAt = at;
         // the weapon tutorial only starts for a player without a star: once the first star is won it can
         // never come, and the armory must not stay half shut for the rest of the session waiting for it
         MainCode_Weapon.IsWeaponTutorialPending = () => GetTutorial(TUTORIAL.weapon) is { bCompleted: false } && HasNoStar;
@@ -68,6 +68,7 @@ public sealed class TheTutorialManager : Component
         TutorialGate.IsCheckRightInput = null;
         TutorialGate.IsRightInputAt = null;
         TutorialGate.HoldsBattle = null;
+        TutorialGate.Pressed = null;
         MainCode_Weapon.IsWeaponTutorialPending = NoWeaponTutorial;
     }
 
@@ -179,13 +180,43 @@ public sealed class TheTutorialManager : Component
         _starting = null;
     }
 
+    // a press a key or the pad made since the last frame, where it was made
+    private System.Numerics.Vector2? _pressedAt;
+
+    // the step the focus was last put on the target of
+    private StepTutorial? _focusedFor;
+
     protected override void OnFrame()
     {
         _pendingSteps.RemoveAll(r => !r.IsRunning);
+        var keyPress = _pressedAt;
+        _pressedAt = null;
         if (CURRENT_STEP_TUTORIAL is not { } step) return;
-        var input = Engine.Input;
-        if (input.PointerPressed && !step.IsRightInputPos()) return;
-        if (input.PointerReleased && step.IsRightInputPos()) GetTutorial(step.eTutorial)?.NextStep();
+        if (step.IsShowing && step != _focusedFor)
+        {
+            _focusedFor = step;
+            FocusTarget(step);
+        }
+        // a key or the pad pressed the step's target, as a click there would have
+        if (keyPress is { } at && step.IsShowing && step.IsRightInputAt(at))
+        {
+            GetTutorial(step.eTutorial)?.NextStep();
+            return;
+        }
+        // in a battle the pad's trigger counts where its reticle is
+        var (pressed, released, where) = BattleAim.Instance is { FromPad: true } aim
+            ? (aim.Sample().Pressed, aim.Released, aim.Screen)
+            : (Engine.Input.PointerPressed, Engine.Input.PointerReleased, Engine.Input.PointerPosition);
+        if (pressed && !step.IsRightInputAt(where)) return;
+        if (released && step.IsRightInputAt(where)) GetTutorial(step.eTutorial)?.NextStep();
+    }
+
+    /// <summary>The keys' focus goes where the step points, so Enter presses what the step asks for.</summary>
+    private void FocusTarget(StepTutorial step)
+    {
+        if (Engine.MainCamera is not { } camera) return;
+        var screen = BattleAim.ToScreen(camera, step.TargetCenter);
+        if (Engine.Ui.ButtonAt(Engine.Ui.ScreenToCanvas(screen)) is { } button) Engine.Ui.Focus.MoveTo(button);
     }
 
     // Triggers ------------------------------------------------------------------------------------

@@ -1,7 +1,8 @@
-using Brindlewatch.Game.Content.Art.Field;
+using Brindlewatch.Game.Content.Art.Battle.Field;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Armory;
 
 /// <summary>
 /// The armory: a gun shed at night with its wooden boards, the list tracks, bars, level stars, slots and

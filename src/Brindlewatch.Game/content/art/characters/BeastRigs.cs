@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Characters;
 
 /// <summary>The walkers that are not people: the zombie dog and the two spiders, drawn facing right.</summary>
 public static class BeastRigs

@@ -1,4 +1,4 @@
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Characters;
 
 /// <summary>Renders the character rigs into named animation frames.</summary>
 public static class CharacterArt

@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Characters;
 
 /// <summary>The character map every hand-drawn character part uses.</summary>
 public static class CharacterColors

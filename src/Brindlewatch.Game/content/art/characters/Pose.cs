@@ -1,4 +1,4 @@
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Characters;
 
 /// <summary>
 /// A full-body pose: per-part turns and nudges plus a whole-body turn about the feet (for toppling),

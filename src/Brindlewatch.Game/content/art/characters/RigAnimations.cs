@@ -1,4 +1,4 @@
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Characters;
 
 /// <summary>How a character carries itself while walking.</summary>
 public sealed record WalkStyle(float LegSwing = 24, float ArmSwing = 10, float Bob = 1, float HeadNod = 4, float Lean = 0,

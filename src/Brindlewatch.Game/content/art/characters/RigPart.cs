@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Characters;
 
 /// <summary>
 /// One piece of a <see cref="CharacterRig"/>. <see cref="PivotX"/>/<see cref="PivotY"/> is the joint pixel in

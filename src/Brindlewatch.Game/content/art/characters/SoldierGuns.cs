@@ -1,7 +1,7 @@
 using Brindlewatch.Platform.Graphics;
 using static Brindlewatch.Game.TheEnumManager;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Characters;
 
 /// <summary>
 /// The soldier's ten guns, drawn facing right. Each drawing knows where the firing hand grips it, where the
@@ -12,7 +12,7 @@ public sealed record GunDrawing(string[] Rows, (int X, int Y) Grip, (int X, int 
 
 public static class SoldierGuns
 {
-    private static readonly GunDrawing ColtPython = new(
+    internal static readonly GunDrawing ColtPython = new(
     [
         "..M.........M.",
         ".MMnnnnnnnnnnn",
@@ -25,7 +25,7 @@ public static class SoldierGuns
         ".PPP..........",
     ], Grip: (2, 6), Foregrip: null, Muzzle: (13, 2), Palette.Gold, Palette.GoldDark, 3);
 
-    private static readonly GunDrawing Shotgun = new(
+    internal static readonly GunDrawing Shotgun = new(
     [
         "PP.......MMMMnnnnnnnnnnnnnnnn",
         "qpP....MMmmmmmmmmmmmmmmmmmmmm",
@@ -35,7 +35,7 @@ public static class SoldierGuns
         "........MM...................",
     ], Grip: (6, 4), Foregrip: (17, 3), Muzzle: (28, 1), Palette.BloodLight, Palette.Gold, 4);
 
-    private static readonly GunDrawing DoubleBarrel = new(
+    internal static readonly GunDrawing DoubleBarrel = new(
     [
         "..........nnnnnnnnnnnnnnn",
         "ee......MMmmmmmmmmmmmmmmm",
@@ -46,7 +46,7 @@ public static class SoldierGuns
         "........M................",
     ], Grip: (6, 5), Foregrip: (14, 4), Muzzle: (24, 2), Palette.Blood, Palette.GoldLight, 4);
 
-    private static readonly GunDrawing FnP90 = new(
+    internal static readonly GunDrawing FnP90 = new(
     [
         ".....MnnnnnnnnnM.......",
         "....MYOYOYOYOYOYM......",
@@ -58,7 +58,7 @@ public static class SoldierGuns
         ".xxx.....xx.....xx.....",
     ], Grip: (9, 5), Foregrip: (16, 5), Muzzle: (22, 3), Palette.GoldLight, Palette.Gold, 2);
 
-    private static readonly GunDrawing Ak47 = new(
+    internal static readonly GunDrawing Ak47 = new(
     [
         "...................MMMMMM...M.",
         "P.......MMMMMMMMMMnnnnnnnnnnnn",
@@ -71,7 +71,7 @@ public static class SoldierGuns
         "..............MMM.............",
     ], Grip: (8, 5), Foregrip: (20, 3), Muzzle: (29, 1), Palette.Gold, Palette.GoldDark, 3);
 
-    private static readonly GunDrawing M16 = new(
+    internal static readonly GunDrawing M16 = new(
     [
         "..........xxxxxx..............",
         "..........X....X.........x....",
@@ -84,7 +84,7 @@ public static class SoldierGuns
         ".............xxx..............",
     ], Grip: (9, 5), Foregrip: (20, 4), Muzzle: (29, 3), Palette.GoldLight, Palette.GoldDark, 3);
 
-    private static readonly GunDrawing Minigun = new(
+    internal static readonly GunDrawing Minigun = new(
     [
         "........MMMMMM..................",
         ".......M......M.................",
@@ -100,7 +100,7 @@ public static class SoldierGuns
         ".......OYO......................",
     ], Grip: (9, 1), Foregrip: (4, 7), Muzzle: (31, 4), Palette.Gold, Palette.GoldDark, 3);
 
-    private static readonly GunDrawing Flamethrower = new(
+    internal static readonly GunDrawing Flamethrower = new(
     [
         "...................MMMMMMMMnn..",
         "..RRRRRR..........Mmmmmmmmmmmnl",
@@ -111,7 +111,7 @@ public static class SoldierGuns
         "..RRRRRR....MM.................",
     ], Grip: (12, 5), Foregrip: (20, 4), Muzzle: (30, 1), Palette.Metal, Palette.MetalDark, 2);
 
-    private static readonly GunDrawing Bazooka = new(
+    internal static readonly GunDrawing Bazooka = new(
     [
         "..............MM.................",
         "AAA..........MXXM................",
@@ -124,7 +124,7 @@ public static class SoldierGuns
         "..........M......M................",
     ], Grip: (10, 7), Foregrip: (17, 7), Muzzle: (34, 3), Palette.ArmyLight, Palette.MetalDark, 3);
 
-    private static readonly GunDrawing StunGun = new(
+    internal static readonly GunDrawing StunGun = new(
     [
         "........YYY.YYY.......",
         ".hhhhhhhYOYhYOYhhMn...",
@@ -135,20 +135,7 @@ public static class SoldierGuns
         "......MM..............",
     ], Grip: (6, 5), Foregrip: (13, 5), Muzzle: (21, 3), Palette.Haze, Palette.NightBlue, 2);
 
-    public static GunDrawing Get(WEAPON weapon) => weapon switch
-    {
-        WEAPON.colt_python => ColtPython,
-        WEAPON.shotgun => Shotgun,
-        WEAPON.shotgun2barrel => DoubleBarrel,
-        WEAPON.fn_p90 => FnP90,
-        WEAPON.ak47 => Ak47,
-        WEAPON.m16 => M16,
-        WEAPON.m134 => Minigun,
-        WEAPON.firegun => Flamethrower,
-        WEAPON.bazoka => Bazooka,
-        WEAPON.stun_gun => StunGun,
-        _ => throw new ArgumentOutOfRangeException(nameof(weapon), weapon, "no drawing for this gun"),
-    };
+    public static GunDrawing Get(WEAPON weapon) => WeaponKinds.Of(weapon).Drawing;
 
     public static PixelImage Image(WEAPON weapon) => CharacterColors.Image(Get(weapon).Rows);
 

@@ -1,4 +1,4 @@
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Characters;
 
 /// <summary>The soldier who guards the house, facing right towards the horde.</summary>
 public static class SoldierRig

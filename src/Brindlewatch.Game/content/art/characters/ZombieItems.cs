@@ -1,7 +1,7 @@
 using Brindlewatch.Platform.Graphics;
 using static Brindlewatch.Game.TheEnumManager;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Characters;
 
 /// <summary>A worn item's drawing (facing right) and the pixel of it that sits on its anchor.</summary>
 public sealed record ItemDrawing(string[] Rows, (int X, int Y) Pivot, bool OnFace = false)

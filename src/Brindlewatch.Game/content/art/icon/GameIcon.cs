@@ -1,6 +1,7 @@
+using Brindlewatch.Game.Content.Art.Characters;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Icon;
 
 /// <summary>
 /// The game's icon: the soldier in front of his house on a moonlit night, on a rounded tile. Every size

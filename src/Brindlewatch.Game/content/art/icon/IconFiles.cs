@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Icon;
 
 /// <summary>
 /// The icon's containers for the systems that want one file: a Windows .ico and a macOS .icns, both

@@ -1,6 +1,7 @@
+using Brindlewatch.Game.Content.Art.Characters;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Icon;
 
 /// <summary>
 /// Paints the icon from 48 pixels up. Everything is laid out in fractions of the size and drawn at that

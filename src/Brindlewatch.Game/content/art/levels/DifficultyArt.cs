@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Levels;
 
 /// <summary>The difficulty popup: its wooden board, the preview's frame, the three difficulty plates, the marker and the start button.</summary>
 public static class DifficultyArt

@@ -1,4 +1,4 @@
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Levels;
 
 /// <summary>Registers the level screen's sprites under "levels/".</summary>
 public static class LevelArt

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Levels;
 
 /// <summary>The level buttons with their stars and locks, the rays, the digits, the page arrows and the screen's small buttons.</summary>
 public static class LevelButtonArt

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Levels;
 
 /// <summary>
 /// The level screen's night backdrop and its map pages: a moonlit stretch of land seen from above, in a

@@ -1,7 +1,7 @@
-using Brindlewatch.Game.Content.Art.Fx;
+using Brindlewatch.Game.Content.Art.Battle.Supports;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Meta;
 
 using static TheEnumManager;
 
@@ -84,21 +84,10 @@ public static class PerkIcons
     private static PixelImage Medallion(uint[] ring)
     {
         var img = new PixelImage(Size, Size);
-        float c = (Size - 1) / 2f, r = Size / 2f - 0.5f;
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                float dx = x - c, dy = y - c, d = MathF.Sqrt(dx * dx + dy * dy);
-                if (d > r) continue;
-                if (d > r - 1.2f) img[x, y] = Palette.Outline;
-                else if (d > r - 5)
-                {
-                    float light = 0.5f + (-dx - dy) / (r * 2.4f);
-                    img[x, y] = Gradient.Sample(ring, light, x, y);
-                }
-                else if (d > r - 6) img[x, y] = Palette.Outline;
-                else img[x, y] = Dither.Pick(Palette.NightMid, Palette.NightDeep, (dy + r) / (2 * r), x, y);
-            }
+        float r = Size / 2f - 0.5f;
+        Shapes.Medallion(img, Size / 2f, Size / 2f, r, rim: 1.2f, ringTo: 5,
+            ring: (dx, dy, x, y) => Gradient.Sample(ring, 0.5f + (-dx - dy) / (r * 2.4f), x, y),
+            face: (_, dy, x, y) => Dither.Pick(Palette.NightMid, Palette.NightDeep, (dy + r) / (2 * r), x, y));
         // a glint on the rim
         Draw.Set(img, 9, 8, Palette.Cream); Draw.Set(img, 10, 7, Palette.Cream); Draw.Set(img, 8, 9, Palette.Cream);
         return img;

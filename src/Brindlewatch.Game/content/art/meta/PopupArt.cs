@@ -1,6 +1,7 @@
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Meta;
 
 /// <summary>
 /// The small popups' sprites under "popups/": the check-in calendar, settings, the note, the rate
@@ -22,7 +23,7 @@ public static class PopupArt
     /// <summary>The icon drawn on each settings button, by name.</summary>
     public static string Icon(string name) => "popups/icon_" + name;
 
-    public static readonly string[] IconNames = ["music", "sound", "community", "like", "report", "about", "more"];
+    public static readonly string[] IconNames = ["music", "sound", "community", "like", "report", "about", "more", "controls"];
 
     private static readonly PanelStyle GreenButton = new(Palette.Outline, Palette.GrassLight, Palette.GrassDark, Palette.Grass, Palette.GrassDark);
     private static readonly PanelStyle RedStyle = new(Palette.Outline, Palette.BloodLight, Palette.BloodDark, Palette.Blood, Palette.BloodDark);
@@ -170,6 +171,8 @@ public static class PopupArt
             "like" => [".cc.cc.", "ccccccc", "ccccccc", "ccccccc", ".ccccc.", "..ccc..", "...c..."],
             "report" => ["c.....c", ".c.c.c.", "..ccc..", "ccccccc", "..ccc..", "ccccccc", "..ccc..", ".c...c."],
             "about" => ["..cc..", "..cc..", "......", ".ccc..", "..cc..", "..cc..", "..cc..", ".cccc."],
+            // a keyboard: three rows of keys and the space bar
+            "controls" => ["ccccccccccc", "c.c.c.c.c.c", "ccccccccccc", "cc.c.c.c.cc", "ccccccccccc", "c..ccccc..c", "ccccccccccc"],
             _ => ["..cccccc..", ".cccccccc.", "cc.cccc.cc", "c...cc...c", "cc.cccc.cc", "cccccccccc", ".cc....cc."],
         };
         var img = PixelArt.FromRows(rows, new CharMap { { 'c', Palette.Cream } });

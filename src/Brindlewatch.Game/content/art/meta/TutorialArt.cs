@@ -1,7 +1,7 @@
 using Brindlewatch.Game.Content.Templates;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Meta;
 
 /// <summary>
 /// The first-time guide's sprites under "tutorial/": the white-gloved pointing hand, the ripple its

@@ -1,6 +1,7 @@
+using Brindlewatch.Game.Content.Art.Services;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Popups;
 
 /// <summary>
 /// The battle's result popups under "popups/": the victory board with its star sockets and stars, the

@@ -1,6 +1,8 @@
+using Brindlewatch.Game.Content.Art.Characters;
+using Brindlewatch.Game.Content.Art.Title;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Services;
 
 /// <summary>
 /// The house adverts: full-screen cards that advertise the game itself (the armory's guns, the house

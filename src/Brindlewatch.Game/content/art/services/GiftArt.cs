@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Services;
 
 /// <summary>The video gifts: the popup board, a card per pack with what it holds, and the highlight of the next one.</summary>
 public static class GiftArt

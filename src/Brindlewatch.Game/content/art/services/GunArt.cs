@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Services;
 
 /// <summary>The armory's guns, drawn big for the advert: a revolver, an assault rifle, a shotgun and a bazooka, muzzles right.</summary>
 public static class GunArt

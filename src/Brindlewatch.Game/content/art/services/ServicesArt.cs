@@ -1,4 +1,4 @@
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Services;
 
 /// <summary>
 /// Registers the sprites of the house adverts, the gem store, the purchase dialog and the video gifts

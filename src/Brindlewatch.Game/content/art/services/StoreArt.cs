@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Services;
 
 /// <summary>The gem store's board, offer cards, gem heaps, the purchase dialog and the small round buttons.</summary>
 public static class StoreArt

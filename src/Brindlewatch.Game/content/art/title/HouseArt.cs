@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Title;
 
 /// <summary>
 /// The soldier's house on the title: plank walls on a brick footing, a slate roof with a dormer and a

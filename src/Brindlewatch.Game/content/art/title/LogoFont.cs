@@ -1,4 +1,4 @@
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Title;
 
 /// <summary>
 /// The chunky display letters of the logo, drawn on a coarse grid ('#' filled) and blown up by

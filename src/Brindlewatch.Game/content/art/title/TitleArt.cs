@@ -1,4 +1,7 @@
-namespace Brindlewatch.Game.Content.Art;
+using Brindlewatch.Game.Content.Art.Battle.Field;
+using Brindlewatch.Game.Content.Art.Characters;
+
+namespace Brindlewatch.Game.Content.Art.Title;
 
 /// <summary>Registers the title screen's sprites under "title/".</summary>
 public static class TitleArt
@@ -51,7 +54,7 @@ public static class TitleArt
         art.Add(LoadingText, PixelFont.Render("LOADING...", Palette.Cream, Palette.Outline, Palette.GoldDark));
         art.Add(ButtonPlay, TitleWidgets.PlayButton(pressed: false));
         art.Add(ButtonPlayPressed, TitleWidgets.PlayButton(pressed: true));
-        art.Add(ButtonQuit, Field.HudArt.RoundButton(PowerSymbol));
+        art.Add(ButtonQuit, HudArt.RoundButton(PowerSymbol));
 
         // Far-off shamblers on the graveyard hill: the walker's frames, shrunk and in silhouette.
         var walker = ZombieRigs.Walker("zombie_silhouette");

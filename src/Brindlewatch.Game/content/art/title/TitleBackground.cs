@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Title;
 
 /// <summary>
 /// The 640×360 night behind the title: dithered sky, stars and a big moon, misty hills with a graveyard,

@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Title;
 
 /// <summary>
 /// Draws the title screen on the CPU from the library's sprites, for headless screenshots and art review.

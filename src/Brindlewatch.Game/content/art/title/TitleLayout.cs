@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Title;
 
 /// <summary>
 /// Where the title screen's pieces go, in 640×360 render pixels from the top-left (the sprite's pivot lands

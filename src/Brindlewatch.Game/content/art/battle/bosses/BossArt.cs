@@ -1,7 +1,9 @@
+using Brindlewatch.Game.Content.Art.Battle.Supports;
+using Brindlewatch.Game.Content.Art.Characters;
 using Brindlewatch.Platform.Graphics;
 using static Brindlewatch.Game.TheEnumManager;
 
-namespace Brindlewatch.Game.Content.Art.Battle;
+namespace Brindlewatch.Game.Content.Art.Battle.Bosses;
 
 /// <summary>
 /// The enemies that do not walk to the house and what they fire: the flyers ("K/fly|attack|die/i", pivot in
@@ -16,15 +18,8 @@ public static class BossArt
     internal sealed record Boss(ZOMBIE Zombie, Func<CharacterRig> Rig, Func<List<Pose>> Walk, Func<List<Pose>> Stand,
         Func<List<Pose>> Attack, Func<List<Pose>> Die, (string Part, int X, int Y) Muzzle, int ShotFrame);
 
-    internal static readonly Boss[] Bosses =
-    [
-        new(ZOMBIE.boss_mug, MugBoss.Build, MugBoss.Walk, MugBoss.Stand, MugBoss.Attack, MugBoss.Die,
-            (MugBoss.Head, MugBoss.Mouth.X, MugBoss.Mouth.Y), MugBoss.ShotFrame),
-        new(ZOMBIE.boss_soldier, SoldierBoss.Build, SoldierBoss.Walk, SoldierBoss.Stand, SoldierBoss.Attack, SoldierBoss.Die,
-            (SoldierBoss.Launcher, SoldierBoss.Muzzle.X, SoldierBoss.Muzzle.Y), SoldierBoss.ShotFrame),
-        new(ZOMBIE.boss_frog, FrogBoss.Build, FrogBoss.Walk, FrogBoss.Stand, FrogBoss.Attack, FrogBoss.Die,
-            (FrogBoss.Head, FrogBoss.Mouth.X, FrogBoss.Mouth.Y), FrogBoss.ShotFrame),
-    ];
+    /// <summary>The bosses' art, in the order of their sheet.</summary>
+    internal static IEnumerable<Boss> Bosses => BossKinds.All.Select(k => k.Art);
 
     public static void Register(ArtBuilder art)
     {

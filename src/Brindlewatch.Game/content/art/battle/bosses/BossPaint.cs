@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
+using Brindlewatch.Game.Content.Art.Characters;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Battle;
+namespace Brindlewatch.Game.Content.Art.Battle.Bosses;
 
 /// <summary>
 /// Painting steps for the big enemies' parts. Parts are drawn facing right and mirrored later, so the

@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
-using Brindlewatch.Game.Content.Art.Fx;
+using Brindlewatch.Game.Content.Art.Battle.Fx;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Battle;
+namespace Brindlewatch.Game.Content.Art.Battle.Bosses;
 
 /// <summary>
 /// What the enemies fire at the house. Enemy shots fly left, so the straight ones point LEFT; every one has

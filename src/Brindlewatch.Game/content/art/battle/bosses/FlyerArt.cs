@@ -1,8 +1,8 @@
 using System.Numerics;
-using Brindlewatch.Game.Content.Art.Fx;
+using Brindlewatch.Game.Content.Art.Battle.Fx;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Battle;
+namespace Brindlewatch.Game.Content.Art.Battle.Bosses;
 
 /// <summary>
 /// The two flyers, drawn on screen as they are seen: facing LEFT, lit from the upper right. "ruoi" is a

@@ -1,6 +1,7 @@
+using Brindlewatch.Game.Content.Art.Characters;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Battle;
+namespace Brindlewatch.Game.Content.Art.Battle.Bosses;
 
 /// <summary>
 /// The frog boss: a squat, warty toad as wide as a car, crouched on folded hind legs, with bulging gold

@@ -1,6 +1,7 @@
+using Brindlewatch.Game.Content.Art.Characters;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Battle;
+namespace Brindlewatch.Game.Content.Art.Battle.Bosses;
 
 /// <summary>
 /// The mug boss: a bloated, hunched hulk twice a walker's height, a huge stitched belly on short legs,

@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Field;
+namespace Brindlewatch.Game.Content.Art.Battle.Field;
 
 /// <summary>
 /// The house the soldier defends, painted like the title's house but narrower so it fits the left of the

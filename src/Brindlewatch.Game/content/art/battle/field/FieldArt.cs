@@ -1,5 +1,5 @@
 using Brindlewatch.Platform.Graphics;
-namespace Brindlewatch.Game.Content.Art.Field;
+namespace Brindlewatch.Game.Content.Art.Battle.Field;
 
 /// <summary>
 /// The battle field's art: the three map backgrounds with their frame, the house and its fire stages, the

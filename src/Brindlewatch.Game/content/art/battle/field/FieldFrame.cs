@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Field;
+namespace Brindlewatch.Game.Content.Art.Battle.Field;
 
 /// <summary>
 /// The overlay drawn over every map: a dithered dark vignette that closes the picture in, and a strip of

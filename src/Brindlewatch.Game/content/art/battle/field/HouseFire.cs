@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
-using Brindlewatch.Game.Content.Art.Fx;
+using Brindlewatch.Game.Content.Art.Battle.Fx;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Field;
+namespace Brindlewatch.Game.Content.Art.Battle.Field;
 
 /// <summary>
 /// The house's three fire stages as looping overlays the size of the house sprite. The stages stack (a

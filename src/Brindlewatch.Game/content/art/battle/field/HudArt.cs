@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Field;
+namespace Brindlewatch.Game.Content.Art.Battle.Field;
 
 /// <summary>
 /// The battle HUD's pieces: bars and their fills, the magazine gauge, the round buttons, the weapon and
@@ -83,17 +83,9 @@ internal static class HudArt
     {
         var img = new PixelImage(ButtonSize, ButtonSize);
         float c = ButtonSize / 2f, r = c - 1;
-        for (int y = 0; y < ButtonSize; y++)
-            for (int x = 0; x < ButtonSize; x++)
-            {
-                float dx = x + 0.5f - c, dy = y + 0.5f - c, d = MathF.Sqrt(dx * dx + dy * dy);
-                if (d > r) continue;
-                float light = (dx - dy) / (r * 1.414f);
-                img[x, y] = d > r - 1 ? Palette.Outline
-                    : d > r - 4 ? Gradient.Sample([Palette.MetalDark, Palette.Metal, Palette.MetalLight], 0.5f + light, x, y)
-                    : d > r - 5 ? Palette.Outline
-                    : Gradient.Sample([Palette.NightMid, Palette.NightBlue, Palette.NightDeep], (dy + r - 5) / (2 * (r - 5)), x, y);
-            }
+        Shapes.Medallion(img, c, c, r, rim: 1, ringTo: 4,
+            ring: (dx, dy, x, y) => Gradient.Sample([Palette.MetalDark, Palette.Metal, Palette.MetalLight], 0.5f + (dx - dy) / (r * 1.414f), x, y),
+            face: (_, dy, x, y) => Gradient.Sample([Palette.NightMid, Palette.NightBlue, Palette.NightDeep], (dy + r - 5) / (2 * (r - 5)), x, y));
         if (symbol.Length == 0) return img;
         var ink = PixelArt.FromRows(symbol, IconInk);
         Draw.Image(img, ink, (ButtonSize - ink.Width) / 2, (ButtonSize - ink.Height) / 2);

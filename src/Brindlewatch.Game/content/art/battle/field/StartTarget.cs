@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Field;
+namespace Brindlewatch.Game.Content.Art.Battle.Field;
 
 /// <summary>
 /// The target the player shoots to call the first wave: a painted bullseye board hung on a post with an

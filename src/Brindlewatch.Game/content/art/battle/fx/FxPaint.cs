@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Fx;
+namespace Brindlewatch.Game.Content.Art.Battle.Fx;
 
 /// <summary>Painting steps the battle effects share: colour ramps, loop-safe noise and see-through fills.</summary>
 internal static class FxPaint
@@ -90,6 +90,43 @@ internal static class FxPaint
             int x = (int)MathF.Floor(x0 + (x1 - x0) * t), y = (int)MathF.Floor(y0 + (y1 - y0) * t);
             Draw.Set(img, x, y, ramp[Math.Min(ramp.Length - 1, (int)(t * ramp.Length))]);
         }
+    }
+
+    /// <summary>
+    /// How a looping cloud of gas looks: its puffs' drift (as <see cref="PuffCloud"/> takes it), the colour
+    /// of a pixel by its light, the light above which a pixel is solid, the dithered share of the rest, and
+    /// its bubbles: their sway, the row they start from and how far they rise in a loop, and whether one is
+    /// drawn only where the cloud is.
+    /// </summary>
+    public readonly record struct GasLook(float OrbitY, float Wobble, float SquashY, float Ambient, float Depth,
+        Func<float, int, int, uint> Shade, float Highlight, float Coverage, float Sway, int BubbleBottom, int BubbleRise, bool BubblesInsideOnly);
+
+    /// <summary>The frames of a looping gas cloud with bubbles rising through it, thin enough to see what is inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static List<PixelImage> Gas(int w, int h, Puff[] puffs, (float X, float Offset)[] bubbles, int frames, GasLook look)
+    {
+        var result = new List<PixelImage>(frames);
+        for (int f = 0; f < frames; f++)
+        {
+            var (mask, light) = PuffCloud(w, h, puffs, f * MathF.Tau / frames, look.OrbitY, look.Wobble, look.SquashY, look.Ambient, look.Depth);
+            var img = new PixelImage(w, h);
+            SeeThrough(img, mask, (x, y) =>
+            {
+                float l = light[y * w + x];
+                return (look.Shade(l, x, y), l > look.Highlight);
+            }, look.Coverage);
+            foreach (var (bx, offset) in bubbles)
+            {
+                float rise = (f / (float)frames + offset) % 1;
+                int x = (int)(bx + MathF.Sin(rise * MathF.Tau) * look.Sway), y = (int)(look.BubbleBottom - rise * look.BubbleRise);
+                if (look.BubblesInsideOnly && !mask[Math.Clamp(y, 0, h - 1) * w + Math.Clamp(x, 0, w - 1)]) continue;
+                Shapes.Circle(img, x + 0.5f, y + 0.5f, 2.5f, Palette.Outline);
+                Draw.Set(img, x, y, Palette.Toxic);
+                Draw.Set(img, x + 1, y, Palette.Cream);
+            }
+            result.Add(img);
+        }
+        return result;
     }
 
     /// <summary>One round puff of a cloud, circling its place by <see cref="Orbit"/> pixels over a loop.</summary>

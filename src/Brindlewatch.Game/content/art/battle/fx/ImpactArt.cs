@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Fx;
+namespace Brindlewatch.Game.Content.Art.Battle.Fx;
 
 /// <summary>Hits, sparks, blood and muzzle flashes: short bursts of particles thrown out and pulled down.</summary>
 internal static class ImpactArt

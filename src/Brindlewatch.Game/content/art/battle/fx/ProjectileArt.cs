@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Fx;
+namespace Brindlewatch.Game.Content.Art.Battle.Fx;
 
 /// <summary>What the guns fire: tracers, pellets, the rocket, flame and the electric bolt. All point right.</summary>
 internal static class ProjectileArt

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Fx;
+namespace Brindlewatch.Game.Content.Art.Battle.Fx;
 
 /// <summary>What sits on a walker while a status lasts: the ice block, its shards, flames and poison gas.</summary>
 internal static class StatusArt
@@ -204,27 +204,9 @@ internal static class StatusArt
         }
         var bubbles = new (float X, float Offset)[4];
         for (int i = 0; i < bubbles.Length; i++) bubbles[i] = (rng.Range(9, W - 9), i / (float)bubbles.Length);
-        var result = new List<PixelImage>(frames);
-        for (int f = 0; f < frames; f++)
-        {
-            var (mask, light) = FxPaint.PuffCloud(W, H, puffs, f * MathF.Tau / frames,
-                orbitY: 0.6f, wobble: 0.1f, squashY: 1, ambient: 0.35f, depth: 0.3f);
-            var img = new PixelImage(W, H);
-            FxPaint.SeeThrough(img, mask, (x, y) =>
-            {
-                float l = light[y * W + x];
-                return (Gradient.Sample(FxPaint.Toxic, l, x, y), l > 0.8f);
-            }, 0.6f);
-            foreach (var (bx, offset) in bubbles)
-            {
-                float rise = (f / (float)frames + offset) % 1;
-                int x = (int)(bx + MathF.Sin(rise * MathF.Tau) * 1.5f), y = (int)(H - 7 - rise * (H - 10));
-                Shapes.Circle(img, x + 0.5f, y + 0.5f, 2.5f, Palette.Outline);
-                Draw.FillRect(img, x, y, 1, 1, Palette.Toxic);
-                Draw.Set(img, x + 1, y, Palette.Cream);
-            }
-            result.Add(img);
-        }
-        return result;
+        return FxPaint.Gas(W, H, puffs, bubbles, frames, new FxPaint.GasLook(
+            OrbitY: 0.6f, Wobble: 0.1f, SquashY: 1, Ambient: 0.35f, Depth: 0.3f,
+            Shade: (l, x, y) => Gradient.Sample(FxPaint.Toxic, l, x, y), Highlight: 0.8f, Coverage: 0.6f,
+            Sway: 1.5f, BubbleBottom: H - 7, BubbleRise: H - 10, BubblesInsideOnly: false));
     }
 }

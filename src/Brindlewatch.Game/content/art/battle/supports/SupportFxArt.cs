@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
-using Brindlewatch.Game.Content.Art.Fx;
+using Brindlewatch.Game.Content.Art.Battle.Bosses;
+using Brindlewatch.Game.Content.Art.Battle.Fx;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Battle;
+namespace Brindlewatch.Game.Content.Art.Battle.Supports;
 
 /// <summary>
 /// Where the supports land: the frozen patch and the poison cloud (sized to the reach of their supports,
@@ -28,16 +29,16 @@ internal static class SupportFxArt
         uint red = Rgba(0xd9, 0x57, 0x63), dark = Rgba(0x1a, 0x1c, 0x2c), light = Rgba(0xf3, 0xe3, 0xb5);
         float c = (size - 1) / 2f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float dx = x - c, dy = y - c, r = MathF.Sqrt(dx * dx + dy * dy);
-            double angle = Math.Atan2(dy, dx) * 180 / Math.PI + 360;
-            bool gap = (int)(angle + 22.5) % 90 < 18; // four breaks, at the diagonals
-            if (r <= 1.2f) image[x, y] = light;
-            else if (!gap && r >= 8.2f && r <= 10.2f) image[x, y] = red;
-            else if (!gap && (r >= 7.2f && r < 8.2f || r > 10.2f && r <= 11.2f)) image[x, y] = dark;
-            else if (r > 1.2f && r <= 2.2f) image[x, y] = dark;
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x - c, dy = y - c, r = MathF.Sqrt(dx * dx + dy * dy);
+                double angle = Math.Atan2(dy, dx) * 180 / Math.PI + 360;
+                bool gap = (int)(angle + 22.5) % 90 < 18; // four breaks, at the diagonals
+                if (r <= 1.2f) image[x, y] = light;
+                else if (!gap && r >= 8.2f && r <= 10.2f) image[x, y] = red;
+                else if (!gap && (r >= 7.2f && r < 8.2f || r > 10.2f && r <= 11.2f)) image[x, y] = dark;
+                else if (r > 1.2f && r <= 2.2f) image[x, y] = dark;
+            }
         return image;
     }
 
@@ -135,29 +136,10 @@ internal static class SupportFxArt
             puffs[i] = new(W / 2f + MathF.Cos(a) * 52 * ring, H / 2f + 6 + MathF.Sin(a) * 14 * ring, rng.Range(14f, 20f), rng.Range(2f, 4f), rng.Range(0, MathF.Tau));
         }
         var bubbles = Enumerable.Range(0, 9).Select(i => (X: rng.Range(20f, W - 20f), Offset: i / 9f)).ToArray();
-        var result = new List<PixelImage>(frames);
-        for (int f = 0; f < frames; f++)
-        {
-            var (mask, light) = FxPaint.PuffCloud(W, H, puffs, f * MathF.Tau / frames,
-                orbitY: 0.5f, wobble: 0.08f, squashY: 1.3f, ambient: 0.3f, depth: 0.35f);
-            var img = new PixelImage(W, H);
-            FxPaint.SeeThrough(img, mask, (x, y) =>
-            {
-                float l = light[y * W + x];
-                return (BossPaint.Shade(Gas, l, x, y), l > 0.95f);
-            }, 0.36f);
-            foreach (var (bx, offset) in bubbles)
-            {
-                float rise = (f / (float)frames + offset) % 1;
-                int x = (int)(bx + MathF.Sin(rise * MathF.Tau) * 2), y = (int)(H - 14 - rise * (H - 30));
-                if (!mask[Math.Clamp(y, 0, H - 1) * W + Math.Clamp(x, 0, W - 1)]) continue;
-                Shapes.Circle(img, x + 0.5f, y + 0.5f, 2.5f, Palette.Outline);
-                Draw.Set(img, x, y, Palette.Toxic);
-                Draw.Set(img, x + 1, y, Palette.Cream);
-            }
-            result.Add(img);
-        }
-        return result;
+        return FxPaint.Gas(W, H, puffs, bubbles, frames, new FxPaint.GasLook(
+            OrbitY: 0.5f, Wobble: 0.08f, SquashY: 1.3f, Ambient: 0.3f, Depth: 0.35f,
+            Shade: (l, x, y) => BossPaint.Shade(Gas, l, x, y), Highlight: 0.95f, Coverage: 0.36f,
+            Sway: 2, BubbleBottom: H - 14, BubbleRise: H - 30, BubblesInsideOnly: true));
     }
 
     /// <summary>The big bomb dropping nose first, with the rush of air streaking off it.</summary>

@@ -1,6 +1,7 @@
+using Brindlewatch.Game.Content.Art.Characters;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Battle;
+namespace Brindlewatch.Game.Content.Art.Battle.Supports;
 
 /// <summary>
 /// The soldier's bare arm throwing a support: "soldier/throw_hand/i", the same arm as the gun hands,

@@ -36,6 +36,9 @@ public static class TutorialGate
     /// </summary>
     public static bool AllowsPressAt(Vector2 screen) => IsRightInputAt?.Invoke(screen) ?? IsCheckRightInput is null;
 
+    /// <summary>Told of every press a key or the pad made at a window pixel: a press on a step's target moves the tutorial on, as a click there does.</summary>
+    public static Action<Vector2>? Pressed;
+
     /// <summary>Runs <paramref name="press"/> as a press at <paramref name="screen"/>, if the tutorial allows one there.</summary>
     public static bool PressAt(Vector2 screen, Action press)
     {
@@ -49,6 +52,7 @@ public static class TutorialGate
         {
             _keyPressAt = null;
         }
+        Pressed?.Invoke(screen);
         return true;
     }
 }

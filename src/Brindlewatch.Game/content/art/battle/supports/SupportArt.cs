@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
+using Brindlewatch.Game.Content.Art.Battle.Fx;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art.Fx;
+namespace Brindlewatch.Game.Content.Art.Battle.Supports;
 
 /// <summary>
 /// The four thrown supports, drawn from shapes in proportions of the image so the same drawing makes

@@ -1,11 +1,28 @@
 using System.Runtime.CompilerServices;
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Battle.Fx;
 
-/// <summary>Generated animation frames for explosions and smoke.</summary>
-public static class Effects
+/// <summary>Explosions, smoke and the small particle sprites under "fx/", and the frames of the first two.</summary>
+public static class ExplosionArt
 {
+    public static void Register(ArtBuilder art)
+    {
+        art.AddFrames("fx/explosion", Explosion(48, 7, 11));
+        art.AddFrames("fx/explosion_small", Explosion(24, 5, 12));
+        art.AddFrames("fx/smoke", Smoke(32, 5, 13));
+        art.Add("fx/spark", Particles.Spark());
+        art.Add("fx/dot", Particles.Dot(2, Palette.Cream));
+        art.Add("fx/blood_drop", Particles.BloodDrop());
+        art.Add("fx/blood_splat", Particles.BloodSplat());
+        art.Add("fx/goo", Particles.ZombieGoo());
+        art.Add("fx/wood_chip", Particles.WoodChip());
+        art.Add("fx/snowflake", Particles.Snowflake());
+        art.Add("fx/poison_bubble", Particles.PoisonBubble());
+        art.Add("fx/bullet", Particles.Bullet(), 1f, 0.5f);
+        art.Add("fx/muzzle_flash", Particles.MuzzleFlash(), 0f, 0.5f);
+    }
+
     // Hot to cold; an explosion pixel's "heat" picks its place on this ramp.
     private static readonly uint[] FireRamp =
         [Palette.MetalDark, Palette.Metal, Palette.BloodDark, Palette.Blood, Palette.Lamp, Palette.Gold, Palette.GoldLight, Palette.Cream];

@@ -1,3 +1,4 @@
+using Brindlewatch.Game.Content.Art.Title;
 using static Brindlewatch.Game.TheEnumManager;
 
 namespace Brindlewatch.Game.Content.Art.Characters;

@@ -32,6 +32,8 @@ public sealed partial class NewPlayer
     private bool _tapping;
     private double _settleUntil;
     private ScriptedPlayer? _battle;
+    private readonly PlayerModel _model;
+    private readonly ulong _seed;
     private string? _advertPictured;
     private StepTutorial? _strayTried, _seen, _pictured;
     private double _seenAt;
@@ -42,9 +44,13 @@ public sealed partial class NewPlayer
     /// outside the game.</param>
     /// <param name="screenshot">Asked for a picture of the window by name; answers true once it is taken.
     /// Without it no pictures are taken.</param>
-    public NewPlayer(Engine engine, Action<Vector2, bool>? setPointer = null, Func<string, bool>? screenshot = null)
+    /// <param name="model">Who fights the battles: the expert, or a player as new to the game as this one.</param>
+    /// <param name="seed">The battle player's own chances.</param>
+    public NewPlayer(Engine engine, Action<Vector2, bool>? setPointer = null, Func<string, bool>? screenshot = null,
+        PlayerModel model = PlayerModel.expert, ulong seed = 1)
     {
         _engine = engine;
+        (_model, _seed) = (model, seed);
         _setPointer = setPointer ?? engine.Input.SetPointer;
         _screenshot = screenshot;
     }
@@ -180,7 +186,7 @@ public sealed partial class NewPlayer
             if (_battle is { Outcome: not null } battle && battle.Outcome != MainCode_Gameplay.GAME_STATUS.victory)
                 Fail($"{step.Name}: the battle was lost");
             else if (_battle is null && MainCode_Gameplay.Instance is not null)
-                _battle = new ScriptedPlayer(_engine, Send);
+                _battle = new ScriptedPlayer(_engine, Send, _model, _seed);
             return;
         }
         if (step.Button?.Invoke() is { } button && ScreenPoints.OnButton(_engine, button) is { } at) Tap(at);

@@ -1,6 +1,6 @@
 using Brindlewatch.Platform.Graphics;
 
-namespace Brindlewatch.Game.Content.Art;
+namespace Brindlewatch.Game.Content.Art.Battle.Fx;
 
 /// <summary>Tiny sprites for particle bursts: sparks, blood, debris, frost and poison.</summary>
 public static class Particles
