@@ -179,11 +179,11 @@ public class SimulationTests
         [.. Enumerable.Range(1, 30).Select(l => Row(l, "normal", 10, 5, house(l), "newcomer"))];
 
     /// <summary>
-    /// A fall of 0.02 a level with the wander of ten runs: a level's mean over ten runs was seen 0.15 below
-    /// and 0.13 above its mean over forty, here at levels 8 and 9 one after the other.
+    /// A fall of 0.02 a level with the wander of ten runs: a level's mean over ten runs was seen 0.24 below
+    /// and 0.17 above its mean over forty, here at levels 8 and 9 one after the other.
     /// </summary>
     private static double Falling(int level) =>
-        level == 1 ? 0.97 : 0.8 - 0.02 * (level - 2) + level switch { 8 => -0.15, 9 => 0.13, _ => Wander[level % 4] };
+        level == 1 ? 0.97 : 0.8 - 0.02 * (level - 2) + level switch { 8 => -0.24, 9 => 0.17, _ => Wander[level % 4] };
 
     private static readonly double[] Wander = [0.05, -0.05, 0.03, -0.03];
 
