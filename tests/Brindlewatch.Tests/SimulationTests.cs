@@ -64,7 +64,7 @@ public class SimulationTests
           "harderBelowBy": {{margin.ToString(System.Globalization.CultureInfo.InvariantCulture)}},
           "firstLevel": { "level": 1, "player": "newcomer", "difficulty": "easy", "minShare": 0.9, "minHouseLeft": 0.5, "minSeconds": 120, "maxSeconds": 240 },
           "easiestLevel": { "level": 1, "difficulties": ["easy"] },
-          "curve": { "player": "newcomer", "difficulty": "normal", "mostRise": 0.15 },
+          "curve": { "player": "newcomer", "difficulty": "normal", "trendLevels": 2, "mostAboveLowest": 0.15 },
           "nightmare": { "player": "expert", "minMeanWinRate": 0.2, "maxMeanWinRate": 0.8, "mostZeroInARow": 1 },
           "wholeGameLevels": 4
         }
@@ -143,8 +143,8 @@ public class SimulationTests
     public static TheoryData<string, LevelRow[], string?> WholeGameCases => new()
     {
         { "a gentle curve", [.. Levels("newcomer", "normal", (10, 0.9), (10, 0.8), (9, 0.85), (8, 0.6))], null },
-        { "an easy level after a hard one", [.. Levels("newcomer", "normal", (10, 0.9), (8, 0.5), (10, 0.7), (8, 0.6))],
-            "level 3 newcomer normal: keeps 0.20 more of the house than level 2, more than 0.15" },
+        { "an easy level after a hard one", [.. Levels("newcomer", "normal", (10, 0.9), (8, 0.4), (10, 0.85), (8, 0.6))],
+            "level 3 newcomer normal: keeps 0.85 of the house, 0.20 more than the mean 0.65 of levels 1 and 2 before it, past the band of 0.15" },
         { "a level easier than the first", [.. Levels("newcomer", "easy", (10, 0.7), (10, 0.8), (9, 0.6), (9, 0.5))],
             "level 2 newcomer easy: easier than level 1 (win rate 1.00 against 1.00, house left 0.80 against 0.70)" },
         { "nightmare never won twice running", [.. Levels("expert", "nightmare", (5, 0.2), (0, 0), (0, 0), (5, 0.2))],
@@ -170,6 +170,60 @@ public class SimulationTests
         var rows = Levels("newcomer", "normal", (10, 0.9), (6, 0.3), (10, 0.8), (8, 0.7)).ToList();
         Assert.NotEmpty(Bands.Check(rows, [], Order, NoBoss));
         Assert.Empty(Bands.Check(rows, [], Order, new HashSet<int> { 2 }));
+    }
+
+    private static readonly HashSet<int> EveryFifth = [5, 10, 15, 20, 25, 30];
+
+    /// <summary>Thirty levels of a newcomer on normal, by the house each keeps.</summary>
+    private static LevelRow[] Curve(Func<int, double> house) =>
+        [.. Enumerable.Range(1, 30).Select(l => Row(l, "normal", 10, 5, house(l), "newcomer"))];
+
+    /// <summary>
+    /// A fall of 0.02 a level with the wander of ten runs: a level's mean over ten runs was seen 0.24 below
+    /// and 0.17 above its mean over forty, here at levels 8 and 9 one after the other.
+    /// </summary>
+    private static double Falling(int level) =>
+        level == 1 ? 0.97 : 0.8 - 0.02 * (level - 2) + level switch { 8 => -0.24, 9 => 0.17, _ => Wander[level % 4] };
+
+    private static readonly double[] Wander = [0.05, -0.05, 0.03, -0.03];
+
+    [Fact]
+    public void The_content_curve_target_lets_a_gently_falling_curve_through_with_the_wander_of_ten_runs()
+    {
+        var targets = BalanceTargets.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        Assert.Empty(targets.Check(Curve(Falling), [], Order, EveryFifth));
+    }
+
+    /// <summary>
+    /// A newcomer's house kept on normal, by level, from a run whose curve climbed from 0.07 at level 7
+    /// to 0.50 at level 23, never by more than 0.12 from one ordinary level to the next.
+    /// </summary>
+    private static readonly double[] SlowClimb =
+    [
+        0.97, 0.65, 0.24, 0.18, 0.13, 0.12, 0.07, 0.11, 0.20, 0.11, 0.19, 0.25, 0.19, 0.23, 0.28,
+        0.29, 0.32, 0.31, 0.27, 0.15, 0.31, 0.38, 0.50, 0.47, 0.10, 0.31, 0.23, 0.17, 0.13, 0.07,
+    ];
+
+    [Fact]
+    public async Task Simulate_exits_1_naming_each_level_of_a_slowly_climbing_curve_above_its_band()
+    {
+        using var folder = new TempFolder();
+        var options = new SimulationOptions
+        {
+            Levels = [.. Enumerable.Range(1, 30)], Difficulties = ["normal"], Players = ["newcomer"], Runs = 1, Parallel = 4, OutDir = folder["out"],
+        };
+        var output = new StringWriter();
+        int code = await Simulation.RunAsync(options, Path.Combine(AppContext.BaseDirectory, "content"), output, CancellationToken.None,
+            (run, _) => Task.FromResult(new RunOutcome(run, new AutoplayResult(true, 180, (float)SlowClimb[run.Level - 1], 300, 1, 100), null)));
+
+        Assert.Equal(1, code);
+        string[] problems = [.. output.ToString().Split('\n').Where(l => l.StartsWith("simulate: level", StringComparison.Ordinal))];
+        Assert.Equal(
+        [
+            "simulate: level 22 newcomer normal: keeps 0.38 of the house, 0.28 more than the mean 0.10 of levels 6, 7 and 8 before it, past the band of 0.25",
+            "simulate: level 23 newcomer normal: keeps 0.50 of the house, 0.40 more than the mean 0.10 of levels 6, 7 and 8 before it, past the band of 0.25",
+            "simulate: level 24 newcomer normal: keeps 0.47 of the house, 0.37 more than the mean 0.10 of levels 6, 7 and 8 before it, past the band of 0.25",
+        ], problems);
     }
 
     [Fact]

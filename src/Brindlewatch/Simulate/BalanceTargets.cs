@@ -7,8 +7,8 @@ namespace Brindlewatch.Simulate;
 /// <summary>
 /// What fair means, read from content/Data/Balance.json: a win-rate band per player and difficulty;
 /// how a harder difficulty must compare with an easier one; the first level a newcomer meets; the
-/// level that must be the easiest; how gently a newcomer's house-kept curve may rise; and how often
-/// an expert wins nightmare. The checks over the whole game (curve, nightmare, easiest level) wait
+/// level that must be the easiest; how a newcomer's house-kept curve must fall over the game; and how
+/// often an expert wins nightmare. The checks over the whole game (curve, nightmare, easiest level) wait
 /// for a run of at least <see cref="wholeGameLevels"/> levels.
 /// </summary>
 public sealed class BalanceTargets
@@ -51,12 +51,17 @@ public sealed class BalanceTargets
         [JsonRequired] public List<string> difficulties { get; init; } = new();
     }
 
-    /// <summary>The house kept may rise from an ordinary level to the next by at most <see cref="mostRise"/>.</summary>
+    /// <summary>
+    /// The house kept falls over the whole game: no ordinary level keeps more than <see cref="mostAboveLowest"/>
+    /// above the lowest the trend (the mean of <see cref="trendLevels"/> ordinary levels in a row) reached
+    /// before it. Boss levels are left out of both, so they may stand out either way.
+    /// </summary>
     public sealed class CurveTarget
     {
         [JsonRequired] public string player { get; init; } = "";
         [JsonRequired] public string difficulty { get; init; } = "";
-        [JsonRequired] public double mostRise { get; init; }
+        [JsonRequired] public int trendLevels { get; init; }
+        [JsonRequired] public double mostAboveLowest { get; init; }
     }
 
     /// <summary>The mean win rate over the levels on nightmare, and how many levels in a row may see no win.</summary>
@@ -79,6 +84,8 @@ public sealed class BalanceTargets
             foreach (var (difficulty, band) in byDifficulty)
                 if (band.min < 0 || band.max > 1 || band.min > band.max)
                     throw new JsonException($"{File}: the band of {player} on {difficulty} must lie within 0..1, min first");
+        if (targets.curve.trendLevels < 1)
+            throw new JsonException($"{File}: the curve's trend needs at least one level");
         return targets;
     }
 
@@ -176,13 +183,25 @@ public sealed class BalanceTargets
     {
         var ordinary = rows.Where(r => r.Player == curve.player && r.Difficulty == curve.difficulty && !bossLevels.Contains(r.Level))
             .OrderBy(r => r.Level).ToList();
-        for (int i = 1; i < ordinary.Count; i++)
+        // one level's mean over ten runs wanders too far to be the floor; a short trend's lowest point is steadier
+        double lowest = double.PositiveInfinity;
+        var lowestAt = new List<LevelRow>();
+        for (int i = 0; i < ordinary.Count; i++)
         {
-            double rise = ordinary[i].DefenseLeft - ordinary[i - 1].DefenseLeft;
-            if (rise > curve.mostRise + 1e-9)
-                problems.Add($"{Name(ordinary[i])}: keeps {R(rise)} more of the house than level {ordinary[i - 1].Level}, more than {R(curve.mostRise)}");
+            double house = ordinary[i].DefenseLeft;
+            if (house > lowest + curve.mostAboveLowest + 1e-9)
+                problems.Add($"{Name(ordinary[i])}: keeps {R(house)} of the house, {R(house - lowest)} more than the mean {R(lowest)} " +
+                             $"of {Levels(lowestAt)} before it, past the band of {R(curve.mostAboveLowest)}");
+            int first = Math.Max(0, i - curve.trendLevels + 1);
+            double trend = 0;
+            for (int j = first; j <= i; j++) trend += ordinary[j].DefenseLeft;
+            trend /= i - first + 1;
+            if (trend < lowest) (lowest, lowestAt) = (trend, ordinary.GetRange(first, i - first + 1));
         }
     }
+
+    private static string Levels(List<LevelRow> rows) => rows.Count == 1 ? $"level {rows[0].Level}"
+        : $"levels {string.Join(", ", rows.SkipLast(1).Select(r => r.Level))} and {rows[^1].Level}";
 
     private void CheckNightmare(IReadOnlyList<LevelRow> rows, List<string> problems)
     {
