@@ -113,13 +113,14 @@ public static class BalanceChart
     {
         foreach (var player in rows.Select(r => r.Player).Distinct())
         {
-            Text(image, player, x, y);
+            // the font's lower-case x is the multiplication sign, so names are written in capitals
+            Text(image, player.ToUpperInvariant(), x, y);
             y += 24;
             foreach (var difficulty in rows.Select(r => r.Difficulty).Distinct())
             {
                 uint colour = Colours.GetValueOrDefault(difficulty, Axis);
                 Line(image, x, y + 7, x + 30, y + 7, colour, 4, player == Newcomer);
-                Text(image, difficulty, x + 38, y);
+                Text(image, difficulty.ToUpperInvariant(), x + 38, y);
                 y += 24;
             }
             y += 12;
