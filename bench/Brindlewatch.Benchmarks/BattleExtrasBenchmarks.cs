@@ -16,7 +16,8 @@ using static TheEnumManager;
 /// supports: 200 walkers striking the house, 40 flyers drifting and shooting, the three bosses walking
 /// from stop to stop and firing their bursts, and a support thrown every sixth of a second (mostly
 /// grenades and poison, a big bomb and a freeze now and then) whose landing every enemy tests. Nobody can die and the house
-/// cannot fall, so the frame stays steady.
+/// cannot fall, so the frame stays steady. The throws land on a fixed round of points, so the poisons a
+/// walker carries at once stop growing once the round has been played through a few times.
 /// </summary>
 [MemoryDiagnoser]
 public class BattleExtrasBenchmarks
@@ -39,7 +40,15 @@ public class BattleExtrasBenchmarks
         _host.Step(30);
         foreach (var unit in Soldier.Instance!.DEFENSE_MANAGER.LIST_DEFENSE) unit.fDefenseValue = float.MaxValue / 4;
         engine.CreateObject("Load").Add(new ExtrasLoad());
-        for (int i = 0; i < 900; i++) SimulateFrame(); // pools grown, walkers at the fence, bosses at their stops
+        // pools grown, walkers at the fence, bosses at their stops, and as many poisons on one walker as
+        // the throws ever stack: nothing more is made for ten seconds on end
+        int quiet = 0;
+        for (int i = 0; i < 60 * 600 && quiet < 600; i++)
+        {
+            long made = engine.ObjectsMade;
+            SimulateFrame();
+            quiet = engine.ObjectsMade == made ? quiet + 1 : 0;
+        }
     }
 
     private static string ContentRoot([CallerFilePath] string source = "") =>
@@ -97,16 +106,25 @@ public class BattleExtrasBenchmarks
             z.Object.Show();
         }
 
-        // a throw every tenth frame, without spending any, landing among the enemies
+        // a throw every tenth frame, without spending any, landing among the enemies: freezes among the
+        // walkers at the fence, clear of the bosses' stops, so the bosses keep firing; the rest anywhere
+        private static readonly Vector2[] Landings = MakeLandings(-3f, 8f, 7), FreezeLandings = MakeLandings(-4f, 0f, 3);
+
+        private static Vector2[] MakeLandings(float left, float right, int columns)
+        {
+            var points = new List<Vector2>();
+            for (int row = 0; row < 4; row++)
+                for (int column = 0; column < columns; column++)
+                    points.Add(new Vector2(left + (right - left) * (column + 0.5f * (row % 2)) / columns, -4f + 5.5f * row / 3));
+            return points.ToArray();
+        }
+
         protected override void OnFrame()
         {
             if (++_frame % 10 != 0 || TheSupportManager.Instance is not { bSupporting: false } supports) return;
-            var random = Engine.Random;
-            var support = Supports[_thrown++ % Supports.Length];
-            // freezes land among the walkers at the fence, clear of the bosses' stops, so the bosses keep firing
-            supports.vInputOfPlayer = support == SUPPORT.freeze
-                ? new Vector2(random.Range(-4f, 0f), random.Range(-4f, 1.5f))
-                : new Vector2(random.Range(-3f, 8f), random.Range(-4f, 1.5f));
+            int n = _thrown++;
+            var support = Supports[n % Supports.Length];
+            supports.vInputOfPlayer = support == SUPPORT.freeze ? FreezeLandings[n / Supports.Length % FreezeLandings.Length] : Landings[n % Landings.Length];
             supports.StartSupport(support);
         }
     }

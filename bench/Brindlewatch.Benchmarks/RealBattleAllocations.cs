@@ -15,8 +15,12 @@ namespace Brindlewatch.Benchmarks;
 /// release of enemies until its outcome, less the first second after that (the first shots, the first
 /// kinds of damage number). A frame that builds new objects (a pool grows to a size it never had) is
 /// counted apart: that is paid once. Every other allocation is one that a long battle pays again and again.
-/// Run with <c>-- alloc [LEVELS]</c> (default 1,2,5,10,20,30); run it once more with
-/// <c>DOTNET_TieredPGO=0</c>. Exits with 1 when a steady frame allocated.
+/// The first battle of a run is played once before the others and shown apart, not judged: it also
+/// pays the runtime's own first-time work (the comparers, sort helpers and number formats the first
+/// pair, sort and formatted number make, on whichever thread comes first). The screens are measured
+/// for a player who has played (a star) and for a first visit, whose tutorial step shows and is found
+/// every frame. Run with <c>-- alloc [LEVELS]</c> (default 1,2,5,10,20,30); run it once more with
+/// <c>DOTNET_TieredPGO=0</c>. Exits with 1 when a judged steady frame allocated.
 /// </summary>
 public static class RealBattleAllocations
 {
@@ -29,9 +33,14 @@ public static class RealBattleAllocations
         var content = GameContent.Load(ContentRoot());
         Console.WriteLine($"main-thread allocations per steady frame (TieredPGO={Environment.GetEnvironmentVariable("DOTNET_TieredPGO") ?? "default"})");
         Console.WriteLine($"{"case",-34} {"frames",7} {"allocating",10} {"bytes",10} {"B/frame",9} {"worst",7} {"growing",8} {"their B",9}");
+        Report("warm-up: level 1, scripted player", Battle(assets, content, 1, scripted: true));
+        Report("warm-up: level 1, nobody playing", Battle(assets, content, 1, scripted: false));
         bool clean = true;
         foreach (var scene in GameBoot.SceneNames.Where(s => s != nameof(SCENE.Gameplay)))
-            clean &= Report($"screen {scene}", Screen(assets, content, scene));
+        {
+            clean &= Report($"screen {scene}", Screen(assets, content, scene, played: true));
+            clean &= Report($"screen {scene}, first visit", Screen(assets, content, scene, played: false));
+        }
         foreach (int level in levels)
         {
             clean &= Report($"level {level}, scripted player", Battle(assets, content, level, scripted: true));
@@ -80,15 +89,16 @@ public static class RealBattleAllocations
         return host;
     }
 
-    private static Tally Screen(GameAssets assets, GameContent content, string scene)
+    private static Tally Screen(GameAssets assets, GameContent content, string scene, bool played)
     {
         var data = Directory.CreateTempSubdirectory("brindlewatch-alloc").FullName;
         var tally = new Tally();
         try
         {
-            // a profile with a star: the first visit's guide would press nothing and wait
-            using (var seed = Open(assets, content, data, nameof(SCENE.Menu)))
+            // a profile with a star has no tutorial; without one, the first visit's step shows and waits
+            if (played)
             {
+                using var seed = Open(assets, content, data, nameof(SCENE.Menu));
                 seed.Step(5);
                 var profile = TheDataManager.Instance!.THE_DATA_PLAYER;
                 profile.SetStar(0, 1);
@@ -97,6 +107,7 @@ public static class RealBattleAllocations
             using var host = Open(assets, content, data, scene);
             for (int frame = 0; frame < ScreenFrames; frame++)
             {
+                if (frame == ScreenFrames - 1 && !played) tally.Note = TutorialShowing() ? "a tutorial step shows" : "no tutorial step";
                 long made = host.Engine.ObjectsMade, before = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -161,6 +172,9 @@ public static class RealBattleAllocations
         }
         return outcome;
     }
+
+    private static bool TutorialShowing() =>
+        TheTutorialManager.Instance?.LIST_TUTORIAL.Any(t => t.LIST_STEP.Any(s => s.IsShowing)) == true;
 
     public static string ContentRoot([CallerFilePath] string source = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "content"));

@@ -15,6 +15,7 @@ public sealed class ContactProbe : Component
     protected override void OnTriggerExited(Collider other) => Journal.Add($"exit:{other.Object.Name}");
 }
 
+[Collection(AllocationCounting.Name)]
 public class TriggerTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using Brindlewatch.Platform.Ui;
 namespace Brindlewatch.Platform.Tests;
 
 /// <summary>The one focus of all screens and popups: where it starts, how the keys and the pad move and press it, layers, the pointer.</summary>
+[Collection(AllocationCounting.Name)]
 public class UiFocusTests
 {
     /// <summary>A scope whose answers a test sets.</summary>

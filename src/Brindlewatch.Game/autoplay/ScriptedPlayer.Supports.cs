@@ -38,7 +38,7 @@ public sealed partial class ScriptedPlayer
     private double _nextThrowAt;
 
     /// <summary>Supports thrown, in order.</summary>
-    public List<SUPPORT> Thrown { get; } = new();
+    public List<SUPPORT> Thrown { get; } = new(64);
 
     /// <summary>Plays the next step of a throw; true when it used the pointer this frame.</summary>
     private bool DriveSupports(MainCode_Gameplay battle)

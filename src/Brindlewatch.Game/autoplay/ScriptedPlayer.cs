@@ -16,9 +16,10 @@ public sealed partial class ScriptedPlayer
 {
     private readonly Engine _engine;
     private readonly Action<Vector2, bool> _setPointer;
-    private readonly List<ButtonChooseWeapon> _buttons = new();
-    private readonly List<Zombie> _zombies = new();
-    private readonly Dictionary<HandOfWeapon, int> _magazines = new();
+    // room for any battle's weapons and crowd, so the player's own look-ups allocate nothing as a battle goes on
+    private readonly List<ButtonChooseWeapon> _buttons = new(16);
+    private readonly List<Zombie> _zombies = new(1024);
+    private readonly Dictionary<HandOfWeapon, int> _magazines = new(16);
     private readonly PlayerModel _model;
     private readonly ulong _seed;
     private bool _down;

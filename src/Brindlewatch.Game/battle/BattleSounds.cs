@@ -10,8 +10,12 @@ public static class BattleSounds
     public const string HitMetal = "sfx_hit_metal";
     public const string HouseHit = "sfx_house_hit";
     public const string TargetHit = "sfx_target_hit";
+    public const string FlyBuzz = "sfx_fly_buzz";
 
-    private static readonly Dictionary<string, long> LastFrame = new(StringComparer.Ordinal);
+    /// <summary>Every clip a battle plays by name, looked up as it starts.</summary>
+    public static readonly string[] PlayedByName = [HitFlesh, HitMetal, HouseHit, TargetHit, FlyBuzz, HandOfWeapon.EmptyClick];
+
+    private static readonly Dictionary<string, long> LastFrame = PlayedByName.ToDictionary(name => name, _ => -1L, StringComparer.Ordinal);
 
     public static void PlayOncePerFrame(string clip)
     {

@@ -30,6 +30,13 @@ public sealed class HandlerList<T> where T : Delegate
         _current.Items[_count++] = handler;
     }
 
+    /// <summary>Room for this many handlers, so subscribing up to them never grows the list.</summary>
+    public void Reserve(int count)
+    {
+        if (_current.Items.Length < count) Array.Resize(ref _current.Items, count);
+        if (_spare is { } spare && spare.Items.Length < count) spare.Items = new T?[count];
+    }
+
     public void Remove(T? handler)
     {
         if (handler is null) return;

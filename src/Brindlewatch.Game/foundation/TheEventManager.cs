@@ -65,6 +65,21 @@ public static class TheEventManager
     private static readonly HandlerList<EventOfPopup> _onHidePopup = new();
     private static readonly HandlerList<SupportEvent> _onSupportCompleted = new();
 
+    // Every enemy on the field hears where each shot and support lands: those two lists have room for
+    // every enemy that exists (and a few other listeners), taken as an enemy is made, so a pooled crowd
+    // that comes and goes never grows them in the middle of a battle.
+    private const int OtherLandingListeners = 16;
+    private static int _enemies;
+
+    public static void EnemyMade()
+    {
+        _enemies++;
+        _onBulletCompleted.Reserve(_enemies + OtherLandingListeners);
+        _onSupportCompleted.Reserve(_enemies + OtherLandingListeners);
+    }
+
+    public static void EnemyGone() => _enemies--;
+
     public static event ZombieEvent? OnZombieDie
     {
         add => _onZombieDie.Add(value);

@@ -47,10 +47,31 @@ public sealed class TheSoundManager : AudioPlayer
         }
     }
 
+    /// <summary>
+    /// Fetches the effects that were still being made when the list was filled, and the battle's clips
+    /// played by name, those that are ready (nothing waits here): a battle then plays them without a lookup.
+    /// </summary>
+    public void PrepareForBattle()
+    {
+        var resources = Engine.Resources;
+        for (int i = 0; i < LIST_SOUND.Count; i++)
+        {
+            var entry = LIST_SOUND[i];
+            if (entry.auAudioClip is not null || !_stillBeingMade.Contains(entry.eSound)) continue;
+            if (resources.Peek<AudioClip>("Sounds/" + entry.eSound) is not { } clip) continue;
+            _stillBeingMade.Remove(entry.eSound);
+            LIST_SOUND[i] = entry with { auAudioClip = clip };
+        }
+        foreach (var name in BattleSounds.PlayedByName)
+            if (!_clipsByName.ContainsKey(name) && resources.Peek<AudioClip>("Sounds/" + name) is { } named)
+                _clipsByName[name] = named;
+    }
+
     protected override void OnCreated()
     {
         if (!Singleton.ClaimOrDestroy(ref Instance, this)) return;
         m_audioSource ??= Get<AudioSource>();
+        _delayedSounds = new RoutinePool<DelayedCall<SOUND>>(this, () => new DelayedCall<SOUND>(PlaySound));
         RestoreMute();
         RestoreVolume();
     }
@@ -86,29 +107,28 @@ public sealed class TheSoundManager : AudioPlayer
     {
         if (Instance is null) return;
         var target = Instance;
-        if (!target._clipsByName.TryGetValue(clipName, out var clip))
-        {
-            // Looked up once per name; asking the store again would log the miss on every shot.
-            string path = "Sounds/" + clipName;
-            clip = target.Engine.Resources.Contains(path) ? target.Engine.Resources.Load<AudioClip>(path) : null;
-            target._clipsByName[clipName] = clip;
-            if (clip is null) target.Engine.Log.Write($"sound missing: {clipName}");
-        }
-        if (clip is not null) target.m_audioSource?.PlayOneShot(clip, 1f);
+        if (target.ClipNamed(clipName) is { } clip) target.m_audioSource?.PlayOneShot(clip, 1f);
+    }
+
+    private AudioClip? ClipNamed(string clipName)
+    {
+        if (_clipsByName.TryGetValue(clipName, out var clip)) return clip;
+        // Looked up once per name; asking the store again would log the miss on every shot.
+        string path = "Sounds/" + clipName;
+        clip = Engine.Resources.Contains(path) ? Engine.Resources.Load<AudioClip>(path) : null;
+        _clipsByName[clipName] = clip;
+        if (clip is null) Engine.Log.Write($"sound missing: {clipName}");
+        return clip;
     }
 
     /// <summary>Plays after <paramref name="delay"/> seconds of real time, paused game or not.</summary>
     public void PlaySound(SOUND sound, float delay)
     {
         if (Instance is null) return;
-        Instance.StartRoutine(IePlaySound(sound, delay));
+        Instance.StartRoutine(Instance._delayedSounds!.Idle().After(Wait.RealSeconds(delay), sound));
     }
 
-    private IEnumerator<Wait> IePlaySound(SOUND sound, float delay)
-    {
-        yield return Wait.RealSeconds(delay);
-        PlaySound(sound);
-    }
+    private RoutinePool<DelayedCall<SOUND>>? _delayedSounds;
 
     public void PlayGunSound(TheEnumManager.WEAPON weapon)
     {

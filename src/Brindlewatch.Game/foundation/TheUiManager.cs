@@ -38,6 +38,7 @@ public sealed class TheUiManager : Component
     {
         Singleton.ClaimOrDestroy(ref Instance, this);
         iTotalPopup = LIST_POP_UP.Count;
+        _delayedPopups = new RoutinePool<DelayedCall<POP_UP>>(this, () => new DelayedCall<POP_UP>(ShowPopup));
     }
 
     protected override void OnDestroyed() => Singleton.Release(ref Instance, this);
@@ -62,13 +63,9 @@ public sealed class TheUiManager : Component
     }
 
     /// <summary>Shows the popup after <paramref name="delay"/> seconds of game time, unless a scene switch comes first.</summary>
-    public void ShowPopup(POP_UP popup, float delay) => StartRoutine(IeShowPopup(popup, delay));
+    public void ShowPopup(POP_UP popup, float delay) => StartRoutine(_delayedPopups!.Idle().After(Wait.Seconds(delay), popup));
 
-    private IEnumerator<Wait> IeShowPopup(POP_UP popup, float delay)
-    {
-        yield return Wait.Seconds(delay);
-        ShowPopup(popup);
-    }
+    private RoutinePool<DelayedCall<POP_UP>>? _delayedPopups;
 
     public void HidePopup(POP_UP popup)
     {

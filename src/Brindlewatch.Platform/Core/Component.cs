@@ -53,9 +53,12 @@ public abstract class Component
     /// <summary>Kinds the engine keeps a registry of join or leave it here.</summary>
     internal virtual void ActiveChanged(bool active) { }
 
+    /// <summary>Kinds the engine keeps a registry of make room in it when one is added to an object and give it back when destroyed.</summary>
+    internal virtual void MembershipChanged(bool joined) { }
+
     // Routines and scheduled calls this component started and that are still pending.
-    internal List<Routine>? OwnRoutines;
-    internal List<CallEntry>? OwnCalls;
+    internal RoutineRecord? FirstRoutine;
+    internal CallEntry? FirstCall;
 
     internal bool Created;
     internal bool FirstRunDone;
@@ -70,7 +73,12 @@ public abstract class Component
     /// The next time this component is enabled, its <see cref="OnFirstRun"/> comes again on the frame after,
     /// as for a new clone: a pooled object that is shown again then starts as a clone would.
     /// </summary>
-    protected void RunFirstRunAgain() => FirstRunDone = false;
+    protected void RunFirstRunAgain()
+    {
+        if (!FirstRunDone) return;
+        FirstRunDone = false;
+        Engine.Lifecycle.AwaitFirstRun();
+    }
 
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnEnabled() { }
@@ -97,9 +105,9 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => Engine.Routines.Start(this, body);
 
-    public void StopRoutine(Routine? routine)
+    public void StopRoutine(Routine routine)
     {
-        if (routine is not null && routine.Owner == this) routine.Stop();
+        if (routine.Owner == this) routine.Stop();
     }
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);

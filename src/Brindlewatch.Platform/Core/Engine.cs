@@ -25,7 +25,8 @@ public interface IFrameWatcher
 public sealed class Engine : IDisposable
 {
     private readonly List<SceneObject> _roots = new();
-    private readonly List<SceneObject> _pendingDestroy = new();
+    // room for the effects of a busy frame that end themselves
+    private List<SceneObject> _pendingDestroy = new(32), _destroying = new(32);
     private readonly Dictionary<string, Action<Engine>> _scenes = new(StringComparer.Ordinal);
     private string? _pendingScene;
     private long _serial;
@@ -204,8 +205,15 @@ public sealed class Engine : IDisposable
 
     internal long NextSerial() => ++_serial;
 
-    /// <summary>Scene objects and components made so far: a frame that raises it built something new (a pool grew).</summary>
-    public long ObjectsMade => _serial;
+    /// <summary>
+    /// Scene objects, components and the records of routines and calls made so far: a frame that raises
+    /// it built something new (a pool grew, or more routines or calls are pending at once than ever before).
+    /// </summary>
+    public long ObjectsMade => _serial + _recordsMade;
+
+    private long _recordsMade;
+
+    internal void RecordMade() => _recordsMade++;
 
     internal int RootIndex(SceneObject obj) => _roots.IndexOf(obj);
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
@@ -319,11 +327,12 @@ public sealed class Engine : IDisposable
 
     private void EndFrame()
     {
+        // destructions asked for while a batch is destroyed make the next batch
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
-            _pendingDestroy.Clear();
-            foreach (var obj in batch) Lifecycle.DestroyNow(obj);
+            (_destroying, _pendingDestroy) = (_pendingDestroy, _destroying);
+            foreach (var obj in _destroying) Lifecycle.DestroyNow(obj);
+            _destroying.Clear();
         }
         if (_pendingScene is { } scene)
         {

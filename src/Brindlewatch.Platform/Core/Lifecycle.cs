@@ -89,6 +89,26 @@ internal sealed class Lifecycle
         }
     }
 
+    // Room is taken when a component is added to its object, for every component that exists: in the
+    // list of frame calls for those that have them, and in the first-run queue for those whose first run
+    // has not come (or comes again). Pooled objects are made hidden and created at their first show, so
+    // a crowd shown for the first time grows nothing then.
+    private int _framedMembers, _awaiting;
+
+    public void Attached(Component c)
+    {
+        if (c.WantsFrames) _framed.EnsureCapacity(++_framedMembers);
+        AwaitFirstRun();
+    }
+
+    public void AwaitFirstRun()
+    {
+        _awaiting++;
+        _firstRunQueue.EnsureCapacity(_awaiting);
+        int needed = Math.Max(_awaiting, _framedMembers);
+        if (_snapshot.Length < needed) _snapshot = new Component[Math.Max(needed, _snapshot.Length * 2)];
+    }
+
     /// <summary>Runs the first-run calls of components enabled before this frame.</summary>
     public void RunFirstRuns()
     {
@@ -109,6 +129,7 @@ internal sealed class Lifecycle
             }
             c.FirstRunQueued = false;
             c.FirstRunDone = true;
+            _awaiting--;
             c.OnFirstRun();
         }
     }
@@ -156,6 +177,12 @@ internal sealed class Lifecycle
             c.OnDisabled();
         }
         if (c.Created && !c.Destroyed) c.OnDestroyed();
+        if (!c.Destroyed)
+        {
+            c.MembershipChanged(joined: false);
+            if (c.WantsFrames) _framedMembers--;
+            if (!c.FirstRunDone) _awaiting--;
+        }
         c.Destroyed = true;
     }
 

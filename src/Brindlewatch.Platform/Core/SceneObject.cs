@@ -87,6 +87,9 @@ public sealed class SceneObject
 
     public SceneObject GetChild(int index) => _children[index];
 
+    /// <summary>Room for <paramref name="count"/> more children, for an object that takes effects on and off as a battle goes.</summary>
+    public void MakeRoomForChildren(int count) => _children.EnsureCapacity(_children.Count + count);
+
     public int SiblingIndex => Parent is null ? Engine.RootIndex(this) : Parent._children.IndexOf(this);
 
     public void SetActive(bool active)
@@ -108,6 +111,8 @@ public sealed class SceneObject
         component.Object = this;
         component.Serial = Engine.NextSerial();
         _components.Add(component);
+        component.MembershipChanged(joined: true);
+        Engine.Lifecycle.Attached(component);
         Engine.Lifecycle.RefreshComponent(component);
         return component;
     }

@@ -43,6 +43,12 @@ internal sealed class CallEntry
     /// <summary>Changes every time the entry is reused, so old handles stop referring to it.</summary>
     public int Generation;
 
+    /// <summary>The scheduler's pass in which it was made: a call made during a pass is first looked at in the next.</summary>
+    public long AddedPass;
+
+    public CallEntry? Prev, Next;           // the scheduler's chain, or the spare entries through Next
+    public CallEntry? OwnerPrev, OwnerNext; // the owner's chain
+
     public void Cancel() => IsCancelled = true;
 
     /// <summary>Fires if due.</summary>

@@ -12,6 +12,12 @@ public abstract class WorldRenderer : Component
         else Engine.ActiveRenderers.Remove(this);
     }
 
+    internal override void MembershipChanged(bool joined)
+    {
+        if (joined) Engine.ActiveRenderers.Joined();
+        else Engine.ActiveRenderers.Left();
+    }
+
     /// <summary>Higher layers are drawn on top of lower ones.</summary>
     public int SortingLayer { get; set; }
 
@@ -81,6 +87,12 @@ public sealed class Camera : Component
     {
         if (active) Engine.ActiveCameras.Add(this);
         else Engine.ActiveCameras.Remove(this);
+    }
+
+    internal override void MembershipChanged(bool joined)
+    {
+        if (joined) Engine.ActiveCameras.Joined();
+        else Engine.ActiveCameras.Left();
     }
 
     public const int TargetWidth = 640;

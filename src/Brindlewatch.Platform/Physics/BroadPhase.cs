@@ -26,6 +26,20 @@ internal sealed class BroadPhase
     private ulong[] _found = new ulong[64];
     private int _foundCount, _query, _bucketMask;
 
+    /// <summary>Room for <paramref name="colliders"/> colliders, each in a few cells, and as many pairs.</summary>
+    public void Reserve(int colliders)
+    {
+        Grow(ref _candidates, colliders);
+        Grow(ref _triggers, colliders);
+        Grow(ref _oversized, colliders);
+        Grow(ref _seen, colliders);
+        int buckets = Buckets(colliders);
+        Grow(ref _cellOf, buckets);
+        Grow(ref _bucketStart, buckets + 1);
+        Grow(ref _bucketItems, 4 * colliders);
+        Grow(ref _found, colliders);
+    }
+
     /// <summary>
     /// The pairs (lower entry index in the high half, higher in the low half) of a trigger and a collider
     /// that overlap and are relevant to each other, sorted; a pair of two triggers that listen to each
@@ -69,7 +83,7 @@ internal sealed class BroadPhase
     /// <summary>Puts the candidates into their buckets (counting sort); returns how many were kept aside.</summary>
     private int Fill(PhysicsWorld.Entry[] entries, int count, float inverseCell)
     {
-        int buckets = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(count * 2, 16));
+        int buckets = Buckets(count);
         Grow(ref _bucketStart, buckets + 1);
         Array.Clear(_bucketStart, 0, buckets + 1);
         int mask = buckets - 1, oversized = 0, placed = 0;
@@ -158,6 +172,8 @@ internal sealed class BroadPhase
     private static (int X0, int Y0, int X1, int Y1) Cells(in PhysicsWorld.Entry e, float inverseCell, float margin) =>
         (CellOf((e.Center.X - e.Half.X) * inverseCell - margin), CellOf((e.Center.Y - e.Half.Y) * inverseCell - margin),
          CellOf((e.Center.X + e.Half.X) * inverseCell + margin), CellOf((e.Center.Y + e.Half.Y) * inverseCell + margin));
+
+    private static int Buckets(int colliders) => (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(colliders * 2, 16));
 
     private static int CellOf(float v) => (int)MathF.Floor(Math.Clamp(v, -MaxCell, MaxCell));
 

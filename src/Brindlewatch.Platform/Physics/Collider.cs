@@ -44,6 +44,12 @@ public sealed class Collider : Component
         else Engine.Physics.Colliders.Remove(this);
     }
 
+    internal override void MembershipChanged(bool joined)
+    {
+        if (joined) Engine.Physics.Colliders.Joined();
+        else Engine.Physics.Colliders.Left();
+    }
+
     public Vector2 Center
     {
         get

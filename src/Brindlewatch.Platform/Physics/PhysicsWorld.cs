@@ -25,7 +25,11 @@ public sealed class PhysicsWorld
     private readonly List<Contact> _contacts = new();
     private Component[] _notifyBuffer = new Component[8];
 
-    internal PhysicsWorld(Engine engine) { }
+    internal PhysicsWorld(Engine engine)
+    {
+        // the keys' comparer is made on first use: here, not when the first pair touches in a battle
+        _ = EqualityComparer<PairKey>.Default;
+    }
 
     internal ActiveSet<Collider> Colliders => _colliders;
 
@@ -81,6 +85,7 @@ public sealed class PhysicsWorld
 
     internal void DetectTriggers()
     {
+        Reserve();
         int n = Gather();
         FindPairs(n);
         CollectContacts();
@@ -89,6 +94,28 @@ public sealed class PhysicsWorld
         (_currentKeys, _previousKeys) = (_previousKeys, _currentKeys);
         _current.Clear();
         _currentKeys.Clear();
+    }
+
+    private int _reserved;
+
+    // Room for every collider that exists, and for as many pairs and contacts, taken in the frame a
+    // collider is made: a crowd that comes and goes from its pools grows nothing later.
+    private void Reserve()
+    {
+        int members = _colliders.Members;
+        if (members <= _reserved) return;
+        _reserved = members;
+        if (_entries.Length < members)
+        {
+            _entries = new Entry[Math.Max(members, _entries.Length * 2)];
+            _keys = new float[_entries.Length];
+        }
+        _current.EnsureCapacity(members);
+        _previous.EnsureCapacity(members);
+        _currentKeys.EnsureCapacity(members);
+        _previousKeys.EnsureCapacity(members);
+        _contacts.EnsureCapacity(2 * members);
+        _broadPhase.Reserve(members);
     }
 
     private int Gather()

@@ -17,6 +17,12 @@ public sealed class Canvas : Component
         else Engine.ActiveCanvases.Remove(this);
     }
 
+    internal override void MembershipChanged(bool joined)
+    {
+        if (joined) Engine.ActiveCanvases.Joined();
+        else Engine.ActiveCanvases.Left();
+    }
+
     public int SortOrder { get; set; }
 
     /// <summary>The camera the canvas is shown through (camera space); informational on this platform.</summary>
@@ -110,7 +116,8 @@ public sealed class UiText : UiElement
 /// </summary>
 public sealed class UiButton : Component
 {
-    private readonly List<Action> _listeners = new();
+    // replaced, never changed, when a listener comes or goes: a click runs the listeners it began with
+    private Action[] _listeners = [];
 
     public bool Interactable { get; set; } = true;
 
@@ -142,14 +149,20 @@ public sealed class UiButton : Component
 
     public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
-    public void AddListener(Action listener) => _listeners.Add(listener);
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void AddListener(Action listener) => _listeners = [.. _listeners, listener];
+
+    public void RemoveListener(Action listener)
+    {
+        int i = Array.IndexOf(_listeners, listener);
+        if (i >= 0) _listeners = [.. _listeners.AsSpan(0, i), .. _listeners.AsSpan(i + 1)];
+    }
+
+    public void RemoveAllListeners() => _listeners = [];
 
     /// <summary>Clicks the button as if pressed and released on it (listeners run even when hidden).</summary>
     public void Click()
     {
-        foreach (var l in _listeners.ToArray()) l();
+        foreach (var l in _listeners) l();
     }
 
     protected internal override void OnCreated() => Target ??= Get<UiElement>();
@@ -160,7 +173,7 @@ public sealed class UiButton : Component
 /// <summary>A horizontal slider with a value from 0 to 1.</summary>
 public sealed class UiSlider : UiElement
 {
-    private readonly List<Action<float>> _listeners = new();
+    private Action<float>[] _listeners = []; // replaced when one is added, as a button's are
     private float _value;
 
     public bool Interactable { get; set; } = true;
@@ -183,11 +196,11 @@ public sealed class UiSlider : UiElement
             if (v == _value) return;
             _value = v;
             Layout();
-            foreach (var l in _listeners.ToArray()) l(v);
+            foreach (var l in _listeners) l(v);
         }
     }
 
-    public void AddListener(Action<float> listener) => _listeners.Add(listener);
+    public void AddListener(Action<float> listener) => _listeners = [.. _listeners, listener];
 
     protected internal override void OnCreated() => Layout();
 

@@ -58,10 +58,13 @@ public class EffectTests
         Assert.Equal(new Vector3(at, 0), Shown(POOLING_OBJECT.main_exploison).Single().Position);
         Assert.Equal(support == SUPPORT.freeze ? 1 : 0, Shown(POOLING_OBJECT.freeze_range).Count(o => o.Position == new Vector3(at, 0)));
         Assert.Equal(shake, EffectCamera.Instance!.shakeDuration, 5);
-        var flash = b.Host.Engine.Roots.Where(r => r.Name == "WhiteOfBigBomb" && !r.IsDestroyed).ToList();
-        Assert.Equal(support == SUPPORT.big_bomb ? 1 : 0, flash.Count); // the big bomb's white flash, not pooled
+        var flash = b.Host.Engine.Roots.Where(r => r.Name == "WhiteOfBigBomb" && r.IsShown).ToList();
+        Assert.Equal(support == SUPPORT.big_bomb ? 1 : 0, flash.Count); // the big bomb's white flash
         b.Step(40);
-        Assert.All(flash, f => Assert.True(f.IsDestroyed));
+        Assert.All(flash, f => Assert.False(f.IsShown));
+        // the next bomb shows the same flash again
+        TheEventManager.PostEvent_OnSupportCompleted(support, at);
+        Assert.Equal(flash, b.Host.Engine.Roots.Where(r => r.Name == "WhiteOfBigBomb" && r.IsShown));
     }
 
     [Fact]

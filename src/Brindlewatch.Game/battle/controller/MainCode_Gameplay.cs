@@ -87,11 +87,21 @@ public sealed class MainCode_Gameplay : Component
                 txtRounds.Text = Digits(rounds);
                 txtRounds.Color = low ? Low : Full;
             }
-            if (txtReserve is not null) txtReserve.Text = endless ? "/" : "/" + Digits(reserve);
+            if (txtReserve is not null) txtReserve.Text = endless ? "/" : ReserveText(reserve);
             imaEndless?.Object.SetActive(endless);
         }
 
         private static string Digits(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        // "/N" for every reserve up to the largest of the equipped guns, made as the battle starts
+        private readonly CountTexts _reserves = new("/");
+
+        public void PrepareReserves(IEnumerable<GunData> guns)
+        {
+            foreach (var gun in guns) _reserves.Prepare(gun.DATA.iCurrentAmmo);
+        }
+
+        private string ReserveText(int n) => _reserves.Of(n);
 
         public void ChangeShell(Sprite? _spr)
         {
@@ -177,6 +187,8 @@ public sealed class MainCode_Gameplay : Component
         LoadLevel((TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentLevel ?? 0) + 1);
         objLastWave?.Hide();
         HandleShowTextWave();
+        if (TheWeaponManager.Instance is { } weapons) m_WeaponShell.PrepareReserves(weapons.LIST_EQUIPED_WEAPON);
+        TheSoundManager.Instance?.PrepareForBattle();
         Bind(buPause);
         Bind(buResetGun);
         Bind(buCallSupport);
@@ -231,7 +243,7 @@ public sealed class MainCode_Gameplay : Component
                 eGameStatus = GAME_STATUS.playing;
                 break;
         }
-        Engine.Log.Write("TIME SCALE: " + Engine.Clock.TimeScale.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Engine.Log.Write(System.Globalization.CultureInfo.InvariantCulture, $"TIME SCALE: {Engine.Clock.TimeScale}");
     }
 
     private static bool IsOutcome(GAME_STATUS status) => status is GAME_STATUS.victory or GAME_STATUS.gameover;
@@ -298,7 +310,7 @@ public sealed class MainCode_Gameplay : Component
         int total = level.LEVEL_DATA?.iTotalWave ?? 0;
         if (level.iCurrentWave == -1)
         {
-            txtWave.Text = "WAVE: 0/" + total;
+            txtWave.Text = WaveText(0, total);
             return;
         }
         if (level.iCurrentWave == total - 1)
@@ -308,7 +320,22 @@ public sealed class MainCode_Gameplay : Component
             MusicManager.Instance?.Stop();
             MusicManager.Instance?.Play();
         }
-        txtWave.Text = "WAVE: " + (level.iCurrentWave + 1) + "/" + total;
+        txtWave.Text = WaveText(level.iCurrentWave + 1, total);
+    }
+
+    // the texts of every wave of the level, made when the first one shows
+    private string[] _waveTexts = [];
+    private int _waveTextsTotal = -1;
+
+    private string WaveText(int wave, int total)
+    {
+        if (total != _waveTextsTotal)
+        {
+            _waveTexts = new string[Math.Max(0, total) + 1];
+            for (int w = 0; w < _waveTexts.Length; w++) _waveTexts[w] = "WAVE: " + w + "/" + total;
+            _waveTextsTotal = total;
+        }
+        return (uint)wave < (uint)_waveTexts.Length ? _waveTexts[wave] : "WAVE: " + wave + "/" + total;
     }
 
     /// <summary>Frames of the battle run per frame shown: 1, or <see cref="FastSpeed"/>.</summary>

@@ -16,26 +16,49 @@ public sealed class EffectBigBlood : Component
     public int NumberOfBlood = 6;
     public SceneObject? _blood;
 
+    private Splashes? _splashes;
+
     protected override void OnCreated()
     {
         var p = Object.Position;
         vCurrentPos = new Vector2(p.X, p.Y);
+        _splashes = new Splashes(this);
     }
 
     protected override void OnFirstRun() => StartRoutine(Effect(NumberOfBlood));
 
-    public IEnumerator<Wait> Effect(int _loop)
+    public IEnumerator<Wait> Effect(int _loop) => _splashes!.For(_loop);
+
+    private sealed class Splashes(EffectBigBlood burst) : ReusableRoutine
     {
-        for (int i = 0; i < _loop; i++)
+        private int _left;
+
+        public IEnumerator<Wait> For(int count)
         {
-            _blood = BattlePool.Take(POOLING_OBJECT.zombie_blood_exploison);
-            if (_blood is null) continue;
-            vTempPos = vCurrentPos + Scatter * Engine.Random.InsideUnitCircle();
-            _blood.Position = new Vector3(vTempPos, 0);
-            _blood.Show();
-            TheSoundManager.Instance?.ZombieExplosion();
-            yield return Wait.Seconds(SplashInterval);
+            _left = count;
+            return Begin();
         }
-        Object.Destroy();
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.Seconds(SplashInterval);
+            // a splash the pool has none for is skipped without a wait
+            while (_left-- > 0)
+                if (burst.Splash())
+                    return true;
+            burst.Object.Destroy();
+            return false;
+        }
+    }
+
+    private bool Splash()
+    {
+        _blood = BattlePool.Take(POOLING_OBJECT.zombie_blood_exploison);
+        if (_blood is null) return false;
+        vTempPos = vCurrentPos + Scatter * Engine.Random.InsideUnitCircle();
+        _blood.Position = new Vector3(vTempPos, 0);
+        _blood.Show();
+        TheSoundManager.Instance?.ZombieExplosion();
+        return true;
     }
 }

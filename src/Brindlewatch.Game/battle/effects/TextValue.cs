@@ -15,8 +15,18 @@ public sealed class TextValue : Component
 
     public const int SmallSize = 10, BigSize = 20;
 
-    // A battle shows the same few damage values over and over: each text is made once.
-    private static readonly string?[] Texts = new string?[2048];
+    // A battle shows the same few damage values over and over: the texts of the usual ones are made
+    // with the first damage number (as its pool is filled), not one by one in the middle of a battle.
+    private static readonly string[] Texts;
+
+    static TextValue() => Texts = MakeTexts(2048);
+
+    private static string[] MakeTexts(int count)
+    {
+        var texts = new string[count];
+        for (int i = 0; i < count; i++) texts[i] = "-" + i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
 
     public WorldText? m_TextMesh;
 
@@ -37,7 +47,6 @@ public sealed class TextValue : Component
 
     private static string Text(int value)
     {
-        if ((uint)value >= Texts.Length) return "-" + value.ToString(CultureInfo.InvariantCulture);
-        return Texts[value] ??= "-" + value.ToString(CultureInfo.InvariantCulture);
+        return (uint)value < Texts.Length ? Texts[value] : "-" + value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -74,12 +74,26 @@ public sealed class TheEffectManager : Component
                 Shake(EffectCamera.LEVEL.level_1);
                 break;
             case SUPPORT.big_bomb:
-                if (TheObjectPoolingManager.Instance?.prefabWhitOfBigBom is { } flash) Engine.Clone(flash, Vector3.Zero);
+                Flash();
                 _effectOfSupport = Place(POOLING_OBJECT.main_exploison, _pos);
                 Play(SOUND.sfx_explosion_bigbomb);
                 Shake(EffectCamera.LEVEL.level_6);
                 break;
         }
+    }
+
+    // the big bomb's white flashes that have faded are shown again, so a bomb builds nothing new
+    private readonly List<SceneObject> _flashes = new();
+
+    private void Flash()
+    {
+        foreach (var flash in _flashes)
+            if (!flash.IsDestroyed && !flash.ActiveSelf)
+            {
+                flash.Show();
+                return;
+            }
+        if (TheObjectPoolingManager.Instance?.prefabWhitOfBigBom is { } template) _flashes.Add(Engine.Clone(template, Vector3.Zero));
     }
 
     public void EffectOfZombieBullet(ZOMBIE _zombie, Vector2 _pos)

@@ -87,6 +87,7 @@ public sealed class TheLevel : Component
 
     protected override void OnCreated()
     {
+        _releases = new RoutinePool<WaveRelease>(this, () => new WaveRelease(this));
         TheEventManager.PostEvent_OnStartLevel();
         Singleton.ClaimIfAbsent(ref Instance, this);
         int level = (TheDataManager.Instance?.THE_DATA_PLAYER.iCurrentLevel ?? 0) + 1;
@@ -102,7 +103,16 @@ public sealed class TheLevel : Component
     {
         SetZombieInLevel();
         TheZombieManager.Instance?.InitPool(LIST_ZOMBIE_IN_LEVEL);
+        PrepareItems();
         ConfigWave();
+    }
+
+    // what the walkers may wear in this level is looked up now, not at the first release that wears it
+    private void PrepareItems()
+    {
+        if (LEVEL_DATA is null || TheZombieManager.Instance is not { } catalogue) return;
+        foreach (var config in LEVEL_DATA.LIST_ZOMBIE_IN_LEVEL)
+            catalogue.GetZombieInPool(config.ZOMBIE)?.ITEM_SYSTEM.Prepare(config.eHat, config.eWeapon, config.eShield);
     }
 
     protected override void OnDisabled() => Singleton.Release(ref Instance, this);
@@ -140,63 +150,112 @@ public sealed class TheLevel : Component
 
     public void LoadWave() => StartRoutine(ieLoadWave());
 
-    public IEnumerator<Wait> ieLoadWave()
+    // a release starts at every wave: its body is kept (two run at once only if a wave is asked for twice)
+    private RoutinePool<WaveRelease>? _releases;
+
+    public IEnumerator<Wait> ieLoadWave() => _releases!.Idle().Start();
+
+    /// <summary>
+    /// Half a second, then the next wave (or victory after the last); then its groups in order, each
+    /// after the rules' gap between groups, its enemies the wave's release gap apart.
+    /// </summary>
+    private sealed class WaveRelease(TheLevel level) : ReusableRoutine
     {
-        yield return Wait.Seconds(0.5f);
-        var controller = MainCode_Gameplay.Instance;
-        if (controller is null || controller.eGameStatus != MainCode_Gameplay.GAME_STATUS.playing) yield break;
-        iCurrentWave += 1;
-        if (iCurrentWave == TotalWave)
-        {
-            controller.SetGameStartus(MainCode_Gameplay.GAME_STATUS.victory);
-            yield break;
-        }
-        TheEventManager.PostEvent_OnStartNewWave();
-        if (Rules is null || LIST_ZOMBIE_IN_LEVEL.Count == 0 || iCurrentWave >= LIST_WAVE.Count)
-        {
-            Engine.Log.Write($"LEVEL: wave {iCurrentWave + 1} has no enemies to release");
-            yield break;
-        }
-        var wave = LIST_WAVE[iCurrentWave];
-        Engine.Log.Write($"LEVEL: wave {iCurrentWave + 1} of {LIST_WAVE.Count} released");
-        var catalogue = TheZombieManager.Instance;
-        if (catalogue is null) yield break;
-        catalogue.iTotalZombieInWave = wave.GetTotalZombie();
-        bool lastWave = iCurrentWave == LIST_WAVE.Count - 1;
-        var groupGap = Wait.Seconds(Rules.fGroupGap);
-        var releaseGap = Wait.Seconds(Rules.ReleaseGap(iCurrentWave));
+        private MainCode_Gameplay _controller = null!;
+        private TheZombieManager _catalogue = null!;
+        private Wave _wave = null!;
+        private Wait _groupGap, _releaseGap;
+        private bool _lastWave, _groupWaited;
+        private int _group, _next;
 
-        foreach (var group in wave.LIST_UNIT_WAVE)
+        public IEnumerator<Wait> Start() => Begin();
+
+        protected override bool Step(int step, out Wait wait)
         {
-            yield return groupGap;
-            // the boss comes with the third enemy of the last wave's first group, or its last in a smaller group
-            int bossWith = Math.Min(2, group.iNumber - 1);
-            for (int j = 0; j < group.iNumber; j++)
+            if (step == 0)
             {
-                float y = Engine.Random.Range(EntryMinY, EntryMaxY);
-                var start = new Vector2(EntryX, y);
-                if (j == bossWith && !IsBossComming && lastWave && LEVEL_DATA?.prefabBoss is { Length: > 0 } bossName) ReleaseBoss(bossName, start, catalogue);
-
-                _tempZombie = group._ZombieData is { } kind ? catalogue.GetZombieInPool(kind.eZombie) : null;
-                if (_tempZombie is null)
-                {
-                    // nothing to release: count it out so the wave can still end
-                    catalogue.CountOut();
-                    continue;
-                }
-                int r = Engine.Random.Range(0, 100);
-                _tempZombie.Init(start, (LEVEL_DATA?.iConfigSpecialStatus ?? 0) >= r);
-                var config = group._ZombieDataConfig;
-                _tempZombie.ITEM_SYSTEM.SetItem(config is not null && config.IsHat() ? config.eHat : TheEnumManager.HAT_OF_ZOMBIE.NO_HAT);
-                _tempZombie.ITEM_SYSTEM.SetItem(config is not null && config.IsWeapon() ? config.eWeapon : TheEnumManager.WEAPON_OF_ZOMBIE.NO_WEAPON);
-                _tempZombie.ITEM_SYSTEM.SetItem(config is not null && config.IsShield() ? config.eShield : TheEnumManager.SHIELD_OF_ZOMBIE.NO_SHIELD);
-                _tempZombie.HEALTH = ZombieHealth.ForRelease(_tempZombie);
-                iCountZombie += 1;
-                controller.m_ZombieWaveBar.UpdateBar((float)iCountZombie / iTotalZombie);
-                _tempZombie.Object.Show();
-                yield return releaseGap;
+                wait = Wait.Seconds(0.5f);
+                return true;
             }
+            wait = _releaseGap;
+            if (step == 1 && !Open()) return false;
+            var groups = _wave.LIST_UNIT_WAVE;
+            while (_group < groups.Count)
+            {
+                // each group begins with a wait of its own
+                if (!_groupWaited)
+                {
+                    wait = _groupGap;
+                    return _groupWaited = true;
+                }
+                var group = groups[_group];
+                while (_next < group.iNumber)
+                    if (level.Release(group, _next++, _catalogue, _controller, _lastWave))
+                        return true;
+                (_group, _next, _groupWaited) = (_group + 1, 0, false);
+            }
+            (_controller, _catalogue, _wave) = (null!, null!, null!);
+            return false;
         }
+
+        private bool Open()
+        {
+            var controller = MainCode_Gameplay.Instance;
+            if (controller is null || controller.eGameStatus != MainCode_Gameplay.GAME_STATUS.playing) return false;
+            level.iCurrentWave += 1;
+            if (level.iCurrentWave == level.TotalWave)
+            {
+                controller.SetGameStartus(MainCode_Gameplay.GAME_STATUS.victory);
+                return false;
+            }
+            TheEventManager.PostEvent_OnStartNewWave();
+            var waves = level.LIST_WAVE;
+            if (level.Rules is not { } rules || level.LIST_ZOMBIE_IN_LEVEL.Count == 0 || level.iCurrentWave >= waves.Count)
+            {
+                level.Engine.Log.Write($"LEVEL: wave {level.iCurrentWave + 1} has no enemies to release");
+                return false;
+            }
+            _wave = waves[level.iCurrentWave];
+            level.Engine.Log.Write($"LEVEL: wave {level.iCurrentWave + 1} of {waves.Count} released");
+            if (TheZombieManager.Instance is not { } catalogue) return false;
+            _controller = controller;
+            _catalogue = catalogue;
+            catalogue.iTotalZombieInWave = _wave.GetTotalZombie();
+            _lastWave = level.iCurrentWave == waves.Count - 1;
+            _groupGap = Wait.Seconds(rules.fGroupGap);
+            _releaseGap = Wait.Seconds(rules.ReleaseGap(level.iCurrentWave));
+            (_group, _next, _groupWaited) = (0, 0, false);
+            return true;
+        }
+    }
+
+    /// <summary>Releases the <paramref name="j"/>th enemy of a group (and the boss with one of the last wave's); false when there was none to release.</summary>
+    private bool Release(UnitWave group, int j, TheZombieManager catalogue, MainCode_Gameplay controller, bool lastWave)
+    {
+        float y = Engine.Random.Range(EntryMinY, EntryMaxY);
+        var start = new Vector2(EntryX, y);
+        // the boss comes with the third enemy of the last wave's first group, or its last in a smaller group
+        int bossWith = Math.Min(2, group.iNumber - 1);
+        if (j == bossWith && !IsBossComming && lastWave && LEVEL_DATA?.prefabBoss is { Length: > 0 } bossName) ReleaseBoss(bossName, start, catalogue);
+
+        _tempZombie = group._ZombieData is { } kind ? catalogue.GetZombieInPool(kind.eZombie) : null;
+        if (_tempZombie is null)
+        {
+            // nothing to release: count it out so the wave can still end
+            catalogue.CountOut();
+            return false;
+        }
+        int r = Engine.Random.Range(0, 100);
+        _tempZombie.Init(start, (LEVEL_DATA?.iConfigSpecialStatus ?? 0) >= r);
+        var config = group._ZombieDataConfig;
+        _tempZombie.ITEM_SYSTEM.SetItem(config is not null && config.IsHat() ? config.eHat : TheEnumManager.HAT_OF_ZOMBIE.NO_HAT);
+        _tempZombie.ITEM_SYSTEM.SetItem(config is not null && config.IsWeapon() ? config.eWeapon : TheEnumManager.WEAPON_OF_ZOMBIE.NO_WEAPON);
+        _tempZombie.ITEM_SYSTEM.SetItem(config is not null && config.IsShield() ? config.eShield : TheEnumManager.SHIELD_OF_ZOMBIE.NO_SHIELD);
+        _tempZombie.HEALTH = ZombieHealth.ForRelease(_tempZombie);
+        iCountZombie += 1;
+        controller.m_ZombieWaveBar.UpdateBar((float)iCountZombie / iTotalZombie);
+        _tempZombie.Object.Show();
+        return true;
     }
 
     private void ReleaseBoss(string bossName, Vector2 start, TheZombieManager catalogue)
@@ -215,7 +274,7 @@ public sealed class TheLevel : Component
     /// <summary>An enemy reached the house: it stops and strikes.</summary>
     protected override void OnTriggerEntered(Collider other)
     {
-        Engine.Log.Write(other.Object.Name + " (Collider)");
+        Engine.Log.Write($"{other.Object.Name} (Collider)");
         other.Object.Get<Zombie>()?.SetStatus(TheEnumManager.ZOMBIE_STATUS.attack);
     }
 

@@ -39,6 +39,7 @@ public sealed class Soldier : Component
     {
         _tranOfSoldier ??= Object;
         _tranOfBody ??= Object;
+        _throwingHands = new RoutinePool<ThrowingHand>(this, () => new ThrowingHand(this));
         var at = _tranOfSoldier.Position;
         _tranOfSoldier.Position = at with { Z = at.Y }; // drawn by height among the walkers
         Singleton.ClaimIfAbsent(ref Instance, this);
@@ -50,9 +51,16 @@ public sealed class Soldier : Component
         WEAPON_MANAGER.Init(registry is null ? new List<GunData>() : registry.LIST_EQUIPED_WEAPON);
         DEFENSE_MANAGER.Init();
         objHandToThrow?.Hide();
+        foreach (var support in Enum.GetValues<SUPPORT>()) _itemsInHand[(int)support] = ItemInHand(support);
         _ready = true;
         Subscribe();
     }
+
+    // the look of each thrown item in the hand, found once: (whether the kind has one, the sprite)
+    private readonly (bool Known, Sprite? Look)[] _itemsInHand = new (bool, Sprite?)[Enum.GetValues<SUPPORT>().Length];
+
+    private (bool, Sprite?) ItemInHand(SUPPORT support) =>
+        TheSpriteManager.Instance?.GetSpriteOfSupport(support) is { } entry ? (true, Engine.Resources.Load<Sprite>("Sprites/" + entry.spriSprite)) : (false, null);
 
     private bool _ready, _subscribed;
 
@@ -112,21 +120,33 @@ public sealed class Soldier : Component
 
     public void PlayerAnimationThrow(SUPPORT support)
     {
-        var entry = TheSpriteManager.Instance?.GetSpriteOfSupport(support);
-        if (sprSpriteOfItemsSupport is not null && entry is not null)
-            sprSpriteOfItemsSupport.Sprite = Engine.Resources.Load<Sprite>("Sprites/" + entry.spriSprite);
-        StartRoutine(IePlayerAnimationThrow());
+        var (known, look) = _itemsInHand[(int)support];
+        if (sprSpriteOfItemsSupport is not null && known) sprSpriteOfItemsSupport.Sprite = look;
+        StartRoutine(_throwingHands!.Idle().Start());
     }
 
-    private IEnumerator<Wait> IePlayerAnimationThrow()
+    private RoutinePool<ThrowingHand>? _throwingHands;
+
+    /// <summary>The throwing hand shows in place of the weapon for a fifth of a second.</summary>
+    private sealed class ThrowingHand(Soldier soldier) : ReusableRoutine
     {
-        TheSoundManager.Instance?.PlaySound(SOUND.sfx_throw);
-        objHandToThrow?.Show();
-        var hand = WEAPON_MANAGER.CURRENT_WEAPON?.Object;
-        hand?.Hide();
-        yield return Wait.Seconds(0.2f);
-        objHandToThrow?.Hide();
-        WEAPON_MANAGER.CURRENT_WEAPON?.Object.Show();
+        public IEnumerator<Wait> Start() => Begin();
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.Seconds(0.2f);
+            var weapons = soldier.WEAPON_MANAGER;
+            if (step == 0)
+            {
+                TheSoundManager.Instance?.PlaySound(SOUND.sfx_throw);
+                soldier.objHandToThrow?.Show();
+                weapons.CURRENT_WEAPON?.Object.Hide();
+                return true;
+            }
+            soldier.objHandToThrow?.Hide();
+            weapons.CURRENT_WEAPON?.Object.Show();
+            return false;
+        }
     }
 
     public void HandleNoBullet(GunData _gundata)

@@ -23,6 +23,9 @@ public partial class TheSupportManager : Component
     public static readonly Vector3 MarkerAimScale = Vector3.One, MarkerThrownScale = new(1.7f, 1.7f, 1.7f);
 
     public static TheSupportManager? Instance;
+
+    // the supports' names are made with the battle, not at its first throw
+    static TheSupportManager() => _ = EnumNames<SUPPORT>.Of(default);
     public Camera? m_MainCamera;
     public Soldier? MAIN_SOLDIER;
     public SupportUI SUPPORT_UI = new();
@@ -38,6 +41,7 @@ public partial class TheSupportManager : Component
 
     protected override void OnCreated()
     {
+        _throws = new RoutinePool<Throwing>(this, () => new Throwing(this));
         Singleton.ClaimIfAbsent(ref Instance, this);
         ParkMarker();
         m_MainCamera = Engine.MainCamera;
@@ -121,15 +125,46 @@ public partial class TheSupportManager : Component
         if (!bSupporting) StartRoutine(IeStartSupport(eCurrentSupport));
     }
 
+    private RoutinePool<Throwing>? _throws;
 
-    public IEnumerator<Wait> IeStartSupport(SUPPORT _support)
+    public IEnumerator<Wait> IeStartSupport(SUPPORT _support) => _throws!.Idle().Of(_support);
+
+    /// <summary>The arm swings; a twentieth of a second later the item leaves the hand; as long again and aiming is over.</summary>
+    private sealed class Throwing(TheSupportManager supports) : ReusableRoutine
     {
-        bSupporting = true;
-        MAIN_SOLDIER?.PlayerAnimationThrow(_support);
-        yield return _wait;
+        private SUPPORT _support;
 
+        public IEnumerator<Wait> Of(SUPPORT support)
+        {
+            _support = support;
+            return Begin();
+        }
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = supports._wait;
+            switch (step)
+            {
+                case 0:
+                    supports.bSupporting = true;
+                    supports.MAIN_SOLDIER?.PlayerAnimationThrow(_support);
+                    return true;
+                case 1:
+                    supports.LetGo(_support);
+                    return true;
+                default:
+                    if (MainCode_Gameplay.Instance is { } battle) battle.eInputType = MainCode_Gameplay.INPUT_TYPE.shooting;
+                    supports.ParkMarker();
+                    supports.bSupporting = false;
+                    return false;
+            }
+        }
+    }
+
+    private void LetGo(SUPPORT support)
+    {
         POOLING_OBJECT pool;
-        switch (_support)
+        switch (support)
         {
             case SUPPORT.big_bomb:
                 vStartPosOfItem = new Vector2(vInputOfPlayer.X, BigBombHeight);
@@ -150,19 +185,14 @@ public partial class TheSupportManager : Component
                 break;
         }
         var item = BattlePool.Take(pool);
-        Engine.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"SUPPORT: {_support} thrown at ({vInputOfPlayer.X:0.00}, {vInputOfPlayer.Y:0.00})"));
+        Engine.Log.Write(System.Globalization.CultureInfo.InvariantCulture,
+            $"SUPPORT: {EnumNames<SUPPORT>.Of(support)} thrown at ({vInputOfPlayer.X:0.00}, {vInputOfPlayer.Y:0.00})");
         if (item is not null)
         {
             item.Position = new Vector3(vStartPosOfItem, 0);
             item.Get<ItemOfSupport>()?.SetMove(vStartPosOfItem, vInputOfPlayer);
             item.Show();
         }
-        yield return _wait;
-
-        if (MainCode_Gameplay.Instance is { } battle) battle.eInputType = MainCode_Gameplay.INPUT_TYPE.shooting;
-        ParkMarker();
-        bSupporting = false;
     }
 
     private void ParkMarker()

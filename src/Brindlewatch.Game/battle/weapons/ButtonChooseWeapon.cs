@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brindlewatch.Platform.Core;
 using Brindlewatch.Platform.Graphics;
@@ -37,6 +36,7 @@ public sealed class ButtonChooseWeapon : Component
             return;
         }
         GUN_DATA = equipped[iIndexOfWeapon];
+        _ammo.Prepare(GUN_DATA.DATA.iCurrentAmmo);
         buChoose ??= Get<UiButton>();
         _choose = Choose;
         buChoose?.AddListener(_choose);
@@ -73,7 +73,7 @@ public sealed class ButtonChooseWeapon : Component
     public void HandleWeaponShot(GunData _gun)
     {
         if (GUN_DATA is null || txtAmmo is null || _gun.DATA.eWeapon != GUN_DATA.DATA.eWeapon) return;
-        txtAmmo.Text = _gun.DATA.bIsDefaultGun ? "" : GUN_DATA.DATA.iCurrentAmmo.ToString(CultureInfo.InvariantCulture);
+        txtAmmo.Text = ReserveText(GUN_DATA);
         ShowEmpty();
     }
 
@@ -96,6 +96,8 @@ public sealed class ButtonChooseWeapon : Component
         if (sprSelected is not null && sprNormal is not null && Get<UiImage>() is { } look) look.Sprite = chosen ? sprSelected : sprNormal;
     }
 
-    private static string ReserveText(GunData gun) =>
-        gun.DATA.bIsDefaultGun ? "" : gun.DATA.iCurrentAmmo.ToString(CultureInfo.InvariantCulture);
+    // the reserve's digits, from the battle's start down: made as the button takes its gun
+    private readonly CountTexts _ammo = new();
+
+    private string ReserveText(GunData gun) => gun.DATA.bIsDefaultGun ? "" : _ammo.Of(gun.DATA.iCurrentAmmo);
 }

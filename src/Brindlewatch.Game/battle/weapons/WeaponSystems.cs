@@ -18,6 +18,9 @@ public sealed class WeaponSystems
         public GunData GUN_DATA;
         public SceneObject? objHandWeapon;
 
+        /// <summary>The look of its bullets, found once.</summary>
+        public Sprite? Bullet;
+
         public Weapon(GunData gun)
         {
             GUN_DATA = gun;
@@ -32,6 +35,7 @@ public sealed class WeaponSystems
             if (soldier is null || template is null) return;
             objHandWeapon = engine!.Clone(template, Vector3.Zero);
             objHandWeapon.Hide();
+            Bullet = engine.Resources.Load<Sprite>("Sprites/" + GUN_DATA.sprBullet);
             soldier.SetPosForHandGun(objHandWeapon);
         }
 
@@ -66,7 +70,7 @@ public sealed class WeaponSystems
             hand.fTimeloadOfBullet = gun.fTimeloadOrBullet;
             hand.iDamageOfGun = gun.GetDamage(gun.DATA.eLevel);
             hand.fRangeOfGBullet = gun.fRangeOfBullet;
-            hand.sprBullet = hand.Engine.Resources.Load<Sprite>("Sprites/" + gun.sprBullet);
+            hand.sprBullet = entry.Bullet;
             hand.vScaleOfBullet = new Vector3(gun.vScaleOfBullet.X, gun.vScaleOfBullet.Y, 0);
         }
     }

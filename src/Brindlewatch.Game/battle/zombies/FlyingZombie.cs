@@ -34,6 +34,12 @@ public class FlyingZombie : Zombie
     public float FirstShotDelay { get; private set; }
     public float ShotInterval { get; private set; }
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _shot = Shot;
+    }
+
     public override void Init()
     {
         vCurrentPos = Object.Position;
@@ -45,7 +51,7 @@ public class FlyingZombie : Zombie
         ShotInterval = random.Range(3f, 5f);
         // not tied to the battle status: game time stops it while a popup is open
         ScheduleRepeating(_shot, FirstShotDelay, ShotInterval);
-        TheSoundManager.Instance?.PlaySound("sfx_fly_buzz"); // it comes in buzzing
+        TheSoundManager.Instance?.PlaySound(BattleSounds.FlyBuzz); // it comes in buzzing
     }
 
     public Vector3 GetTargetPos()

@@ -26,6 +26,16 @@ public sealed class ItemOverlay : Component
 
     public void Wear(string item)
     {
+        Looks(item).CopyTo(_frames, 0);
+        // overlay frames line up with the body's own frames, so they hang from the feet like the body
+        Object.LocalPosition = _frames[0] is null ? LooseAnchor : LooseAnchor with { X = 0, Y = 0 };
+    }
+
+    /// <summary>Gathers the item's looks for this kind ahead of its first wearer.</summary>
+    public void Prepare(string item) => Looks(item);
+
+    private Sprite[]?[] Looks(string item)
+    {
         var store = Engine.Resources;
         var cache = Cache.GetOrCreateValue(store);
         if (!cache.TryGetValue((Kind, item), out var looks))
@@ -35,9 +45,7 @@ public sealed class ItemOverlay : Component
                 looks[s] = Load(store, $"{Kind}/item/{item}/{States[s]}") is { Length: > 0 } frames ? frames : null;
             cache[(Kind, item)] = looks;
         }
-        looks.CopyTo(_frames, 0);
-        // overlay frames line up with the body's own frames, so they hang from the feet like the body
-        Object.LocalPosition = _frames[0] is null ? LooseAnchor : LooseAnchor with { X = 0, Y = 0 };
+        return looks;
     }
 
     private static Sprite[] Load(ResourceStore store, string animation)

@@ -83,6 +83,21 @@ public sealed class ItemsSystem
         renderer.Object.Show();
     }
 
+    /// <summary>Looks up what the kind may wear in this level, so that no release has to.</summary>
+    public void Prepare(HAT_OF_ZOMBIE hat, WEAPON_OF_ZOMBIE weapon, SHIELD_OF_ZOMBIE shield)
+    {
+        if (hat != HAT_OF_ZOMBIE.NO_HAT) Prepare(sprItem_Hat, Registry?.GetHat(hat)?.sprSprite, EnumNames<HAT_OF_ZOMBIE>.Of(hat));
+        if (weapon != WEAPON_OF_ZOMBIE.NO_WEAPON) Prepare(sprItem_Weapon, Registry?.GetWeapon(weapon)?.sprSprite, EnumNames<WEAPON_OF_ZOMBIE>.Of(weapon));
+        if (shield != SHIELD_OF_ZOMBIE.NO_SHIELD) Prepare(sprItem_Shield, Registry?.GetShield(shield)?.sprSprite, EnumNames<SHIELD_OF_ZOMBIE>.Of(shield));
+    }
+
+    private void Prepare(SpriteRenderer? renderer, string? spriteName, string item)
+    {
+        if (renderer is null || spriteName is null) return;
+        SceneKit.Sprite(ZOMBIE.Engine, spriteName);
+        renderer.Object.Get<ItemOverlay>()?.Prepare(item);
+    }
+
     public void RemoveHat()
     {
         if (eHat == HAT_OF_ZOMBIE.NO_HAT || sprItem_Hat is null) return;

@@ -76,7 +76,8 @@ public partial class Zombie
     }
 
     private const float MoveBackSeconds = 0.1f;
-    private readonly Queue<double> _moveBackEnds = new();
+    // room for the blows of a tenth of a second, made with the walker rather than at its first blow
+    private readonly Queue<double> _moveBackEnds = new(8);
 
     private void EndMoveBacks()
     {
@@ -88,27 +89,61 @@ public partial class Zombie
         }
     }
 
-    /// <summary>Burning: fifteen ticks of a fifteenth of the damage, a quarter second apart. A burning enemy does not catch fire again.</summary>
-    public IEnumerator<Wait> IeHitFire(int _damage)
+    // the burning, poison and freeze routines run again and again on a pooled walker: their bodies are kept
+    private RoutinePool<Burning>? _burnings;
+    private RoutinePool<Poisoning>? _poisonings;
+    private RoutinePool<Freezing>? _freezings;
+
+    private void MakeDamageRoutines()
     {
-        if (_hitFire) yield break;
+        _burnings = new RoutinePool<Burning>(this, () => new Burning(this));
+        _poisonings = new RoutinePool<Poisoning>(this, () => new Poisoning(this));
+        _freezings = new RoutinePool<Freezing>(this, () => new Freezing(this));
+    }
+
+    /// <summary>Burning: fifteen ticks of a fifteenth of the damage, a quarter second apart. A burning enemy does not catch fire again.</summary>
+    public IEnumerator<Wait> IeHitFire(int _damage) => _burnings!.Idle().For(_damage);
+
+    private sealed class Burning(Zombie zombie) : ReusableRoutine
+    {
+        private const int Ticks = 15;
+        private int _damage;
+
+        public IEnumerator<Wait> For(int damage)
+        {
+            _damage = damage;
+            return Begin();
+        }
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = zombie._delay;
+            if (step == 0)
+            {
+                if (zombie._hitFire) return false;
+                zombie.CatchFire();
+            }
+            if (step < Ticks)
+            {
+                zombie.HEALTH?.ReduceHp(_damage / Ticks);
+                return true;
+            }
+            zombie.RemoveFireOfFiregun();
+            return false;
+        }
+    }
+
+    private void CatchFire()
+    {
         _hitFire = true;
         _fire = BattlePool.Take(POOLING_OBJECT.fire_of_enemies);
-        if (_fire is not null)
-        {
-            var scale = new Vector2(vScaleOfFire.X, vScaleOfFire.Y);
-            if (SPECIAL_STATUS) scale *= 1.3f;
-            _fire.SetParent(_tranOfCenter ?? Object);
-            _fire.LocalPosition = Vector3.Zero;
-            _fire.LocalScale = scale;
-            _fire.Show();
-        }
-        for (int i = 0; i < 15; i++)
-        {
-            HEALTH?.ReduceHp(_damage / 15);
-            yield return _delay;
-        }
-        RemoveFireOfFiregun();
+        if (_fire is null) return;
+        var scale = new Vector2(vScaleOfFire.X, vScaleOfFire.Y);
+        if (SPECIAL_STATUS) scale *= 1.3f;
+        _fire.SetParent(_tranOfCenter ?? Object);
+        _fire.LocalPosition = Vector3.Zero;
+        _fire.LocalScale = scale;
+        _fire.Show();
     }
 
     public void RemoveFireOfFiregun()
@@ -123,20 +158,63 @@ public partial class Zombie
     }
 
     /// <summary>Poison: one tick every 0.8 s while the tick count is below the support's time; each tick 1 % of the release total plus the base damage.</summary>
-    public IEnumerator<Wait> IeGetPoison(float _time, int _basedamage)
+    public IEnumerator<Wait> IeGetPoison(float _time, int _basedamage) => _poisonings!.Idle().For(_time, _basedamage);
+
+    private sealed class Poisoning(Zombie zombie) : ReusableRoutine
     {
-        float damage = (HEALTH?.iOriginalHp ?? 0) * 0.01f + _basedamage;
-        for (int i = 0; i < _time; i++)
+        private float _time, _damage;
+        private int _baseDamage;
+
+        public IEnumerator<Wait> For(float time, int baseDamage)
         {
-            yield return _wait;
-            HEALTH?.ReduceHp(damage);
+            (_time, _baseDamage) = (time, baseDamage);
+            return Begin();
+        }
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = zombie._wait;
+            // the dose is set by the hit points at the first tick's start
+            if (step == 0) _damage = (zombie.HEALTH?.iOriginalHp ?? 0) * 0.01f + _baseDamage;
+            else zombie.HEALTH?.ReduceHp(_damage);
+            return step < _time;
         }
     }
 
     /// <summary>Freeze: the enemy stands still for the support's time; a second freeze neither extends nor renews it.</summary>
-    public IEnumerator<Wait> IeGetFreeze(float _time)
+    public IEnumerator<Wait> IeGetFreeze(float _time) => _freezings!.Idle().For(_time);
+
+    private sealed class Freezing(Zombie zombie) : ReusableRoutine
     {
-        if (fSpeedMove == 0) yield break;
+        private float _time, _speed;
+
+        public IEnumerator<Wait> For(float time)
+        {
+            _time = time;
+            return Begin();
+        }
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = default;
+            if (step == 0)
+            {
+                if (zombie.fSpeedMove == 0) return false;
+                _speed = zombie.fSpeedMove;
+                zombie.Freeze();
+                wait = Wait.Seconds(_time);
+                return true;
+            }
+            zombie.RemoveObjFreeze();
+            zombie.fSpeedMove = _speed;
+            zombie.SetAnimationSpeed(1);
+            zombie.IsFreezing = false;
+            return false;
+        }
+    }
+
+    private void Freeze()
+    {
         IsFreezing = true;
         _effectFreeze = BattlePool.Take(POOLING_OBJECT.effect_freeze);
         if (_effectFreeze is not null)
@@ -149,14 +227,8 @@ public partial class Zombie
             _effectFreeze.LocalScale = scale;
             _effectFreeze.Show();
         }
-        float speed = fSpeedMove;
         fSpeedMove = 0;
         SetAnimationSpeed(0);
-        yield return Wait.Seconds(_time);
-        RemoveObjFreeze();
-        fSpeedMove = speed;
-        SetAnimationSpeed(1);
-        IsFreezing = false;
     }
 
     public void RemoveObjFreeze()

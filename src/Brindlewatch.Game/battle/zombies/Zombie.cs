@@ -78,7 +78,14 @@ public partial class Zombie : Component
         _tranOfThis = Object;
         ITEM_SYSTEM = new ItemsSystem(this);
         _attack = Attack;
+        MakeDamageRoutines();
+        // the fire and the ice are hung on these as they come
+        (_tranOfCenter ?? Object).MakeRoomForChildren(1);
+        (_tranOfFreeze ?? Object).MakeRoomForChildren(1);
+        TheEventManager.EnemyMade();
     }
+
+    protected override void OnDestroyed() => TheEventManager.EnemyGone();
 
     /// <summary>Releases this enemy at <paramref name="_startingPos"/>, in its special form when asked.</summary>
     public void Init(Vector2 _startingPos, bool _specialStatus)
@@ -211,18 +218,19 @@ public partial class Zombie : Component
     {
     }
 
-    public void SetBossActive(SceneObject _object, bool _active, float _timedelay) =>
-        StartRoutine(IeSetBossActive(_object, _active, _timedelay));
+    private DelayedCall<(SceneObject, bool)>? _bossGone;
 
-    private IEnumerator<Wait> IeSetBossActive(SceneObject _object, bool _active, float _timedelay)
+    public void SetBossActive(SceneObject _object, bool _active, float _timedelay) =>
+        StartRoutine((_bossGone ??= new(BossGone)).After(Wait.Seconds(_timedelay), (_object, _active)));
+
+    private void BossGone((SceneObject Object, bool Active) gone)
     {
-        yield return Wait.Seconds(_timedelay);
         var pools = TheObjectPoolingManager.Instance;
         if (pools?.prefabExplosionBoss is { } explosion) Engine.Clone(explosion, CenterPosition);
         if (pools?.prefabBloodBoss is { } blood) Engine.Clone(blood, vCurrentPos);
         TheSoundManager.Instance?.PlaySound(SOUND.sfx_zombie_gruzz_boss);
         TheEventManager.ZombieEvent_Die(this);
-        _object.SetActive(_active);
+        gone.Object.SetActive(gone.Active);
     }
 
     public bool CheckZombieOnGameplay() => vCurrentPos.X <= 9.5f;

@@ -73,33 +73,93 @@ public class ZombieBoss : Zombie
         Object.Position = vCurrentPos;
     }
 
-    /// <summary>One stop: stand, wind up, fire the burst, stand again, walk on. A freeze at any check sends the boss walking.</summary>
-    public IEnumerator<Wait> IeShot()
+    private RoutinePool<StopAndShoot>? _stops;
+
+    protected override void OnCreated()
     {
-        if (!ALIVE) yield break;
-        yield return _waitToAttack;
-        if (IsFreezing) goto abort;
+        base.OnCreated();
+        _stops = new RoutinePool<StopAndShoot>(this, () => new StopAndShoot(this));
+    }
+
+    /// <summary>One stop: stand, wind up, fire the burst, stand again, walk on. A freeze at any check sends the boss walking.</summary>
+    public IEnumerator<Wait> IeShot() => _stops!.Idle().Start();
+
+    private sealed class StopAndShoot(ZombieBoss boss) : ReusableRoutine
+    {
+        private enum Phase
+        {
+            WindUp,
+            Burst,
+            Stand,
+            Walk,
+        }
+
+        private Phase _phase;
+        private int _fired, _burst;
+
+        public IEnumerator<Wait> Start()
+        {
+            _phase = Phase.WindUp;
+            return Begin();
+        }
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = default;
+            if (step == 0)
+            {
+                if (!boss.ALIVE) return false;
+                wait = boss._waitToAttack;
+                return true;
+            }
+            switch (_phase)
+            {
+                case Phase.WindUp:
+                    if (boss.IsFreezing) return Abort();
+                    boss.WindUp();
+                    (_fired, _burst) = (0, BurstOf(boss.DATA!.eZombie));
+                    _phase = Phase.Burst;
+                    wait = boss._waitToShot;
+                    return true;
+                case Phase.Burst:
+                    // a short wait comes before every shot of the burst but the first
+                    if (_fired < _burst)
+                    {
+                        if (boss.IsFreezing) return Abort();
+                        boss.Fire();
+                        if (++_fired < _burst)
+                        {
+                            wait = boss._waitToShot2;
+                            return true;
+                        }
+                    }
+                    _phase = Phase.Stand;
+                    wait = boss._waitToIdie;
+                    return true;
+                case Phase.Stand:
+                    if (boss.IsFreezing) return Abort();
+                    boss.PlayState(boss.aniIdie);
+                    _phase = Phase.Walk;
+                    wait = boss._waitToWalk;
+                    return true;
+                default:
+                    boss.ebossStatus = Status.walk;
+                    return false;
+            }
+        }
+
+        private bool Abort()
+        {
+            boss.ebossStatus = Status.walk;
+            return false;
+        }
+    }
+
+    private void WindUp()
+    {
         ebossStatus = Status.attack;
         PlayState(aniAttack);
-        var kind = DATA!.eZombie;
-        if (BossKinds.Find(kind) is { } boss) TheSoundManager.Instance?.PlaySound(boss.ShotSound);
-        yield return _waitToShot;
-        int shots = BurstOf(kind);
-        for (int i = 0; i < shots; i++)
-        {
-            if (i > 0) yield return _waitToShot2;
-            if (IsFreezing) goto abort;
-            Fire();
-        }
-        yield return _waitToIdie;
-        if (IsFreezing) goto abort;
-        PlayState(aniIdie);
-        yield return _waitToWalk;
-        ebossStatus = Status.walk;
-        yield break;
-
-        abort:
-        ebossStatus = Status.walk;
+        if (BossKinds.Find(DATA!.eZombie) is { } kind) TheSoundManager.Instance?.PlaySound(kind.ShotSound);
     }
 
     // the boss's own shots: one that has come down is fired again, so a burst at every stop builds nothing new

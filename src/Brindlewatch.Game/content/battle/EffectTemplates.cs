@@ -44,7 +44,7 @@ public static class EffectTemplates
         root.Add(new BossBlast());
     }
 
-    // a white veil over the whole field, fading out
+    // a white veil over the whole field, fading out; hidden at the end, to be shown again by the next bomb
     private static void Flash(SceneObject root)
     {
         var white = BattleLooks.Sprite(root.Engine, Art.Battle.Field.FieldArt.White);
@@ -52,7 +52,7 @@ public static class EffectTemplates
         if (white is not null) root.LocalScale = new Vector2(20f / white.WorldWidth, 11f / white.WorldHeight);
         root.Add(new SpriteRenderer { Sprite = white, SortingOrder = BattleLooks.NumberOrder + 5 });
         root.Add(new EffectPlayback { FadeStart = 0.1f, FadeSeconds = FlashLife - 0.1f });
-        root.Add(new TimeLife { fTimeLife = FlashLife, eType = TYPE.Destroy });
+        root.Add(new TimeLife { fTimeLife = FlashLife, eType = TYPE.Active });
     }
 }
 

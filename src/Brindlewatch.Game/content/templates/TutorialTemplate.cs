@@ -153,9 +153,10 @@ public static class TutorialTemplate
     private static TargetArea? DayCard()
     {
         if (ClaimableDay() is not { } card || TargetArea.Of(card) is not { } area) return null;
-        foreach (var track in CheckIn.Instance?.LIST_TRACK ?? [])
-            if (track is { buGetReward: var b, objNote: { IsShown: true } claim } && b == card)
-                return area with { Point = new Vector2(claim.Position.X, claim.Position.Y) };
+        if (CheckIn.Instance is { } popup)
+            foreach (var track in popup.LIST_TRACK)
+                if (track is { buGetReward: var b, objNote: { IsShown: true } claim } && b == card)
+                    return area with { Point = new Vector2(claim.Position.X, claim.Position.Y) };
         return area;
     }
 
@@ -171,17 +172,25 @@ public static class TutorialTemplate
         }
     }
 
-    private static UiButton? ClaimableDay() =>
-        CheckIn.Instance is { } popup ? popup.LIST_TRACK.Find(t => t.iDay == popup.iCurrentDay)?.buGetReward : null;
+    // the finders run every frame a step shows: plain loops, no closures
+    private static UiButton? ClaimableDay()
+    {
+        if (CheckIn.Instance is not { } popup) return null;
+        foreach (var track in popup.LIST_TRACK)
+            if (track.iDay == popup.iCurrentDay)
+                return track.buGetReward;
+        return null;
+    }
 
     private static UiButton? Receive() =>
         TheUiManager.Instance?.GetPopup(POP_UP.reward)?.GetInChildren<VictoryReward>(includeHidden: true)?.buReceive;
 
     private static UiButton? LevelButton(int level)
     {
-        foreach (var group in MainCode_LevelSelection.Instance?.LIST_GROUP_LEVEL_BUTTONS ?? [])
-            foreach (var child in group.Children)
-                if (child.Get<ButtonLevel>() is { } button && button.iLevel == level && child.IsShown)
+        if (MainCode_LevelSelection.Instance is not { } screen) return null;
+        foreach (var group in screen.LIST_GROUP_LEVEL_BUTTONS)
+            for (int i = 0; i < group.ChildCount; i++)
+                if (group.GetChild(i) is var child && child.Get<ButtonLevel>() is { } button && button.iLevel == level && child.IsShown)
                     return button.buButtonLevel;
         return null;
     }
