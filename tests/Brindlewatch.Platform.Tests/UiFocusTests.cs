@@ -383,9 +383,7 @@ public class UiFocusTests
             }
         }
         Frames(100); // warm: the lists reach their size, the code is compiled
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationCounting.LeastBytes(() => Frames(200)));
         Assert.True(w.Focus.RingVisible);
     }
 
