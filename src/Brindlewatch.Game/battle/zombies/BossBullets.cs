@@ -29,7 +29,7 @@ public static class BossBullets
     }
 
     /// <summary>The shared end of a boss projectile: the house is hit, an explosion where it burst, and it is gone.</summary>
-    public static SceneObject? Burst(IBossShot bullet, int damage, Vector2 at)
+    public static SceneObject? Burst(BossShot bullet, int damage, Vector2 at)
     {
         TheEventManager.ZombieEvent_OnZombieAttack(damage);
         var effect = BattlePool.Place(POOLING_OBJECT.main_exploison, new Vector3(at, 0));
@@ -40,16 +40,25 @@ public static class BossBullets
 }
 
 /// <summary>A boss projectile; one its boss keeps to fire again hides when it is done, any other is destroyed.</summary>
-public interface IBossShot
+public abstract class BossShot : Component
 {
-    bool Pooled { get; set; }
+    public bool Pooled { get; set; }
 
     /// <summary>Gone from the field: hidden to be fired again (starting over as a new one would), or destroyed.</summary>
-    void End();
+    public void End()
+    {
+        if (!Pooled)
+        {
+            Object.Destroy();
+            return;
+        }
+        RunFirstRunAgain();
+        Object.Hide();
+    }
 }
 
 /// <summary>The soldier boss's shot: straight left along its launch height, trailing smoke.</summary>
-public class BulletBoss_Soldier : Component, IBossShot
+public class BulletBoss_Soldier : BossShot
 {
     public ZOMBIE eZombie = ZOMBIE.boss_soldier;
     public SceneObject? _tranOfThis;
@@ -71,8 +80,6 @@ public class BulletBoss_Soldier : Component, IBossShot
         vCurrentPos = new Vector2(at.X, at.Y);
     }
 
-    public bool Pooled { get; set; }
-
     protected override void OnFirstRun()
     {
         // fired again, it starts where its boss put it, as a new one does
@@ -80,17 +87,6 @@ public class BulletBoss_Soldier : Component, IBossShot
         vCurrentPos = new Vector2(at.X, at.Y);
         _time = BossBullets.SmokeEvery;
         vTargetPos = new Vector2(Engine.Random.Range(-8.5f, -6.5f), vCurrentPos.Y);
-    }
-
-    public void End()
-    {
-        if (!Pooled)
-        {
-            Object.Destroy();
-            return;
-        }
-        RunFirstRunAgain();
-        Object.Hide();
     }
 
     protected override void OnFrame()
@@ -108,7 +104,7 @@ public class BulletBoss_Soldier : Component, IBossShot
 }
 
 /// <summary>The frog boss's stone: lobbed high over the field onto the house, trailing smoke.</summary>
-public class BulletBoss_Frog : Component, IBossShot
+public class BulletBoss_Frog : BossShot
 {
     public ZOMBIE eZombie = ZOMBIE.boss_frog;
     public int iDamage = 40;
@@ -127,19 +123,6 @@ public class BulletBoss_Frog : Component, IBossShot
 
     /// <summary>Degrees per second the projectile turns in flight (a look only).</summary>
     public float fSpin;
-
-    public bool Pooled { get; set; }
-
-    public void End()
-    {
-        if (!Pooled)
-        {
-            Object.Destroy();
-            return;
-        }
-        RunFirstRunAgain();
-        Object.Hide();
-    }
 
     protected override void OnFirstRun()
     {

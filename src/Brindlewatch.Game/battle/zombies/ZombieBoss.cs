@@ -178,7 +178,7 @@ public class ZombieBoss : Zombie
             return;
         }
         var made = Engine.Clone(prefabBossBullet, muzzle);
-        if (made.Get<IBossShot>() is { } fired) fired.Pooled = true;
+        if (made.Get<BossShot>() is { } fired) fired.Pooled = true;
         _shots.Add(made);
     }
 
