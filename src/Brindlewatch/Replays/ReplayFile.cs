@@ -390,17 +390,7 @@ internal static class FrameCodec
     private static Vector2? Point(string v) =>
         v.Split(',') is [var x, var y] && Coordinate(x) is { } px && Coordinate(y) is { } py ? new Vector2(px, py) : null;
 
-    private static uint? PadButtons(string v)
-    {
-        if (v == "-") return 0;
-        uint buttons = 0;
-        foreach (string name in v.Split(','))
-        {
-            if (!ButtonsByName.TryGetValue(name, out var button)) return null;
-            buttons |= 1u << (int)button;
-        }
-        return buttons;
-    }
+    private static uint? PadButtons(string v) => (uint?)Bits(v, ButtonsByName);
 
     // a stick never leaves -1..1
     private static PadInput? Sticks(PadInput pad, string v)
@@ -411,16 +401,19 @@ internal static class FrameCodec
         return pad with { LeftStick = new Vector2(axes[0]!.Value, axes[1]!.Value), RightStick = new Vector2(axes[2]!.Value, axes[3]!.Value) };
     }
 
-    private static ulong? Keys(string v)
+    private static ulong? Keys(string v) => Bits(v, KeysByName);
+
+    // a set of names, "-" for none, as one bit per member; null when a name is not one of them
+    private static ulong? Bits<T>(string v, Dictionary<string, T> byName) where T : struct, Enum
     {
         if (v == "-") return 0;
-        ulong keys = 0;
+        ulong bits = 0;
         foreach (string name in v.Split(','))
         {
-            if (!KeysByName.TryGetValue(name, out var key)) return null;
-            keys |= 1UL << (int)key;
+            if (!byName.TryGetValue(name, out var member)) return null;
+            bits |= 1UL << Convert.ToInt32(member, CultureInfo.InvariantCulture);
         }
-        return keys;
+        return bits;
     }
 }
 
